@@ -1,0 +1,3 @@
+namespace Kerbside.Game;
+
+internal static class AssemblyInfo;

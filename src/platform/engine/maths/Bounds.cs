@@ -1,0 +1,22 @@
+namespace Kerbside.Engine;
+
+/// <summary>A box along the axes.</summary>
+public readonly record struct Bounds(Vector3 Min, Vector3 Max)
+{
+    public Vector3 Centre => (Min + Max) / 2;
+
+    public Vector3 Size => Max - Min;
+
+    public static Bounds Around(ReadOnlySpan<Vector3> points)
+    {
+        var min = points.IsEmpty ? default : points[0];
+        var max = min;
+        foreach (var point in points)
+        {
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
+        }
+
+        return new Bounds(min, max);
+    }
+}

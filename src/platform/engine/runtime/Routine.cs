@@ -1,0 +1,90 @@
+namespace Kerbside.Engine;
+
+/// <summary>What a routine yields to say when it wants to go on.</summary>
+public readonly record struct Wait(float Duration, Func<bool>? Condition)
+{
+    public static Wait NextFrame => default;
+
+    /// <summary>Game time, which stands still while the clock is paused.</summary>
+    public static Wait Seconds(float seconds) => new(seconds, null);
+
+    public static Wait Until(Func<bool> condition) => new(0, condition);
+
+    public static Wait For(Routine other) => Until(() => other.IsDone);
+}
+
+/// <summary>A piece of a component's work that is spread over frames. See <see cref="Component.Run"/>.</summary>
+public sealed class Routine
+{
+    // Frame times add up with rounding errors; without this a wait of exactly n frames would often take n + 1.
+    private const double Tolerance = 1e-5;
+
+    private readonly Component owner;
+    private readonly IEnumerator<Wait> steps;
+    private readonly bool endsWhenInactive;
+    private double resumeTime;
+    private int pausedInFrame;
+
+    internal Routine(Component owner, IEnumerator<Wait> steps, bool endsWhenInactive)
+    {
+        this.owner = owner;
+        this.steps = steps;
+        this.endsWhenInactive = endsWhenInactive;
+    }
+
+    public bool IsDone { get; private set; }
+
+    public void Stop() => IsDone = true;
+
+    public override string ToString() => $"A routine of {owner.GetType().Name} on '{owner.Owner}'";
+
+    internal void Resume()
+    {
+        var clock = Runtime.Current.Clock;
+        IsDone |= owner.IsDestroyed || (endsWhenInactive && !owner.Owner.IsActiveInScene);
+        if (!IsDone && clock.FrameCount > pausedInFrame && clock.Time >= resumeTime && steps.Current.Condition?.Invoke() != false)
+        {
+            Advance();
+        }
+    }
+
+    internal void Advance()
+    {
+        bool goesOn = false;
+        try
+        {
+            goesOn = steps.MoveNext();
+        }
+        finally
+        {
+            IsDone |= !goesOn;
+        }
+
+        var clock = Runtime.Current.Clock;
+        pausedInFrame = clock.FrameCount;
+        resumeTime = clock.Time + steps.Current.Duration - Tolerance;
+    }
+}
+
+internal sealed class RoutineSchedule(Runtime runtime)
+{
+    private readonly List<Routine> routines = [];
+
+    public Routine Start(Component owner, IEnumerable<Wait> steps, bool endsWhenInactive)
+    {
+        var routine = new Routine(owner, steps.GetEnumerator(), endsWhenInactive);
+        routines.Add(routine);
+        runtime.Guard(routine, static started => started.Advance());
+        return routine;
+    }
+
+    public void Resume()
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            runtime.Guard(routines[i], static routine => routine.Resume());
+        }
+
+        routines.RemoveAll(static routine => routine.IsDone);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Kerbside.Online;
+
+internal static class AssemblyInfo;

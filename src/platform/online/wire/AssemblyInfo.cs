@@ -1,0 +1,3 @@
+namespace Kerbside.Wire;
+
+internal static class AssemblyInfo;

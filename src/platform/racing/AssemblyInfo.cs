@@ -1,0 +1,3 @@
+namespace Kerbside.Racing;
+
+internal static class AssemblyInfo;

@@ -1,0 +1,3 @@
+namespace Kerbside.Scenes;
+
+internal static class AssemblyInfo;

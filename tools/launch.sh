@@ -1,0 +1,27 @@
+#!/usr/bin/env bash
+# launch.sh PROJECT_FOLDER PROGRAM [ARGUMENTS]: builds the program if a source is newer than its last build, then runs it.
+set -euo pipefail
+root=$(cd "$(dirname "$0")/.." && pwd)
+project=$1
+program=$2
+shift 2
+
+if ! command -v dotnet >/dev/null; then
+    echo "Kerbside needs the .NET 10 SDK: 'dotnet' was not found." >&2
+    exit 1
+fi
+
+output=$root/artifacts/bin/$program/release
+stamp=$output/.built
+if [ ! -e "$stamp" ] || [ -n "$(find "$root"/{src,content,tools,*.props} -newer "$stamp" -print -quit)" ]; then
+    echo "Building..." >&2
+    mkdir -p "$output"
+    touch "$stamp.new"
+    if ! messages=$(dotnet build "$root/$project" --configuration Release --verbosity quiet --nologo 2>&1); then
+        echo "$messages" >&2
+        exit 1
+    fi
+    mv "$stamp.new" "$stamp"
+fi
+
+exec dotnet "$output/$program.dll" "$@"
