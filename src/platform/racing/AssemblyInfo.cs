@@ -1,3 +1,0 @@
-namespace Kerbside.Racing;
-
-internal static class AssemblyInfo;
