@@ -1,3 +1,0 @@
-namespace Kerbside.Game;
-
-internal static class AssemblyInfo;

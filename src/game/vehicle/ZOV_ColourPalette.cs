@@ -1,0 +1,8 @@
+namespace Kerbside.Game;
+
+/// <summary>The colours that a car record's colour numbers stand for.</summary>
+public sealed class ZOV_ColourPalette : Component
+{
+    public required Colour[] colors;
+    public required Colour[] neonColors;
+}
