@@ -1,6 +1,21 @@
+using System.CommandLine;
+using Kerbside.Desktop;
+
 namespace Kerbside.Tools;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] arguments)
+    {
+        Verb[] verbs =
+        [
+        ];
+        var root = new RootCommand("The developer's bench. Each verb drives the real game and prints one JSON value last.");
+        foreach (var verb in verbs)
+        {
+            root.Add(verb);
+        }
+
+        return Arguments.Run(root, arguments);
+    }
 }

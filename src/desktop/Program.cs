@@ -1,6 +1,38 @@
+using System.CommandLine;
+
 namespace Kerbside.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Kerbside");
+
+    private static int Main(string[] arguments)
+    {
+        var (dataDir, server, size) = (Arguments.DataDir(), Arguments.Server(), Arguments.Size());
+        var command = new RootCommand("Kerbside: buy, tune, paint and race cars.") { dataDir, server, size };
+        command.SetAction(parsed =>
+        {
+            try
+            {
+                Play(parsed.GetValue(dataDir) ?? DefaultDataFolder, parsed.GetValue(server), parsed.GetValue(size));
+                return 0;
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ContentException)
+            {
+                Console.Error.WriteLine(problem.Message);
+                return 1;
+            }
+        });
+        return Arguments.Run(command, arguments);
+    }
+
+    private static void Play(string dataDir, string? server, PixelSize size)
+    {
+        using var folder = new DataFolder(dataDir);
+        using var log = new StreamWriter(Path.Combine(folder.Path, "log.txt"));
+        using var game = new GameInstance(new GameOptions { Seed = Environment.TickCount, DataFolder = folder, Logger = new TextLog(log) });
+        Browser.Current.Launch = SystemBrowser.Open;
+    }
 }

@@ -1,0 +1,33 @@
+namespace Kerbside.Engine;
+
+/// <summary>The folder that holds a player's save and log, claimed by one running game at a time.</summary>
+public sealed class DataFolder : IDisposable
+{
+    private readonly FileStream claim;
+
+    /// <exception cref="IOException">The folder cannot be used, or another game has it. The message is for the player.</exception>
+    public DataFolder(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        string claimPath = System.IO.Path.Combine(Path, "in-use.lock");
+        try
+        {
+            Directory.CreateDirectory(Path);
+
+            // The system drops the lock with the process, so a crash never leaves the folder blocked.
+            claim = new FileStream(claimPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException problem) when (File.Exists(claimPath))
+        {
+            throw new IOException($"Another game is already using {Path}. Close it, or choose another --data-dir.", problem);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The data folder {Path} cannot be used: {problem.Message}", problem);
+        }
+    }
+
+    public string Path { get; }
+
+    public void Dispose() => claim.Dispose();
+}

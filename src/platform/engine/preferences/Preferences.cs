@@ -1,0 +1,79 @@
+namespace Kerbside.Engine;
+
+/// <summary>
+/// Integers, reals and strings by key. A missing key, or one that holds another kind, reads as the fallback. Nobody flushes:
+/// whatever a frame changed goes to the file in one piece when the frame ends.
+/// </summary>
+public sealed class Preferences : EngineSystem, IDisposable
+{
+    private readonly Dictionary<string, object> values = [];
+    private readonly PreferenceWriter? writer;
+    private bool changed;
+
+    /// <summary>A store that is kept in memory only.</summary>
+    public Preferences()
+    {
+    }
+
+    public Preferences(PreferenceFile file)
+    {
+        (values, Notice) = file.Load();
+        writer = new PreferenceWriter(file, Runtime.Current.Logger);
+        if (Notice is not null)
+        {
+            Log.Warning(Notice);
+            changed = true;
+        }
+    }
+
+    public static Preferences Current => Runtime.Current.Service<Preferences>();
+
+    /// <summary>Something that the player should be told about the stored file. Whoever shows it clears it.</summary>
+    public string? Notice { get; set; }
+
+    public IReadOnlyDictionary<string, object> Values => values;
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    public int Integer(string key, int fallback = 0) => values.GetValueOrDefault(key) is int value ? value : fallback;
+
+    /// <summary>A stored value that is not finite reads as the fallback too.</summary>
+    public float Real(string key, float fallback = 0) =>
+        values.GetValueOrDefault(key) is float value && float.IsFinite(value) ? value : fallback;
+
+    public string Text(string key) => values.GetValueOrDefault(key) as string ?? "";
+
+    public void Set(string key, int value) => Store(key, value);
+
+    public void Set(string key, float value) => Store(key, value);
+
+    public void Set(string key, string value) => Store(key, value);
+
+    public void Delete(string key) => changed |= values.Remove(key);
+
+    /// <summary>Waits for the last change to reach the disk.</summary>
+    /// <exception cref="IOException">It could not be written.</exception>
+    public void Dispose()
+    {
+        EndFrame();
+        writer?.Finish();
+    }
+
+    protected internal override void EndFrame()
+    {
+        if (changed)
+        {
+            changed = false;
+            writer?.Submit(new Dictionary<string, object>(values));
+        }
+    }
+
+    private void Store(string key, object value)
+    {
+        if (!value.Equals(values.GetValueOrDefault(key)))
+        {
+            values[key] = value;
+            changed = true;
+        }
+    }
+}

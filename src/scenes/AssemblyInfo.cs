@@ -1,3 +1,0 @@
-namespace Kerbside.Scenes;
-
-internal static class AssemblyInfo;

@@ -1,0 +1,17 @@
+namespace Kerbside.Scenes;
+
+/// <summary>Everything in the content folder, read and checked. It never changes, so any number of games can share one.</summary>
+public sealed class GameContent
+{
+    private static readonly Lazy<GameContent> ShippedContent = new(() => new GameContent(ContentFolder.Shipped));
+
+    /// <exception cref="ContentException">A file is broken.</exception>
+    public GameContent(ContentFolder folder)
+    {
+        Settings = folder.Read<GameSettings>("settings.json");
+    }
+
+    public static GameContent Shipped => ShippedContent.Value;
+
+    public GameSettings Settings { get; }
+}

@@ -1,0 +1,38 @@
+using Microsoft.Extensions.Logging;
+
+namespace Kerbside.Scenes;
+
+public sealed record GameOptions
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Where the save lives. Without one nothing is read from or written to the disk.</summary>
+    public DataFolder? DataFolder { get; init; }
+
+    public ILogger? Logger { get; init; }
+
+    /// <summary>Replaces the settings of the content folder.</summary>
+    public GameSettings? Settings { get; init; }
+
+    /// <inheritdoc cref="Runtime.ThrowOnFault"/>
+    public bool ThrowOnFault { get; init; }
+}
+
+/// <summary>One whole game, ready for its first frame. A window, a test or the bench runs the frames.</summary>
+public sealed class GameInstance : IDisposable
+{
+    public GameInstance(GameOptions options)
+    {
+        var content = GameContent.Shipped;
+        Runtime = new Runtime(options.Seed, options.Logger) { ThrowOnFault = options.ThrowOnFault };
+        Runtime.Provide(options.DataFolder is { } folder ? new Preferences(new PreferenceFile(folder.Path)) : new Preferences());
+        Runtime.Provide(options.Settings ?? content.Settings);
+        SceneList.Register(Runtime.Scene, content);
+        Runtime.Scene.Load(SceneNames.MainMenu);
+    }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Ends the game and waits for its save to reach the disk.</summary>
+    public void Dispose() => Runtime.Dispose();
+}

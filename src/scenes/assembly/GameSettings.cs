@@ -1,0 +1,10 @@
+namespace Kerbside.Scenes;
+
+/// <summary>What an operator may change about a build, in content/settings.json.</summary>
+public sealed record GameSettings
+{
+    public static GameSettings Current => Runtime.Current.Provided<GameSettings>()!;
+
+    /// <summary>Typed into the profile's delete field, it removes the save.</summary>
+    public required string DeleteWord { get; init; }
+}

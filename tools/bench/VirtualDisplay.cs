@@ -1,0 +1,62 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Kerbside.Tools;
+
+/// <summary>An X server without a screen, for machines that have no display.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process server;
+
+    public VirtualDisplay(PixelSize size)
+    {
+        // The server picks a free display number and prints it once it is ready.
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{size}x24", "-nolisten", "tcp"];
+        try
+        {
+            server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        }
+        catch (Win32Exception)
+        {
+            throw new BenchFailure("There is no display, and Xvfb is not installed.");
+        }
+
+        server.BeginErrorReadLine();
+        string number = server.StandardOutput.ReadLine() ?? throw new BenchFailure("Xvfb did not start.");
+
+        // A warm shader cache makes the software renderer's frames three times slower.
+        Variables = new Dictionary<string, string> { ["DISPLAY"] = $":{number}", ["MESA_SHADER_CACHE_DISABLE"] = "true" };
+    }
+
+    /// <summary>The environment that a program needs to open its window here.</summary>
+    public IReadOnlyDictionary<string, string> Variables { get; }
+
+    /// <summary>Gives this process a display if it has none. Dispose of the result after the window has closed.</summary>
+    public static VirtualDisplay? StartIfNeeded(PixelSize size)
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return null;
+        }
+
+        var display = new VirtualDisplay(size);
+        foreach (var (name, value) in display.Variables)
+        {
+            // .NET keeps its own copy of the environment, which the native window library does not see.
+            Environment.SetEnvironmentVariable(name, value);
+            _ = SetNativeVariable(name, value, overwrite: 1);
+        }
+
+        return display;
+    }
+
+    public void Dispose()
+    {
+        server.Kill();
+        server.Dispose();
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNativeVariable(string name, string value, int overwrite);
+}
