@@ -26,13 +26,16 @@ public sealed class Material(Finish finish, Colour colour)
 
     public Colour Colour { get; set; } = colour;
 
-    /// <summary>Repeats beyond coordinates 0 to 1.</summary>
+    /// <summary>Repeats beyond coordinates 0 to 1. Its transparent pixels cut holes, except in glass and decals, which blend.</summary>
     public Texture? Texture { get; set; }
 
     public bool TwoSided { get; set; }
 
     /// <summary>For what lies flat on another surface, such as road paint: it wins where the two would flicker.</summary>
     public bool IsDecal { get; set; }
+
+    /// <summary>For a polished studio floor at height 0: how strongly it mirrors what stands on it, 0 to 1.</summary>
+    public float Mirror { get; set; }
 
     public Material Copy() => (Material)MemberwiseClone();
 }

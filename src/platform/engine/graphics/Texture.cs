@@ -44,6 +44,20 @@ public sealed class Texture(int width, int height)
         return texture;
     }
 
+    /// <summary>Looks at every pixel: keep it out of per-frame code.</summary>
+    public bool HasTransparency()
+    {
+        for (int i = 3; i < Pixels.Length; i += 4)
+        {
+            if (Pixels[i] < byte.MaxValue)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Announces that the pixels have changed.</summary>
     public void Apply() => Version++;
 
