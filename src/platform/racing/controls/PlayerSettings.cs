@@ -12,7 +12,7 @@ public sealed class PlayerSettings
 {
     public static PlayerSettings Current => Runtime.Current.Service<PlayerSettings>();
 
-    public string Name { get; set; } = "Player";
+    public string Name { get; set; } = "";
 
     /// <summary>The name of the car that the player races.</summary>
     public string SelectedCar { get; set; } = "";

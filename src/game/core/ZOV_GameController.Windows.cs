@@ -1,0 +1,98 @@
+namespace Kerbside.Game;
+
+// The HUD and the windows that hang in the controller's own object, and what opening and closing them does to the race.
+public sealed partial class ZOV_GameController
+{
+    public const string PauseButton = "Pause";
+    public const string CameraButton = "CamChange";
+
+    public required SceneObject[] inRacePanels;
+    public required SceneObject[] raceTimes;
+    public required SceneObject carDashboardUI;
+    public required SceneObject turboGauge;
+    public required SceneObject nosGauge;
+    public required SceneObject tempGauge;
+    public required SceneObject fuelGauge;
+    public required SceneObject damageHUD;
+    public required SceneObject minimap;
+    public required SceneObject tuningWindowPanel;
+    public required SceneObject optionsMenu;
+    public required SceneObject pauseWindow;
+
+    private bool statsEnabled;
+    private bool tuningMenuOpen;
+
+    public void OpenTuningWindow(bool enable)
+    {
+        tuningMenuOpen = enable;
+        ShowWindow(tuningWindowPanel, enable);
+    }
+
+    public void OpenOptionsWindow(bool enable) => ShowWindow(optionsMenu, enable);
+
+    public void OpenPauseWindow(bool enable) => ShowWindow(pauseWindow, enable, resumesDriving: !tuningMenuOpen);
+
+    public void SaveAndCloseOptions()
+    {
+        mobControlEditor.SetDriverVars();
+        saveLoad.SaveGame();
+        optionsMenu.Active = false;
+    }
+
+    public void ShowInRacePanels(bool show)
+    {
+        foreach (var panel in inRacePanels)
+        {
+            panel.Active = show;
+        }
+    }
+
+    public void CarDamageHUDToggle(bool show) => damageHUD.Active = show;
+
+    public void EnableCarDashUI(bool show) => carDashboardUI.Active = show;
+
+    public void EnableCarTurboUI(bool show) => turboGauge.Active = show;
+
+    public void EnableCarNOSGUI(bool show) => nosGauge.Active = show;
+
+    public void EnableRaceTimeStats()
+    {
+        statsEnabled = !statsEnabled;
+        foreach (var panel in raceTimes)
+        {
+            panel.Active = statsEnabled;
+        }
+    }
+
+    public void RestartRace()
+    {
+        ShowInRacePanels(false);
+        pauseWindow.Active = false;
+        LoadAScene(tempScene);
+    }
+
+    public void OptionsRemap()
+    {
+    }
+
+    protected override void OnFrame()
+    {
+        if (localCar.Exists() && Input.Button(PauseButton).WentDown)
+        {
+            OpenPauseWindow(true);
+        }
+    }
+
+    private void ShowWindow(SceneObject window, bool show, bool resumesDriving = true)
+    {
+        window.Active = show;
+        if (show)
+        {
+            mobControlEditor.HideDrivingControls();
+        }
+        else if (resumesDriving)
+        {
+            OptionsRemap();
+        }
+    }
+}
