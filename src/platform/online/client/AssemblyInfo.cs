@@ -1,3 +1,0 @@
-namespace Kerbside.Online;
-
-internal static class AssemblyInfo;

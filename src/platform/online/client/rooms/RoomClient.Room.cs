@@ -1,0 +1,172 @@
+namespace Kerbside.Online;
+
+// The room: its players, its master and its scene.
+public sealed partial class RoomClient
+{
+    private readonly List<RoomPlayer> players = [];
+    private int masterNumber;
+    private bool inRoomScene;
+    private bool loadingRoomScene;
+
+    public bool InRoom => State == ClientState.InRoom;
+
+    /// <summary>Empty outside a room.</summary>
+    public string RoomName { get; private set; } = "";
+
+    /// <summary>Its nickname and properties last from room to room.</summary>
+    public RoomPlayer LocalPlayer { get; } = new() { IsLocal = true };
+
+    /// <summary>Everybody in the room, by number; empty outside a room.</summary>
+    public IReadOnlyList<RoomPlayer> Players => players;
+
+    /// <summary>This peer makes the room's decisions. One that has no relay is its own master.</summary>
+    public bool IsMaster => link is null || (InRoom && masterNumber == LocalPlayer.Number);
+
+    /// <summary>While it is on, the master's <see cref="LoadScene"/> takes this peer along.</summary>
+    public bool SynchroniseScenes { get; set; }
+
+    public string Nickname
+    {
+        get => LocalPlayer.Nickname;
+        set
+        {
+            LocalPlayer.Nickname = Limits.Fit(value);
+            if (IsConnected)
+            {
+                Send(new Rename(0, Nickname));
+            }
+        }
+    }
+
+    /// <summary>The player with that number, if they are in the room.</summary>
+    public RoomPlayer? Player(int number)
+    {
+        foreach (var player in players)
+        {
+            if (player.Number == number)
+            {
+                return player;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Sets these properties of the local player and leaves the others as they are.</summary>
+    public void SetProperties(params PlayerProperty[] changed)
+    {
+        if (IsConnected)
+        {
+            Send(new SetProperties(0, changed));
+        }
+
+        OnProperties(LocalPlayer, changed);
+    }
+
+    /// <summary>Master only. Nobody can join a room that is not open, and the lobby does not list one that is not visible.</summary>
+    public void SetRoomAccess(bool open, bool visible)
+    {
+        if (InRoom && IsMaster)
+        {
+            Send(new SetRoomAccess(open, visible));
+        }
+    }
+
+    /// <summary>Loads a scene here and, from the master with <see cref="SynchroniseScenes"/> on, on every peer.</summary>
+    public void LoadScene(string name)
+    {
+        if (InRoom && IsMaster && SynchroniseScenes && runtime.Scene.IsKnown(name))
+        {
+            Send(new LoadScene(name));
+            LoadRoomScene(name);
+        }
+        else
+        {
+            runtime.Scene.Load(name);
+        }
+    }
+
+    /// <summary>Leaves at once. The other players' objects are destroyed; this peer's own stay until their scene ends.</summary>
+    public void LeaveRoom()
+    {
+        if (!InRoom)
+        {
+            return;
+        }
+
+        Send(new LeaveRoom());
+        (State, RoomName, LocalPlayer.Number) = (ClientState.Connected, "", 1);
+        players.Clear();
+        DestroyViews(view => !view.IsMine && !view.Id.IsSceneObject);
+        Tell(listener => listener.OnLeftRoom());
+    }
+
+    private static RoomPlayer Meet(PlayerInfo info)
+    {
+        var player = new RoomPlayer { Number = info.Number, Nickname = info.Nickname };
+        player.Merge(info.Properties);
+        return player;
+    }
+
+    private void LoadRoomScene(string name)
+    {
+        (loadingRoomScene, MessageQueueRunning) = (true, false);
+        runtime.Scene.Load(name);
+    }
+
+    private void OnRoomJoined(RoomJoined room)
+    {
+        if (State != ClientState.Joining)
+        {
+            return;
+        }
+
+        (State, RoomName, LocalPlayer.Number, masterNumber) = (ClientState.InRoom, room.Name, room.Number, room.Master);
+        inRoomScene = true;
+        players.AddRange(room.Others.Select(Meet).Append(LocalPlayer).OrderBy(player => player.Number));
+        Tell(listener => listener.OnJoinedRoom());
+        Tell(listener => listener.OnPlayerNumberingChanged());
+    }
+
+    private void OnPlayerEntered(PlayerInfo info)
+    {
+        BadMessageException.Unless(Player(info.Number) is null, "the player's number is taken");
+        var player = Meet(info);
+        players.Insert(players.Count(other => other.Number < player.Number), player);
+        Tell(listener => listener.OnPlayerEntered(player));
+        Tell(listener => listener.OnPlayerNumberingChanged());
+    }
+
+    private void RemovePlayer(RoomPlayer leaver, int master)
+    {
+        bool masterChanged = master != masterNumber;
+        masterNumber = master;
+        players.Remove(leaver);
+        Tell(listener => listener.OnPlayerLeft(leaver));
+        DestroyViews(view => view.Id.Creator == leaver.Number);
+        Tell(listener => listener.OnPlayerNumberingChanged());
+        if (masterChanged && Player(master) is { } successor)
+        {
+            Tell(listener => listener.OnMasterChanged(successor));
+        }
+    }
+
+    private void OnProperties(RoomPlayer player, PlayerProperty[] changed)
+    {
+        player.Merge(changed);
+        if (InRoom)
+        {
+            Tell(listener => listener.OnPlayerPropertiesChanged(player, changed));
+        }
+    }
+
+    private void OnLoadScene(string name)
+    {
+        BadMessageException.Unless(runtime.Scene.IsKnown(name), "the scene is unknown");
+        inRoomScene = false;
+        if (SynchroniseScenes)
+        {
+            LoadRoomScene(name);
+        }
+    }
+}

@@ -1,3 +1,0 @@
-namespace Kerbside.Wire;
-
-internal static class AssemblyInfo;

@@ -1,0 +1,63 @@
+using System.Net;
+using LiteNetLib;
+
+namespace Kerbside.Wire;
+
+/// <summary>One UDP socket, set up the same way for a client and a relay, and driven by its owner's clock.</summary>
+public sealed class UdpEndpoint : IDisposable
+{
+    /// <summary>What a client says to be let in, which tells it from stray traffic. It is no secret.</summary>
+    public const string Greeting = "Kerbside";
+
+    // Long enough for a game that says nothing while it loads a track.
+    private const int SilenceLimitMs = 20_000;
+    private const ushort MostFragments = 64;
+
+    private double? lastPoll;
+
+    static UdpEndpoint() => NetDebug.Logger = new Silence();
+
+    public UdpEndpoint() =>
+        Manager = new NetManager(Events)
+        {
+            AutoRecycle = true,
+            DisconnectTimeout = SilenceLimitMs,
+            MaxFragmentsCount = MostFragments,
+        };
+
+    public EventBasedNetListener Events { get; } = new();
+
+    public NetManager Manager { get; }
+
+    public static DeliveryMethod Method(bool reliable) => reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable;
+
+    /// <summary>Port 0 takes any free one. False if the address or port cannot be had.</summary>
+    public bool Bind(IPAddress address, int port)
+    {
+        bool isSix = address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6;
+        Manager.IPv6Enabled = isSix;
+        var four = !isSix ? address : address.Equals(IPAddress.IPv6Any) ? IPAddress.Any : IPAddress.Loopback;
+        return Manager.StartInManualMode(four, isSix ? address : IPAddress.IPv6Any, port);
+    }
+
+    /// <summary>Raises the events of what has arrived, and lets the time since the last poll pass, in seconds.</summary>
+    public void Poll(double now)
+    {
+        // Time passes first: after a stall, what has piled up in the socket is proof enough that the other end is alive.
+        Manager.ManualUpdate((float)(Math.Min(now - (lastPoll ?? now), 1) * 1000));
+        lastPoll = now;
+        Manager.PollEvents();
+    }
+
+    public void Flush() => Manager.ManualUpdate(0);
+
+    public void Dispose() => Manager.Stop();
+
+    // The library would print a line for every stray packet.
+    private sealed class Silence : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string str, params object[] args)
+        {
+        }
+    }
+}
