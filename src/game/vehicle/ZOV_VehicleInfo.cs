@@ -31,6 +31,7 @@ public sealed class ZOV_VehicleInfo(string name, int id, Template? model, int pr
     public int engineWeight;
     public int origPeakBHP;
     public int origPeakTRQ;
+    public float idleRoughness;
 
     /// <summary>Front left, front right, rear left, rear right.</summary>
     public Vector3[] originalWheelPositions = [];

@@ -9,9 +9,12 @@ public sealed class GameContent
     public GameContent(ContentFolder folder)
     {
         Settings = folder.Read<GameSettings>("settings.json");
+        Catalogue = new Catalogue(folder);
     }
 
     public static GameContent Shipped => ShippedContent.Value;
 
     public GameSettings Settings { get; }
+
+    public Catalogue Catalogue { get; }
 }

@@ -1,0 +1,57 @@
+using System.ComponentModel.DataAnnotations;
+
+namespace Kerbside.Scenes;
+
+/// <summary>A stock figure of the car, which a shared table's value multiplies.</summary>
+public enum StockFigure
+{
+    None,
+    FrontBrake,
+    RearBrake,
+    Handbrake,
+    FrontAntiroll,
+    RearAntiroll,
+    Weight,
+    Power,
+    Torque,
+    Limiter,
+}
+
+/// <summary>The parts of one category, shared by all cars: content/parts/mechanical.</summary>
+/// <param name="Category">The category's title.</param>
+/// <param name="Variant">Empty for the common table; otherwise the name by which a car asks for this one instead.</param>
+/// <param name="TimesStock">What each of a row's values multiplies. A value without an entry stands as it is.</param>
+public sealed record PartTable(
+    string Category, [Length(1, 256)] PartRow[] Rows, string Variant = "", StockFigure[]? TimesStock = null);
+
+/// <param name="Values">Up to five; <see cref="Game.Category"/> says what they mean.</param>
+public sealed record PartRow(string Name, [Range(0, 1_000_000)] int Price, string Info, [MaxLength(5)] float[]? Values = null);
+
+/// <summary>A row for each variant that the car models have: content/parts/visual.json.</summary>
+public sealed record VisualPartsFile(PartRow[] Spoilers, PartRow[] Wheels, PartRow[] Exhausts, PartRow[] Neon)
+{
+    public PartRow[] Of(int bodyPart) => bodyPart switch
+    {
+        BodyPart.Spoiler => Spoilers,
+        BodyPart.Wheels => Wheels,
+        BodyPart.Exhaust => Exhausts,
+        BodyPart.Neon => Neon,
+        _ => [new("Stock", 0, "")],
+    };
+}
+
+/// <summary>The wheel rows, in metres: content/parts/wheels.json.</summary>
+public sealed record WheelsFile(WheelsFile.SizeRow[] Sizes, WheelsFile.WidthRow[] Widths, WheelsFile.OffsetRow[] Offsets)
+{
+    /// <param name="Inertia">Tenths of a kg·m².</param>
+    public sealed record SizeRow(string Name, [Range(0.2, 0.6)] float Radius, [Range(1, 100)] int Inertia);
+
+    public sealed record WidthRow(string Name, [Range(0.1, 0.5)] float Width);
+
+    public sealed record OffsetRow(string Name, [Range(-0.2, 0.2)] float Offset);
+}
+
+/// <summary>content/palette.json. Saves hold a colour's place in its list, so new colours go at the end.</summary>
+public sealed record PaletteFile([Length(1, 256)] NamedColour[] Paints, [Length(1, 256)] NamedColour[] Neon);
+
+public sealed record NamedColour(string Name, Colour Colour);
