@@ -18,6 +18,18 @@ public partial class SceneObject
         return null;
     }
 
+    /// <summary>Adds to a list those running components of this object that are a <typeparamref name="T"/>.</summary>
+    public void Collect<T>(List<T> found)
+    {
+        foreach (var component in components)
+        {
+            if (component.IsRunning && component is T match)
+            {
+                found.Add(match);
+            }
+        }
+    }
+
     /// <summary>A component that the object is built to have.</summary>
     public T Require<T>()
         where T : class =>

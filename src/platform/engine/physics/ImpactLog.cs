@@ -1,0 +1,84 @@
+namespace Kerbside.Engine;
+
+/// <summary>Merges one physics step's contacts into an impact for each body and thing touched, and reports the new ones.</summary>
+internal sealed class ImpactLog
+{
+    public const int MostContacts = 4;
+
+    // In m/s: this much counts as a fresh blow even against something that the body was touching already.
+    private const float FreshBlow = 2;
+    private const float SamePointSquared = 0.3f * 0.3f;
+
+    private readonly List<Impact> impacts = [];
+    private readonly List<IImpactListener> listeners = [];
+    private readonly HashSet<(Body, Component)> touchedBefore = new(64);
+    private int count;
+
+    /// <summary>Call before the contact is solved. The normal points into <paramref name="own"/>.</summary>
+    public void Note(Collider own, Collider other, Vector3 point, Vector3 normal)
+    {
+        var relative = (other.Body?.VelocityAt(point) ?? Vector3.Zero) - own.Body!.VelocityAt(point);
+        var impact = Between(own.Body, other, relative);
+        impact.ClosingSpeed = Math.Max(impact.ClosingSpeed, Vector3.Dot(relative, normal));
+        foreach (var known in impact.Contacts)
+        {
+            if (Vector3.DistanceSquared(known.Point, point) < SamePointSquared)
+            {
+                return;
+            }
+        }
+
+        if (impact.Points.Count < MostContacts)
+        {
+            impact.Points.Add(new Contact(point, normal));
+        }
+    }
+
+    public void Report(Runtime runtime)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var impact = impacts[i];
+            if (impact.ClosingSpeed > FreshBlow || !touchedBefore.Contains((impact.Body, Whole(impact.Other))))
+            {
+                listeners.Clear();
+                impact.Body.Owner.Collect(listeners);
+                foreach (var listener in listeners)
+                {
+                    runtime.Guard((listener, impact), static call => call.listener.OnImpact(call.impact));
+                }
+            }
+        }
+
+        touchedBefore.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            touchedBefore.Add((impacts[i].Body, Whole(impacts[i].Other)));
+        }
+
+        count = 0;
+    }
+
+    private static Component Whole(Collider collider) => (Component?)collider.Body ?? collider;
+
+    private Impact Between(Body body, Collider other, Vector3 relativeVelocity)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (impacts[i].Body == body && Whole(impacts[i].Other) == Whole(other))
+            {
+                return impacts[i];
+            }
+        }
+
+        if (count == impacts.Count)
+        {
+            impacts.Add(new Impact());
+        }
+
+        var impact = impacts[count++];
+        (impact.Body, impact.Other, impact.RelativeVelocity, impact.ClosingSpeed) = (body, other, relativeVelocity, 0);
+        impact.Points.Clear();
+        return impact;
+    }
+}

@@ -1,0 +1,76 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Kerbside.Engine;
+
+/// <summary>Finds where a moving collider touches static triangles and hands those contacts to the solver.</summary>
+internal sealed class StaticContacts(PhysicsWorld world)
+{
+    private const float GroundFriction = 0.55f;
+    private const float WallFriction = 0.12f;
+    private const float SteepestGround = 0.6f;
+
+    // A shape that is less far than this through a triangle's plane is sliding over the face, whichever edge it meets.
+    private const float GlancingDepth = 0.3f;
+
+    public void Find(Collider collider)
+    {
+        var (body, shape, geometry) = (collider.Body!, collider.Shape!, world.Geometry);
+        var (centre, rotation) = (body.Centre, body.Rotation);
+        var travel = body.Velocity * PhysicsWorld.Substep;
+        var reach = shape.BoundsAt(centre, rotation);
+        var nearby = shape.Surroundings.Around(reach.With(new Bounds(reach.Min + travel, reach.Max + travel)), geometry);
+        var solidLayers = world.LayersMeeting(collider.Owner.Layer);
+        var unturn = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));
+        var middle = reach.Centre;
+        var half = shape.LocalBounds.Size / 2;
+        foreach (int index in nearby)
+        {
+            ref readonly var triangle = ref geometry.Triangles[index];
+            float height = triangle.HeightOf(middle);
+            var inward = Vector3.TransformNormal(-triangle.Normal, unturn);
+            if (height > 0 && height < Vector3.Dot(Vector3.Abs(inward), half) && solidLayers.Contains(triangle.Collider.Owner.Layer))
+            {
+                Touch(collider, triangle, geometry.IdOf(index), centre + Vector3.Transform(shape.Furthest(inward), rotation));
+            }
+        }
+
+        // Something thin and fast could get its middle past a face in one substep, and would then be let through.
+        float distance = travel.Length();
+        if (distance > Math.Min(half.X, Math.Min(half.Y, half.Z)) / 2
+            && geometry.Cast(nearby, middle, travel / distance, distance * 1.1f, solidLayers, out var hit))
+        {
+            world.Impacts.Note(collider, hit.Collider, hit.Point, hit.Normal);
+            body.Velocity -= hit.Normal * Vector3.Dot(body.Velocity, hit.Normal) * (1 - hit.Distance / distance / 2);
+        }
+    }
+
+    private void Touch(Collider collider, in Triangle triangle, ulong id, Vector3 deepest)
+    {
+        var (body, shape) = (collider.Body!, collider.Shape!);
+        var (point, normal, depth) = (deepest, triangle.Normal, -triangle.HeightOf(deepest));
+        if (depth <= 0)
+        {
+            return;
+        }
+
+        if (!triangle.Covers(deepest))
+        {
+            if (!NarrowPhase.MprEpa(
+                triangle, shape, body.Rotation, body.Centre - triangle.Corner, out _, out var onShape, out var away, out float overlap))
+            {
+                return;
+            }
+
+            float closing = Math.Max(0, -Vector3.Dot(body.Velocity, normal));
+            normal = depth < GlancingDepth + closing * PhysicsWorld.Substep ? normal : away;
+            (point, depth) = (triangle.Corner + (Vector3)onShape, Math.Min(depth, overlap));
+        }
+
+        world.Impacts.Note(collider, triangle.Collider, point, normal);
+        var solver = world.Solver;
+        solver.GetOrCreateArbiter(id, shape.ShapeId, solver.NullBody, body.Native!, out var arbiter);
+        solver.RegisterContact(arbiter, point + normal * depth, point, (JVector)normal);
+        arbiter.Handle.Data.Friction = normal.Y > SteepestGround ? GroundFriction : WallFriction;
+    }
+}
