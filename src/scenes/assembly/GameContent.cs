@@ -10,6 +10,8 @@ public sealed class GameContent
     {
         Settings = folder.Read<GameSettings>("settings.json");
         Catalogue = new Catalogue(folder);
+
+        Tracks = new TrackCatalogue(folder);
     }
 
     public static GameContent Shipped => ShippedContent.Value;
@@ -17,4 +19,6 @@ public sealed class GameContent
     public GameSettings Settings { get; }
 
     public Catalogue Catalogue { get; }
+
+    public TrackCatalogue Tracks { get; }
 }

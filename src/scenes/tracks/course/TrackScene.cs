@@ -1,0 +1,18 @@
+namespace Kerbside.Scenes;
+
+/// <summary>A track as scene objects that have not entered the scene yet.</summary>
+public sealed class TrackScene
+{
+    public TrackScene(Track track)
+    {
+        Layout = track.Layout;
+        Root = new SceneObject("Track") { Components = [track.Landscape.BuildAtmosphere()] };
+    }
+
+    public SceneObject Root { get; }
+
+    public TrackLayout Layout { get; }
+
+    /// <summary>Trigger volumes below <see cref="Root"/>, for the race to attach its out-of-bounds rule to.</summary>
+    public IReadOnlyList<SceneObject> OutOfBounds { get; } = [];
+}

@@ -1,0 +1,22 @@
+using System.ComponentModel.DataAnnotations;
+
+namespace Kerbside.Scenes;
+
+/// <summary>A level grid of streets, each as wide as the track's road, with the verge as its pavement.</summary>
+public sealed record TownPlan
+{
+    /// <summary>The x of each street that runs along z, rising.</summary>
+    [MinLength(3)]
+    public required float[] Avenues { get; init; }
+
+    /// <summary>The z of each street that runs along x, rising.</summary>
+    [MinLength(3)]
+    public required float[] Streets { get; init; }
+
+    /// <summary>The blocks that are not built on, by column and row.</summary>
+    public Vector2[] Parks { get; init; } = [];
+
+    /// <summary>Metres from the middle of a street to the middle of each lane.</summary>
+    [Range(2, 6)]
+    public required float LaneOffset { get; init; }
+}

@@ -1,0 +1,61 @@
+using System.ComponentModel.DataAnnotations;
+
+namespace Kerbside.Scenes;
+
+/// <summary>A file in content/tracks. Lengths are in metres.</summary>
+public sealed record TrackRecord
+{
+    public required string Scene { get; init; }
+
+    public required string Name { get; init; }
+
+    [Range(0, 3)]
+    public required int Pack { get; init; }
+
+    public required RaceType RaceType { get; init; }
+
+    /// <summary>The place among the pack's tracks of the same race type, from 0.</summary>
+    [Range(0, 255)]
+    public required int Index { get; init; }
+
+    [Range(1, 1_000_000)]
+    public required int BaseWinnings { get; init; }
+
+    [Range(1, 15)]
+    public required int MaxOpponents { get; init; }
+
+    /// <summary>The name of a file in content/landscapes.</summary>
+    public required string Landscape { get; init; }
+
+    public required RoadPlan Road { get; init; }
+
+    /// <summary>The road runs straight from each to the next. A circuit's first is its start line.</summary>
+    [MinLength(2)]
+    public required Corner[] Corners { get; init; }
+
+    /// <summary>For drags and sprints.</summary>
+    public OpenCourse? Course { get; init; }
+
+    /// <summary>For a circuit on the streets of a town.</summary>
+    public TownPlan? Town { get; init; }
+
+    /// <summary>For an open road that carries pooled traffic.</summary>
+    public TrafficPlan? Traffic { get; init; }
+
+    public Lake? Water { get; init; }
+
+    public BuildingSite[] Buildings { get; init; } = [];
+}
+
+/// <summary>A point where two straights meet, rounded off with an arc.</summary>
+public sealed record Corner(Vector3 At, [Range(0, 2000)] float Radius = 0);
+
+/// <summary>The part of an open road that is raced. What lies before it holds the grid; what lies beyond is for stopping.</summary>
+public sealed record OpenCourse([Range(40, 500)] float Start, [Range(100, 20_000)] float Length);
+
+/// <param name="LaneOffset">From the middle of the road to the middle of each lane.</param>
+/// <param name="LayBys">Distances from the start line; they take turns on the right and the left.</param>
+public sealed record TrafficPlan([Range(2, 6)] float LaneOffset, float[] LayBys);
+
+/// <summary>A round hollow full of water. A very large one is the sea.</summary>
+public sealed record Lake(Vector2 Centre, [Range(20, 10_000)] float Radius, float Level);
