@@ -5,6 +5,6 @@ internal static class SceneList
 {
     public static void Register(Scene scene, GameContent content)
     {
-        scene.Register(SceneNames.MainMenu, () => []);
+        scene.Register(SceneNames.MainMenu, () => [ControllerObject.Build(content)]);
     }
 }
