@@ -10,7 +10,6 @@ public sealed class GameContent
     {
         Settings = folder.Read<GameSettings>("settings.json");
         Catalogue = new Catalogue(folder);
-
         Tracks = new TrackCatalogue(folder);
     }
 

@@ -4,6 +4,7 @@ namespace Kerbside.Scenes;
 public sealed class Track
 {
     private readonly Lazy<TrackLayout> layout;
+    private readonly Lazy<TrackSolids> solids;
 
     internal Track(ContentFolder folder, string file)
     {
@@ -16,6 +17,7 @@ public sealed class Track
 
         PreviewFile = Path.ChangeExtension(file, "png");
         Preview = new(() => ReadPreview(folder.PathOf(PreviewFile)));
+        solids = new(() => new TrackSolids(Record.Road, Layout));
         layout = new(() =>
         {
             try
@@ -41,6 +43,8 @@ public sealed class Track
 
     /// <summary>A picture of the track; its sky and ground in two bands until one has been rendered.</summary>
     public Lazy<Texture> Preview { get; }
+
+    internal TrackSolids Solids => solids.Value;
 
     private Texture ReadPreview(string path) => File.Exists(path) && Png.TryDecode(File.ReadAllBytes(path), out var picture)
         ? picture

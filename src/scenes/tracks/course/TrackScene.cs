@@ -6,7 +6,12 @@ public sealed class TrackScene
     public TrackScene(Track track)
     {
         Layout = track.Layout;
-        Root = new SceneObject("Track") { Components = [track.Landscape.BuildAtmosphere()] };
+        OutOfBounds = TrackTriggers.OutOfBounds(Layout);
+        Root = new SceneObject("Track")
+        {
+            Components = [track.Landscape.BuildAtmosphere()],
+            Children = [track.Solids.Build(), TrackTriggers.Checkpoints(Layout), .. OutOfBounds],
+        };
     }
 
     public SceneObject Root { get; }
@@ -14,5 +19,5 @@ public sealed class TrackScene
     public TrackLayout Layout { get; }
 
     /// <summary>Trigger volumes below <see cref="Root"/>, for the race to attach its out-of-bounds rule to.</summary>
-    public IReadOnlyList<SceneObject> OutOfBounds { get; } = [];
+    public IReadOnlyList<SceneObject> OutOfBounds { get; }
 }

@@ -60,10 +60,9 @@ public sealed class TrackLayout
     {
         const float clearOfStart = 25;
         return town.Streets
+            .Where(street => street.IsPartOf(Route))
             .SelectMany(street => new[] { street.Point(street.Length / 4, 0), street.Point(street.Length * 3 / 4, 0) })
-            .Select(point => (Point: point, Route.Locate(point).Distance))
-            .Where(found => Vector3.Distance(Route.At(found.Distance).Centre, found.Point) < 1)
-            .Select(found => found.Distance)
+            .Select(point => Route.Locate(point).Distance)
             .Where(distance => MathF.Abs(Route.Gap(0, distance)) > clearOfStart)
             .Order();
     }

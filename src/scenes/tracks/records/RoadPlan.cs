@@ -42,4 +42,12 @@ public sealed record RoadPlan
     /// <summary>Degrees by which a tight corner leans inwards.</summary>
     [Range(0, 15)]
     public float Banking { get; init; }
+
+    internal Surface Surface => Style == RoadStyle.Dirt ? Surface.Dirt : Surface.Asphalt;
+
+    /// <summary>A verge too narrow to mow is paved.</summary>
+    internal bool HasPavedVerge => Verge < 3 && Style is RoadStyle.Circuit or RoadStyle.Strip;
+
+    internal Surface SurfaceOf(Verge verge) =>
+        verge.IsLayBy || HasPavedVerge ? Surface.Asphalt : verge.IsGravel || Style == RoadStyle.Dirt ? Surface.Dirt : Surface.Grass;
 }

@@ -11,6 +11,13 @@ public readonly record struct Street(Vector3 From, Vector3 To)
 
     /// <summary>The point so many metres along the street and to the right of its middle.</summary>
     public Vector3 Point(float along, float offset) => From + Forward * along + Vector3.Cross(Vector3.UnitY, Forward) * offset;
+
+    /// <summary>Whether a race along <paramref name="route"/> uses this street.</summary>
+    public bool IsPartOf(Route route)
+    {
+        var middle = Point(Length / 2, 0);
+        return Vector3.Distance(route.At(route.Locate(middle).Distance).Centre, middle) < 1;
+    }
 }
 
 /// <summary>Where streets meet: two at a corner of the town, three along its edge, four inside it.</summary>
@@ -100,4 +107,7 @@ public sealed class StreetNetwork
 
     /// <summary>The fronts of the buildings that close the town in.</summary>
     internal Plot Limits { get; }
+
+    /// <summary>The line of the kerb round a block, or one that many metres onto the pavement.</summary>
+    internal Vector3[] KerbRound(Plot block, float inset = 0) => block.Grown(Pavement - inset).Rounded(KerbRadius - inset);
 }
