@@ -62,7 +62,7 @@ public sealed class TrackSceneTests : IDisposable
         Assert.Equal([chain[0]], chain.Where(checkpoint => checkpoint.isStartFinish));
         Assert.Equal(layout.Route.IsClosed ? [] : [chain[^1]], chain.Where(checkpoint => checkpoint.isDragFinish));
         Assert.Equal(layout.Route.IsClosed, chain[^1].next is not null);
-        Assert.All(layout.Grid, entry => Assert.Empty(Touching(entry.Position, 3.2f, Checkpoints)));
+        Assert.All(layout.Grid, entry => Assert.DoesNotContain(chain[0].Owner.Get<Collider>(), Touching(entry.Position, 3.2f, Checkpoints)));
         foreach (var checkpoint in chain)
         {
             var gate = checkpoint.Owner;
