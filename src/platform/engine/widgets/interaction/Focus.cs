@@ -1,0 +1,169 @@
+namespace Kerbside.Engine;
+
+/// <summary>The control that keys and the pad act on. Its ring shows from the first key press until the next click.</summary>
+public sealed class Focus
+{
+    // A control that lies off to the side must be this many times nearer to win over one straight ahead.
+    private const float SidewaysCost = 4;
+    private const float OffCentreCost = 0.05f;
+
+    private readonly WidgetSystem widgets;
+
+    // The latest is last. When a dialog or window closes, the focus goes back to where it was before.
+    private readonly List<Control> history = [];
+    private bool isShown;
+
+    internal Focus(WidgetSystem widgets) => this.widgets = widgets;
+
+    public Control? Current { get; private set; }
+
+    /// <summary>The focused control while its ring shows.</summary>
+    public Control? Shown => isShown ? Current : null;
+
+    public void MoveTo(Control control)
+    {
+        Current = control;
+        history.Remove(control);
+        history.Add(control);
+        control.ScrollIntoView();
+    }
+
+    internal void PointerPressed(Control? control)
+    {
+        (isShown, Current) = (false, null);
+        if (control is not null && CanTake(control))
+        {
+            Current = control;
+        }
+    }
+
+    /// <summary>Finds the focus a new home when its control has gone or been covered.</summary>
+    internal void Refresh()
+    {
+        history.RemoveAll(static control => control.IsDestroyed || InClosedModal(control));
+        if (widgets.IsReachable(Current))
+        {
+            return;
+        }
+
+        Current = null;
+        if (Home() is { } home && (isShown || home is InputField { PrefersFocus: true }))
+        {
+            MoveTo(home);
+        }
+    }
+
+    /// <summary>The control that an accepting key works. The first press only shows the ring, unless the choice is plain.</summary>
+    internal Control? Accept()
+    {
+        bool wasHidden = Reveal();
+        return Current is { Interactable: true } && (!wasHidden || Current is { PrefersFocus: true } or InputField) ? Current : null;
+    }
+
+    internal void Move(Vector2 direction)
+    {
+        if ((Reveal() && Current is not (InputField or Slider)) || Current is not { } from)
+        {
+            return;
+        }
+
+        if (from.Interactable && from.OnArrow(direction))
+        {
+            return;
+        }
+
+        var list = from.Enclosing<ScrollList>();
+        if ((Nearest(from, direction, list) ?? Nearest(from, direction, null)) is { } next)
+        {
+            MoveTo(next);
+        }
+    }
+
+    /// <summary>Steps through the controls in drawing order.</summary>
+    internal void Cycle(int step)
+    {
+        if (Reveal() && Current is not InputField)
+        {
+            return;
+        }
+
+        var reachable = widgets.Reachable;
+        int start = reachable.IndexOf(Current!);
+        for (int i = 1; i <= reachable.Length; i++)
+        {
+            if (reachable[(start + step * i + 2 * reachable.Length) % reachable.Length] is Control next && CanTake(next))
+            {
+                MoveTo(next);
+                return;
+            }
+        }
+    }
+
+    private static bool CanTake(Control control) =>
+        control is { Focusable: true, Interactable: true } && control.Enclosing<Canvas>() is { TakesFocus: true };
+
+    private static bool InClosedModal(Widget? widget) =>
+        widget is { IsActiveInScene: false } && (widget.IsModal || InClosedModal(widget.Container));
+
+    private static float Gap(float fromStart, float fromEnd, float toStart, float toEnd) =>
+        Math.Max(0, Math.Max(toStart - fromEnd, fromStart - toEnd));
+
+    /// <summary>Shows the ring if there is anything to focus, and returns whether it was hidden.</summary>
+    private bool Reveal()
+    {
+        bool wasHidden = Shown is null;
+        if (wasHidden && (Current ?? Home()) is { } control)
+        {
+            isShown = true;
+            MoveTo(control);
+        }
+
+        return wasHidden;
+    }
+
+    private Control? Home()
+    {
+        Control? first = null, preferred = null;
+        int latest = -1;
+        foreach (var widget in widgets.Reachable)
+        {
+            if (widget is Control control && CanTake(control))
+            {
+                first ??= control;
+                preferred = control.PrefersFocus ? control : preferred;
+                latest = Math.Max(latest, history.IndexOf(control));
+            }
+        }
+
+        return latest >= 0 ? history[latest] : preferred ?? first;
+    }
+
+    private Control? Nearest(Control from, Vector2 direction, ScrollList? within)
+    {
+        var here = from.ScreenRect;
+        Control? best = null;
+        float bestCost = float.MaxValue;
+        foreach (var widget in widgets.Reachable)
+        {
+            if (widget is not Control control || control == from || !CanTake(control)
+                || (within is null ? control.VisibleRect.IsEmpty : !control.IsWithin(within)))
+            {
+                continue;
+            }
+
+            var there = control.ScreenRect;
+            var apart = there.Centre - here.Centre;
+            var gap = new Vector2(Gap(here.X, here.Right, there.X, there.Right), Gap(here.Y, here.Bottom, there.Y, there.Bottom));
+            var along = Vector2.Abs(direction);
+            var sideways = Vector2.One - along;
+            bool isAhead = Vector2.Dot(apart, direction) >= Vector2.Dot(here.Size + there.Size, along) / 2 - 1;
+            float cost = Vector2.Dot(gap, along + SidewaysCost * sideways) + OffCentreCost * Math.Abs(Vector2.Dot(apart, sideways));
+            if (isAhead && cost < bestCost)
+            {
+                (best, bestCost) = (control, cost);
+            }
+        }
+
+        return best;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Kerbside.Engine;
+
+/// <summary>A typeface at a size in units.</summary>
+public sealed record TextStyle(Typeface Face, float Size)
+{
+    /// <summary>Extra room after each letter, in shares of the size.</summary>
+    public float Tracking { get; init; }
+
+    /// <summary>Draws in capitals, leaving the text itself as it is.</summary>
+    public bool Capitals { get; init; }
+
+    /// <summary>Gives every digit the same width, so that a running figure does not tremble.</summary>
+    public bool EvenDigits { get; init; }
+
+    /// <summary>Puts a dark copy under the text, for reading it straight over the 3D picture.</summary>
+    public bool Shadow { get; init; }
+
+    public float LineHeight => Face.LineHeight * Size;
+
+    /// <summary>Of one line, in units.</summary>
+    public float WidthOf(ReadOnlySpan<char> text)
+    {
+        float width = 0;
+        foreach (char letter in text)
+        {
+            width += Advance(letter);
+        }
+
+        return width;
+    }
+
+    internal int Drawn(char letter) => Face.Drawable(char.IsControl(letter) ? ' ' : Capitals ? char.ToUpperInvariant(letter) : letter);
+
+    internal float Advance(char letter) => (Face.Advance(EvenDigits && char.IsAsciiDigit(letter) ? '0' : Drawn(letter)) + Tracking) * Size;
+}

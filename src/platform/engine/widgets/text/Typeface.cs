@@ -1,0 +1,99 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Kerbside.Engine;
+
+/// <summary>A TrueType font file and the few measures in it that layout needs. Lengths are in shares of the type size.</summary>
+public sealed class Typeface
+{
+    private static readonly Lazy<Typeface> RegularFace = Shipped("BarlowCondensed-Medium.ttf");
+    private static readonly Lazy<Typeface> StrongFace = Shipped("BarlowCondensed-SemiBold.ttf");
+    private static readonly Lazy<Typeface> TitleFace = Shipped("BarlowCondensed-BoldItalic.ttf");
+    private static readonly Lazy<Typeface> SymbolFace = Shipped("MaterialDesignIcons.ttf");
+
+    private readonly byte[] file;
+    private readonly Dictionary<int, float> advances = [];
+    private readonly float unitsPerEm;
+
+    private Typeface(byte[] file)
+    {
+        this.file = file;
+        int header = Table("hhea");
+        unitsPerEm = Word(Table("head") + 18);
+        Ascent = (short)Word(header + 4) / unitsPerEm;
+        LineHeight = Ascent - (short)Word(header + 6) / unitsPerEm;
+        int metrics = Table("hmtx"), lastMetric = Word(header + 34) - 1;
+        foreach (var (code, glyph) in Characters())
+        {
+            advances[code] = Word(metrics + 4 * Math.Min(glyph, lastMetric)) / unitsPerEm;
+        }
+    }
+
+    public static Typeface Regular => RegularFace.Value;
+
+    public static Typeface Strong => StrongFace.Value;
+
+    /// <summary>Bold italics.</summary>
+    public static Typeface Title => TitleFace.Value;
+
+    public static Typeface Symbols => SymbolFace.Value;
+
+    public ReadOnlySpan<byte> File => file;
+
+    /// <summary>From the top of a line to its baseline.</summary>
+    public float Ascent { get; }
+
+    public float LineHeight { get; }
+
+    /// <summary>The character itself, or a question mark if the font lacks it.</summary>
+    public int Drawable(int code) => advances.ContainsKey(code) ? code : '?';
+
+    /// <summary>How far a character moves the pen.</summary>
+    public float Advance(int code) => advances.GetValueOrDefault(Drawable(code));
+
+    private static Lazy<Typeface> Shipped(string name) =>
+        new(() => new Typeface(System.IO.File.ReadAllBytes(ContentFolder.Shipped.PathOf($"fonts/{name}"))));
+
+    private int Word(int at) => BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(at));
+
+    private int Long(int at) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
+
+    private int Table(string tag) => Enumerable.Range(0, Word(4))
+        .Select(index => 12 + 16 * index)
+        .Where(entry => Encoding.ASCII.GetString(file, entry, 4) == tag)
+        .Select(entry => Long(entry + 8))
+        .First();
+
+    // Format 12 maps all of Unicode; format 4, which every font has, only its first 65,536 characters.
+    private IEnumerable<(int Code, int Glyph)> Characters()
+    {
+        int table = Table("cmap");
+        var maps = Enumerable.Range(0, Word(table + 2)).Select(index => table + Long(table + 8 + 8 * index)).ToList();
+        return maps.Find(map => Word(map) == 12) is > 0 and var wide ? WideMap(wide) : NarrowMap(maps.First(map => Word(map) == 4));
+    }
+
+    private IEnumerable<(int Code, int Glyph)> WideMap(int map)
+    {
+        for (int group = map + 16; group < map + 16 + 12 * Long(map + 12); group += 12)
+        {
+            for (int code = Long(group); code <= Long(group + 4); code++)
+            {
+                yield return (code, Long(group + 8) + code - Long(group));
+            }
+        }
+    }
+
+    private IEnumerable<(int Code, int Glyph)> NarrowMap(int map)
+    {
+        int stride = Word(map + 6);
+        for (int end = map + 14; end < map + 14 + stride; end += 2)
+        {
+            int first = Word(end + stride + 2), delta = Word(end + 2 * stride + 2), range = end + 3 * stride + 2;
+            for (int code = first; code <= Word(end) && code < ushort.MaxValue; code++)
+            {
+                int glyph = Word(range) == 0 ? code : Word(range + Word(range) + 2 * (code - first));
+                yield return (code, (glyph + delta) & ushort.MaxValue);
+            }
+        }
+    }
+}
