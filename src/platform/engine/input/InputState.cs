@@ -55,6 +55,20 @@ public sealed class InputState
         return state;
     }
 
+    /// <summary>Hides this frame's press of these keys and buttons from whoever looks later.</summary>
+    public void Swallow(ButtonBinding binding)
+    {
+        foreach (var key in binding.Keys)
+        {
+            keys[(int)key] = this[key] with { WentDown = false };
+        }
+
+        foreach (var button in binding.PadButtons)
+        {
+            padButtons[(int)button] = this[button] with { WentDown = false };
+        }
+    }
+
     /// <summary>A named axis; one that nothing is bound to reads 0.</summary>
     public float Axis(string name) => axes.TryGetValue(name, out var read) ? read() : 0;
 

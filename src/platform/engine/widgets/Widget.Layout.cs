@@ -100,7 +100,7 @@ public partial class Widget
         }
     }
 
-    private void Invalidate()
+    private protected void Invalidate()
     {
         (contentWidth, contentHeight, childrenAreListed, isArranged) = (null, null, false, false);
         Container?.Invalidate();

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Kerbside.Engine;
 
@@ -21,17 +22,18 @@ public sealed class Label(string text = "", TextStyle? style = null) : Widget
     private const string Ellipsis = "…";
 
     private readonly List<(int Start, int Length, float Width, bool IsCut)> lines = [];
-    private string text = text;
+    private readonly List<char> letters = [.. text];
+    private string? text = text;
     private object? shownValue;
     private float shrink = 1;
 
     public string Text
     {
-        get => text;
+        get => text ??= new string(Letters);
         set
         {
-            shownValue = null;
-            Change(ref text, value);
+            Write(value);
+            text = value;
         }
     }
 
@@ -44,7 +46,22 @@ public sealed class Label(string text = "", TextStyle? style = null) : Widget
     /// <summary>Some of the text is not to be seen, as of the last layout.</summary>
     public bool IsCut { get; private set; }
 
-    public override string VisibleText => text;
+    public override string VisibleText => Text;
+
+    private ReadOnlySpan<char> Letters => CollectionsMarshal.AsSpan(letters);
+
+    /// <summary>Sets the text without making a string, for one that changes every frame, such as a running clock.</summary>
+    public void Write(ReadOnlySpan<char> wanted)
+    {
+        shownValue = null;
+        if (!wanted.SequenceEqual(Letters))
+        {
+            letters.Clear();
+            letters.AddRange(wanted);
+            text = null;
+            Invalidate();
+        }
+    }
 
     /// <summary>
     /// For texts that are set every frame: formats only when the value differs from the one shown, and otherwise allocates
@@ -58,7 +75,7 @@ public sealed class Label(string text = "", TextStyle? style = null) : Widget
             return;
         }
 
-        Change(ref text, format(value));
+        Text = format(value);
         shownValue = last ??= new();
         last.Value = (value, format);
     }
@@ -66,9 +83,9 @@ public sealed class Label(string text = "", TextStyle? style = null) : Widget
     protected override float MeasureWidth()
     {
         float widest = 0;
-        foreach (var line in text.AsSpan().Split('\n'))
+        foreach (var line in Letters.Split('\n'))
         {
-            widest = Math.Max(widest, Style.WidthOf(text.AsSpan(line)));
+            widest = Math.Max(widest, Style.WidthOf(Letters[line]));
         }
 
         return widest;
@@ -94,7 +111,7 @@ public sealed class Label(string text = "", TextStyle? style = null) : Widget
         foreach (var (start, length, width, isCut) in lines)
         {
             pen.X = room.X + (room.Width - width * shrink) * Anchor.Share(Align);
-            float end = painter.Text(text.AsSpan(start, length), pen, Style, painter.Ink, Align.Start, shrink);
+            float end = painter.Text(Letters.Slice(start, length), pen, Style, painter.Ink, Align.Start, shrink);
             painter.Text(isCut ? Ellipsis : "", pen with { X = end }, Style, painter.Ink, Align.Start, shrink);
             pen.Y += lineHeight;
         }
@@ -105,7 +122,7 @@ public sealed class Label(string text = "", TextStyle? style = null) : Widget
     {
         bool anyCut = false;
         lines.Clear();
-        foreach (var paragraph in text.AsSpan().Split('\n'))
+        foreach (var paragraph in Letters.Split('\n'))
         {
             int start = paragraph.Start.Value, end = paragraph.End.Value;
             do
@@ -117,14 +134,14 @@ public sealed class Label(string text = "", TextStyle? style = null) : Widget
                 {
                     length = Fitting(start, end, width - tail);
                 }
-                else if (start + length < end && text.AsSpan(start, length + 1).LastIndexOf(' ') is > 0 and var space)
+                else if (start + length < end && Letters.Slice(start, length + 1).LastIndexOf(' ') is > 0 and var space)
                 {
                     length = space;
                 }
 
-                lines.Add((start, length, Style.WidthOf(text.AsSpan(start, length)) + tail, isCut));
+                lines.Add((start, length, Style.WidthOf(Letters.Slice(start, length)) + tail, isCut));
                 anyCut |= isCut;
-                start = isCut ? end : end - text.AsSpan((start + length)..end).TrimStart(' ').Length;
+                start = isCut ? end : end - Letters[(start + length)..end].TrimStart(' ').Length;
             }
             while (start < end);
         }
@@ -136,7 +153,7 @@ public sealed class Label(string text = "", TextStyle? style = null) : Widget
     private int Fitting(int start, int end, float width)
     {
         int at = start;
-        while (at < end && ((width -= Style.Advance(text[at])) >= -Slack || at == start))
+        while (at < end && ((width -= Style.Advance(letters[at])) >= -Slack || at == start))
         {
             at++;
         }
