@@ -1,0 +1,14 @@
+namespace Kerbside.Scenes;
+
+/// <summary>The order of the canvases, from the back to the front.</summary>
+public static class CanvasOrder
+{
+    public const int Screen = 0;
+    public const int Hud = 10;
+    public const int TouchControls = 20;
+    public const int Results = 30;
+    public const int Pause = 40;
+    public const int Window = 50;
+    public const int Dialogs = 60;
+    public const int Fade = 70;
+}

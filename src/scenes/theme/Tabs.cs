@@ -1,0 +1,51 @@
+namespace Kerbside.Scenes;
+
+/// <summary>A strip of tabs with one of them current. Q and E, or the pad's shoulder buttons, step through them.</summary>
+public sealed class Tabs : Widget
+{
+    private readonly Button[] tabs;
+    private readonly Action<int> chosen;
+
+    public Tabs(IEnumerable<(string Text, Symbol Icon)> entries, Action<int> chosen)
+        : base("Tabs")
+    {
+        this.chosen = chosen;
+        (Flow, Gap) = (Flow.Row, 5);
+        Add(StepKey("Previous tab", "Q", new([Key.Q], PadButton.LeftShoulder), -1));
+        tabs = [.. entries.Select((entry, index) => Add(Tab(entry.Text, entry.Icon, index)))];
+        Add(StepKey("Next tab", "E", new([Key.E], PadButton.RightShoulder), 1));
+        Current = 0;
+    }
+
+    /// <summary>Setting it only moves the highlight; <see cref="Choose"/> acts as the player would.</summary>
+    public int Current
+    {
+        get;
+        set
+        {
+            field = value;
+            for (int i = 0; i < tabs.Length; i++)
+            {
+                tabs[i].Selected = i == value;
+            }
+        }
+    }
+
+    public void Choose(int index)
+    {
+        Current = index;
+        chosen(index);
+    }
+
+    private Button Tab(string text, Symbol icon, int index) => Ui.TextButton(text, () => Choose(index), icon, Looks.Tab)
+        .With(tab => (tab.Grow, tab.Radius, tab.Slant, tab.Height, tab.Padding) = (1, 0, Theme.Slant, 40, new Edges(10, 0)));
+
+    private Button StepKey(string name, string key, ButtonBinding keys, int step) => new(name)
+    {
+        Focusable = false,
+        Shortcut = keys,
+        Width = 34,
+        Pressed = () => Choose((Current + step + tabs.Length) % tabs.Length),
+        Children = [Ui.KeyCap(key)],
+    };
+}
