@@ -9,6 +9,7 @@ internal static class Program
     {
         Verb[] verbs =
         [
+            new ListVerb(),
         ];
         var root = new RootCommand("The developer's bench. Each verb drives the real game and prints one JSON value last.");
         foreach (var verb in verbs)
