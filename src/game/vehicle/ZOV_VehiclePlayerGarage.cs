@@ -33,6 +33,14 @@ public sealed class ZOV_VehiclePlayerGarage : Component
     /// <summary>Pays money in. The funds stop at the largest number they can hold rather than wrapping into a debt.</summary>
     public void AddFunds(long amount) => pCurs = int.CreateSaturating(pCurs + amount);
 
+    /// <summary>Makes the car in a slot the one that is shown, tuned and raced.</summary>
+    public void Choose(int slot)
+    {
+        selectedSlot = slot;
+        chosenVehicle = Vehicles[slot];
+        PlayerSettings.Current.SelectedCar = vehicleDatabase.vehicles[chosenVehicle.vehicleID].vehicleName;
+    }
+
     /// <summary>Adds a new, stock car of the catalogue. An unknown number adds nothing.</summary>
     public void AddItem(int id)
     {

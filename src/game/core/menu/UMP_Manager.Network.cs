@@ -1,0 +1,57 @@
+namespace Kerbside.Game;
+
+// Going online, and telling the other players who this is.
+public sealed partial class UMP_Manager
+{
+    private const float QuitNetworkDelay = 0.2f;
+
+    public void ConnectRegionUsingSettings(string region)
+    {
+        var client = RoomClient.Current;
+        if (client.IsConnected)
+        {
+            client.Disconnect();
+        }
+
+        client.FixedRegion = region;
+        client.Connect();
+    }
+
+    public void LoadNetworkScene() => Scene.Load(SceneNames.NetworkMenu);
+
+    public void QuitNetworkScene()
+    {
+        RoomClient.Current.Disconnect();
+        After(QuitNetworkDelay, gameController.LoadLoadingScreen);
+    }
+
+    public void SetNetCarProps()
+    {
+        PublishCar();
+    }
+
+    private void PublishCar()
+    {
+        var car = gameController.vehicleGarage.chosenVehicle;
+        RoomClient.Current.SetProperties(
+            new PlayerProperty("PlayerCarName", gameController.vehicleDatabase.vehicles[car.vehicleID].vehicleName),
+            new PlayerProperty("PlayerCarRank", car.vehicleRank));
+    }
+
+    private void Introduce()
+    {
+        string name = gameController.saveLoad.playerSaveData.playerName;
+        if (name == "")
+        {
+            Log.Error("Player Name is invalid.");
+            return;
+        }
+
+        RoomClient.Current.Nickname = name;
+        if (gameController.networkPlay)
+        {
+            RoomClient.Current.FixedRegion = "";
+            RoomClient.Current.Connect();
+        }
+    }
+}

@@ -1,0 +1,96 @@
+namespace Kerbside.Game;
+
+/// <summary>
+/// Runs a menu: one window at a time, the numbered dialogs, and the player's name and funds. The dealer and the garage screen
+/// sit beside it in the main menu; the online menu has neither.
+/// </summary>
+public sealed partial class UMP_Manager : Component
+{
+    public required SceneObject[] Windows;
+    public required DialogList Dialogs;
+    public LevelInfo[] Levels = [];
+    public Template? LevelTemplate;
+    public SceneObject? LevelPanel;
+
+    /// <summary>The window that opens by itself on the first frame.</summary>
+    public int FirstWindow = MenuWindow.None;
+
+    private ZOV_GameController gameController = null!;
+
+    /// <summary>Raised once another window is showing.</summary>
+    public event Action<int>? WindowChanged;
+
+    public int CurrentWindow { get; private set; } = MenuWindow.None;
+
+    private bool HasCar => gameController.saveLoad.playerSaveData.chosenCar != PlayerSaveData.NoCar;
+
+    public void ChangeWindow(int id)
+    {
+        if (id == CurrentWindow)
+        {
+            return;
+        }
+
+        foreach (var window in Windows)
+        {
+            window.Active = false;
+        }
+
+        CurrentWindow = id;
+        Windows[id].Active = true;
+        WindowChanged?.Invoke(id);
+        if (HasCar)
+        {
+            SetNetCarProps();
+        }
+        else if (MenuWindow.NeedsCar(id))
+        {
+            ShowDialog(MenuDialog.NoCar, "You have no vehicles. Visit the Car Dealer for to purchase a car");
+        }
+    }
+
+    public void ShowDialog(int index, string? text = null) => Dialogs.Show(index, text);
+
+    public void SetRaceType(int type) => gameController.tempRacetype = (RaceType)type;
+
+    public void SetDLC(int dlc)
+    {
+        gameController.SetDLC(dlc);
+    }
+
+    public void OpenTuningButton() => gameController.OpenTuningWindow(true);
+
+    public void CloseNewSuspensionDialogue() => Preferences.Current.Set("DerbyDemoInfoUpdated", 1);
+
+    public void QuitTheGame()
+    {
+        gameController.saveLoad.SaveGame();
+        QuitApp();
+    }
+
+    public void QuitApp() => Runtime.Quit();
+
+    public void SocialButton(string url) => Browser.Current.Open(url);
+
+    protected override void OnCreated()
+    {
+        gameController = ZOV_GameController.gameController;
+        foreach (var level in Levels)
+        {
+            LevelTemplate!.CreateUnder(LevelPanel!).Require<UMP_LevelInfo>()
+                .GetInfo(level.Title, level.Description, level.Preview, level.LevelName);
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Run(StartUp());
+        Introduce();
+        ChangeWindow(FirstWindow);
+    }
+
+    protected override void OnFrame() => ShowPlayer();
+
+    /// <summary>A tile that opens the scene <paramref name="LevelName"/>.</summary>
+    public sealed record LevelInfo(string LevelName, string Title, string Description, Texture? Preview);
+}
