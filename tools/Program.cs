@@ -10,6 +10,7 @@ internal static class Program
         Verb[] verbs =
         [
             new ListVerb(),
+            new RelayLoadVerb(),
         ];
         var root = new RootCommand("The developer's bench. Each verb drives the real game and prints one JSON value last.");
         foreach (var verb in verbs)
@@ -17,6 +18,6 @@ internal static class Program
             root.Add(verb);
         }
 
-        return Arguments.Run(root, arguments);
+        return CommandLine.Run(root, arguments);
     }
 }

@@ -11,10 +11,11 @@ public static class Arguments
 
     public static Option<string> DataDir() => new("--data-dir") { Description = "Folder for the save and the log.", HelpName = "D" };
 
-    public static Option<string> Server() => new("--server")
+    public static Option<RelayAddress?> Server() => new("--server")
     {
-        Description = "Host of the relay and the web service. Without it both run inside the game.",
+        Description = "Host of the relay and the web service, or HOST:RELAY_PORT. Without it both run inside the game.",
         HelpName = "HOST",
+        CustomParser = ParseServer,
     };
 
     public static Option<PixelSize> Size() => new("--size")
@@ -25,17 +26,15 @@ public static class Arguments
         CustomParser = ParseSize,
     };
 
-    /// <summary>Runs a command line. A wrong argument gets one line and exit code 2.</summary>
-    public static int Run(Command command, string[] arguments)
+    private static RelayAddress? ParseServer(ArgumentResult result)
     {
-        var parsed = command.Parse(arguments);
-        if (parsed.Errors.Count > 0)
+        var address = RelayAddress.Parse(result.Tokens[0].Value);
+        if (address is null)
         {
-            Console.Error.WriteLine($"{parsed.Errors[^1].Message} See --help.");
-            return 2;
+            result.AddError($"'{result.Tokens[0].Value}' is not a host such as 192.168.1.20 or example.org:{Protocol.DefaultPort}.");
         }
 
-        return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        return address;
     }
 
     private static PixelSize ParseSize(ArgumentResult result)

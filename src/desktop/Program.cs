@@ -25,14 +25,23 @@ internal static class Program
                 return 1;
             }
         });
-        return Arguments.Run(command, arguments);
+        return CommandLine.Run(command, arguments);
     }
 
-    private static void Play(string dataDir, string? server, PixelSize size)
+    private static void Play(string dataDir, RelayAddress? server, PixelSize size)
     {
         using var folder = new DataFolder(dataDir);
         using var log = new StreamWriter(Path.Combine(folder.Path, "log.txt"));
-        using var game = new GameInstance(new GameOptions { Seed = Environment.TickCount, DataFolder = folder, Logger = new TextLog(log) });
+        var logger = new TextLog(log);
+        using var relay = new LocalRelay(RelayAddress.Local, logger);
+        using var game = new GameInstance(new GameOptions
+        {
+            Seed = Environment.TickCount,
+            DataFolder = folder,
+            Logger = logger,
+            Server = server,
+            Dial = relay.Dial,
+        });
         Browser.Current.Launch = SystemBrowser.Open;
     }
 }

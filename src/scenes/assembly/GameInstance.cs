@@ -14,6 +14,12 @@ public sealed record GameOptions
     /// <summary>Replaces the settings of the content folder.</summary>
     public GameSettings? Settings { get; init; }
 
+    /// <summary>A relay to use before the regions of the settings.</summary>
+    public RelayAddress? Server { get; init; }
+
+    /// <inheritdoc cref="OnlineSettings.Dial"/>
+    public Func<RelayAddress, ILink> Dial { get; init; } = address => new UdpLink(address);
+
     /// <inheritdoc cref="Runtime.ThrowOnFault"/>
     public bool ThrowOnFault { get; init; }
 }
@@ -26,7 +32,12 @@ public sealed class GameInstance : IDisposable
         var content = GameContent.Shipped;
         Runtime = new Runtime(options.Seed, options.Logger) { ThrowOnFault = options.ThrowOnFault };
         Runtime.Provide(options.DataFolder is { } folder ? new Preferences(new PreferenceFile(folder.Path)) : new Preferences());
-        Runtime.Provide(options.Settings ?? content.Settings);
+        var regions = Runtime.Provide(options.Settings ?? content.Settings).Regions;
+        Runtime.Provide(new OnlineSettings
+        {
+            Regions = options.Server is { } server ? [new Region(server.ToString(), server), .. regions] : regions,
+            Dial = options.Dial,
+        });
         SceneList.Register(Runtime.Scene, content);
         Runtime.Scene.Load(SceneNames.MainMenu);
     }

@@ -1,3 +1,5 @@
+using System.ComponentModel.DataAnnotations;
+
 namespace Kerbside.Scenes;
 
 /// <summary>What an operator may change about a build, in content/settings.json.</summary>
@@ -7,4 +9,8 @@ public sealed record GameSettings
 
     /// <summary>Typed into the profile's delete field, it removes the save.</summary>
     public required string DeleteWord { get; init; }
+
+    /// <summary>The relays that the online menu offers. The first is the one it connects to unasked.</summary>
+    [MinLength(1)]
+    public required IReadOnlyList<Region> Regions { get; init; }
 }

@@ -1,5 +1,9 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Kerbside.Wire;
 
+[JsonConverter(typeof(AsText))]
 public readonly record struct RelayAddress(string Host, int Port)
 {
     /// <summary>Where the relay that games on this machine share is found.</summary>
@@ -13,4 +17,13 @@ public readonly record struct RelayAddress(string Host, int Port)
             : null;
 
     public override string ToString() => Host.Contains(':') ? $"[{Host}]:{Port}" : $"{Host}:{Port}";
+
+    private sealed class AsText : JsonConverter<RelayAddress>
+    {
+        public override RelayAddress Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            Parse(reader.GetString() ?? "") ?? throw new JsonException("it is not an address such as example.org:7420");
+
+        public override void Write(Utf8JsonWriter writer, RelayAddress value, JsonSerializerOptions options) =>
+            writer.WriteStringValue(value.ToString());
+    }
 }

@@ -1,0 +1,66 @@
+using LiteNetLib;
+
+namespace Kerbside.Server;
+
+/// <summary>One connected game, as the relay knows it.</summary>
+internal sealed class Client(NetPeer peer, double connectedAt)
+{
+    // A master that fills a road with traffic sends about a hundred messages at once; racing takes about thirty a second.
+    private const double MessagesPerSecond = 100;
+    private const double Burst = 500;
+    private const double ComplaintInterval = 5;
+
+    private readonly Dictionary<string, PlayerProperty> properties = [];
+    private double allowance = Burst;
+    private double allowanceTime;
+    private double nextComplaint;
+
+    public NetPeer Peer => peer;
+
+    public double ConnectedAt => connectedAt;
+
+    public bool IsWelcome { get; set; }
+
+    public string Nickname { get; set; } = "";
+
+    public Room? Room { get; set; }
+
+    /// <summary>The player's number in their room.</summary>
+    public int Number { get; set; }
+
+    /// <summary>How many of its messages have been dropped.</summary>
+    public int Dropped { get; private set; }
+
+    public PlayerInfo Info => new(Number, Nickname, [.. properties.Values]);
+
+    public void Send(ReadOnlyMemory<byte> message, bool reliable = true) => peer.Send(message.Span, UdpEndpoint.Method(reliable));
+
+    public void Merge(PlayerProperty[] changed)
+    {
+        int keys = properties.Keys.Union(changed.Select(property => property.Key)).Count();
+        BadMessageException.Unless(keys <= Limits.PropertiesPerPlayer, "there are too many properties");
+        foreach (var property in changed)
+        {
+            properties[property.Key] = property;
+        }
+    }
+
+    /// <summary>Counts a message against the client's rate; false if it is one too many.</summary>
+    public bool Admit(double now)
+    {
+        allowance = Math.Min(Burst, allowance + (now - allowanceTime) * MessagesPerSecond);
+        allowanceTime = now;
+        bool admitted = allowance >= 1;
+        allowance -= admitted ? 1 : 0;
+        return admitted;
+    }
+
+    /// <summary>Counts a dropped message, and says whether to log it: a flood must not fill the disk.</summary>
+    public bool NoteDropped(double now)
+    {
+        Dropped++;
+        bool due = now >= nextComplaint;
+        nextComplaint = due ? now + ComplaintInterval : nextComplaint;
+        return due;
+    }
+}

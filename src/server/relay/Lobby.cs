@@ -1,0 +1,97 @@
+namespace Kerbside.Server;
+
+/// <summary>All rooms by name, the ways in and out of them, and the list that the lobby's members are sent.</summary>
+internal sealed class Lobby(ValueWriter writer)
+{
+    private const int MostRooms = 2000;
+    private const int RoomsPerMessage = 100;
+
+    private readonly Dictionary<string, Room> rooms = [];
+    private readonly Dictionary<string, RoomInfo> changes = [];
+    private readonly HashSet<Client> watchers = [];
+
+    public int RoomCount => rooms.Count;
+
+    public void Watch(Client client, bool watching)
+    {
+        if (!watching)
+        {
+            watchers.Remove(client);
+        }
+        else if (watchers.Add(client))
+        {
+            SendList([client], [.. rooms.Values.Select(room => room.Info).Where(info => info is { IsOpen: true, IsVisible: true })]);
+        }
+    }
+
+    public void Create(Client client, CreateRoom request)
+    {
+        BadMessageException.Unless(request is { Name.Length: > 0, PlayerLimit: > 0 and <= Limits.PlayersPerRoom }, "no such room can be");
+        var obstacle = rooms.ContainsKey(request.Name) ? Refusal.NameTaken : rooms.Count >= MostRooms ? Refusal.TooManyRooms : (Refusal?)null;
+        Enter(client, new Room(request.Name, request.PlayerLimit, writer), obstacle);
+    }
+
+    public void Join(Client client, string name)
+    {
+        var room = rooms.GetValueOrDefault(name);
+        Enter(client, room, room is null ? Refusal.NoSuchRoom : room.Obstacle);
+    }
+
+    public void JoinAny(Client client)
+    {
+        var room = rooms.Values.FirstOrDefault(room => room is { Obstacle: null, Info.IsVisible: true });
+        Enter(client, room, room is null ? Refusal.NoOpenRoom : null);
+    }
+
+    public void Leave(Client client)
+    {
+        if (client.Room is { } room)
+        {
+            room.Remove(client);
+            NoteChange(room);
+            if (room.IsEmpty)
+            {
+                rooms.Remove(room.Name);
+            }
+        }
+    }
+
+    public void NoteChange(Room room) => changes[room.Name] = room.Info;
+
+    /// <summary>Tells the lobby's members what has changed since the last time.</summary>
+    public void PublishChanges()
+    {
+        if (changes.Count > 0)
+        {
+            SendList(watchers, [.. changes.Values]);
+            changes.Clear();
+        }
+    }
+
+    private void Enter(Client client, Room? room, Refusal? obstacle)
+    {
+        BadMessageException.Unless(client.Room is null, "the player is in a room already");
+        if (obstacle is { } reason)
+        {
+            client.Send(writer.Pack(new Refused(reason)));
+            return;
+        }
+
+        rooms[room!.Name] = room;
+        watchers.Remove(client);
+        room.Add(client);
+        NoteChange(room);
+    }
+
+    private void SendList(IEnumerable<Client> readers, RoomInfo[] list)
+    {
+        foreach (var part in list.Chunk(RoomsPerMessage).DefaultIfEmpty([]))
+        {
+            var message = writer.Pack(new RoomList(part));
+            foreach (var reader in readers)
+            {
+                reader.Send(message);
+            }
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Kerbside.Server;
+
+// What the relay does with each kind of message.
+public sealed partial class Relay
+{
+    private readonly MessageTable<Client> greeting;
+    private readonly MessageTable<Client> messages;
+
+    private static Room RoomOf(Client client) => client.Room ?? throw new BadMessageException("the player is in no room");
+
+    private MessageTable<Client> GreetingTable() => new MessageTable<Client>()
+        .On<Hello>((client, hello) =>
+        {
+            client.IsWelcome = hello.Version == Protocol.Version;
+            client.Send(client.IsWelcome ? writer.Pack(hello) : writer.Pack(new Refused(Refusal.DifferentVersion)));
+        });
+
+    private MessageTable<Client> MessageTable() => new MessageTable<Client>()
+        .On<Ping>((client, ping) => client.Send(writer.Pack(new Pong(ping.SentAt, now, clients.Count)), reliable: false))
+        .On<Rename>((client, rename) =>
+        {
+            client.Nickname = rename.Nickname;
+            client.Room?.Pass(client, rename with { Sender = client.Number });
+        })
+        .On<SetProperties>((client, set) =>
+        {
+            client.Merge(set.Changed);
+            client.Room?.Pass(client, set with { Sender = client.Number });
+        })
+        .On<WatchLobby>((client, watch) => lobby.Watch(client, watch.Watching))
+        .On<CreateRoom>(lobby.Create)
+        .On<JoinRoom>((client, join) => lobby.Join(client, join.Name))
+        .On<JoinRandomRoom>((client, _) => lobby.JoinAny(client))
+        .On<LeaveRoom>((client, _) => lobby.Leave(client))
+        .On<SetRoomAccess>((client, access) =>
+        {
+            RoomOf(client).SetAccess(client, access);
+            lobby.NoteChange(RoomOf(client));
+        })
+        .On<LoadScene>((client, load) => RoomOf(client).Load(client, load))
+        .On<CreateObject>((client, order) => RoomOf(client).Create(client, order))
+        .On<DestroyObject>((client, order) => RoomOf(client).Destroy(client, order))
+        .On<CallMessage>((client, call) => RoomOf(client).Call(client, call))
+
+        // A batch names its objects by serial number alone, so with the sender stamped it can only move the sender's own.
+        // Being unreliable, one may also trail in after its sender has left the room.
+        .On<StreamBatch>((client, batch) => client.Room?.Pass(client, batch with { Sender = client.Number }, reliable: false));
+}

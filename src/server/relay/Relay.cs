@@ -1,0 +1,130 @@
+using System.Net;
+using LiteNetLib;
+using Microsoft.Extensions.Logging;
+
+namespace Kerbside.Server;
+
+/// <summary>
+/// The room relay on one UDP port. It knows players, rooms and who may say what, but nothing of the game. It has no
+/// thread and no clock of its own: <see cref="RelayThread"/> or a test calls <see cref="Step"/>.
+/// </summary>
+public sealed partial class Relay : IDisposable
+{
+    private const int MostClients = 4000;
+    private const double HousekeepingInterval = 0.25;
+    private const double GreetingSeconds = 20;
+
+    // A client that lets this many packets pile up for it is not reading them.
+    private const int LongestBacklog = 20_000;
+
+    private readonly UdpEndpoint endpoint = new();
+    private readonly HashSet<Client> clients = [];
+    private readonly ValueWriter writer = new();
+    private readonly Lobby lobby;
+    private readonly ILogger log;
+    private double now;
+    private double nextHousekeeping;
+
+    /// <summary>Port 0 takes any free one.</summary>
+    /// <exception cref="IOException">The port cannot be had.</exception>
+    public Relay(IPAddress address, int port, ILogger log)
+    {
+        this.log = log;
+        lobby = new Lobby(writer);
+        (greeting, messages) = (GreetingTable(), MessageTable());
+        endpoint.Events.ConnectionRequestEvent += Consider;
+        endpoint.Events.PeerConnectedEvent += peer => clients.Add((Client)(peer.Tag = new Client(peer, now)));
+        endpoint.Events.PeerDisconnectedEvent += (peer, _) => Forget(peer.Tag as Client);
+        endpoint.Events.NetworkReceiveEvent += (peer, packet, _, _) =>
+            Receive((Client)peer.Tag, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes));
+        if (!endpoint.Bind(address, port))
+        {
+            throw new IOException($"The relay cannot listen on {address} port {port}: it is in use, or not this machine's.");
+        }
+    }
+
+    public int Port => endpoint.Manager.LocalPort;
+
+    public int ClientCount => clients.Count;
+
+    public int RoomCount => lobby.RoomCount;
+
+    /// <summary>Messages turned down as malformed, not allowed or too many.</summary>
+    public long DroppedMessages { get; private set; }
+
+    /// <summary>Handles all that has arrived and sends what follows from it. <paramref name="seconds"/> is the shared clock.</summary>
+    public void Step(double seconds)
+    {
+        now = seconds;
+        endpoint.Poll(now);
+        if (now >= nextHousekeeping)
+        {
+            nextHousekeeping = now + HousekeepingInterval;
+            lobby.PublishChanges();
+            clients.Where(IsDeadWeight).ToList().ForEach(client => client.Peer.Disconnect());
+        }
+
+        endpoint.Flush();
+    }
+
+    public void Dispose() => endpoint.Dispose();
+
+    private void Consider(ConnectionRequest request)
+    {
+        if (clients.Count < MostClients)
+        {
+            request.AcceptIfKey(UdpEndpoint.Greeting);
+        }
+        else
+        {
+            request.RejectForce();
+        }
+    }
+
+    private bool IsDeadWeight(Client client) =>
+        client.IsWelcome
+            ? client.Peer.GetPacketsCountInReliableQueue(0, ordered: true) > LongestBacklog
+            : now > client.ConnectedAt + GreetingSeconds;
+
+    private void Forget(Client? client)
+    {
+        if (client is not null && clients.Remove(client))
+        {
+            lobby.Watch(client, false);
+            lobby.Leave(client);
+        }
+    }
+
+    private void Receive(Client client, ReadOnlyMemory<byte> message)
+    {
+        if (!clients.Contains(client))
+        {
+            return;
+        }
+
+        if (!client.Admit(now))
+        {
+            Drop(client, "it sends too fast");
+            return;
+        }
+
+        try
+        {
+            BadMessageException.Unless(message.Length <= Limits.MessageBytes, "it is too long");
+            BadMessageException.Unless((client.IsWelcome ? messages : greeting).TryHandle(client, message), "it is out of place");
+        }
+        catch (BadMessageException fault)
+        {
+            Drop(client, fault.Message);
+        }
+    }
+
+    private void Drop(Client client, string reason)
+    {
+        DroppedMessages++;
+        if (client.NoteDropped(now))
+        {
+            log.LogWarning("Dropped a message from {Client} ({Count} so far): {Reason}.", client.Peer, client.Dropped, reason);
+        }
+    }
+}

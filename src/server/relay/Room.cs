@@ -1,0 +1,113 @@
+namespace Kerbside.Server;
+
+/// <summary>A room's members, and the rules on what each of them may tell the others.</summary>
+internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
+{
+    // In order of arrival: the member who has been here longest is the master.
+    private readonly List<Client> members = [];
+    private readonly RoomStore store = new();
+    private SetRoomAccess access = new(IsOpen: true, IsVisible: true);
+    private LoadScene? scene;
+
+    public string Name => name;
+
+    public bool IsEmpty => members.Count == 0;
+
+    public RoomInfo Info => new(name, (byte)members.Count, playerLimit, access.IsOpen, access.IsVisible, IsRemoved: IsEmpty);
+
+    /// <summary>Why nobody can join now, or null.</summary>
+    public Refusal? Obstacle => !access.IsOpen ? Refusal.RoomClosed : members.Count >= playerLimit ? Refusal.RoomFull : null;
+
+    private Client Master => members[0];
+
+    public void Add(Client newcomer)
+    {
+        PlayerInfo[] others = [.. members.Select(member => member.Info)];
+        newcomer.Number = Enumerable.Range(1, playerLimit).First(number => members.All(member => member.Number != number));
+        newcomer.Room = this;
+        members.Add(newcomer);
+        Pass(newcomer, new PlayerEntered(newcomer.Info));
+        newcomer.Send(writer.Pack(new RoomJoined(name, newcomer.Number, Master.Number, others)));
+        if (scene is { } load)
+        {
+            newcomer.Send(writer.Pack(load));
+        }
+
+        foreach (byte[] message in store.Messages)
+        {
+            newcomer.Send(message);
+        }
+    }
+
+    public void Remove(Client leaver)
+    {
+        leaver.Room = null;
+        members.Remove(leaver);
+        store.RemovePlayer(leaver.Number);
+        if (!IsEmpty)
+        {
+            Pass(leaver, new PlayerLeft(leaver.Number, Master.Number));
+        }
+    }
+
+    public void SetAccess(Client from, SetRoomAccess wanted)
+    {
+        BadMessageException.Unless(from == Master, "only the master opens and closes the room");
+        access = wanted;
+    }
+
+    public void Load(Client from, LoadScene load)
+    {
+        BadMessageException.Unless(from == Master, "only the master loads the room's scene");
+        scene = load;
+        store.Clear();
+        Pass(from, load);
+    }
+
+    public void Create(Client from, CreateObject order)
+    {
+        BadMessageException.Unless(order.View.Creator == from.Number, "the object is named as another player's");
+        store.AddObject(order.View, from == Master, writer.Pack(order));
+        Pass(from, order);
+    }
+
+    public void Destroy(Client from, DestroyObject order)
+    {
+        BadMessageException.Unless(order.View.Creator == from.Number, "only its owner destroys an object");
+        store.RemoveObject(order.View);
+        Pass(from, order);
+    }
+
+    public void Call(Client from, CallMessage claimed)
+    {
+        var call = claimed with { Sender = from.Number };
+        BadMessageException.Unless(call.View.IsSceneObject || store.Holds(call.View), "the call's object does not exist");
+        bool allowed = call.SentBy switch
+        {
+            SentBy.Anyone => true,
+            SentBy.Owner when !call.View.IsSceneObject => call.View.Creator == from.Number,
+            _ => from == Master,
+        };
+        BadMessageException.Unless(allowed, "the call is not this player's to send");
+        if (call.Delivery != Delivery.Once)
+        {
+            store.AddCall(call, writer.Pack(call));
+        }
+
+        Pass(from, call);
+    }
+
+    /// <summary>Sends a message to every member but one.</summary>
+    public void Pass<T>(Client from, T message, bool reliable = true)
+        where T : struct, IMessage
+    {
+        var bytes = writer.Pack(message);
+        foreach (var member in members)
+        {
+            if (member != from)
+            {
+                member.Send(bytes, reliable);
+            }
+        }
+    }
+}
