@@ -9,6 +9,7 @@ internal static class Program
     {
         Verb[] verbs =
         [
+            new GalleryVerb(),
             new ListVerb(),
             new RelayLoadVerb(),
         ];

@@ -43,5 +43,7 @@ internal static class Program
             Dial = relay.Dial,
         });
         Browser.Current.Launch = SystemBrowser.Open;
+        using var window = new GameWindow(size);
+        window.Run(game.Runtime);
     }
 }

@@ -64,7 +64,7 @@ public static class Effects
         Lifetime = 0.11f,
         Rate = 170,
         BurstCount = 3,
-        Velocity = new(0, 0, -6),
+        Velocity = new(0, 0, 6),
         Spread = 0.7f,
     };
 
@@ -76,7 +76,7 @@ public static class Effects
         StartSize = 0.24f,
         EndSize = 0.18f,
         Lifetime = 0.05f,
-        Velocity = new(0, 0, -4),
+        Velocity = new(0, 0, 4),
     };
 
     private static readonly ParticleStyle Fireball = new()
@@ -139,10 +139,10 @@ public static class Effects
 
     public static SceneObject Explosion() => Emitting("Explosion", Fireball, Emitting("Smoke", Blast), Emitting("Embers", Embers));
 
-    /// <summary>Shoots backwards, along its object's -z. It has a <see cref="Flare"/> below it, which starts disabled.</summary>
+    /// <summary>Shoots along its object's z axis. It has a <see cref="Flare"/> below it, which starts disabled.</summary>
     public static SceneObject ExhaustFlame() => Emitting("Flame", Jet, Emitting("Core", JetCore), new SceneObject("Flare")
     {
-        LocalPosition = new(0, 0, -0.15f),
+        LocalPosition = new(0, 0, 0.15f),
         Components = [new Flare { Colour = Colour.Hex(0xFF9838, 0.7f), Size = 0.6f, Enabled = false }],
     });
 

@@ -3,14 +3,18 @@ namespace Kerbside.Engine;
 public static class Noise
 {
     /// <summary>Smooth gradient noise from 0 to 1, with features about one unit wide.</summary>
-    public static float Perlin(float x, float y)
+    public static float Perlin(float x, float y) => Tiled(x, y, int.MaxValue);
+
+    /// <summary><see cref="Perlin"/> that, from the origin onwards, repeats every <paramref name="period"/> units.</summary>
+    public static float Tiled(float x, float y, int period)
     {
         int cellX = (int)MathF.Floor(x);
         int cellY = (int)MathF.Floor(y);
         float dx = x - cellX;
         float dy = y - cellY;
-        float low = float.Lerp(Slope(cellX, cellY, dx, dy), Slope(cellX + 1, cellY, dx - 1, dy), Fade(dx));
-        float high = float.Lerp(Slope(cellX, cellY + 1, dx, dy - 1), Slope(cellX + 1, cellY + 1, dx - 1, dy - 1), Fade(dx));
+        var (left, right, near, far) = (cellX % period, (cellX + 1) % period, cellY % period, (cellY + 1) % period);
+        float low = float.Lerp(Slope(left, near, dx, dy), Slope(right, near, dx - 1, dy), Fade(dx));
+        float high = float.Lerp(Slope(left, far, dx, dy - 1), Slope(right, far, dx - 1, dy - 1), Fade(dx));
         return 0.5f + 0.5f * float.Lerp(low, high, Fade(dy));
     }
 

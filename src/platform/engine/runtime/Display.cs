@@ -17,6 +17,9 @@ public sealed class Display
 {
     public static IReadOnlyList<string> QualityNames { get; } = ["Low", "Medium", "High", "Ultra"];
 
+    /// <summary>Somebody is going to draw the scene. Without a window, what is only there to be seen need not be built.</summary>
+    public bool HasWindow { get; set; }
+
     /// <summary>The window's size. The host keeps it current.</summary>
     public PixelSize Size { get; set; } = new(1280, 720);
 

@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace Kerbside.Desktop;
+
+/// <summary>A program from one file of the shaders folder, which holds both stages after what common.glsl declares.</summary>
+internal sealed unsafe class ShaderProgram : IDisposable
+{
+    // A sampler reads the texture unit that its place in this list gives it.
+    private static readonly string[] Samplers = ["picture", "nearShadows", "wideShadows", "clouds"];
+
+    private readonly Shader shader;
+    private readonly int settingsLocation;
+    private Vector4 settings;
+
+    public ShaderProgram(string name, params string[] switches)
+    {
+        string source = string.Concat(switches.Select(on => $"#define {on}\n")) + Read("common") + "#line 1\n" + Read(name);
+        shader = Raylib.LoadShaderFromMemory($"#version 330\n#define VERTEX\n{source}", $"#version 330\n{source}");
+
+        // Raylib only logs the compiler's message, and hands back a stand-in.
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            throw new WindowException($"The shader {name}.glsl ({string.Join(", ", switches)}) did not compile.");
+        }
+
+        settingsLocation = Raylib.GetShaderLocation(shader, "settings");
+        foreach (var (unit, sampler) in Samplers.Index())
+        {
+            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, sampler), unit, ShaderUniformDataType.Int);
+        }
+    }
+
+    public static void Bind(TextureUnit unit, uint texture)
+    {
+        Rlgl.ActiveTextureSlot((int)unit);
+        Rlgl.EnableTexture(texture);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    public void Use() => Rlgl.EnableShader(shader.Id);
+
+    /// <summary>Sets the four numbers that change from draw to draw; each shader says what they mean. It must be in use.</summary>
+    public void Set(Vector4 value)
+    {
+        if (value != settings)
+        {
+            settings = value;
+            Rlgl.SetUniform(settingsLocation, &value, (int)ShaderUniformDataType.Vec4, 1);
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+
+    private static string Read(string name)
+    {
+        using var reader = new StreamReader(typeof(ShaderProgram).Assembly.GetManifestResourceStream($"{name}.glsl")!);
+        return reader.ReadToEnd();
+    }
+}
+
+internal enum TextureUnit
+{
+    Picture,
+    NearShadows,
+    WideShadows,
+    Clouds,
+}

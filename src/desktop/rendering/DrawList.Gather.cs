@@ -1,0 +1,169 @@
+using System.Runtime.InteropServices;
+
+namespace Kerbside.Desktop;
+
+/// <summary>Which of the scene's meshes a pass wants.</summary>
+internal enum Selection
+{
+    Everything,
+
+    /// <summary>The casters of the near shadow map: vehicles and small things.</summary>
+    MovingCasters,
+
+    /// <summary>The casters of the wide shadow map.</summary>
+    FixedCasters,
+
+    /// <summary>What shows in a mirror floor.</summary>
+    Mirrored,
+}
+
+internal sealed partial class DrawList
+{
+    private const int IndexBits = 20;
+    private const long IndexMask = (1 << IndexBits) - 1;
+
+    // Metres. Anything smaller may move, and is too fine for the wide shadow map in any case.
+    private const float SmallestFixture = 7;
+
+    private static readonly LayerSet MovingLayers = LayerSet.Of("Vehicle", "Traffic", "Debris");
+
+    private readonly GpuCache<Scatter, Grove[]> groves = new(Grove.Divide);
+
+    /// <summary>Replaces the list with what a view sees.</summary>
+    /// <param name="offered">The shadows and reflections that this picture has.</param>
+    /// <param name="reach">Multiplies the distances between which meshes are shown.</param>
+    public void Gather(in View view, Selection selection, Shading offered, float reach)
+    {
+        surfaces.Clear();
+        order.Clear();
+        instances.Items.Clear();
+        var visuals = Visual.Running;
+        for (int i = 0; i < visuals.Count; i++)
+        {
+            AddVisual(visuals[i], view, selection, offered, reach);
+        }
+
+        var scatters = Scatter.Running;
+        for (int i = 0; i < scatters.Count; i++)
+        {
+            bool wanted = selection == Selection.Everything || (selection == Selection.FixedCasters && scatters[i].CastsShadow);
+            if (wanted && view.Layers.Contains(scatters[i].Owner.Layer))
+            {
+                AddScatter(scatters[i], view, WithoutNearShadows(offered), reach);
+            }
+        }
+
+        CollectionsMarshal.AsSpan(order).Sort();
+        instances.Upload();
+    }
+
+    private static Shading WithoutNearShadows(Shading offered) => offered & ~(Shading.NearShadows | Shading.SoftShadows);
+
+    private static bool Moves(Visual visual, in Extent extent) =>
+        2 * extent.Half.Length() < SmallestFixture || MovingLayers.Contains(visual.Owner.Root.Layer);
+
+    private void AddVisual(Visual visual, in View view, Selection selection, Shading offered, float reach)
+    {
+        ref readonly var placement = ref visual.Owner.WorldMatrix;
+        float distance = Vector3.Distance(placement.Translation, view.Eye) / reach;
+        if (distance < visual.NearestDistance || distance >= visual.FarthestDistance || !view.Layers.Contains(visual.Owner.Layer))
+        {
+            return;
+        }
+
+        var extent = Extent.Around(visual.Mesh.Bounds, placement);
+        bool wanted = view.Sees(extent) && selection switch
+        {
+            Selection.MovingCasters => visual.CastsShadow && Moves(visual, extent),
+            Selection.FixedCasters => visual.CastsShadow && !Moves(visual, extent),
+            _ => true,
+        };
+        if (wanted)
+        {
+            instances.Items.Add(Instance.At(placement));
+            bool mirrored = view.IsMirrored != placement.GetDeterminant() < 0;
+            var shading = extent.DistanceFrom(view.Eye) < SunShadows.NearWidth || offered.HasFlag(Shading.Studio)
+                ? offered
+                : WithoutNearShadows(offered);
+
+            // Counting its size in puts wide ground after the things that stand on it and hide it.
+            float depth = Vector3.Distance(extent.Centre, view.Eye) + extent.Half.Length();
+            var batch = new Batch(instances.Items.Count - 1, 1, mirrored, depth, selection == Selection.Mirrored);
+            AddSections(visual.Mesh, visual.Materials, shading, batch);
+        }
+    }
+
+    private void AddScatter(Scatter scatter, in View view, Shading offered, float reach)
+    {
+        var (from, to) = (scatter.NearestDistance * reach, scatter.FarthestDistance * reach);
+        int first = instances.Items.Count;
+        float nearest = float.MaxValue;
+        foreach (var grove in groves[scatter])
+        {
+            if (grove.Extent.DistanceFrom(view.Eye) >= to || !view.Sees(grove.Extent))
+            {
+                continue;
+            }
+
+            foreach (ref readonly var copy in grove.Copies.AsSpan())
+            {
+                float distance = Vector3.Distance(copy.Position, view.Eye);
+                if (distance >= from && distance < to && view.Sees(copy.Extent))
+                {
+                    nearest = Math.Min(nearest, distance);
+                    instances.Items.Add(copy.Instance);
+                }
+            }
+        }
+
+        if (instances.Items.Count > first)
+        {
+            var batch = new Batch(first, instances.Items.Count - first, view.IsMirrored, nearest, InFloor: false);
+            AddSections(scatter.Mesh, scatter.Materials, offered, batch);
+        }
+    }
+
+    private void AddSections(Mesh mesh, Material[] materials, Shading offered, Batch batch)
+    {
+        var onCard = meshes[mesh];
+        bool depthOnly = offered == Shading.DepthOnly;
+        foreach (var section in mesh.Sections)
+        {
+            var material = materials[section.Slot];
+            var stage = StageOf(material);
+            bool shadesCabin = depthOnly && material.Finish == Finish.Glass;
+            if ((depthOnly && stage != Stage.Solid && !shadesCabin) || (batch.InFloor && stage is Stage.MirrorFloor or Stage.Decal))
+            {
+                continue;
+            }
+
+            var shading = SurfaceShaders.For(material, offered);
+            var texture = material.Texture is null ? null : textures.Current(material.Texture);
+            bool hasHoles = texture is { HasHoles: true } && stage == Stage.Solid;
+            shading |= hasHoles ? Shading.Textured | Shading.Holes : texture is null || depthOnly ? 0 : Shading.Textured;
+            stage = depthOnly ? Stage.Solid : stage;
+
+            var facing = material.TwoSided ? Facing.Both : batch.IsMirrored ? Facing.Anticlockwise : Facing.Clockwise;
+            var tint = depthOnly ? Vector4.One : material.Colour.ToVector() with { W = material.Colour.A * (1 - material.Mirror) };
+            order.Add(SortKey(stage, shading, batch.Depth) << IndexBits | (long)surfaces.Count);
+            surfaces.Add(new Surface(
+                stage, shaders[shading], texture?.Handle.Id ?? 0, facing, tint, onCard, section, batch.First, batch.Count));
+        }
+    }
+
+    // Solid surfaces go from near to far in bands that double in depth, and by shader within a band. Decals keep the
+    // scene's order, so that two that overlap never swap.
+    private static long SortKey(Stage stage, Shading shading, float depth)
+    {
+        const int Farthest = (1 << 20) - 1;
+        long steps = Math.Min((int)(depth * 64), Farthest);
+        return stage switch
+        {
+            Stage.Decal => 0,
+            Stage.Translucent => Farthest - steps,
+            _ => (long.Log2(steps | 512) << 14 | (long)shading) << 20 | steps,
+        };
+    }
+
+    private readonly record struct Batch(int First, int Count, bool IsMirrored, float Depth, bool InFloor);
+}

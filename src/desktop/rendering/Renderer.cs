@@ -1,0 +1,113 @@
+namespace Kerbside.Desktop;
+
+/// <summary>Draws the current runtime's cameras. It only reads the scene.</summary>
+internal sealed class Renderer : IDisposable
+{
+    private static readonly Colour EmptyWindow = Colour.Hex(0x0C0E12);
+
+    private readonly Atmosphere plainDay = new();
+    private readonly TextureCache textures;
+    private readonly ScreenSquare screen = new();
+    private readonly FrameUniforms uniforms = new();
+    private readonly DrawList list;
+    private readonly SunShadows shadows;
+    private readonly Sky sky;
+    private readonly Sprites sprites;
+    private readonly Finisher finisher;
+
+    public Renderer(TextureCache textures)
+    {
+        this.textures = textures;
+        list = new DrawList(textures);
+        shadows = new SunShadows(list, uniforms);
+        sky = new Sky(textures, screen);
+        sprites = new Sprites(textures);
+        finisher = new Finisher(screen);
+    }
+
+    /// <param name="scale">The 3D picture's size as a share of the window's; 2 gives four samples a pixel.</param>
+    public void Draw(Display display, PixelSize window, float scale)
+    {
+        var quality = QualityLevel.All[display.Quality];
+        textures.Filtering = display.Filtering;
+        GlState.BeginScene();
+        var cameras = Camera.Running;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].Target is { } texture)
+            {
+                DrawCamera(cameras[i], textures.CanvasOf(texture), quality);
+            }
+        }
+
+        if (Camera.Main is { } main)
+        {
+            var size = new PixelSize(Math.Max(1, (int)(window.Width * scale)), Math.Max(1, (int)(window.Height * scale)));
+            DrawCamera(main, finisher.Begin(size, display.AntiAliasingSamples), quality);
+            finisher.Present(window, quality.Polish, main.Owner.Get<PostEffect>() is { IsRunning: true });
+        }
+        else
+        {
+            RenderTarget.BindWindow(window);
+            GlState.Clear(EmptyWindow);
+        }
+
+        GlState.EndScene();
+        list.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        foreach (var part in (IDisposable[])[finisher, sprites, sky, shadows, list, uniforms, screen])
+        {
+            part.Dispose();
+        }
+    }
+
+    private void DrawCamera(Camera camera, RenderTarget target, QualityLevel quality)
+    {
+        var air = Atmosphere.Running is [var first, ..] ? first : plainDay;
+        var view = View.Of(camera, target.Size);
+        bool isPlain = camera.Background is not null;
+        bool hasSky = !isPlain && !air.IsStudio;
+        uniforms.SetAtmosphere(air, hasFog: !isPlain, Runtime.Current.Clock.Time);
+
+        var shading = air.IsStudio ? Shading.Studio : 0;
+        if (hasSky)
+        {
+            sky.BindClouds();
+            shading |= quality.Polish ? Shading.CloudsInPaint : 0;
+        }
+
+        // The shadow maps follow the window's camera, so a camera that draws into a texture goes without.
+        var shadowed = isPlain || camera.Target is not null ? shading : shading | shadows.Draw(view, camera.Owner.Forward, air, quality);
+        target.Bind();
+        GlState.Clear(camera.Background ?? air.Horizon);
+        if (air.IsStudio && quality.Polish && !isPlain)
+        {
+            DrawMirrorImage(view.InFloor(), shadowed, quality);
+        }
+
+        list.Gather(view, Selection.Everything, shadowed, quality.Reach);
+        uniforms.Look(view);
+        list.Draw(Stage.Solid);
+        list.Draw(Stage.MirrorFloor);
+        if (hasSky)
+        {
+            sky.Draw();
+        }
+
+        list.Draw(Stage.Decal);
+        sprites.DrawOnGround(view);
+        list.Draw(Stage.Translucent);
+        sprites.DrawInAir(view, camera.Owner, quality.ParticleDensity);
+    }
+
+    private void DrawMirrorImage(in View view, Shading shading, QualityLevel quality)
+    {
+        list.Gather(view, Selection.Mirrored, shading, quality.Reach);
+        uniforms.Look(view, inFloor: true);
+        list.Draw(Stage.Solid);
+        GlState.Clear(null);
+    }
+}

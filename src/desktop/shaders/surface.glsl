@@ -1,0 +1,228 @@
+// Every mesh. The settings are the material's colour; the switches are listed in the Shading enumeration.
+
+#if defined(PAINT) || defined(METAL) || defined(GLASS)
+#define GLOSSY
+#endif
+
+#ifdef TEXTURED
+VARYING vec2 uv;
+#endif
+#ifndef DEPTHONLY
+VARYING vec3 fromEye;
+VARYING vec3 normal;
+VARYING vec4 colour;
+#endif
+#ifdef NEARSHADOWS
+VARYING vec3 inNear;
+uniform sampler2DShadow nearShadows;
+#endif
+#ifdef WIDESHADOWS
+VARYING vec3 inWide;
+uniform sampler2DShadow wideShadows;
+#endif
+
+#ifdef VERTEX
+
+void main()
+{
+    vec4 local = vec4(vertexPosition, 1.0);
+    vec3 position = vec3(dot(instanceX, local), dot(instanceY, local), dot(instanceZ, local));
+    gl_Position = worldToClip * vec4(position, 1.0);
+#ifdef TEXTURED
+    uv = vertexUv;
+#endif
+#ifndef DEPTHONLY
+    // Dividing by the squared scale keeps a normal square to a stretched surface.
+    vec3 bent = vertexNormal / (instanceX.xyz * instanceX.xyz + instanceY.xyz * instanceY.xyz + instanceZ.xyz * instanceZ.xyz);
+    normal = unit(vec3(dot(instanceX.xyz, bent), dot(instanceY.xyz, bent), dot(instanceZ.xyz, bent)));
+    fromEye = position - eye.xyz;
+    colour = vertexColour * settings;
+#endif
+
+    // Looking the shadow up from a little above the surface stops the surface from shading itself.
+#ifdef NEARSHADOWS
+    inNear = (worldToNear * vec4(position + normal * (1.5 * shadowTexels.x), 1.0)).xyz;
+#endif
+#ifdef WIDESHADOWS
+    inWide = (worldToWide * vec4(position + normal * shadowTexels.y, 1.0)).xyz;
+#endif
+}
+
+#elif defined(DEPTHONLY)
+
+void main()
+{
+#ifdef HOLES
+    if (texture(picture, uv).a < 0.5)
+    {
+        discard;
+    }
+#endif
+}
+
+#else
+
+const float SunStrength = 1.45;
+
+// 1 towards a map's rim, where its shadows fade out.
+float beyond(vec3 place)
+{
+    vec3 fromCentre = abs(place - 0.5);
+    return ramp(0.42, 0.495, max(max(fromCentre.x, fromCentre.y), fromCentre.z));
+}
+
+float sunShare()
+{
+    float share = 1.0;
+#if defined(SOFTSHADOWS)
+    vec3 a = vec3(0.9, 0.35, 0.0) * shadowTexels.z;
+    vec3 b = vec3(-a.y, a.x, 0.0);
+    share = texture(nearShadows, inNear + a) + texture(nearShadows, inNear - a);
+    share = max(0.25 * (share + texture(nearShadows, inNear + b) + texture(nearShadows, inNear - b)), beyond(inNear));
+#elif defined(NEARSHADOWS)
+    share = max(texture(nearShadows, inNear), beyond(inNear));
+#endif
+#ifdef WIDESHADOWS
+    share *= max(texture(wideShadows, inWide), beyond(inWide));
+#endif
+    return share;
+}
+
+#ifdef STUDIO
+
+float band(float value, float centre, float halfWidth, float blur)
+{
+    return ramp(halfWidth + blur, halfWidth - blur, abs(value - centre));
+}
+
+// A dark room with three long lamps overhead and a ring of softer panels on the walls.
+vec3 surroundings(vec3 direction)
+{
+    vec2 ceiling = direction.xz / max(direction.y, 0.02);
+    float overhead = (band(ceiling.x, 0.0, 0.3, 0.05) + band(abs(ceiling.x), 1.25, 0.16, 0.05)) * band(ceiling.y, 0.0, 2.3, 0.7);
+    float panels = band(direction.y, 0.2, 0.055, 0.025) * ramp(0.03, 0.2, abs(direction.x * direction.z));
+    float rim = band(direction.y, 0.03, 0.012, 0.012);
+    vec3 room = mix(groundlight.rgb * (0.5 - direction.y), skylight.rgb * (0.9 + 3.0 * direction.y), ramp(-0.05, 0.05, direction.y));
+    return room * 1.5 + vec3(0.95, 0.98, 1.05) * (5.5 * overhead + 3.2 * panels) + vec3(1.0, 0.6, 0.25) * (0.7 * rim);
+}
+
+vec3 ambient(vec3 facing)
+{
+    float sides = abs(facing.x) * 0.06;
+    return vec3(0.95, 0.98, 1.05) * (0.06 + sides + 0.42 * ramp(-0.45, 0.9, facing.y));
+}
+
+#else
+
+// The sky over a dark, uneven skyline: it is that edge, sliding over a panel, that makes paint look wet.
+vec3 surroundings(vec3 direction)
+{
+    vec3 sky = clearSky(direction);
+#ifdef CLOUDSINPAINT
+    vec4 cloud = cloudsAt(direction);
+    sky = mix(sky, cloud.rgb, cloud.a);
+#endif
+    vec2 waves = abs(fract(direction.xz * vec2(2.3, 3.7)) - 0.5);
+    float skyline = 0.02 + 0.1 * (waves.x + waves.y);
+    vec3 land = mix(groundlight.rgb * 0.55, vec3(0.07), ramp(-0.02, -0.25, direction.y));
+    return mix(land, sky * sky * 2.1, ramp(-0.015, 0.015, direction.y - skyline));
+}
+
+vec3 ambient(vec3 facing)
+{
+    vec3 above = mix(skylight.rgb, vec3(skylight.g), 0.4) * 0.78;
+    return mix(groundlight.rgb * 0.75 + above * 0.25, above, 0.5 + 0.5 * facing.y);
+}
+
+#endif
+
+// Rolls highlights off instead of clipping them, and returns to the screen's curve.
+vec3 develop(vec3 light)
+{
+    return sqrt(light * inversesqrt(0.8 + light * light * 0.92));
+}
+
+void main()
+{
+    vec4 base = colour;
+#ifdef TEXTURED
+    base *= texture(picture, uv);
+#endif
+#ifdef HOLES
+    if (base.a < 0.5)
+    {
+        discard;
+    }
+
+    base.a = 1.0;
+#endif
+
+    float distance = length(fromEye);
+    vec3 sight = fromEye / distance;
+    float opacity = base.a;
+
+#ifdef EMISSIVE
+    vec3 shown = base.rgb * opacity;
+#else
+    vec3 albedo = base.rgb * base.rgb;
+    vec3 facing = unit(normal);
+#ifdef TWOSIDED
+    facing *= dot(facing, sight) > 0.2 ? -1.0 : 1.0;
+#endif
+    float slant = dot(facing, sunDirection.xyz);
+    vec3 sun = sunlight.rgb * (sunShare() * SunStrength);
+    vec3 light = albedo * (ambient(facing) + sun * saturate(slant));
+
+#if defined(GLOSSY) || defined(SATIN)
+    vec3 mirrored = reflect(sight, facing);
+    float glance = 1.0 - abs(dot(sight, facing));
+    float fresnel = glance * glance * glance * glance;
+    float offSun = 1.0 - dot(mirrored, sunDirection.xyz);
+    sun *= ramp(0.0, 0.1, slant);
+    float sheen = 1.0 / (1.0 + 9.0 * offSun);
+    sheen *= sheen;
+#endif
+#if defined(GLOSSY) && defined(STUDIO)
+    float glint = 0.0;
+#elif defined(GLOSSY)
+    float glint = 1.0 / (1.0 + 700.0 * offSun);
+    glint *= 9.0 * glint;
+#endif
+
+#if defined(SATIN)
+    light += sun * (0.05 * sheen) + ambient(mirrored) * (0.012 + 0.14 * fresnel);
+#elif defined(PAINT)
+    // The colour coat deepens towards its edges and has a broad sheen of its own; the clear coat lies over it.
+    float coat = 0.05 + 0.5 * fresnel;
+    light = light * (0.86 - 0.36 * glance) + albedo * sun * (0.45 * sheen);
+    vec3 around = surroundings(mirrored);
+    light = light * (1.0 - coat) + around * (coat + albedo * 0.07) + sun * glint;
+#elif defined(METAL)
+    light = light * 0.4 + mix(albedo, vec3(1.0), fresnel * 0.5) * (surroundings(mirrored) * 0.4 + sun * (0.7 * sheen + glint));
+#endif
+
+#ifdef GLASS
+    float coat = 0.06 + 0.6 * fresnel;
+    vec3 reflection = surroundings(mirrored) * coat + sun * glint;
+    vec3 shown = develop(light * (0.5 * opacity * opacity) + reflection);
+    opacity = mix(opacity, 1.0, saturate(coat + reflection.g));
+#else
+    vec3 shown = develop(light) * opacity;
+#endif
+#endif
+
+    float fog = distance * weather.x;
+    fog = 1.0 - 1.0 / (1.0 + fog * (0.8 + fog * (0.6 + 0.6 * fog)));
+#if defined(STUDIO) || defined(EMISSIVE)
+    float mirrorFade = weather.w * max(fromEye.y + eye.y, 0.0);
+    fog = mix(fog, 1.0, mirrorFade / (1.0 + mirrorFade));
+#endif
+#ifdef STUDIO
+    vec3 air = horizon.rgb;
+#else
+    vec3 air = haze(sight);
+#endif
+    result = vec4(mix(shown, air * opacity, fog), opacity);
+}
+
+#endif

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Kerbside.Desktop;
+
+/// <summary>
+/// The desktop window. A process has one at a time, used from one thread. A frame is
+/// <c>runtime.Frame(window.WaitForNextFrame(runtime)); window.Show(runtime);</c>
+/// </summary>
+public sealed partial class GameWindow : IDisposable
+{
+    private const float FullRateSeconds = 1 / 60f;
+
+    private readonly Devices devices = new();
+    private readonly ResolutionGovernor governor = new();
+    private readonly TextureCache textures;
+    private readonly Renderer renderer;
+    private long frameStart = Stopwatch.GetTimestamp();
+
+    public GameWindow(PixelSize size)
+    {
+        Open(size);
+        textures = new TextureCache();
+        renderer = new Renderer(textures);
+    }
+
+    /// <summary>The player has asked the desktop to close the window.</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>Ignores the display's frame cap, for measuring.</summary>
+    public bool Uncapped { get; set; }
+
+    private float SecondsIntoFrame => (float)Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+
+    /// <summary>Plays until the game quits or the window is closed.</summary>
+    public void Run(Runtime runtime)
+    {
+        while (!CloseRequested && !runtime.QuitRequested)
+        {
+            runtime.Frame(WaitForNextFrame(runtime));
+            Show(runtime);
+        }
+    }
+
+    /// <summary>Sleeps out the frame cap while feeding the game its input, and gives the seconds since the last call.</summary>
+    public float WaitForNextFrame(Runtime runtime)
+    {
+        int interval = Uncapped ? 0 : runtime.Display.SyncInterval;
+        governor.Observe(SecondsIntoFrame, Math.Max(interval, 1) * FullRateSeconds);
+        Poll(runtime);
+        while (interval * FullRateSeconds - SecondsIntoFrame > 0.0005f)
+        {
+            Thread.Sleep(1);
+            Poll(runtime);
+        }
+
+        Follow(runtime.Display);
+        float seconds = SecondsIntoFrame;
+        frameStart = Stopwatch.GetTimestamp();
+        return seconds;
+    }
+
+    /// <summary>Draws the scene and the widgets, and puts them on the screen.</summary>
+    public void Show(Runtime runtime)
+    {
+        runtime.MakeCurrent();
+        bool adapts = Camera.Main?.Owner.Get<AdaptiveResolution>() is { IsRunning: true };
+        Draw(runtime, runtime.Display.RenderScale * (adapts ? governor.Factor : 1));
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>Draws the frame again and reads it back.</summary>
+    /// <param name="supersampled">Draws the scene at twice the window's size, whatever the render scale.</param>
+    public unsafe Texture Capture(Runtime runtime, bool supersampled = false)
+    {
+        runtime.MakeCurrent();
+        Draw(runtime, supersampled ? 2 : runtime.Display.RenderScale);
+        var image = Raylib.LoadImageFromScreen();
+        var picture = new Texture(image.Width, image.Height);
+        new ReadOnlySpan<byte>(image.Data, picture.Pixels.Length).CopyTo(picture.Pixels);
+        Raylib.UnloadImage(image);
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        textures.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void Poll(Runtime runtime)
+    {
+        devices.Poll(runtime.Input);
+        CloseRequested |= Raylib.WindowShouldClose();
+    }
+
+    private void Draw(Runtime runtime, float scale)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(runtime.Display, FramebufferSize, scale);
+        Rlgl.DrawRenderBatchActive();
+        textures.EndFrame();
+    }
+}
