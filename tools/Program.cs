@@ -10,6 +10,7 @@ internal static class Program
         Verb[] verbs =
         [
             new GalleryVerb(),
+            new PlayVerb(),
             new ListVerb(),
             new RelayLoadVerb(),
         ];

@@ -9,6 +9,7 @@ public sealed class GameContent
     public GameContent(ContentFolder folder)
     {
         Settings = folder.Read<GameSettings>("settings.json");
+        Tips = folder.Read<string[]>("tips.json") is [_, ..] tips ? tips : throw new ContentException("tips.json", "$", "it is empty");
         Catalogue = new Catalogue(folder);
         Tracks = new TrackCatalogue(folder);
     }
@@ -16,6 +17,8 @@ public sealed class GameContent
     public static GameContent Shipped => ShippedContent.Value;
 
     public GameSettings Settings { get; }
+
+    public string[] Tips { get; }
 
     public Catalogue Catalogue { get; }
 

@@ -1,0 +1,143 @@
+namespace Kerbside.Tools;
+
+// A widget is named by its visible text or its object's name, in any case. Presses go through the pointer and hit-testing.
+public sealed partial class Player
+{
+    /// <summary>Long enough for a dialog to fade out of the way, or a scene to arrive.</summary>
+    private const float Patience = 1.5f;
+
+    private const int DragFrames = 5;
+
+    private WidgetSystem Widgets => Runtime.Service<WidgetSystem>();
+
+    private Pointer Mouse => Runtime.Input.Mouse;
+
+    public void Press(string name) => Click(Reach(name).ScreenRect.Centre);
+
+    /// <summary>Moves a slider to a fraction, 0 to 1, of its range. The caption in its row names it too.</summary>
+    public void Slide(string name, float fraction)
+    {
+        var slider = (Slider)Reach(name, Beside<Slider>);
+        Click(Vector2.Transform(slider.PointAt(fraction), slider.ToScreen));
+    }
+
+    /// <summary>Replaces the text of an input field.</summary>
+    public void Type(string name, string text)
+    {
+        var field = (InputField)Reach(name, Beside<InputField>);
+        Click(field.ScreenRect.Centre);
+        for (int left = field.Text.Length; left > 0; left--)
+        {
+            Tap(Key.Backspace);
+        }
+
+        Runtime.Input.Typed = text;
+        Frame();
+    }
+
+    /// <summary>Takes hold of a widget and lets go at a point of the window, in pixels.</summary>
+    public void Drag(string name, Vector2 to) => Drag(Reach(name).ScreenRect.Centre, to);
+
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        PointerAt(from, down: true);
+        for (int i = 1; i <= DragFrames; i++)
+        {
+            PointerAt(Vector2.Lerp(from, to, (float)i / DragFrames), down: true);
+        }
+
+        PointerAt(to, down: false);
+    }
+
+    public void Click(Vector2 pixels)
+    {
+        PointerAt(pixels, down: true);
+        PointerAt(pixels, down: false);
+    }
+
+    public void Set(Key key, bool down)
+    {
+        Runtime.Input.Set(key, down);
+        Frame();
+    }
+
+    public void Set(PadButton button, bool down)
+    {
+        Runtime.Input.Set(button, down);
+        Frame();
+    }
+
+    public void Tap(Key key)
+    {
+        Set(key, down: true);
+        Set(key, down: false);
+    }
+
+    /// <summary>Whether some text on the screen contains <paramref name="text"/>.</summary>
+    public bool Sees(string text) => Widgets.Visible.Any(widget => widget.VisibleText.Contains(text, StringComparison.OrdinalIgnoreCase));
+
+    public void Expect(string text, float seconds = Patience) =>
+        WaitUntil(() => Sees(text), seconds, $"\"{text}\" is not on the screen.");
+
+    public void ExpectNo(string text, float seconds = Patience) =>
+        WaitUntil(() => !Sees(text), seconds, $"\"{text}\" is still on the screen.");
+
+    public bool CanPress(string name) => Find(name, PressedThrough) is not null;
+
+    /// <summary>Fails if a text is cut short, or a text or control is off the screen or out of its panel.</summary>
+    public void ExpectSoundLayout()
+    {
+        if (Widgets.LayoutProblems() is [_, ..] problems)
+        {
+            throw new BenchFailure(string.Join(Environment.NewLine, problems));
+        }
+    }
+
+    /// <summary>A line for each control and text on the screen.</summary>
+    public IEnumerable<string> Dump() => Widgets.Visible
+        .Where(widget => widget is Control || (widget.VisibleText != "" && widget.Enclosing<Button>()?.VisibleText != widget.VisibleText))
+        .Select(widget => $"{widget.GetType().Name} '{widget.Name}' \"{widget.VisibleText}\"" + widget switch
+        {
+            Control { Interactable: false } => " disabled",
+            _ => Widgets.IsReachable(widget) ? "" : " covered",
+        });
+
+    private static Widget? PressedThrough(Widget named) => named.Enclosing<Control>() ?? named;
+
+    private static Widget? Beside<T>(Widget named)
+        where T : Widget =>
+        named.FindBelow<T>() ?? named.Container?.FindBelow<T>() ?? named.Container?.Container?.FindBelow<T>();
+
+    private Widget Reach(string name, Func<Widget, Widget?>? target = null)
+    {
+        Widget? found = null;
+        WaitUntil(
+            () => (found = Find(name, target ?? PressedThrough)) is not null, Patience, $"\"{name}\" is hidden, covered or disabled.");
+        return found!;
+    }
+
+    private Widget? Find(string name, Func<Widget, Widget?> target)
+    {
+        var named = Widgets.Reachable.ToArray().Where(widget => Is(widget.Name) || Is(widget.VisibleText));
+        foreach (var widget in named.Reverse().Select(target).OfType<Widget>())
+        {
+            widget.ScrollIntoView();
+            Widgets.LayOut();
+            if (Widgets.PressTargetAt(widget.ScreenRect.Centre) == widget)
+            {
+                return widget;
+            }
+        }
+
+        return null;
+
+        bool Is(string text) => text.Equals(name, StringComparison.OrdinalIgnoreCase);
+    }
+
+    private void PointerAt(Vector2 pixels, bool down)
+    {
+        Mouse.Position = pixels;
+        Mouse.Set(down);
+        Frame();
+    }
+}

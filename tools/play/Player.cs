@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using Kerbside.Desktop;
+using Microsoft.Extensions.Logging;
+
+namespace Kerbside.Tools;
+
+public sealed record PlayerOptions
+{
+    /// <summary>The player supplies the data folder. Unless this says otherwise, an exception in the game fails the run.</summary>
+    public GameOptions Game { get; init; } = new() { ThrowOnFault = true, Logger = new TextLog(Console.Error, LogLevel.Critical) };
+
+    public PixelSize Size { get; init; } = new(1280, 720);
+
+    /// <summary>Without one the save goes to a temporary folder, which is removed afterwards.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Shows the game at its true speed. Without a window it runs as fast as it can.</summary>
+    public GameWindow? Window { get; init; }
+}
+
+/// <summary>Plays the whole game on a stepped clock, acting only as a player can: through the pointer and the keys.</summary>
+public sealed partial class Player : IDisposable
+{
+    public const float FrameTime = Clock.PhysicsStep;
+
+    private readonly PlayerOptions options;
+    private readonly DataFolder folder;
+    private readonly Stopwatch sinceDrawn = Stopwatch.StartNew();
+    private GameInstance game;
+    private int starts;
+    private double secondsAhead;
+
+    public Player(PlayerOptions? options = null)
+    {
+        this.options = options ?? new PlayerOptions();
+        folder = new DataFolder(this.options.DataDir ?? Directory.CreateTempSubdirectory("kerbside-").FullName);
+        game = Start();
+    }
+
+    /// <summary>The running game's engine, made current on this thread.</summary>
+    public Runtime Runtime
+    {
+        get
+        {
+            game.Runtime.MakeCurrent();
+            return game.Runtime;
+        }
+    }
+
+    public ZOV_GameController Controller => Runtime.Scene.Find<ZOV_GameController>() ?? throw new BenchFailure("There is no controller.");
+
+    public string DataDir => folder.Path;
+
+    /// <summary>Runs after each frame: the place to step a relay or other players' games.</summary>
+    public Action? AfterFrame { get; set; }
+
+    public void Frame()
+    {
+        game.Runtime.Frame(FrameTime);
+        AfterFrame?.Invoke();
+        if (options.Window is { } window)
+        {
+            KeepPace(window);
+        }
+    }
+
+    public void Wait(float seconds)
+    {
+        for (int frames = Scalars.Round(seconds / FrameTime); frames > 0; frames--)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Plays on until the condition holds, and fails with <paramref name="failure"/> if it does not in time.</summary>
+    public void WaitUntil(Func<bool> condition, float seconds, string failure)
+    {
+        for (float waited = 0; !Holds(); waited += FrameTime)
+        {
+            if (waited >= seconds)
+            {
+                throw new BenchFailure(failure);
+            }
+
+            Frame();
+        }
+
+        bool Holds()
+        {
+            game.Runtime.MakeCurrent();
+            return condition();
+        }
+    }
+
+    /// <summary>Closes the game as closing its window does, and starts it again from the same data folder.</summary>
+    public void Restart()
+    {
+        game.Dispose();
+        game = Start();
+    }
+
+    /// <summary>What is stored under a key, as text; null if nothing is.</summary>
+    public string? Saved(string key) => Runtime.Service<Preferences>().Values.GetValueOrDefault(key)?.ToString();
+
+    /// <summary>Writes the window's picture to a PNG file. Without a window there is none.</summary>
+    public void Screenshot(string file)
+    {
+        if (options.Window is { } window)
+        {
+            File.WriteAllBytes(file, Png.Encode(window.Capture(Runtime)));
+        }
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        folder.Dispose();
+        if (options.DataDir is null)
+        {
+            Directory.Delete(folder.Path, recursive: true);
+        }
+    }
+
+    private GameInstance Start()
+    {
+        var started = new GameInstance(options.Game with { DataFolder = folder, Seed = options.Game.Seed + starts++ });
+        started.Runtime.Display.Size = options.Size;
+        options.Window?.Follow(started.Runtime.Display);
+        started.Runtime.Frame(FrameTime);
+        return started;
+    }
+
+    // A slow renderer skips frames and a fast one waits, so the same steps give the same game in a window as without.
+    private void KeepPace(GameWindow window)
+    {
+        secondsAhead += FrameTime;
+        if (secondsAhead >= sinceDrawn.Elapsed.TotalSeconds || secondsAhead > 10 * FrameTime)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, secondsAhead - sinceDrawn.Elapsed.TotalSeconds)));
+            secondsAhead = 0;
+            sinceDrawn.Restart();
+            window.Show(Runtime);
+        }
+    }
+}
