@@ -1,0 +1,93 @@
+namespace Kerbside.Racing;
+
+public sealed partial class Car
+{
+    // In m/s: slower than this the car counts as standing.
+    private const float Standstill = 0.5f;
+    private const float ReverseDelay = 0.25f;
+    private const float FastestReverse = 14;
+
+    // In N·m per kg: enough on each wheel to hold the car on any road.
+    private const float HoldingTorque = 1.5f;
+
+    private uint substepsRun;
+    private float brakingAtRest;
+    private bool isParked;
+
+    /// <summary>0 to 1.</summary>
+    public float Throttle { get; set => field = Within(0, value); }
+
+    /// <summary>0 to 1.</summary>
+    public float Brake { get; set => field = Within(0, value); }
+
+    /// <summary>From -1, full left lock, to 1.</summary>
+    public float Steer { get; set => field = Within(-1, value); }
+
+    /// <summary>0 to 1.</summary>
+    public float Handbrake { get; set => field = Within(0, value); }
+
+    /// <summary>Keeps the car where it stands, as on the grid. The engine revs freely.</summary>
+    public bool IsHeld { get; set; }
+
+    /// <summary>With the automatic gearbox, holding the brake at a standstill reverses, and the throttle then brakes.</summary>
+    public bool BrakeReverses { get; set; }
+
+    /// <summary>What reaches the engine, 0 to 1: in reverse it may come from the other pedal.</summary>
+    public float AppliedThrottle { get; private set; }
+
+    /// <summary>What reaches the brakes, 0 to 1.</summary>
+    public float AppliedBrake { get; private set; }
+
+    /// <summary>-1 to 1, with the steering help's corrections.</summary>
+    public float AppliedSteer { get; private set; }
+
+    /// <summary>0 to 1.</summary>
+    public float AppliedHandbrake { get; private set; }
+
+    private static float Within(float least, float value) => float.IsNaN(value) ? 0 : Math.Clamp(value, least, 1);
+
+    private void ReadInputs(in ChassisMotion motion)
+    {
+        float speed = motion.ForwardSpeed;
+        bool swapsPedals = BrakeReverses && Drivetrain.IsAutomatic && ChooseDirection(speed);
+        (AppliedThrottle, AppliedBrake) = swapsPedals ? (Brake, Throttle) : (Throttle, Brake);
+        AppliedThrottle *= Drivetrain.Gear == Drivetrain.ReverseGear ? Scalars.Fraction(FastestReverse, FastestReverse - 2, -speed) : 1;
+        AppliedHandbrake = Handbrake;
+        isParked = IsHeld || (AppliedThrottle == 0 && motion.Velocity.Length() < Standstill);
+        Drivetrain.ChooseGear(speed, AppliedThrottle, AppliedBrake);
+
+        MeasureSlide(motion);
+        AppliedSteer = HelpedSteer(motion);
+        foreach (var wheel in Wheels)
+        {
+            wheel.SteerTo(AppliedSteer * wheel.MaxSteerAngle, Wheelbase);
+        }
+    }
+
+    /// <returns>Whether the car is in reverse.</returns>
+    private bool ChooseDirection(float speed)
+    {
+        brakingAtRest = !IsHeld && speed < Standstill && Brake > 0.1f && Throttle == 0 ? brakingAtRest + Clock.PhysicsStep : 0;
+        if (brakingAtRest > ReverseDelay)
+        {
+            Drivetrain.Gear = Drivetrain.ReverseGear;
+        }
+        else if (Drivetrain.Gear == Drivetrain.ReverseGear && Throttle > 0.1f && speed > -2 * Standstill)
+        {
+            Drivetrain.Gear = Drivetrain.FirstGear;
+        }
+
+        return Drivetrain.Gear == Drivetrain.ReverseGear;
+    }
+
+    private float BrakeTorqueOf(Wheel wheel, float speed)
+    {
+        float pedal = AppliedBrake * wheel.BrakeTorque;
+        if (AntiLock && pedal > 0 && Math.Abs(speed) > 2 * Standstill)
+        {
+            pedal = Math.Min(pedal, AntiLockTorque(wheel, speed));
+        }
+
+        return pedal + AppliedHandbrake * wheel.HandbrakeTorque + (isParked ? HoldingTorque * Body.Mass : 0);
+    }
+}

@@ -1,0 +1,166 @@
+namespace Kerbside.Racing;
+
+/// <summary>
+/// The driving model's hub: takes a driver's inputs and runs the car's parts in every substep. Build one with
+/// <see cref="Chassis.Build"/>. Any value of any part may be changed at any time.
+/// </summary>
+public sealed partial class Car : ForceComponent
+{
+    // Beyond this share of the wheelbase from the middle, the car would sit on its nose or its tail.
+    private const float FurthestCentre = 0.32f;
+
+    // The weight shift at full grip is kept below this share of what would lift the inner wheels, so that no set-up rolls over.
+    private const float TippingMargin = 0.8f;
+
+    // Per second: tumbling dies away in the air, so that a car comes down from a jump much as it went up.
+    private const float AirDamping = 1.2f;
+
+    private float sideForceHeight;
+
+    public required Body Body { get; init; }
+
+    /// <summary>Front left, front right, rear left, rear right.</summary>
+    public required Wheel[] Wheels { get; init; }
+
+    public required Drivetrain Drivetrain { get; init; }
+
+    public required AntiRollBar FrontBar { get; init; }
+
+    public required AntiRollBar RearBar { get; init; }
+
+    public required Wing FrontSplitter { get; init; }
+
+    public required Wing RearSplitter { get; init; }
+
+    public required Wing Spoiler { get; init; }
+
+    public required AirDrag Drag { get; init; }
+
+    /// <summary>A child object whose place <see cref="ApplyCentreOfMass"/> gives to the body.</summary>
+    public required SceneObject CentreOfMassMarker { get; init; }
+
+    /// <summary>In m/s, whichever way the car is going.</summary>
+    public float Speed => Body.Velocity.Length();
+
+    /// <summary>In m/s, negative in reverse.</summary>
+    public float ForwardSpeed => Vector3.Dot(Body.Velocity, Vector3.Transform(Vector3.UnitZ, Body.Rotation));
+
+    /// <summary>How many wheels touch the ground.</summary>
+    public int GroundedWheels { get; private set; }
+
+    /// <summary>In metres.</summary>
+    public float Wheelbase => Wheels[0].Owner.LocalPosition.Z - Wheels[2].Owner.LocalPosition.Z;
+
+    private float HalfTrack => (Wheels[1].Owner.LocalPosition.X + Wheels[3].Owner.LocalPosition.X) / 2;
+
+    private float FrontWeightShare => Math.Clamp((Body.CentreOfMass.Z - Wheels[2].Owner.LocalPosition.Z) / Wheelbase, 0.1f, 0.9f);
+
+    public void ApplyCentreOfMass()
+    {
+        var place = CentreOfMassMarker.LocalPosition;
+        Body.CentreOfMass = place with { Z = Math.Clamp(place.Z, -FurthestCentre * Wheelbase, FurthestCentre * Wheelbase) };
+    }
+
+    /// <summary>Stands the car somewhere else, still and in first gear. The position is a point on the road.</summary>
+    public void PlaceAtRest(Vector3 position, Quaternion rotation)
+    {
+        Body.Teleport(position, rotation);
+        Body.Velocity = Body.AngularVelocity = Vector3.Zero;
+        Drivetrain.ComeToRest();
+        foreach (var wheel in Wheels)
+        {
+            wheel.ComeToRest();
+        }
+    }
+
+    protected override void OnCreated() => Prepare();
+
+    protected override void OnSubstep()
+    {
+        if (Body.IsKinematic)
+        {
+            return;
+        }
+
+        var motion = new ChassisMotion(Body);
+        if (substepsRun++ % PhysicsWorld.SubstepsPerStep == 0)
+        {
+            Prepare();
+            ReadInputs(motion);
+        }
+
+        CarryBody(ref motion);
+        TurnWheels(motion);
+        foreach (var wheel in Wheels)
+        {
+            wheel.Drive(ref motion, sideForceHeight, Body.CentreOfMass.Y);
+        }
+
+        Stabilise(ref motion);
+        Drag.Apply(ref motion);
+        FrontSplitter.Apply(ref motion, Body.Mass);
+        RearSplitter.Apply(ref motion, Body.Mass);
+        Spoiler.Apply(ref motion, Body.Mass);
+        Body.Push(motion.Force, motion.Torque);
+    }
+
+    private void Prepare()
+    {
+        float weight = Body.Mass * PhysicsWorld.Gravity;
+        float front = FrontWeightShare;
+        foreach (var wheel in Wheels)
+        {
+            wheel.Prepare(weight * (wheel.IsFront ? front : 1 - front) / 2, weight / 4);
+        }
+
+        float height = Body.CentreOfMass.Y;
+        float longestLever = TippingMargin * HalfTrack / Wheels[0].CorneringGrip;
+        sideForceHeight = height - longestLever * MathF.Tanh(height / longestLever);
+    }
+
+    private void CarryBody(ref ChassisMotion motion)
+    {
+        GroundedWheels = 0;
+        foreach (var wheel in Wheels)
+        {
+            if (wheel.IsRunning)
+            {
+                wheel.FindGround(motion);
+                GroundedWheels += wheel.IsGrounded ? 1 : 0;
+            }
+        }
+
+        FrontBar.Apply(ref motion);
+        RearBar.Apply(ref motion);
+        if (GroundedWheels == 0)
+        {
+            motion.Torque -= motion.Spin * (Body.Inertia.Z * AirDamping);
+        }
+    }
+
+    private void TurnWheels(in ChassisMotion motion)
+    {
+        Span<float> brakes = stackalloc float[Wheels.Length];
+        for (int i = 0; i < Wheels.Length; i++)
+        {
+            Wheels[i].MeetRoad(motion);
+            brakes[i] = BrakeTorqueOf(Wheels[i], motion.ForwardSpeed);
+        }
+
+        bool isDeclutched = IsHeld || (AppliedHandbrake > 0.5f && Drivetrain.DriveType != DriveType.FWD);
+        Drivetrain.BeginSubstep(AppliedThrottle * (1 - stabilityCut), isDeclutched, AllowedWheelspin);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            Drivetrain.Couple();
+            if (pass == 0)
+            {
+                Drivetrain.LockDifferentials();
+            }
+
+            for (int i = 0; i < Wheels.Length; i++)
+            {
+                Wheels[i].Brake(brakes[i]);
+            }
+        }
+    }
+}

@@ -1,0 +1,140 @@
+namespace Kerbside.Racing;
+
+// A tyre is far too stiff for a plain 5 ms step, so the wheel's turning is solved implicitly: within a substep the tyre's
+// hold on the road counts as extra inertia, against which the clutch, the differentials and the brake then trade impulses.
+public sealed partial class Wheel
+{
+    private const float Dt = PhysicsWorld.Substep;
+
+    // In m/s. Slip is a share of the road speed, or of this when slower, which keeps it finite and the step stable.
+    private const float CrawlSpeed = 3;
+
+    // At a standstill slip builds up in the tread, as in a spring, so that a parked car does not creep.
+    private const float StickRate = 15;
+    private const float MostStuck = 0.3f;
+
+    // In seconds: how soon the assists bring a wheel to the slip that they want.
+    private const float AssistResponse = 0.03f;
+
+    private const float WearPerJoulePerNewton = 1 / 2500f;
+
+    private Vector3 ahead;
+    private Vector3 side;
+    private Vector2 stuck;
+    private Vector2 slip;
+    private Vector2 limit;
+    private Vector2 force;
+    private float roadSpeed;
+    private float slipUnit;
+    private float hold;
+    private float speedBefore;
+    private float brakeImpulse;
+    private SurfaceFeel feel;
+
+    /// <summary>Wheelspin (positive) or locking (negative), where 1 is the limit of grip.</summary>
+    public float ForwardSlip => slip.Y;
+
+    /// <summary>Sliding to the left (positive) or right, where 1 is the limit of grip.</summary>
+    public float SideSlip => slip.X;
+
+    /// <summary>For squeal and smoke: 0 while gripping, about 0.2 at the limit, 1 in a full slide or burnout.</summary>
+    public float Skid { get; private set; }
+
+    /// <summary>What an impulse on the wheel has to turn in this substep, in kg·m².</summary>
+    internal float Sluggishness { get; private set; } = 1;
+
+    private float OwnInertia => Math.Max(Inertia, 4) / 10;
+
+    /// <summary>Measures the slip, and lets the road turn the wheel for one substep.</summary>
+    internal void MeetRoad(in ChassisMotion motion)
+    {
+        (speedBefore, brakeImpulse, Sluggishness) = (AngularSpeed, 0, OwnInertia);
+        if (Load <= 0)
+        {
+            (slip, limit, force, stuck, hold) = (default, default, default, default, 0);
+            (roadSpeed, slipUnit) = (motion.ForwardSpeed, PeakSlipRatio * Math.Max(Math.Abs(motion.ForwardSpeed), CrawlSpeed));
+            return;
+        }
+
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(SteerAngle - Toe * Outward * ToeShare));
+        ahead = Vector3.Cross(motion.Right * cos - motion.Forward * sin, ground.Normal).Direction();
+        side = Vector3.Cross(ground.Normal, ahead);
+        var velocity = motion.VelocityAt(ground.Point);
+        roadSpeed = Vector3.Dot(velocity, ahead);
+        var sliding = new Vector2(-Vector3.Dot(velocity, side), AngularSpeed * Radius - roadSpeed);
+        float rolling = Math.Max(Math.Abs(roadSpeed), Math.Abs(AngularSpeed * Radius));
+        stuck = rolling > 1 ? default
+            : Vector2.Clamp((stuck + sliding * (StickRate * Dt)) * (1 - rolling * 0.2f), new(-MostStuck), new(MostStuck));
+
+        feel = Surface.Feel();
+        float burden = Math.Min(Load / nominalLoad, 3) - 1;
+        var unit = peakSlip * (feel.Looseness * (1 + 0.15f * burden) * Math.Max(Math.Abs(roadSpeed), CrawlSpeed));
+        (slip, slipUnit) = ((sliding + stuck) / unit, unit.Y);
+
+        float roll = float.RadiansToDegrees(-Vector3.Dot(motion.Right, ground.Normal));
+        float leanIntoBend = (Lean + roll * LeanPerRoll) * Math.Clamp(slip.X * 4, -1, 1);
+        limit = friction * new Vector2(CamberFactor(leanIntoBend), 1) * (Load * feel.Grip * (1 - LoadSensitivity * burden));
+        float gripPerSlip = GripPerSlip(slip.Length(), feel.SlidingGrip);
+        force = limit * slip * gripPerSlip;
+        hold = limit.Y * gripPerSlip / unit.Y;
+        Sluggishness += hold * Radius * Radius * Dt;
+        Turn(-force.Y * Radius * Dt);
+    }
+
+    /// <summary>Applies an angular impulse in N·m·s.</summary>
+    internal void Turn(float impulse) => AngularSpeed += impulse / Sluggishness;
+
+    /// <summary>Brakes with up to this torque. Called again in the same substep it corrects itself rather than adding up.</summary>
+    internal void Brake(float torque)
+    {
+        float most = (Math.Max(0, torque) + Load * feel.RollingResistance * rollingFactor * Radius) * Dt;
+        float total = Math.Clamp(brakeImpulse - AngularSpeed * Sluggishness, -most, most);
+        Turn(total - brakeImpulse);
+        brakeImpulse = total;
+    }
+
+    /// <summary>The torque that holds the tyre at a combined slip, leaving room for the cornering that it is doing.</summary>
+    /// <param name="direction">1 for a torque that turns the wheel forwards, -1 for backwards.</param>
+    /// <param name="allowedSlip">1 is the limit of grip.</param>
+    /// <param name="sideWeight">How much the cornering counts for.</param>
+    /// <param name="coupledInertia">Of whatever else the torque has to speed up, in kg·m².</param>
+    internal float TorqueAtSlip(float direction, float allowedSlip, float sideWeight, float coupledInertia)
+    {
+        const float LeastSlip = 0.2f;
+        float sideways = slip.X * sideWeight;
+        float wanted = MathF.Sqrt(Math.Max(allowedSlip * allowedSlip - sideways * sideways, LeastSlip * LeastSlip));
+        float pull = limit.Y * wanted * GripPerSlip(new Vector2(slip.X, wanted).Length(), feel.SlidingGrip);
+        float shortfall = wanted * slipUnit - (speedBefore * Radius - roadSpeed) * direction;
+        return Math.Max(0, pull * Radius + (OwnInertia + coupledInertia) * shortfall / Radius / AssistResponse);
+    }
+
+    /// <summary>Pushes the body with the tyre's grip, once the wheel's speed is settled.</summary>
+    /// <param name="motion">The substep.</param>
+    /// <param name="sideHeight">How far above the road side forces act, in metres.</param>
+    /// <param name="centreHeight">The height of the centre of mass, in metres.</param>
+    internal void Drive(ref ChassisMotion motion, float sideHeight, float centreHeight)
+    {
+        AngularSpeed = float.IsFinite(AngularSpeed) ? AngularSpeed : 0;
+        if (Load <= 0)
+        {
+            Skid = 0;
+            return;
+        }
+
+        float along = Math.Clamp(force.Y + hold * Radius * (AngularSpeed - speedBefore), -limit.Y, limit.Y);
+
+        // The further the car pitches the less leverage the tyre is given, so that a wheelie or a nose stand never goes over.
+        float pitched = Scalars.SmoothFraction(0.08f, 0.3f, Math.Abs(Vector3.Dot(motion.Forward, ground.Normal)));
+        float wheelie = along > 0 ? 0.3f * WheelieMultiplier * Scalars.Fraction(35, 15, roadSpeed) * Scalars.Fraction(0.6f, 0.2f, Math.Abs(slip.X)) : 0;
+        motion.PushAt(ground.Point + motion.Up * float.Lerp(-wheelie, centreHeight, pitched), ahead * along);
+        motion.PushAt(ground.Point + motion.Up * sideHeight, side * force.X);
+
+        float amount = slip.Length();
+        float scrub = amount * slipUnit;
+        Skid = Scalars.Fraction(0.7f, 2.6f, amount) * Scalars.Fraction(0.5f, 3, scrub);
+        if (WearsOut)
+        {
+            Wear = Math.Min(1, Wear + force.Length() / nominalLoad * scrub * feel.Grip * WearPerJoulePerNewton * Dt);
+        }
+    }
+}
