@@ -23,8 +23,9 @@ internal sealed class ParticleCloud(ParticleStyle style, SceneObject source)
 
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
-    /// <param name="rate">Particles a second since the last call.</param>
-    public void AdvanceTo(double time, float rate)
+    /// <param name="rate">Particles a second.</param>
+    /// <param name="since">The time from which that rate has held.</param>
+    public void AdvanceTo(double time, float rate, double since)
     {
         float seconds = (float)(time - lastTime);
         if (seconds <= 0)
@@ -35,7 +36,7 @@ internal sealed class ParticleCloud(ParticleStyle style, SceneObject source)
         var velocity = (source.Position - lastPosition) / seconds;
         sourceVelocity = velocity.Length() < FastestSource ? velocity : Vector3.Zero;
         (lastTime, lastPosition) = (time, source.Position);
-        seconds = float.IsFinite(seconds) ? Math.Min(seconds, style.Lifetime) : Clock.PhysicsStep;
+        seconds = Math.Min(seconds, style.Lifetime);
         for (int i = count - 1; i >= 0; i--)
         {
             if (!Age(ref particles[i], seconds))
@@ -45,9 +46,9 @@ internal sealed class ParticleCloud(ParticleStyle style, SceneObject source)
         }
 
         // Births are spread over the time that has passed, so that a slow frame leaves a trail and not a clump.
-        for (owed += rate * seconds; owed >= 1; owed--)
+        for (owed += rate * Math.Min(seconds, (float)(time - since)); owed >= 1; owed--)
         {
-            Release(1, rate > 0 ? (owed - 1) / rate : 0);
+            Release(1, (owed - 1) / rate);
         }
     }
 

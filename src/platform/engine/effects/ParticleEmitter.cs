@@ -9,6 +9,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : ListedComponent<Parti
     private ParticleEmitter[]? family;
     private ParticleCloud? cloud;
     private bool isEmitting;
+    private double playTime;
     private double burstTime = double.NegativeInfinity;
     private int owedParticles;
 
@@ -30,6 +31,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : ListedComponent<Parti
             if (!emitter.isEmitting)
             {
                 emitter.isEmitting = emitter.Style.Rate > 0;
+                emitter.playTime = Clock.Time;
                 emitter.Burst(emitter.Style.BurstCount);
             }
         }
@@ -64,7 +66,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : ListedComponent<Parti
         }
 
         cloud ??= new ParticleCloud(style, Owner);
-        cloud.AdvanceTo(Clock.Time, isEmitting ? style.Rate * Intensity * density : 0);
+        cloud.AdvanceTo(Clock.Time, isEmitting ? style.Rate * Intensity * density : 0, playTime);
         cloud.Release(owedParticles, (float)(Clock.Time - burstTime));
         owedParticles = 0;
         return cloud.Particles;

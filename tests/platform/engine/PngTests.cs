@@ -1,0 +1,63 @@
+using CsCheck;
+
+namespace Kerbside.Tests;
+
+public sealed class PngTests
+{
+    private const string GreyFile =
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAAFCAAAAABK2GJAAAAAF0lEQVR4nGPgEmGU02BiZGJmZWNhZgEABQYAhKiU5YUAAAAASUVORK5CYII=";
+
+    private const string TooLargeFile =
+        "iVBORw0KGgoAAAANSUhEUgAA6mAAAOpgCAAAAACluSqeAAAAF0lEQVR4nGPgEmGU02BiZGJmZWNhZgEABQYAhKiU5YUAAAAASUVORK5CYII=";
+
+    private const string MissingRowsFile =
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAAGCAAAAADMTBDuAAAAF0lEQVR4nGPgEmGU02BiZGJmZWNhZgEABQYAhKiU5YUAAAAASUVORK5CYII=";
+
+    private const string NotCompressedFile =
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAAFCAAAAABK2GJAAAAACElEQVRub25zZW5zZa0gec4AAAAASUVORK5CYII=";
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(37, 11, false)]
+    [InlineData(16, 29, true)]
+    public void A_picture_comes_back_pixel_for_pixel(int width, int height, bool translucent)
+    {
+        var picture = Speckled(width, height, translucent);
+
+        Assert.True(Png.TryDecode(Png.Encode(picture), out var read));
+        Assert.Equal((width, height), (read.Width, read.Height));
+        Assert.Equal(picture.Pixels, read.Pixels);
+    }
+
+    [Fact]
+    public void A_grey_file_from_another_program_is_read_through_every_row_filter()
+    {
+        Assert.True(Png.TryDecode(Convert.FromBase64String(GreyFile), out var read));
+        Assert.Equal([10, 20, 30, 70, 31, 72, 20, 52, 23, 56], read.Pixels.Where((_, i) => i % 4 == 1).Select(value => (int)value));
+    }
+
+    [Fact]
+    public void A_damaged_or_shortened_file_is_refused()
+    {
+        byte[] whole = Png.Encode(Speckled(9, 7, translucent: true));
+        Gen.Select(Gen.Int[0, whole.Length - 1], Gen.Byte[1, 255]).Sample((place, flip) =>
+        {
+            byte[] damaged = [.. whole];
+            damaged[place] ^= flip;
+            return !Png.TryDecode(damaged, out _) && !Png.TryDecode(whole.AsSpan(..place), out _);
+        });
+    }
+
+    [Theory]
+    [InlineData(TooLargeFile)]
+    [InlineData(MissingRowsFile)]
+    [InlineData(NotCompressedFile)]
+    public void A_file_with_sound_checksums_that_lies_is_refused(string file) =>
+        Assert.False(Png.TryDecode(Convert.FromBase64String(file), out _));
+
+    private static Texture Speckled(int width, int height, bool translucent)
+    {
+        var random = new RandomSource(3);
+        return Texture.Painted(width, height, (_, _) => new(random.Value(), random.Value(), random.Value(), translucent ? random.Value() : 1));
+    }
+}
