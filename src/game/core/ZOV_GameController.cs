@@ -41,11 +41,15 @@ public sealed partial class ZOV_GameController : Component
     /// <summary>The local player's race car; missing outside a race.</summary>
     public SceneObject? localCar;
 
+    /// <summary>The room of the menu that is showing; missing outside the menus.</summary>
+    public LobbyMainPanel? lobbySystem;
+
     // The components beside this one.
     public ZOV_VehicleDatabase vehicleDatabase = null!;
     public ZOV_SimpleSaveLoad saveLoad = null!;
     public ZOV_VehiclePlayerGarage vehicleGarage = null!;
     public ZOV_MobileControlEditor mobControlEditor = null!;
+    public ZOV_LevelInformation levelInfo = null!;
 
     private string tempURL = "";
 
@@ -63,6 +67,14 @@ public sealed partial class ZOV_GameController : Component
     }
 
     public void SetDLC(int id) => dlcSelected = (byte)id;
+
+    public void SetLobbySettings()
+    {
+        if (lobbySystem.Exists())
+        {
+            lobbySystem.SetRaceInfoOnStart();
+        }
+    }
 
     /// <summary>Pays money in. The caller saves.</summary>
     public void AddCompletionFunds(long amount)
@@ -96,6 +108,7 @@ public sealed partial class ZOV_GameController : Component
         vehicleGarage = Owner.Require<ZOV_VehiclePlayerGarage>();
         saveLoad = Owner.Require<ZOV_SimpleSaveLoad>();
         mobControlEditor = Owner.Require<ZOV_MobileControlEditor>();
+        levelInfo = Owner.Require<ZOV_LevelInformation>();
     }
 
     protected override void OnFirstFrame() => ApplyStoredOptions();

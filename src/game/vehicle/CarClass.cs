@@ -18,6 +18,20 @@ public static class CarClass
     /// <summary>The name of a race setting's class.</summary>
     public static string NameOf(int setting) => setting < Any ? Letters[setting] : "ANY";
 
+    /// <summary>The race setting of that name, or null if there is none.</summary>
+    public static byte? SettingOf(string? name)
+    {
+        for (byte setting = 0; setting <= Any; setting++)
+        {
+            if (NameOf(setting) == name)
+            {
+                return setting;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The class of a score, or null in the gaps between the bands, where a car keeps the class it had.</summary>
     public static string? OfScore(float score)
     {

@@ -8,11 +8,7 @@ public sealed partial class UMP_Manager
     public void ConnectRegionUsingSettings(string region)
     {
         var client = RoomClient.Current;
-        if (client.IsConnected)
-        {
-            client.Disconnect();
-        }
-
+        client.Disconnect();
         client.FixedRegion = region;
         client.Connect();
     }
@@ -28,14 +24,15 @@ public sealed partial class UMP_Manager
     public void SetNetCarProps()
     {
         PublishCar();
+        gameController.SetLobbySettings();
     }
 
     private void PublishCar()
     {
         var car = gameController.vehicleGarage.chosenVehicle;
         RoomClient.Current.SetProperties(
-            new PlayerProperty("PlayerCarName", gameController.vehicleDatabase.vehicles[car.vehicleID].vehicleName),
-            new PlayerProperty("PlayerCarRank", car.vehicleRank));
+            new PlayerProperty(ZOVRaceGame.PLAYER_CAR_NAME, gameController.vehicleDatabase.vehicles[car.vehicleID].vehicleName),
+            new PlayerProperty(ZOVRaceGame.PLAYER_CAR_RANK, car.vehicleRank));
     }
 
     private void Introduce()

@@ -56,6 +56,7 @@ public sealed partial class UMP_Manager : Component
     public void SetDLC(int dlc)
     {
         gameController.SetDLC(dlc);
+        Scene.Find<LevelEntrySpawner>()?.OnRaceTypeChanged(gameController.tempRacetype);
     }
 
     public void OpenTuningButton() => gameController.OpenTuningWindow(true);
