@@ -22,6 +22,7 @@ internal sealed class GalleryVerb : Verb
     private static IEnumerable<Shot> Shots =>
     [
         .. EffectShots.All(),
+        .. ThemeShots.All(),
     ];
 
     protected override object Run(ParseResult arguments)

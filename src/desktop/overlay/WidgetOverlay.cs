@@ -6,7 +6,7 @@ namespace Kerbside.Desktop;
 /// Draws the widgets over the 3D picture. Edges are smoothed by a rim one pixel wide that fades out, which costs far less
 /// than multisampling and looks the same on every driver.
 /// </summary>
-internal sealed class WidgetOverlay : IOverlay, ISurface, IDisposable
+internal sealed class WidgetOverlay : ISurface, IDisposable
 {
     private const float Rim = 0.5f;
     private const float LongestMitre = 2;

@@ -15,6 +15,7 @@ public sealed partial class GameWindow : IDisposable
     private readonly ResolutionGovernor governor = new();
     private readonly TextureCache textures;
     private readonly Renderer renderer;
+    private readonly WidgetOverlay overlay;
     private long frameStart = Stopwatch.GetTimestamp();
 
     public GameWindow(PixelSize size)
@@ -22,6 +23,7 @@ public sealed partial class GameWindow : IDisposable
         Open(size);
         textures = new TextureCache();
         renderer = new Renderer(textures);
+        overlay = new WidgetOverlay(textures);
     }
 
     /// <summary>The player has asked the desktop to close the window.</summary>
@@ -84,6 +86,7 @@ public sealed partial class GameWindow : IDisposable
 
     public void Dispose()
     {
+        overlay.Dispose();
         renderer.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
@@ -99,6 +102,7 @@ public sealed partial class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         renderer.Draw(runtime.Display, FramebufferSize, scale);
+        overlay.Draw(runtime);
         Rlgl.DrawRenderBatchActive();
         textures.EndFrame();
     }

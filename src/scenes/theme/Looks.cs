@@ -33,10 +33,10 @@ public static class Looks
     };
 
     public static readonly Look Menu = new(
-        Normal: new(new Brush(Theme.Glass, Theme.Glass with { A = 0.6f }, Sideways: true), Theme.Text, Theme.Raised),
+        Normal: new(new Brush(Colour.Hex(0x232935, 0.94f), Theme.Glass with { A = 0.8f }, Sideways: true), Theme.Text, Theme.Hairline),
         Hover: Lit,
         Pressed: Sunk,
-        Disabled: new(Theme.Glass with { A = 0.5f }, Theme.Faint),
+        Disabled: new(Theme.Glass with { A = 0.6f }, Theme.Faint, Theme.Raised),
         Selected: Lit);
 
     /// <summary>A row of a list: flat until it is touched.</summary>

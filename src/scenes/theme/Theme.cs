@@ -24,7 +24,7 @@ public static class Theme
     public static readonly Colour Bad = Colour.Hex(0xFF5449);
     public static readonly Colour Night = Colour.Hex(0x0A0C11);
     public static readonly Colour Solid = Colour.Hex(0x161A22);
-    public static readonly Colour Glass = Colour.Hex(0x0D1016, 0.84f);
+    public static readonly Colour Glass = Colour.Hex(0x10141B, 0.9f);
 
     /// <summary>Dims the screen behind a dialog or window.</summary>
     public static readonly Colour Scrim = Colour.Hex(0x05060A, 0.66f);
