@@ -12,6 +12,7 @@ internal static class Program
             new GalleryVerb(),
             new PlayVerb(),
             new ListVerb(),
+            new DynoVerb(),
             new RelayLoadVerb(),
         ];
         var root = new RootCommand("The developer's bench. Each verb drives the real game and prints one JSON value last.");

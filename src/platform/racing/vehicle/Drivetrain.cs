@@ -137,9 +137,9 @@ public sealed partial class Drivetrain(Wheel[] wheels) : Component
 
         efficiency = DriveType switch
         {
-            DriveType.FWD => 0.92f,
-            DriveType.AWD => 0.87f,
-            _ => 0.9f,
+            DriveType.FWD => 0.88f,
+            DriveType.AWD => 0.845f,
+            _ => 0.875f,
         };
     }
 

@@ -8,7 +8,7 @@ public sealed partial class Wheel
     private const float PeakSlipAngle = 0.135f;
 
     // A car corners at less than its tyres' friction, because weight shifts and one axle gives up first.
-    private const float CorneringAllowance = 1.075f;
+    private const float CorneringAllowance = 1.11f;
     private const float StraightLineBonus = 0.27f;
 
     // Like any road car's, the rear tyres hold a little harder and answer a little sooner, so that the nose runs wide first.
