@@ -41,6 +41,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable, IBroadPhas
 
     internal World Solver { get; }
 
+    /// <summary>Every body that is being simulated. Walk it by index: an enumerator would allocate.</summary>
+    public IReadOnlyList<Body> AllBodies => Bodies;
+
     internal List<Body> Bodies { get; } = [];
 
     internal List<ForceComponent> Forces { get; } = [];

@@ -1,0 +1,108 @@
+namespace Kerbside.Racing;
+
+/// <summary>
+/// Moves the <see cref="Camera"/> beside it with the car that the player is watching. Its views are objects that it adds to
+/// that car: near and far behind it, on the bonnet and on the bumper.
+/// </summary>
+public sealed partial class CarCamera : Component
+{
+    public const string NearView = "ExteriorViewN";
+    public const string FarView = "ExteriorViewF";
+
+    private const int ExteriorViews = 2;
+
+    // The picture widens with speed, which does more than anything else to make it felt. In degrees, and m/s.
+    private const float NarrowestField = 54;
+    private const float WidestField = 72;
+    private const float NitrousField = 5;
+    private const float FastSpeed = 75;
+
+    private Camera camera = null!;
+    private Driver? driver;
+    private SceneObject[] views = [];
+    private Eased fieldOfView = new(NarrowestField);
+
+    /// <summary>The object that marks the view in use; null without a car. An exterior view looks the way its yaw points.</summary>
+    public SceneObject? View => driver.Exists() ? views[Choice.View] : null;
+
+    /// <summary>Watches the car from the side of the road instead of riding with it.</summary>
+    public bool IsRoadCamera
+    {
+        get;
+        set
+        {
+            isPlaced &= field == value;
+            field = value;
+        }
+    }
+
+    private ViewChoice Choice => Runtime.Service<ViewChoice>();
+
+    public void NextView()
+    {
+        Choice.View = (Choice.View + 1) % Math.Max(views.Length, 1);
+        isPlaced = false;
+    }
+
+    protected override void OnCreated() => camera = Owner.Require<Camera>();
+
+    protected override void OnLateFrame()
+    {
+        if (RaceWatch.Current.Car is not { } watched)
+        {
+            return;
+        }
+
+        if (watched != driver)
+        {
+            (driver, views, isPlaced) = (watched, AddViews(watched.Car), false);
+        }
+
+        var car = watched.Car;
+        float wantedField = float.Lerp(NarrowestField, WidestField, Scalars.Fraction(5, FastSpeed, car.Speed));
+        fieldOfView.Follow(wantedField + (car.Drivetrain.IsNitrousBurning ? NitrousField : 0), 0.4f, Clock.FrameTime);
+        camera.FieldOfView = fieldOfView.Value;
+        if (IsRoadCamera)
+        {
+            WatchFromRoadside(watched);
+        }
+        else if (Choice.View < ExteriorViews)
+        {
+            Chase(car, views[Choice.View]);
+        }
+        else
+        {
+            Owner.SetPose(views[Choice.View].Position, views[Choice.View].Rotation);
+        }
+    }
+
+    private static SceneObject[] AddViews(Car car)
+    {
+        var hull = Bounds.Around([.. car.Owner.Require<CollisionHull>().Points]);
+        var (tail, nose, roof) = (hull.Min.Z, hull.Max.Z, hull.Max.Y);
+        return
+        [
+            Add(NearView, new(0, roof + 0.62f, tail - 3.5f)),
+            Add(FarView, new(0, roof + 1.5f, tail - 6.2f)),
+            Add("BonnetView", new(0, Math.Max(roof * 0.86f, 1.08f), car.Wheelbase * 0.3f)),
+            Add("BumperView", new(0, 0.55f, nose + 0.05f)),
+        ];
+
+        SceneObject Add(string name, Vector3 place) => car.Owner.Add(new SceneObject(name) { LocalPosition = place });
+    }
+
+    /// <summary>Keeps the player's favourite view from one race to the next.</summary>
+    private sealed class ViewChoice
+    {
+        public int View { get; set; }
+    }
+
+    private struct Eased(float value)
+    {
+        private float rate;
+
+        public float Value { get; private set; } = value;
+
+        public void Follow(float target, float lag, float seconds) => Value = Scalars.Settle(Value, target, ref rate, lag, seconds);
+    }
+}

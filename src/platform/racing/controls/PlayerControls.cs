@@ -1,0 +1,111 @@
+namespace Kerbside.Racing;
+
+/// <summary>
+/// Works the <see cref="Car"/> beside it from the keyboard, the pad and, in a touch scheme, the on-screen controls. Every car
+/// is built with it disabled; the race enables it on the local player's.
+/// </summary>
+public sealed class PlayerControls : Component
+{
+    private const float StickDeadZone = 0.1f;
+
+    // A key is all or nothing, so the pedal behind it is eased down over this many seconds. It is let up at once.
+    private const float PedalTime = 0.12f;
+
+    // The steering comes back to the middle this many times faster than it leaves it.
+    private const float Centring = 3.5f;
+    private const float StickTime = 0.08f;
+
+    // In m/s: the launch button holds a car that is slower than this.
+    private const float LaunchSpeed = 3;
+
+    private Car car = null!;
+    private Driver? driver;
+    private float keySteering;
+    private float stickSteering;
+
+    public ControlType ControlType { get; set; }
+
+    /// <summary>Seconds that a held key or button takes to wind on all the steering that the speed allows.</summary>
+    public float SteeringTime { get; set; } = 0.6f;
+
+    /// <summary>Something else sets the car's throttle, and these controls leave it alone.</summary>
+    public bool OverrideThrottle { get; set; }
+
+    /// <summary>The same for the brake.</summary>
+    public bool OverrideBrake { get; set; }
+
+    /// <summary>The player is driving: these controls are on, and the computer has not taken over.</summary>
+    public bool IsInCharge => IsRunning && driver is not { IsComputerDriven: true };
+
+    private TouchControls? Touch => ControlType == ControlType.Mobile ? TouchControls.Shown : null;
+
+    protected override void OnCreated()
+    {
+        car = Owner.Require<Car>();
+        driver = Owner.Get<Driver>();
+    }
+
+    protected override void OnEnabled() => DrivingBindings.BindAxes(Input);
+
+    protected override void OnPhysicsStep()
+    {
+        if (!IsInCharge)
+        {
+            return;
+        }
+
+        car.BrakeReverses = true;
+        car.Throttle = OverrideThrottle ? car.Throttle : Pedal(car.Throttle, DrivingBindings.ThrottleAxis, DrivingButton.Throttle);
+        car.Brake = OverrideBrake ? car.Brake : Pedal(car.Brake, DrivingBindings.BrakeAxis, DrivingButton.Brake);
+        car.Handbrake = Amount(DrivingButton.Handbrake);
+        car.Drivetrain.UsesNitrous = IsHeld(DrivingButton.Nitrous);
+        car.IsHeld = driver?.Race is { HasStarted: false } || (IsHeld(DrivingButton.Launch) && car.Speed < LaunchSpeed);
+        Steer();
+    }
+
+    // A press lasts one frame, in which there may be no physics step or several.
+    protected override void OnFrame()
+    {
+        int shifts = (Touch?.TakeShifts() ?? 0) + Presses(DrivingButton.ShiftUp) - Presses(DrivingButton.ShiftDown);
+        if (shifts == 0 || !IsInCharge || Clock.Paused || car.Drivetrain.IsAutomatic)
+        {
+            return;
+        }
+
+        if (shifts > 0)
+        {
+            car.Drivetrain.ShiftUp();
+        }
+        else
+        {
+            car.Drivetrain.ShiftDown();
+        }
+    }
+
+    private void Steer()
+    {
+        float wanted = Amount(DrivingButton.SteerRight) - Amount(DrivingButton.SteerLeft);
+        bool isCentring = wanted == 0 || wanted * keySteering < 0;
+        keySteering = Scalars.Approach(keySteering, wanted, (isCentring ? Centring : 1) * Clock.PhysicsStep / Math.Max(SteeringTime, 0.05f));
+
+        float stick = Touch is { Layout: TouchLayout.Tilt } ? 0 : DrivingBindings.BeyondDeadZone(Input[PadAxis.LeftX], StickDeadZone);
+        stickSteering = Scalars.Approach(stickSteering, stick + (Touch?.Steering ?? 0), Clock.PhysicsStep / StickTime);
+
+        // Whatever the speed, all the way over is as hard as the car can turn; at speed the first part of the way is finer.
+        float amount = Math.Clamp(keySteering != 0 ? keySteering : stickSteering, -1, 1);
+        float shaped = MathF.Pow(Math.Abs(amount), float.Lerp(1, 1.5f, Scalars.Fraction(10, 45, car.Speed)));
+
+        // Catching a slide takes more lock than any bend.
+        float counterSteer = Math.Max(0, MathF.CopySign(1, amount) * car.SlideAngle) / Math.Max(car.Wheels[0].MaxSteerAngle, 1);
+        car.Steer = MathF.CopySign(shaped * Math.Min(1, car.UsefulSteer + counterSteer), amount);
+    }
+
+    private float Pedal(float now, string axis, DrivingButton button) =>
+        Math.Min(Math.Max(Input.Axis(axis), Amount(button)), now + Clock.PhysicsStep / PedalTime);
+
+    private bool IsHeld(DrivingButton button) => Input.Button(DrivingBindings.Of(button)).IsDown || Touch?.IsHeld(button) == true;
+
+    private float Amount(DrivingButton button) => IsHeld(button) ? 1 : 0;
+
+    private int Presses(DrivingButton button) => Input.Button(DrivingBindings.Of(button)).WentDown ? 1 : 0;
+}

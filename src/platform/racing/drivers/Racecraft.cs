@@ -1,0 +1,156 @@
+namespace Kerbside.Racing;
+
+/// <summary>
+/// A computer driver's dealings with everyone else on the road. It narrows the part of the road that the driver may use, so
+/// as to pass what is slower and leave room for what is alongside, and sets a speed for what cannot be passed.
+/// </summary>
+internal sealed class Racecraft(RaceDirector race, RoadUser self)
+{
+    private const float Open = 100;
+    private const float SideGap = 0.55f;
+    private const float FollowingGap = 1.5f;
+    private const float FollowingSeconds = 0.12f;
+    private const float EdgeMargin = 1.3f;
+    private const float LaneStep = 0.5f;
+
+    // What would be reached within this many seconds is steered round.
+    private const float Horizon = 3;
+    private const float BlockedCost = 30;
+    private const int MostObstacles = 12;
+
+    private float wantedLeft = -Open;
+    private float wantedRight = Open;
+    private float lane;
+
+    /// <summary>The least offset from the centre line that the driver may take.</summary>
+    public float Left { get; private set; } = -Open;
+
+    /// <summary>The greatest.</summary>
+    public float Right { get; private set; } = Open;
+
+    /// <summary>The speed in m/s from which the driver can still stay off whatever is in the way.</summary>
+    public float SpeedLimit { get; private set; } = SpeedPlan.Unlimited;
+
+    /// <summary>Starts from where the car stands, so that it drifts over to the racing line rather than darting for it.</summary>
+    public void Reset() => Left = Right = lane = self.Place.Offset;
+
+    /// <summary>Moves the bounds on by one physics step, no faster than a car can follow.</summary>
+    public void Ease(float pathOffset)
+    {
+        float step = Math.Clamp(self.Speed * 0.2f, 1.5f, 3) * Clock.PhysicsStep;
+        Left = Scalars.Approach(Math.Max(Left, Math.Min(wantedLeft, pathOffset)), Math.Max(wantedLeft, -self.Road.LeftWidth), step);
+        Right = Scalars.Approach(Math.Min(Right, Math.Max(wantedRight, pathOffset)), Math.Min(wantedRight, self.Road.RightWidth), step);
+    }
+
+    /// <param name="pace">The speed that the driver would like to be doing shortly, in m/s.</param>
+    /// <param name="braking">The deceleration that the driver counts on, in m/s².</param>
+    public void LookAround(float pace, float braking)
+    {
+        Span<Obstacle> obstacles = stackalloc Obstacle[MostObstacles];
+        int count = 0;
+        (wantedLeft, wantedRight, SpeedLimit) = (-Open, Open, SpeedPlan.Unlimited);
+        foreach (var other in race.RoadUsers)
+        {
+            float gap = race.Route.Gap(self.Place.Distance, other.Place.Distance);
+            if (other == self || gap < -RoadUser.CarLength - FollowingGap || gap > 4 * SpeedPlan.Unlimited)
+            {
+                continue;
+            }
+
+            float room = gap - RoadUser.CarLength;
+            float seconds = Math.Max(room - FollowingGap, 0) / Math.Max(pace - other.Speed, 0.01f);
+            float offset = other.Place.Offset + other.Drift * Math.Min(seconds, 0.5f);
+            var obstacle = new Obstacle(offset, (RoadUser.CarWidth + other.Width) / 2 + SideGap, 1 - seconds / Horizon);
+            bool inTheWay = Math.Abs(other.Place.Offset - self.Place.Offset) < obstacle.Reach - SideGap;
+            if (room < 0 && !(inTheWay && Math.Abs(gap) > RoadUser.CarLength * 0.8f))
+            {
+                KeepClear(obstacle, self.Place.Offset > other.Place.Offset);
+            }
+            else if (gap > 0 && obstacle.Urgency > 0 && count < MostObstacles)
+            {
+                obstacles[count++] = obstacle;
+            }
+
+            if (gap > 0 && (inTheWay || WillMeet(other, obstacle, room)))
+            {
+                SpeedLimit = Math.Min(SpeedLimit, SafeSpeed(other, room, braking));
+            }
+        }
+
+        lane = BestLane(obstacles[..count]);
+        foreach (var obstacle in obstacles[..count])
+        {
+            if (!obstacle.Blocks(lane))
+            {
+                KeepClear(obstacle, lane > obstacle.Offset);
+            }
+        }
+
+        if (wantedLeft > wantedRight)
+        {
+            wantedLeft = wantedRight = self.Place.Offset;
+        }
+    }
+
+    private bool WillMeet(RoadUser other, Obstacle obstacle, float room)
+    {
+        float seconds = room / Math.Max(self.Speed - other.Speed, 0.01f);
+        float apart = other.Place.Offset - self.Place.Offset + (other.Drift - self.Drift) * seconds;
+        return seconds is > 0 and < 1 && Math.Abs(apart) < obstacle.Reach - SideGap;
+    }
+
+    private float SafeSpeed(RoadUser other, float room, float braking)
+    {
+        // Walking pace is always allowed behind something that stands still: a car at rest cannot steer round it.
+        const float Crawl = 2.5f;
+        float theirs = Math.Max(other.Speed, 0);
+        float spare = room - FollowingGap - FollowingSeconds * theirs;
+        float limit = spare > 0 ? MathF.Sqrt(theirs * theirs + 2 * braking * spare) : theirs + spare;
+        return Math.Max(limit, Crawl);
+    }
+
+    private void KeepClear(Obstacle obstacle, bool toItsRight)
+    {
+        if (toItsRight)
+        {
+            wantedLeft = Math.Max(wantedLeft, self.Road.Within(obstacle.Offset + obstacle.Reach, EdgeMargin));
+        }
+        else
+        {
+            wantedRight = Math.Min(wantedRight, self.Road.Within(obstacle.Offset - obstacle.Reach, EdgeMargin));
+        }
+    }
+
+    /// <summary>The offset with the least in its way, given the cars alongside; near the racing line and the last choice if it can be.</summary>
+    private float BestLane(ReadOnlySpan<Obstacle> obstacles)
+    {
+        float here = self.Place.Offset;
+        float line = race.Line.OffsetAt(self.Place.Distance + self.Speed);
+        var (best, leastCost) = (here, float.MaxValue);
+        float last = self.Road.Within(wantedRight, EdgeMargin);
+        for (float offset = self.Road.Within(wantedLeft, EdgeMargin); offset <= last && !obstacles.IsEmpty; offset += LaneStep)
+        {
+            float cost = 0.3f * Math.Abs(offset - line) + 0.4f * Math.Abs(offset - lane) + 0.6f * Math.Abs(offset - here);
+            foreach (var obstacle in obstacles)
+            {
+                bool crosses = !obstacle.Blocks(here) && (offset - obstacle.Offset) * (here - obstacle.Offset) < 0;
+                cost += BlockedCost * obstacle.Urgency * (obstacle.Blocks(offset) ? 1 : crosses ? obstacle.Urgency : 0);
+            }
+
+            if (cost < leastCost)
+            {
+                (best, leastCost) = (offset, cost);
+            }
+        }
+
+        return best;
+    }
+
+    /// <param name="Offset">Where across the road it will be.</param>
+    /// <param name="Reach">How far to each side of that the middle of a passing car must stay.</param>
+    /// <param name="Urgency">From 0 at the horizon to 1 at the bumper.</param>
+    private readonly record struct Obstacle(float Offset, float Reach, float Urgency)
+    {
+        public bool Blocks(float lane) => Math.Abs(lane - Offset) < Reach;
+    }
+}

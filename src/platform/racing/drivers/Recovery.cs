@@ -1,0 +1,47 @@
+namespace Kerbside.Racing;
+
+/// <summary>Notices a car that will not get back into the race by itself: on its roof or side, wedged, or fallen off the world.</summary>
+internal struct Recovery
+{
+    private const float OverturnedSeconds = 3;
+    private const float WedgedSeconds = 5;
+
+    // A computer driver gets time for a few tries at backing out.
+    private const float LostSeconds = 12;
+    private const float LongestWaitForRoom = 6;
+    private const float LeastHeadway = 12;
+    private const float LeastMovement = 1;
+    private const float DeepestFall = 40;
+
+    private float overturned;
+    private float stalled;
+    private float due;
+    private float progressMark;
+    private Vector3 positionMark;
+
+    /// <summary>It has waited so long for a gap in the traffic that the best place to be had will do.</summary>
+    public readonly bool IsOverdue => due > LongestWaitForRoom;
+
+    /// <summary>Watches one physics step.</summary>
+    public bool IsDue(Driver driver, bool meansToGo)
+    {
+        var body = driver.Car.Body;
+        bool upright = Vector3.Transform(Vector3.UnitY, body.Rotation).Y > 0.4f;
+        overturned = upright ? 0 : overturned + Clock.PhysicsStep;
+
+        // A player may go wherever they like, as long as the car answers.
+        bool moves = driver.IsComputerDriven
+            ? driver.Progress > progressMark + LeastHeadway
+            : Vector3.Distance(body.Position, positionMark) > LeastMovement;
+        if (moves || !meansToGo)
+        {
+            (stalled, progressMark, positionMark) = (0, driver.Progress, body.Position);
+        }
+
+        stalled += Clock.PhysicsStep;
+        bool fallen = body.Position.Y < driver.OnRoute.Road.Centre.Y - DeepestFall;
+        bool stuck = overturned > OverturnedSeconds || stalled > (driver.IsComputerDriven ? LostSeconds : WedgedSeconds);
+        due = fallen ? float.MaxValue : stuck ? due + Clock.PhysicsStep : 0;
+        return due > 0;
+    }
+}
