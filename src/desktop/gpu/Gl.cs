@@ -11,6 +11,7 @@ internal static unsafe class Gl
     public const uint Triangles = 0x0004, UnsignedByte = 0x1401, UnsignedShort = 0x1403, UnsignedInt = 0x1405, Float = 0x1406;
     public const uint ArrayBuffer = 0x8892, UniformBuffer = 0x8A11, StreamDraw = 0x88E0;
     public const uint Texture2D = 0x0DE1, DepthComponent = 0x1902, Depth16 = 0x81A5, Depth24 = 0x81A6, Rgba8 = 0x8058;
+    public const uint Rgba = 0x1908, Bgra = 0x80E1;
     public const uint CompareMode = 0x884C, CompareToReference = 0x884E, Anisotropy = 0x84FE;
     public const uint Renderbuffer = 0x8D41, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
     public const uint DepthBit = 0x0100, ColourBit = 0x4000, PolygonOffsetFill = 0x8037;

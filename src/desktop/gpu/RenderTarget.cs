@@ -65,11 +65,12 @@ internal sealed unsafe class RenderTarget : IDisposable
     }
 
     /// <summary>Averages the samples of each pixel into a target of the same size.</summary>
-    public void ResolveInto(RenderTarget other)
+    public void ResolveInto(RenderTarget other) => CopyTo(other.framebuffer, Size, Gl.Nearest);
+
+    public void StretchOverWindow(PixelSize window)
     {
-        Rlgl.BindFramebuffer(Gl.ReadFramebuffer, framebuffer);
-        Rlgl.BindFramebuffer(Gl.DrawFramebuffer, other.framebuffer);
-        Gl.BlitFramebuffer(0, 0, Size.Width, Size.Height, 0, 0, Size.Width, Size.Height, Gl.ColourBit, Gl.Nearest);
+        CopyTo(0, window, Gl.Linear);
+        BindWindow(window);
     }
 
     public void Dispose()
@@ -86,10 +87,21 @@ internal sealed unsafe class RenderTarget : IDisposable
 
     private static uint NewTexture(PixelSize size)
     {
-        var texture = new Texture2D { Id = Rlgl.LoadTexture(null, size.Width, size.Height, PixelFormat.UncompressedR8G8B8A8, 1) };
+        var texture = new Texture2D { Id = Rlgl.LoadTexture(null, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1) };
+
+        // In the window's own order of channels, the software renderer copies a picture several times faster.
+        Rlgl.EnableTexture(texture.Id);
+        Gl.TexImage(Gl.Texture2D, 0, Gl.Rgba, size.Width, size.Height, 0, Gl.Bgra, Gl.UnsignedByte, null);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture.Id;
+    }
+
+    private void CopyTo(uint other, PixelSize size, uint filter)
+    {
+        Rlgl.BindFramebuffer(Gl.ReadFramebuffer, framebuffer);
+        Rlgl.BindFramebuffer(Gl.DrawFramebuffer, other);
+        Gl.BlitFramebuffer(0, 0, Size.Width, Size.Height, 0, 0, size.Width, size.Height, Gl.ColourBit, filter);
     }
 
     private void AddRenderbuffer(FramebufferAttachType place, uint format, int samples)

@@ -5,10 +5,11 @@ namespace Kerbside.Desktop;
 /// <summary>Holds the 3D picture at its own size, and brings it to the window's with smoothed edges and the post effect.</summary>
 internal sealed class Finisher(ScreenSquare screen) : IDisposable
 {
-    private readonly Dictionary<(bool Smooth, bool Graded), ShaderProgram> programs = [];
+    private readonly Dictionary<(string Pass, bool Graded), ShaderProgram> programs = [];
     private (PixelSize Size, int Samples) madeFor;
     private RenderTarget? picture;
     private RenderTarget? multisampled;
+    private RenderTarget? finished;
 
     /// <summary>The target for this frame's scene.</summary>
     public RenderTarget Begin(PixelSize size, int samples)
@@ -27,15 +28,24 @@ internal sealed class Finisher(ScreenSquare screen) : IDisposable
     public void Present(PixelSize window, bool smoothEdges, bool postEffect)
     {
         multisampled?.ResolveInto(picture!);
-        RenderTarget.BindWindow(window);
-        GlState.Set(blend: false, writeDepth: false);
-        Rlgl.DisableDepthTest();
+        smoothEdges &= multisampled is null;
+        if (!smoothEdges && !postEffect)
+        {
+            picture!.StretchOverWindow(window);
+            return;
+        }
+
+        (finished ??= RenderTarget.Picture(picture!.Size)).Bind();
+        GlState.Clear(null);
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableTexture(picture!.Texture);
-        var program = ProgramFor(smoothEdges && multisampled is null, postEffect);
-        program.Use();
-        program.Set(new Vector4(1f / picture.Size.Width, 1f / picture.Size.Height, 0, 0));
-        screen.Draw();
+        Run(smoothEdges ? "MARK" : "COPY", postEffect);
+        if (smoothEdges)
+        {
+            Run("SMOOTH", postEffect);
+        }
+
+        finished.StretchOverWindow(window);
     }
 
     public void Dispose()
@@ -47,13 +57,24 @@ internal sealed class Finisher(ScreenSquare screen) : IDisposable
         }
     }
 
-    private ShaderProgram ProgramFor(bool smooth, bool graded) => programs.TryGetValue((smooth, graded), out var program)
-        ? program
-        : programs[(smooth, graded)] = new ShaderProgram("finish", smooth ? "SMOOTH" : "SHARP", graded ? "GRADED" : "PLAIN");
+    private void Run(string pass, bool graded)
+    {
+        if (!programs.TryGetValue((pass, graded), out var program))
+        {
+            programs[(pass, graded)] = program = new ShaderProgram("finish", pass, graded ? "GRADED" : "PLAIN");
+        }
+
+        GlState.Set(blend: false, writeDepth: pass == "MARK");
+        program.Use();
+        program.Set(new Vector4(1f / madeFor.Size.Width, 1f / madeFor.Size.Height, 0, 0));
+        screen.Draw();
+    }
 
     private void DisposeTargets()
     {
         picture?.Dispose();
         multisampled?.Dispose();
+        finished?.Dispose();
+        finished = null;
     }
 }
