@@ -67,6 +67,10 @@ public static class Icons
     public static readonly Symbol Keyboard = new(0xF030C);
     public static readonly Symbol Gamepad = new(0xF02B4);
     public static readonly Symbol Touch = new(0xF12A8);
+    public static readonly Symbol Throttle = new(0xF0DBC);
+    public static readonly Symbol SteerLeft = new(0xF0731);
+    public static readonly Symbol SteerRight = new(0xF0734);
+    public static readonly Symbol Advanced = new(0xF066A);
     public static readonly Symbol Tilt = new(0xF0475);
     public static readonly Symbol Move = new(0xF01BE);
     public static readonly Symbol Screen = new(0xF0379);

@@ -17,6 +17,8 @@ public sealed class Tabs : Widget
         Current = 0;
     }
 
+    public IReadOnlyList<Button> Buttons => tabs;
+
     /// <summary>Setting it only moves the highlight; <see cref="Choose"/> acts as the player would.</summary>
     public int Current
     {
@@ -45,7 +47,7 @@ public sealed class Tabs : Widget
         Focusable = false,
         Shortcut = keys,
         Width = 34,
-        Pressed = () => Choose((Current + step + tabs.Length) % tabs.Length),
+        Pressed = () => Choose(Scalars.Cycle(Current, step, tabs.Length)),
         Children = [Ui.KeyCap(key)],
     };
 }

@@ -18,6 +18,9 @@ public static class Scalars
     /// <summary>To the nearest whole number, halves to the even neighbour.</summary>
     public static int Round(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 
+    /// <summary>Steps an index through a list of <paramref name="count"/>, wrapping round at both ends.</summary>
+    public static int Cycle(int index, int step, int count) => ((index + step) % count + count) % count;
+
     /// <summary>Moves towards a target by at most <paramref name="step"/>, without passing it.</summary>
     public static float Approach(float value, float target, float step) => value + Math.Clamp(target - value, -step, step);
 

@@ -91,7 +91,7 @@ public sealed class Focus
         int start = reachable.IndexOf(Current!);
         for (int i = 1; i <= reachable.Length; i++)
         {
-            if (reachable[(start + step * i + 2 * reachable.Length) % reachable.Length] is Control next && CanTake(next))
+            if (reachable[Scalars.Cycle(start, step * i, reachable.Length)] is Control next && CanTake(next))
             {
                 MoveTo(next);
                 return;

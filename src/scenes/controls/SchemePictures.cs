@@ -1,0 +1,87 @@
+namespace Kerbside.Scenes;
+
+/// <summary>What each control scheme's card shows: its keys, its buttons or its layout.</summary>
+internal static class SchemePictures
+{
+    private const float MiniatureScale = 0.4f;
+
+    private static readonly (string Action, DrivingButton Button, string Analogue)[] Driving =
+    [
+        ("Throttle", DrivingButton.Throttle, "RT"),
+        ("Brake, reverse", DrivingButton.Brake, "LT"),
+        ("Steer left", DrivingButton.SteerLeft, "Left stick"),
+        ("Steer right", DrivingButton.SteerRight, "Left stick"),
+        ("Handbrake", DrivingButton.Handbrake, ""),
+        ("Shift up", DrivingButton.ShiftUp, ""),
+        ("Shift down", DrivingButton.ShiftDown, ""),
+        ("Nitrous", DrivingButton.Nitrous, ""),
+        ("Launch control", DrivingButton.Launch, ""),
+    ];
+
+    private static readonly string[] TouchSteering =
+    [
+        "Steer with the two buttons on the left.",
+        "Steer by moving the pointer left and right of the middle of the window, or with a gamepad's left stick.",
+        "Steer by dragging the wheel round.",
+    ];
+
+    private static IEnumerable<(string Action, ButtonBinding Binding, string Analogue)> Bindings =>
+        Driving.Select(row => (row.Action, DrivingBindings.Of(row.Button), row.Analogue));
+
+    public static Widget Keyboard() => Table(Bindings.Select(row => (row.Action, row.Binding.Keys.Select(NameOf))));
+
+    public static Widget Gamepad() => Table(Bindings.Select(
+        row => (row.Action, row.Analogue.Length > 0 ? [row.Analogue] : row.Binding.PadButtons.Select(NameOf))));
+
+    public static Widget Touch(TouchLayout kind)
+    {
+        var size = Canvas.SmallestSize * MiniatureScale;
+        var miniature = new Panel { Width = size.X, Height = size.Y, Fill = Theme.Night, Border = Theme.Faint, Radius = 10 };
+        miniature.Add(new Widget
+        {
+            Floats = true,
+            IsInert = true,
+            Width = Canvas.SmallestSize.X,
+            Height = Canvas.SmallestSize.Y,
+            Scale = MiniatureScale,
+            Children = TouchLayouts.Widgets(kind, new TouchControls()),
+        });
+        var words = Ui.Column(
+            new Icon(kind switch { TouchLayout.Tilt => Icons.Tilt, TouchLayout.Wheel => Icons.Steering, _ => Icons.Touch }, 56)
+                .At(Anchor.Left),
+            Ui.Paragraph(TouchSteering[(int)kind]),
+            Ui.Note("The mouse is your finger. The keys and the gamepad keep working."));
+        return Ui.Row(miniature, words.Growing().At(new Anchor(Align.Stretch, Align.Centre), new Edges(14, 0, 0, 0)));
+    }
+
+    /// <summary>Three columns, read downwards.</summary>
+    private static Row Table(IEnumerable<(string Action, IEnumerable<string> Keys)> rows)
+    {
+        Row[] lines = [.. rows.Where(row => row.Keys.Any()).Select(row => Line(row.Action, row.Keys))];
+        return new Row { Gap = 36, Children = [.. lines.Chunk((lines.Length + 2) / 3).Select(column => Ui.Column(column).Growing())] };
+    }
+
+    private static Row Line(string action, IEnumerable<string> keys) =>
+        new() { Height = 30, Gap = 4, Children = [Ui.Text(action).Growing(), .. keys.Select(Ui.KeyCap)] };
+
+    private static string NameOf(Key key) => key switch
+    {
+        Key.Escape => "Esc",
+        Key.Control => "Ctrl",
+        _ => key.ToString(),
+    };
+
+    private static string NameOf(PadButton button) => button switch
+    {
+        PadButton.South => "A",
+        PadButton.East => "B",
+        PadButton.West => "X",
+        PadButton.North => "Y",
+        PadButton.LeftShoulder => "LB",
+        PadButton.RightShoulder => "RB",
+        PadButton.LeftStick => "LS click",
+        PadButton.RightStick => "RS click",
+        PadButton.Select or PadButton.Start => button.ToString(),
+        _ => $"D-pad {button}",
+    };
+}

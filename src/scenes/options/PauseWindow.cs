@@ -1,0 +1,60 @@
+namespace Kerbside.Scenes;
+
+/// <summary>The menu that comes up over a race.</summary>
+internal static class PauseWindow
+{
+    private const int QuitDialog = 0;
+
+    private static ZOV_GameController Controller => ZOV_GameController.gameController;
+
+    public static Canvas Build(ZOV_Options options)
+    {
+        var question = new UMP_DialogUI { mText = Ui.Paragraph() };
+        var pause = new ZOV_Pause { Dialogs = new DialogList(question) };
+        var quitDialog = Ui.Dialog(
+            "Quit to menu",
+            question.mText,
+            Ui.Secondary("Stay", question.Close).With(stay => stay.PrefersFocus = true),
+            Ui.Primary("Leave", options.QuitNetworkScene, Icons.Leave));
+        quitDialog.Attach(question);
+
+        var resume = Ui.MenuEntry("Resume", Icons.Play, Resume);
+        (resume.PrefersFocus, resume.Shortcut) = (true, new ButtonBinding([], PadButton.Start));
+        var restart = Ui.MenuEntry("Restart", Icons.Reset, () => Controller.RestartRace());
+        restart.Attach(new ZOV_NetOfflineOnly { button = restart, raceAgainButton = true });
+        var onlineNote = Ui.Note("An online race goes on while you are here.");
+        var menu = Ui.Column(
+            new Label("Paused", Theme.Display),
+            new KerbStripe { Width = 200, Height = 8, Anchor = Anchor.Left, Margin = new Edges(0, -12, 0, 22) },
+            resume,
+            Ui.MenuEntry("Options", Icons.Options, () => Controller.OpenOptionsWindow(true)),
+            Ui.MenuEntry("Tuning", Icons.Tuning, OpenTuning),
+            restart,
+            Ui.MenuEntry("Quit", Icons.Leave, () => pause.ShowDialog(QuitDialog, "Leave the race? There is no prize for an unfinished one.")),
+            onlineNote);
+
+        return new Canvas("Pause Window")
+        {
+            Active = false,
+            Order = CanvasOrder.Pause,
+            IsModal = true,
+            Back = Resume,
+            Components = [pause, new RaceHold(), new EveryFrame(() => onlineNote.Active = !RoomClient.Current.OfflineMode)],
+            Children =
+            [
+                new Panel { Fill = new Brush(Theme.Night with { A = 0.94f }, Theme.Night with { A = 0.35f }, Sideways: true) },
+                menu.At(Anchor.Left, new Edges(88, 0, 0, 0)).With(column => column.Width = 360),
+                quitDialog,
+            ],
+        };
+    }
+
+    private static void Resume() => Controller.OpenPauseWindow(false);
+
+    // The tuning window needs the car in view, so this one makes way for it.
+    private static void OpenTuning()
+    {
+        Controller.OpenTuningWindow(true);
+        Controller.OpenPauseWindow(false);
+    }
+}
