@@ -23,6 +23,7 @@ internal sealed class GalleryVerb : Verb
     [
         .. EffectShots.All(),
         .. ThemeShots.All(),
+        .. OptionsShots.All(),
     ];
 
     protected override object Run(ParseResult arguments)

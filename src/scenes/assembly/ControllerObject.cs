@@ -5,6 +5,9 @@ internal static class ControllerObject
 {
     public static SceneObject Build(GameContent content)
     {
+        var music = new SoundSource();
+        var schemes = new ControlSchemes();
+        var options = new OptionsWindow(schemes, music);
         var controller = new ZOV_GameController
         {
             inRacePanels = [],
@@ -17,8 +20,8 @@ internal static class ControllerObject
             damageHUD = new(),
             minimap = new(),
             tuningWindowPanel = new(),
-            optionsMenu = new(),
-            pauseWindow = new(),
+            optionsMenu = options.Root,
+            pauseWindow = PauseWindow.Build(options.Options),
         };
 
         return new SceneObject("Game Controller")
@@ -34,10 +37,12 @@ internal static class ControllerObject
                 content.Catalogue.NewDatabase(),
                 content.Catalogue.NewPalette(),
                 content.Tracks.BuildLevelInformation(),
-                new ZOV_MobileControlEditor(),
-                new SoundSource(),
+                new UMP_SceneOptions(),
+                schemes.Editor,
+                music,
                 new backgoundMusic { bgMusic = [] },
             ],
+            Children = [controller.pauseWindow, controller.optionsMenu, schemes.Root],
         };
     }
 }

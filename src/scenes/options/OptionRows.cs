@@ -20,7 +20,7 @@ internal static class OptionRows
     public static Panel Volume(string note, Slider slider)
     {
         var figure = new Label();
-        figure.Attach(new EveryFrame(() => figure.Show(Scalars.Round(slider.Value * 100), static percent => $"{percent}%")));
+        figure.Attach(new EachFrame(() => figure.Show(Scalars.Round(slider.Value * 100), static percent => $"{percent}%")));
         return Slide(note, slider, figure);
     }
 

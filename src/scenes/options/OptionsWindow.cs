@@ -7,7 +7,7 @@ internal sealed partial class OptionsWindow
     private const int TabGroup = 1;
 
     private readonly ControlSchemes schemes;
-    private readonly Widget guidePlace = new() { Grow = 1, Height = 350 };
+    private readonly Widget guidePlace = new() { Grow = 1, Height = 390 };
 
     public OptionsWindow(ControlSchemes schemes, SoundSource music)
     {

@@ -5,10 +5,13 @@ public static class CanvasOrder
 {
     public const int Screen = 0;
     public const int Hud = 10;
-    public const int TouchControls = 20;
     public const int Results = 30;
     public const int Pause = 40;
     public const int Window = 50;
+    public const int LayoutEditor = 52;
+
+    /// <summary>Above the editor in which they are dragged about; every other window hides them.</summary>
+    public const int TouchControls = 54;
     public const int Dialogs = 60;
     public const int Fade = 70;
 }

@@ -1,0 +1,7 @@
+namespace Kerbside.Scenes;
+
+/// <summary>Keeps a widget's look in step with the game while it shows.</summary>
+internal sealed class EachFrame(Action refresh) : Component
+{
+    protected override void OnLateFrame() => refresh();
+}
