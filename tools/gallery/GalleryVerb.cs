@@ -24,6 +24,7 @@ internal sealed class GalleryVerb : Verb
         .. EffectShots.All(),
         .. ThemeShots.All(),
         .. OptionsShots.All(),
+        .. TrackShots.All(),
     ];
 
     protected override object Run(ParseResult arguments)

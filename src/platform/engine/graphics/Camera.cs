@@ -32,7 +32,7 @@ public sealed class Camera : ListedComponent<Camera>
 
     public float Near { get; set; } = 0.2f;
 
-    public float Far { get; set; } = 3000;
+    public float Far { get; set; } = 6000;
 
     public LayerSet Layers { get; set; } = LayerSet.All;
 

@@ -1,6 +1,6 @@
 namespace Kerbside.Scenes;
 
-/// <summary>A track as scene objects that have not entered the scene yet.</summary>
+/// <summary>A track as scene objects that have not entered the scene yet. Without a window it has no scenery.</summary>
 public sealed class TrackScene
 {
     public TrackScene(Track track)
@@ -12,6 +12,10 @@ public sealed class TrackScene
             Components = [track.Landscape.BuildAtmosphere()],
             Children = [track.Solids.Build(), TrackTriggers.Checkpoints(Layout), .. OutOfBounds],
         };
+        if (Runtime.Current.Display.HasWindow)
+        {
+            Root.Add(TrackScenery.Build(track));
+        }
     }
 
     public SceneObject Root { get; }

@@ -1,7 +1,10 @@
 namespace Kerbside.Scenes;
 
-/// <summary>A length of barrier. <see cref="Start"/> is the station it begins at or after.</summary>
-internal readonly record struct WallPiece(Vector3 From, Vector3 To, RoadSide Side, Station Start);
+/// <summary>A length of barrier. It runs from one station to the next, unless a crossing cuts it short.</summary>
+internal readonly record struct WallPiece(Vector3 From, Vector3 To, RoadSide Side, Station Start, Station End);
+
+/// <summary>A corner to brake for, by distances along the route, and the metres of easier road before it.</summary>
+internal readonly record struct Bend(float Entry, float Exit, float RunUp, bool TurnsRight);
 
 /// <summary>The ground between a track's barriers: verges, kerbs and run-off worked out from how the route bends.</summary>
 internal sealed class Corridor
@@ -37,6 +40,26 @@ internal sealed class Corridor
 
     /// <summary>The barriers, left out where the track crosses itself.</summary>
     public WallPiece[] Walls { get; }
+
+    public IEnumerable<Bend> Bends
+    {
+        get
+        {
+            Station? entry = null;
+            float lastExit = route.StartDistance;
+            foreach (var at in everyPoint)
+            {
+                bool isTight = MathF.Abs(at.Curvature) > 1 / TrappedRadius;
+                if (entry is not null && !isTight)
+                {
+                    yield return new Bend(entry.Distance, at.Distance, entry.Distance - lastExit, entry.Curvature > 0);
+                    lastExit = at.Distance;
+                }
+
+                entry = isTight ? entry ?? at : null;
+            }
+        }
+    }
 
     /// <summary>The cut at any distance along the route.</summary>
     public Station At(float distance)
@@ -115,9 +138,9 @@ internal sealed class Corridor
         return (IsCrossed(start, from.Distance), IsCrossed(end, from.Distance)) switch
         {
             (true, true) => null,
-            (true, false) => new WallPiece(Mouth(end, start), end, side, from),
-            (false, true) => new WallPiece(start, Mouth(start, end), side, from),
-            _ => new WallPiece(start, end, side, from),
+            (true, false) => new WallPiece(Mouth(end, start), end, side, from, to),
+            (false, true) => new WallPiece(start, Mouth(start, end), side, from, to),
+            _ => new WallPiece(start, end, side, from, to),
         };
 
         Vector3 Mouth(Vector3 clear, Vector3 crossed)

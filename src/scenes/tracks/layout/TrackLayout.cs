@@ -13,7 +13,7 @@ public sealed class TrackLayout
     /// <exception cref="ArgumentException">The record does not describe a road that can be built.</exception>
     public TrackLayout(TrackRecord track)
     {
-        Route = CentreLine.Lay(track, track.Road.Style == RoadStyle.Dirt ? 0.7f : 1);
+        Route = CentreLine.Lay(track, track.Road.Surface.Feel().Grip);
         Corridor = new Corridor(track, Route);
         Town = track.Town is null ? null : new StreetNetwork(track.Town, track.Road);
         Traffic = track.Traffic is null ? null : new OpenRoadLanes(track.Traffic, Route, Corridor);

@@ -34,6 +34,8 @@ public readonly record struct Plot(Vector2 Min, Vector2 Max)
     /// <summary>Clockwise as seen from above.</summary>
     public Vector3[] Corners => [new(Min.X, 0, Min.Y), new(Min.X, 0, Max.Y), new(Max.X, 0, Max.Y), new(Max.X, 0, Min.Y)];
 
+    public bool Contains(float x, float z) => x >= Min.X && x <= Max.X && z >= Min.Y && z <= Max.Y;
+
     public Plot Grown(float metres) => new(Min - new Vector2(metres), Max + new Vector2(metres));
 
     /// <summary>The outline with its corners rounded off, clockwise as seen from above.</summary>

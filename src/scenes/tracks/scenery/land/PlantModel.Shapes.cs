@@ -1,0 +1,133 @@
+namespace Kerbside.Scenes;
+
+internal sealed partial class PlantModel
+{
+    // Trunks go on below the ground, which on a slope falls away from their foot.
+    private const float Root = -1.5f;
+
+    private static void Trunk(MeshBuilder mesh, Stuff stuff, float radius, float height, int sides) =>
+        mesh.Use(stuff, Bark).Lathe(Vector3.Zero, Vector3.UnitY, [new(radius * 1.3f, Root), new(radius * 0.6f, height)], sides);
+
+    private void Broadleaf(MeshBuilder mesh, Vector3 radii, float height)
+    {
+        const int boughs = 8;
+        var heart = Vector3.UnitY * height;
+        Trunk(mesh, Stuff.Plain, 0.38f, height, 5);
+        Lump(mesh.Use(Stuff.Canopy, colour.Shaded(0.72f)), heart, radii * 0.7f, heart, 3, 5, 1);
+        for (int i = 0; i < boughs; i++)
+        {
+            float level = float.Lerp(-0.45f, 0.66f, i / (boughs - 1f));
+            var centre = heart + Around(i * 0.382f, 0.72f * MathF.Sqrt(0.75f - 1.6f * level * Math.Max(level, -0.1f)), level) * radii;
+            Lump(mesh.Use(Stuff.Leaves, colour.Shaded(shapes.Between(0.95f, 1.2f))), centre, radii * shapes.Between(0.5f, 0.62f), heart, 3, 6, 1.5f);
+        }
+    }
+
+    private void DistantCrown(MeshBuilder mesh, Vector3 radii, float height)
+    {
+        Trunk(mesh, Stuff.Canopy, 0.45f, height / 2, 3);
+        Lump(mesh.Use(Stuff.Canopy, colour), Vector3.UnitY * height, radii * 1.08f, Vector3.UnitY * height, 3, 5, 0.5f);
+    }
+
+    private void Conifer(MeshBuilder mesh)
+    {
+        const int tiers = 8;
+        Trunk(mesh, Stuff.Plain, 0.3f, 9, 5);
+        for (int tier = 0; tier < tiers; tier++)
+        {
+            float share = tier / (tiers - 1f);
+            Skirt(mesh.Use(Stuff.Needles, colour), float.Lerp(6.2f, 16, share), float.Lerp(5, 2.6f, share), float.Lerp(4.1f, 0.9f, share), 8);
+        }
+    }
+
+    private void DistantConifer(MeshBuilder mesh)
+    {
+        Skirt(mesh.Use(Stuff.Canopy, colour), 12, 12, 3.6f, 5);
+        Skirt(mesh.Use(Stuff.Canopy, colour), 16, 9, 2.3f, 5);
+    }
+
+    /// <summary>A cone of boughs, dark at the trunk and light at the tips.</summary>
+    private void Skirt(MeshBuilder mesh, float top, float drop, float radius, int sides)
+    {
+        float turn = shapes.Value();
+        float[] reach = [.. Enumerable.Range(0, sides).Select(_ => shapes.Between(0.85f, 1.12f))];
+        for (int side = 0; side < sides; side++)
+        {
+            mesh.Colour = colour.Shaded(0.8f);
+            int apex = mesh.Vertex(Vector3.UnitY * top, Around(turn + (side + 0.5f) / sides, 0.6f, 1), new((side + 0.5f) / 2, 0.02f));
+            mesh.Colour = colour.Shaded(1.3f);
+            mesh.Triangle(apex, Tip(side), Tip(side + 1));
+        }
+
+        int Tip(int side) => mesh.Vertex(
+            Around(turn + (float)side / sides, radius * reach[side % sides], top - drop * reach[side % sides]),
+            Around(turn + (float)side / sides, 1, 0.8f),
+            new(side / 2f, 0.98f));
+    }
+
+    private void Palm(MeshBuilder mesh)
+    {
+        const int fronds = 11;
+        var (bend, crown) = (new Vector3(0.25f, 4.5f, 0), new Vector3(1.1f, 9.5f, 0));
+        mesh.Use(Stuff.Plain, 0x8A7458).Beam(Vector3.UnitY * Root, bend, 0.42f);
+        mesh.Beam(bend, crown, 0.34f);
+        for (int frond = 0; frond < fronds; frond++)
+        {
+            float lift = frond % 3 * 0.9f;
+            Vector3 Spine(float t) => crown + Around((float)frond / fronds, 4.2f * t, (1.6f + lift) * t - 3.4f * t * t);
+            mesh.Use(Stuff.Needles, colour.Shaded(0.9f + 0.2f * lift));
+            foreach (float side in (ReadOnlySpan<float>)[-0.25f, 0.25f])
+            {
+                var leaflets = Around((float)frond / fronds + side, 0.75f, -0.45f);
+                int Vertex(float t, float out1) => mesh.Vertex(Spine(t) + leaflets * out1 * (1.15f - t * t), Vector3.UnitY, new(t * 2, 0.02f + 0.96f * out1));
+                for (float t = 0; t < 0.9f; t += 1 / 3f)
+                {
+                    var (a, b, c, d) = (Vertex(t, 0), Vertex(t + 1 / 3f, 0), Vertex(t + 1 / 3f, 1), Vertex(t, 1));
+                    mesh.Quad(a, b, c, d);
+                    mesh.Quad(d, c, b, a);
+                }
+            }
+        }
+    }
+
+    private void Bush(MeshBuilder mesh)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            var radii = new Vector3(1.3f, 1.1f, 1.3f) * shapes.Between(0.8f, 1.2f);
+            Lump(mesh.Use(Stuff.Leaves, colour), Around(i / 3f, 0.8f, 0.55f), radii, Vector3.Zero, 3, 5, 1);
+        }
+    }
+
+    private void Cactus(MeshBuilder mesh)
+    {
+        void Stem(Vector3 foot, float radius, float height) =>
+            mesh.Lathe(foot, Vector3.UnitY, [new(radius, 0), new(radius, height - radius), new(radius / 3, height)], 6);
+
+        mesh.Use(Stuff.Plain, colour);
+        Stem(Vector3.UnitY * Root, 0.33f, 6.8f);
+        foreach (var elbow in (ReadOnlySpan<Vector3>)[new(0.95f, 2.1f, 0), new(-0.85f, 2.9f, 0.2f)])
+        {
+            mesh.Beam(Vector3.UnitY * (elbow.Y - 0.3f), elbow.Raised(0.1f), 0.36f);
+            Stem(elbow, 0.24f, 1.7f);
+        }
+    }
+
+    private void Rock(MeshBuilder mesh)
+    {
+        var boulders = new MeshBuilder();
+        Lump(boulders, new(0, 0.3f, 0), new(2.3f, 1.8f, 1.7f), Vector3.Zero, 3, 5, 1);
+        Lump(boulders, new(2, 0, 1.1f), new(1.1f, 0.9f, 1.3f), Vector3.Zero, 3, 4, 1);
+        var smooth = boulders.Build();
+        foreach (int[] corners in smooth.Indices.Chunk(3))
+        {
+            mesh.Use(Stuff.Gravel, colour.Shaded(shapes.Between(0.95f, 1.15f))).Face([.. corners.Select(corner => smooth.Positions[corner])]);
+        }
+    }
+
+    private void Crates(MeshBuilder mesh)
+    {
+        mesh.Use(Stuff.Ribbed, colour).Block(Vector3.Zero, new(2.4f, 1.8f, 1.8f));
+        mesh.Block(new(0.2f, 1.8f, 0), new(1.5f, 1.2f, 1.4f));
+        mesh.Use(Stuff.Plain, 0x2E5C94).Rod(new(2, 0, 0.4f), new(2, 1.2f, 0.4f), 0.42f, 6);
+    }
+}
