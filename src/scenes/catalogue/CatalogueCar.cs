@@ -21,6 +21,7 @@ public sealed class CatalogueCar
         Shape = folder.Read<BodyShape>(file.Replace("car.json", "body.json"));
         CheckEngineAndGears();
         Stock = StockRecord(id, wheels);
+        Stock.vehicleTemplate = new Template(Spec.Name, () => CarRig.ForShow(this));
     }
 
     /// <summary>Its car.json, within the content folder.</summary>
