@@ -25,7 +25,7 @@ internal sealed class CarRig
             Drive = stock.driveType,
         });
         Root.Add(Model.Root);
-        Model.Root.Attach(new ContactShadow(shape.Width, shape.Length));
+        Model.Root.Attach(new ContactShadow(new Vector2(shape.Width, shape.Length)));
         foreach (var (corner, wheel) in Model.Wheels.SelectMany(set => set.Index()))
         {
             Car.Wheels[corner].Model.Add(wheel);
