@@ -21,6 +21,7 @@ internal sealed class GalleryVerb : Verb
 
     private static IEnumerable<Shot> Shots =>
     [
+        .. CarShots.All(),
         .. EffectShots.All(),
         .. ThemeShots.All(),
         .. OptionsShots.All(),

@@ -34,6 +34,7 @@ public sealed class CarModel
         Neon = [AddOption("Neon off", null, true, 0), AddOption("Neon on", null, false, 0)];
         Neon[1].Attach(new Visual(meshes.NeonTubes, NeonTubes) { CastsShadow = false, FarthestDistance = FarFrom });
         RollCage = AddOption("Roll cage", meshes.RollCage, false, MiddleFrom);
+        Driver = AddOption("Driver", meshes.Driver, false, shape.Cabin.Open ? FarFrom : MiddleFrom);
         WheelieBar = AddOption("Wheelie bar", null, false, 0);
         WheelieBarBody = WheelieBar.Add(new SceneObject("Wheelie bar body") { Components = [Show(meshes.WheelieBar, 0, FarFrom)] });
         Wheels = [.. Enumerable.Range(0, WheelStyleCount).Select(BuildWheelSet)];
@@ -64,6 +65,9 @@ public sealed class CarModel
 
     public SceneObject RollCage { get; }
 
+    /// <summary>Switch on for a car that is being driven.</summary>
+    public SceneObject Driver { get; }
+
     public SceneObject WheelieBar { get; }
 
     /// <summary>At the local position zero it is bolted under the tail, its rollers just clear of the road.</summary>
@@ -74,13 +78,18 @@ public sealed class CarModel
     public IReadOnlyList<CarBreakable> Breakables => breakables;
 
     /// <summary>The collision box of the body up to its waist.</summary>
-    public Bounds Hull => meshes.Hull;
+    public Bounds Hull => new(new(-Shape.Width / 2, Shape.Clearance, Shape.TailZ), new(Shape.Width / 2, Waist, Shape.NoseZ));
 
     /// <summary>The collision box of what stands on the <see cref="Hull"/>.</summary>
-    public Bounds CabinHull => meshes.CabinHull;
+    public Bounds CabinHull => new(
+        new(-Shape.Width * 0.36f, Waist, (Shape.Cabin.Rear + Shape.Cabin.RoofRear.X) / 2),
+        new(Shape.Width * 0.36f, Shape.Height, (Shape.Cabin.Front + Shape.Cabin.RoofFront.X) / 2));
+
+    private float Waist => Shape.Deck.Average(point => point.Y);
 
     /// <summary>A fresh wheel in this car's paint, of radius 0.33 m and width 0.225 m, with its axle along x.</summary>
-    public SceneObject BuildWheel(int style, int corner) => WheelModel.Build(Shape, style, corner, Materials);
+    public SceneObject BuildWheel(int style, int corner) =>
+        WheelModel.Build(style == 0 ? Shape.Rim : BodyShapes.Rims[style - 1], corner, Materials);
 
     /// <summary>For a model without physics: stands the wheels under <see cref="Root"/> at their stock places and size.</summary>
     public void MountWheels()
@@ -88,7 +97,7 @@ public sealed class CarModel
         foreach (var (corner, wheel) in Wheels.SelectMany(set => set.Index()))
         {
             wheel.LocalPosition = Shape.WheelPosition(corner);
-            wheel.LocalScale = WheelModel.StockScale(Shape);
+            wheel.LocalScale = WheelModel.StockScale(Shape, corner);
             Root.Add(wheel);
         }
     }
@@ -102,6 +111,8 @@ public sealed class CarModel
         {
             Materials[surface].TwoSided = true;
         }
+
+        Materials[CarSurface.Trim].TwoSided = true;
     }
 
     private Visual Show(Mesh mesh, float from, float to) => new(mesh, Materials.Slots) { NearestDistance = from, FarthestDistance = to };

@@ -1,0 +1,30 @@
+namespace Kerbside.Scenes;
+
+/// <summary>What a piece of a car is made of.</summary>
+public enum Look
+{
+    /// <summary>The paint of the panel that it is on.</summary>
+    Paint,
+    ShadedPaint,
+    Black,
+    Plastic,
+    Void,
+    Lining,
+    Chrome,
+    Steel,
+    White,
+    Yellow,
+    Primer,
+    Rust,
+    Wood,
+    Glass,
+    DistantGlass,
+    Beam,
+    Lens,
+    DimLens,
+    Amber,
+    Reflector,
+    BrightRed,
+    Red,
+    DeepRed,
+}
