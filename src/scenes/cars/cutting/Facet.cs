@@ -24,7 +24,7 @@ internal sealed record Facet(SkinPoint[] Corners)
     /// <summary>The paint of the panel that it belongs to.</summary>
     public CarSurface Paint { get; init; }
 
-    public Look Look { get; init; }
+    public CarLook Look { get; init; }
 
     public Sides Sides { get; init; }
 
@@ -39,7 +39,7 @@ internal sealed record Facet(SkinPoint[] Corners)
 internal readonly record struct Edge(Facet Facet, SkinPoint From, SkinPoint To)
 {
     /// <summary>A band that lies along the edge, just above the skin.</summary>
-    public Facet Strip(float width, float lift, Look look)
+    public Facet Strip(float width, float lift, CarLook look)
     {
         // Each strip overruns its ends a little, which closes the corners between neighbours.
         var along = (To.Position - From.Position).Direction();
@@ -49,7 +49,7 @@ internal readonly record struct Edge(Facet Facet, SkinPoint From, SkinPoint To)
     }
 
     /// <summary>The wall left behind when the inside of the cut is moved.</summary>
-    public Facet Wall(Func<SkinPoint, SkinPoint> move, Look look)
+    public Facet Wall(Func<SkinPoint, SkinPoint> move, CarLook look)
     {
         Vector3[] corners = [From.Position, To.Position, move(To).Position, move(From).Position];
         var normal = (Vector3.Cross(corners[2] - corners[0], corners[3] - corners[1]) * 1000).Direction();

@@ -7,14 +7,14 @@ internal sealed partial class Bodywork
 
     private void CutArches()
     {
-        var floor = new Skin(body.Floor(Detail.Middle));
+        var floor = new BodySkin(body.Floor(Detail.Middle));
         float inner = (shape.Track - shape.TyreRoom.Y) / 2 - BehindTyre;
         foreach (float centre in (float[])[axle, -axle])
         {
             var arch = Arch(centre, 0);
             Vector2[] opening = [arch[0] with { Y = -1 }, .. arch[1..^1], arch[^1] with { Y = -1 }];
             var cutter = new Cutter([.. new Outline(opening).Blades(BodyView.Side), Blade.Beyond(Vector3.UnitX, inner)]);
-            var flank = new Skin(new Cutter([.. Outline.Box(centre - 0.7f, 0, centre + 0.7f, 1.1f).Blades(BodyView.Side)]).Clip(skin.Facets));
+            var flank = new BodySkin(new Cutter([.. Outline.Box(centre - 0.7f, 0, centre + 0.7f, 1.1f).Blades(BodyView.Side)]).Clip(skin.Facets));
             skin.Cut(cutter);
             floor.Cut(cutter);
             AddLipAndWell(flank, centre, inner);
@@ -36,19 +36,19 @@ internal sealed partial class Bodywork
         Vector2 Foot(float z) => new(z, Math.Min(body.FloorHeight(z), shape.WheelRadius - 0.01f));
     }
 
-    private void AddLipAndWell(Skin flank, float centre, float inner)
+    private void AddLipAndWell(BodySkin flank, float centre, float inner)
     {
         float flare = shape.Flank.Flare;
         var blend = Follow(0.035f + flare * 1.3f, 0.001f, 0);
         var face = Follow(0.016f, flare, 0.55f);
         var edge = Follow(-0.002f, flare, -0.1f);
         var turnedIn = Array.ConvertAll(edge, point => point.Moved(-Vector3.UnitX * (flare + 0.01f)));
-        finished.AddRange(In(shape.Flank.Arches, Skin.Grid(detail.HasRelief ? [edge, face, blend] : [edge, blend])));
+        finished.AddRange(In(shape.Flank.Arches, BodySkin.Grid(detail.HasRelief ? [edge, face, blend] : [edge, blend])));
 
         // The well's roof falls inwards to stay below a low bonnet.
         var back = Array.ConvertAll(Arch(centre, 0), at => new SkinPoint(new(inner, Math.Min(at.Y, 1.8f * shape.WheelRadius), at.X), -Vector3.UnitY));
-        finished.AddRange(In(Look.Void, Skin.Grid(detail.HasRelief ? [back, turnedIn, edge] : [back, edge])));
-        finished.Add(new Facet([.. back.Reverse()]) { Look = Look.Void });
+        finished.AddRange(In(CarLook.Void, BodySkin.Grid(detail.HasRelief ? [back, turnedIn, edge] : [back, edge])));
+        finished.Add(new Facet([.. back.Reverse()]) { Look = CarLook.Void });
 
         SkinPoint[] Follow(float grownBy, float standOut, float tilt) => Array.ConvertAll(Arch(centre, grownBy), at =>
         {

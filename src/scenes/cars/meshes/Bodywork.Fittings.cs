@@ -71,7 +71,7 @@ internal sealed partial class Bodywork
 
     private void AddDistantWheels(MeshBuilder builder)
     {
-        builder.Use(Look.Void);
+        builder.Use(CarLook.Void);
         foreach (float z in (float[])[axle, -axle])
         {
             var tyre = Steps.Between(0, MathF.Tau, 6).Skip(1).Select(MathF.SinCos)
@@ -96,11 +96,11 @@ internal sealed partial class Bodywork
         var placement = Matrix4x4.CreateFromQuaternion(facing) * Matrix4x4.CreateTranslation(0, y, point.Position.Z);
         builder.Placed(placement, plate =>
         {
-            plate.Use(Look.Plastic);
+            plate.Use(CarLook.Plastic);
             plate.Box(default, PlateSize + new Vector3(0.016f, 0.016f, 0.01f));
-            plate.Use(Look.White);
+            plate.Use(CarLook.White);
             plate.Box(new(0, 0, -0.008f), PlateSize);
-            plate.Use(Look.Plastic);
+            plate.Use(CarLook.Plastic);
             foreach (var stroke in detail.HasRelief ? Lettering.Strokes($"KB {shape.Number}", 0.066f) : [])
             {
                 plate.Face([.. stroke.Select(corner => new Vector3(corner, -0.026f))]);
@@ -112,7 +112,7 @@ internal sealed partial class Bodywork
     {
         var foot = canopy.Sill(0.3f);
         var head = new Vector3(Math.Max(foot.X + 0.14f, body.HalfWidth + 0.05f), foot.Y + 0.085f, foot.Z - 0.05f);
-        builder.Use(Look.Paint);
+        builder.Use(CarLook.Paint);
         if (!detail.HasRelief)
         {
             builder.Box(head, new(0.17f, 0.08f, 0.07f));
@@ -120,7 +120,7 @@ internal sealed partial class Bodywork
         }
 
         builder.Cushion(head, new(0.19f, 0.105f, 0.1f), 0.7f, sides: 12);
-        builder.Use(Look.Plastic);
+        builder.Use(CarLook.Plastic);
         builder.Tube([foot + new Vector3(-0.01f, 0.015f, 0), head - new Vector3(0.03f, 0.03f, 0)], 0.018f);
         builder.Cushion(head - Vector3.UnitZ * 0.04f, new(0.165f, 0.088f, 0.025f), 0.45f);
     }
@@ -145,9 +145,9 @@ internal sealed partial class Bodywork
     private void AddEngine(MeshBuilder builder)
     {
         float top = body.DeckHeight(0, axle + 0.3f) - 0.12f;
-        builder.Use(Look.Steel);
+        builder.Use(CarLook.Steel);
         builder.Box(new(0, (top + shape.Clearance + 0.05f) / 2, axle + 0.05f), new(0.6f, top - shape.Clearance - 0.05f, 0.5f));
-        builder.Use(Look.Reflector);
+        builder.Use(CarLook.Reflector);
         builder.OnBothSides(side => side.Box(new(0.17f, top, axle + 0.05f), new(0.16f, 0.06f, 0.46f)));
     }
 }

@@ -41,7 +41,7 @@ internal sealed partial class Bodywork
         if (!detail.HasRelief)
         {
             bool isBigEnough = outline.Area > (detail.IsOutlineOnly ? SmallestFarMark : SmallestDistantMark);
-            if (style.Distant is { } look && (isBigEnough || look is Look.Red or Look.BrightRed))
+            if (style.Distant is { } look && (isBigEnough || look is CarLook.Red or CarLook.BrightRed))
             {
                 Lay(cutter.Clip(skin.Facets), look, Stack(view, outline, 1));
             }
@@ -79,7 +79,7 @@ internal sealed partial class Bodywork
     private static Facet AsLamp(Facet facet) =>
         facet with { Part = facet.Corners[0].Position.Z > 0 ? CarPart.RightHeadlamp : CarPart.RightTailLamp };
 
-    private void Lay(IEnumerable<Facet> facets, Look look, float height) =>
+    private void Lay(IEnumerable<Facet> facets, CarLook look, float height) =>
         finished.AddRange(In(look, facets.Select(facet => facet.Lifted(height))));
 
     /// <summary>The height at which a mark of some layers clears those beneath it.</summary>
@@ -97,13 +97,13 @@ internal sealed partial class Bodywork
     {
         var reach = Bounds.Around([.. area.SelectMany(facet => facet.Corners).Select(corner => corner.Position)]);
         var (level, deepest) = style.Depth > 0 ? (reach.Max.Z, reach.Min.Z) : (reach.Min.Z, reach.Max.Z);
-        var moved = In(style.Ground ?? Look.Paint, area.Select(facet => facet.Reshaped(Move)));
+        var moved = In(style.Ground ?? CarLook.Paint, area.Select(facet => facet.Reshaped(Move)));
 
         // Lamps and grilles may still go on a painted hollow or a bumper bar.
-        (style.Ground == Look.Void ? finished : skin.Facets).AddRange(moved);
+        (style.Ground == CarLook.Void ? finished : skin.Facets).AddRange(moved);
         foreach (var wall in border.Select(edge => edge.Wall(Move, style.Walls)))
         {
-            finished.Add(style.IsRamp && wall.Corners[0].Normal.Z > 0.6f ? wall with { Look = Look.Void } : wall);
+            finished.Add(style.IsRamp && wall.Corners[0].Normal.Z > 0.6f ? wall with { Look = CarLook.Void } : wall);
         }
 
         SkinPoint Move(SkinPoint point)
@@ -122,13 +122,13 @@ internal sealed partial class Bodywork
         var board = Outline.Box(centre.X - 0.3f, centre.Y - 0.2f, centre.X + 0.3f, centre.Y + 0.2f).Rounded(0.06f);
         var area = new Cutter([.. board.Blades(BodyView.Side)]).Clip(skin.Facets);
         float height = Stack(BodyView.Side, board, 2);
-        Lay(area, Look.White, height);
+        Lay(area, CarLook.White, height);
         foreach (var (side, reading) in new[] { (Sides.Right, Vector2.One), (Sides.Left, new Vector2(-1, 1)) })
         {
             foreach (var stroke in Lettering.Strokes($"{shape.Number}", 0.27f))
             {
                 var ink = new Cutter([.. new Outline(stroke.Select(point => centre + point * reading)).Blades(BodyView.Side)]);
-                Lay(ink.Clip(area).Select(facet => facet with { Sides = side }), Look.Plastic, height + detail.Lift);
+                Lay(ink.Clip(area).Select(facet => facet with { Sides = side }), CarLook.Plastic, height + detail.Lift);
             }
         }
     }

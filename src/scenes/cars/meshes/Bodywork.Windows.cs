@@ -14,7 +14,7 @@ internal sealed partial class Bodywork
             var pane = detail.IsOutlineOnly && !cabin.Open ? cutter.Clip(sheet.Facets) : sheet.Cut(cutter);
             if (detail.HasRelief)
             {
-                var look = part == CarPart.RightWindows ? cabin.Frames : Look.Plastic;
+                var look = part == CarPart.RightWindows ? cabin.Frames : CarLook.Plastic;
                 finished.AddRange(cutter.Border(pane).Select(edge => edge.Strip(FrameWidth, detail.Lift * 1.5f, look)));
             }
 
@@ -25,10 +25,10 @@ internal sealed partial class Bodywork
         {
             var lining = CanopySheet(Detail.Middle);
             Windows().ToList().ForEach(window => lining.Cut(window.Cutter));
-            finished.AddRange(In(Look.Lining, lining.Facets.Select(facet => facet.Lifted(-LiningDepth).Reversed())));
+            finished.AddRange(In(CarLook.Lining, lining.Facets.Select(facet => facet.Lifted(-LiningDepth).Reversed())));
         }
 
-        if (cabin.Roof != Look.Paint)
+        if (cabin.Roof != CarLook.Paint)
         {
             var roof = new Cutter(new Blade(default, -0.03f, Vector3.UnitZ), new Blade(default, canopy.BackStart + 0.02f, -Vector3.UnitY));
             sheet.Facets.AddRange([.. In(cabin.Roof, sheet.Cut(roof))]);
@@ -37,11 +37,11 @@ internal sealed partial class Bodywork
         skin.Facets.AddRange(sheet.Facets);
     }
 
-    private Skin CanopySheet(Detail fineness)
+    private BodySkin CanopySheet(Detail fineness)
     {
         var windscreenFrame = new Cutter(
             new Blade(default, canopy.WindscreenEnd + 0.05f, -Vector3.UnitY), new Blade(default, Canopy.SideStart + 0.015f, -Vector3.UnitX));
-        return new Skin(shape.Cabin.Open ? windscreenFrame.Clip(canopy.Facets(fineness)) : canopy.Facets(fineness));
+        return new BodySkin(shape.Cabin.Open ? windscreenFrame.Clip(canopy.Facets(fineness)) : canopy.Facets(fineness));
     }
 
     private IEnumerable<(CarPart Part, Cutter Cutter)> Windows()
@@ -81,18 +81,18 @@ internal sealed partial class Bodywork
             {
                 float foot = body.DeckHeight(body.DeckHalfWidth, z);
                 var pillar = new Outline([new(z + 0.05f, foot - 0.1f), new(z - 0.08f, foot + 1), new(z - 0.15f, foot + 1), new(z - 0.04f, foot - 0.1f)]);
-                AddTwoSided(new Cutter([.. pillar.Blades(BodyView.Side)]).Clip(pane), shape.Stripped ? Look.Paint : Look.Black);
+                AddTwoSided(new Cutter([.. pillar.Blades(BodyView.Side)]).Clip(pane), shape.Stripped ? CarLook.Paint : CarLook.Black);
             }
         }
 
         if (!detail.HasInterior)
         {
-            var look = shape.Stripped ? Look.Void : Look.DistantGlass;
+            var look = shape.Stripped ? CarLook.Void : CarLook.DistantGlass;
             finished.AddRange(In(look, detail.IsOutlineOnly ? pane.Select(facet => facet.Lifted(detail.Lift)) : pane));
         }
         else if (!shape.Stripped)
         {
-            finished.AddRange(pane.Select(facet => facet with { Part = part, Look = Look.Glass }));
+            finished.AddRange(pane.Select(facet => facet with { Part = part, Look = CarLook.Glass }));
         }
         else
         {
@@ -100,17 +100,17 @@ internal sealed partial class Bodywork
             var (axis, pitch) = part == CarPart.RightWindows ? (Vector3.UnitZ, 0.14f) : (Vector3.UnitX, 0.24f);
             foreach (float at in (float[])[pitch / 2 + 0.04f, pitch * 1.5f + 0.04f])
             {
-                AddTwoSided(new Cutter(new Blade(default, 0.016f - at, axis), new Blade(default, at + 0.016f, -axis)).Clip(pane), Look.Primer);
+                AddTwoSided(new Cutter(new Blade(default, 0.016f - at, axis), new Blade(default, at + 0.016f, -axis)).Clip(pane), CarLook.Primer);
             }
         }
     }
 
-    private void AddTwoSided(List<Facet> facets, Look look)
+    private void AddTwoSided(List<Facet> facets, CarLook look)
     {
         finished.AddRange(In(look, facets.Select(facet => facet.Lifted(detail.Lift))));
         if (detail.HasInterior)
         {
-            finished.AddRange(In(Look.Lining, facets.Select(facet => facet.Reversed())));
+            finished.AddRange(In(CarLook.Lining, facets.Select(facet => facet.Reversed())));
         }
     }
 }

@@ -12,10 +12,10 @@ internal sealed partial class Bodywork
     private readonly float axle;
 
     /// <summary>The paintwork that marks can still go on.</summary>
-    private readonly Skin skin;
+    private readonly BodySkin skin;
 
     /// <summary>Kept apart so that they stop at an opening instead of crossing it.</summary>
-    private readonly Skin shutLines = new([]);
+    private readonly BodySkin shutLines = new([]);
     private readonly List<Facet> finished = [];
     private readonly PartMeshes parts;
 
@@ -25,8 +25,8 @@ internal sealed partial class Bodywork
         parts = new PartMeshes(separate: detail == Detail.Near);
         body = new LowerBody(shape);
         canopy = new Canopy(shape.Cabin, body);
-        skin = new Skin([.. body.Walls(detail), .. body.Deck(detail)]);
-        Uncut = new Skin(shape.Cabin.Open ? skin.Facets : skin.Facets.Concat(canopy.Facets(detail)));
+        skin = new BodySkin([.. body.Walls(detail), .. body.Deck(detail)]);
+        Uncut = new BodySkin(shape.Cabin.Open ? skin.Facets : skin.Facets.Concat(canopy.Facets(detail)));
         Cockpit = new Cockpit(shape, body, canopy);
 
         OpenCockpit();
@@ -43,7 +43,7 @@ internal sealed partial class Bodywork
     }
 
     /// <summary>The whole outer skin, for finding the places where things are bolted on.</summary>
-    public Skin Uncut { get; }
+    public BodySkin Uncut { get; }
 
     public Cockpit Cockpit { get; }
 
@@ -54,7 +54,7 @@ internal sealed partial class Bodywork
     /// <summary>Only the nearest detail has more than the shell.</summary>
     public IReadOnlyList<(CarPart Part, Mesh Mesh)> BuildParts() => parts.Build();
 
-    private static IEnumerable<Facet> In(Look look, IEnumerable<Facet> facets) => facets.Select(facet => facet with { Look = look });
+    private static IEnumerable<Facet> In(CarLook look, IEnumerable<Facet> facets) => facets.Select(facet => facet with { Look = look });
 
     private void CutPanels()
     {
@@ -97,7 +97,7 @@ internal sealed partial class Bodywork
         skin.Facets.AddRange(panel);
         if (detail.HasRelief)
         {
-            shutLines.Facets.AddRange(cutter.Border(panel).Select(edge => edge.Strip(ShutLine, detail.Lift * 0.6f, Look.Black)));
+            shutLines.Facets.AddRange(cutter.Border(panel).Select(edge => edge.Strip(ShutLine, detail.Lift * 0.6f, CarLook.Black)));
         }
     }
 
@@ -107,7 +107,7 @@ internal sealed partial class Bodywork
         if (detail.HasInterior || shape.Cabin.Open || (shape.Stripped && detail.HasRelief))
         {
             Sink(Outline.Box(0, Cockpit.Rear, Cockpit.HalfWidth, Cockpit.Dash).Rounded(0.1f), Cockpit.Floor);
-            finished.AddRange(In(Look.Lining, skin.Cut(new Cutter([.. canopy.Footprint().Blades(BodyView.Top), AboveWheelCentres]))));
+            finished.AddRange(In(CarLook.Lining, skin.Cut(new Cutter([.. canopy.Footprint().Blades(BodyView.Top), AboveWheelCentres]))));
         }
 
         if (shape.Bed is { } front)
@@ -121,10 +121,10 @@ internal sealed partial class Bodywork
     private void Sink(Outline opening, float floor)
     {
         var cutter = new Cutter([.. opening.Blades(BodyView.Top), AboveWheelCentres]);
-        finished.AddRange(cutter.Border(skin.Cut(cutter)).Select(edge => edge.Wall(OnFloor, Look.Lining)));
+        finished.AddRange(cutter.Border(skin.Cut(cutter)).Select(edge => edge.Wall(OnFloor, CarLook.Lining)));
         var (min, max) = (opening.Min, opening.Max);
         SkinPoint At(float x, float z) => new(new Vector3(x, floor, z), Vector3.UnitY);
-        finished.Add(new Facet([At(0, max.Y), At(max.X, max.Y), At(max.X, min.Y), At(0, min.Y)]) { Look = Look.Lining });
+        finished.Add(new Facet([At(0, max.Y), At(max.X, max.Y), At(max.X, min.Y), At(0, min.Y)]) { Look = CarLook.Lining });
 
         SkinPoint OnFloor(SkinPoint point) => point with { Position = point.Position with { Y = floor } };
     }

@@ -44,7 +44,7 @@ internal sealed class Canopy
     {
         int Along(int stretch) => detail.StepsOver((distances[stretch + 1] - distances[stretch]) * 0.9f);
         int bend = detail.BendSteps;
-        return Skin.Patch(
+        return BodySkin.Patch(
             Steps.PerUnit(detail.StepsOver(RoofEdge), detail.HasRelief ? bend : 1, detail.StepsOver(0.3f)),
             detail.IsOutlineOnly ? [0, 1.5f, 2.5f, 3.5f, LastRow] : Steps.PerUnit(Along(0), bend, Along(2), bend, Along(4)),
             Surface);

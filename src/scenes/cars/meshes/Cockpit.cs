@@ -50,7 +50,7 @@ internal sealed class Cockpit
             builder.Cushion(new(0, waist - 0.12f, Rear + 0.12f), new(2 * HalfWidth, 0.5f, 0.18f), 0.3f, -15);
         }
 
-        builder.Use(Look.Plastic);
+        builder.Use(CarLook.Plastic);
         builder.Cushion(new(-seatX, waist, Dash + 0.07f), new(0.38f, 0.13f, 0.24f), 0.7f);
         builder.Box(new(0, Floor + 0.12f, (Dash + head.Z) / 2), new(0.18f, 0.24f, Dash - head.Z));
         var rim = Steps.Between(0, MathF.Tau, 10).Select(MathF.SinCos).Select(turn => new Vector3(turn.Cos, turn.Sin, turn.Sin * 0.35f));
@@ -61,9 +61,9 @@ internal sealed class Cockpit
     public Mesh BuildDriver()
     {
         var builder = new MeshBuilder();
-        builder.Use(Look.White);
+        builder.Use(CarLook.White);
         builder.Cushion(head + new Vector3(0, 0.02f, 0.08f), new(0.23f, 0.25f, 0.26f), 1, sides: 12);
-        builder.Use(Look.Void);
+        builder.Use(CarLook.Void);
         builder.Cushion(head + new Vector3(0, 0.03f, 0.135f), new(0.2f, 0.09f, 0.17f), 0.8f);
         builder.Use(CarSurface.Trim, Colour.Hex(0x27344E));
         builder.Cushion(head + new Vector3(0, -0.34f, 0.13f), new(0.42f, 0.5f, 0.22f), 0.6f, -12);
@@ -87,7 +87,7 @@ internal sealed class Cockpit
         Vector3 header = new(narrow, top, cabin.RoofFront.X - cabin.Wrap.X - 0.05f);
         Vector3 stay = new(narrow, waist - 0.05f, Math.Max(hoop - 0.75f, cabin.Rear + cabin.Wrap.Y + 0.08f));
         var builder = new MeshBuilder();
-        builder.Use(Look.White);
+        builder.Use(CarLook.White);
         builder.OnBothSides(side =>
         {
             side.Tube([foot with { Y = Floor }, foot, corner + new Vector3(0.02f, -0.05f, 0), corner with { X = narrow - 0.05f }, corner with { X = 0 }], Radius);

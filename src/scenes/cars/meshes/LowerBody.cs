@@ -28,21 +28,21 @@ internal sealed class LowerBody(BodyShape shape)
 
     private Vector3 DeckInsets => Insets(2);
 
-    public IEnumerable<Facet> Walls(Detail detail) => Skin.Patch(Around(detail), Levels(detail), (s, level) => (Wall(s, level), default));
+    public IEnumerable<Facet> Walls(Detail detail) => BodySkin.Patch(Around(detail), Levels(detail), (s, level) => (Wall(s, level), default));
 
     public IEnumerable<Facet> Deck(Detail detail)
     {
         float[] around = Around(detail);
         float[] columns = [.. around.Where(s => s <= FrontCornerMiddle)];
         var rows = around.Where(s => s is >= FrontCornerMiddle and <= RearCornerMiddle);
-        return Skin.Grid([.. rows.Select(row => Array.ConvertAll(columns, column => DeckPoint(column, row)))]);
+        return BodySkin.Grid([.. rows.Select(row => Array.ConvertAll(columns, column => DeckPoint(column, row)))]);
     }
 
     public IEnumerable<Facet> Floor(Detail detail)
     {
         var rim = Around(detail).Select(s => new SkinPoint(Wall(s, 0), -Vector3.UnitY)).ToArray();
         var keel = Array.ConvertAll(rim, point => point.Moved(-point.Position * Vector3.UnitX));
-        return Skin.Grid([keel, rim]).Select(facet => facet with { Look = Look.Void });
+        return BodySkin.Grid([keel, rim]).Select(facet => facet with { Look = CarLook.Void });
     }
 
     public float DeckHeight(float x, float z)

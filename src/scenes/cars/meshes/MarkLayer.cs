@@ -16,7 +16,7 @@ internal enum MarkPattern
 }
 
 /// <summary>Something laid on a mark, <paramref name="Inset"/> metres in from its edge, in lines of a width and pitch.</summary>
-internal sealed record MarkLayer(MarkPattern Pattern, Look Look, float Inset = 0, float Width = 0, float Pitch = 0)
+internal sealed record MarkLayer(MarkPattern Pattern, CarLook Look, float Inset = 0, float Width = 0, float Pitch = 0)
 {
     /// <summary>The pieces of a mark's area that this layer covers.</summary>
     public IEnumerable<Facet> Trace(Outline outline, BodyView view, List<Facet> area)

@@ -80,7 +80,7 @@ internal sealed class PartMeshes(bool separate)
                 if (!welded.TryGetValue((point.Position, point.Normal), out int index))
                 {
                     float light = 0.78f + 0.22f * Scalars.Fraction(sillHeight, sillHeight + 0.3f, point.Position.Y);
-                    builder.Colour = group.Key.Look == Look.Paint ? colour.Shaded(light) : colour;
+                    builder.Colour = group.Key.Look == CarLook.Paint ? colour.Shaded(light) : colour;
                     index = welded[(point.Position, point.Normal)] = builder.Vertex(point.Position, point.Normal);
                 }
 

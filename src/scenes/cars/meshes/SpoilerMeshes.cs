@@ -9,7 +9,7 @@ internal sealed class SpoilerMeshes
     private static readonly Vector2[] Aerofoil = [new(-0.5f, 0.11f), new(-0.15f, -0.04f), new(0.3f, -0.07f), new(0.5f, 0), new(0.3f, 0.045f), new(-0.15f, 0.05f), new(-0.5f, 0.13f)];
 
     private readonly BodyShape shape;
-    private readonly Skin perch;
+    private readonly BodySkin perch;
     private readonly float edge;
     private readonly float halfSpan;
     private readonly float sweep;
@@ -22,7 +22,7 @@ internal sealed class SpoilerMeshes
         (edge, halfSpan, sweep) = shape.SpoilerOnRoof
             ? (cabin.RoofRear.X + 0.06f, roofHalfWidth - 0.07f, cabin.Wrap.Y * 0.7f + 0.03f)
             : (body.DeckEnd + 0.01f, body.DeckHalfWidth - shape.Tail.Taper - 0.04f, shape.Tail.Sweep * 0.7f + shape.Tail.Corner * 0.25f);
-        perch = new Skin(new Cutter(Blade.Before(Vector3.UnitZ, edge + 0.7f)).Clip(bodywork.Uncut.Facets));
+        perch = new BodySkin(new Cutter(Blade.Before(Vector3.UnitZ, edge + 0.7f)).Clip(bodywork.Uncut.Facets));
     }
 
     /// <summary>In the order of the shop's variants; null where there is nothing to show.</summary>
@@ -70,7 +70,7 @@ internal sealed class SpoilerMeshes
             return (Vector3[])[root, ramp, tip, tip - new Vector3(0, 0.016f, 0.004f), heel - new Vector3(0, 0.035f, overhang * 0.2f)];
         });
         var builder = new MeshBuilder();
-        builder.Use(Look.Paint, CarSurface.Spoiler);
+        builder.Use(CarLook.Paint, CarSurface.Spoiler);
         builder.OnBothSides(side =>
         {
             side.Sheet(sections.Length - 1, 2, (column, row) => (sections[column][row], Vector3.UnitY));
@@ -87,7 +87,7 @@ internal sealed class SpoilerMeshes
         float foot = Height(x, z) - 0.02f;
         float top = Math.Max(foot, Height(0.01f, z) - 0.02f) + (shape.SpoilerOnRoof ? 0.1f : 0.17f);
         var builder = new MeshBuilder();
-        builder.Use(Look.Paint, CarSurface.Spoiler);
+        builder.Use(CarLook.Paint, CarSurface.Spoiler);
         builder.OnBothSides(side =>
         {
             AddAerofoil(side, new(z - 0.1f, top), 0.27f, x, 0.035f);
@@ -104,14 +104,14 @@ internal sealed class SpoilerMeshes
         var builder = new MeshBuilder();
         builder.OnBothSides(side =>
         {
-            side.Use(Look.Paint, CarSurface.Spoiler);
+            side.Use(CarLook.Paint, CarSurface.Spoiler);
             AddAerofoil(side, centre, chord, halfWidth);
             if (hasFlap)
             {
                 AddAerofoil(side, centre + new Vector2(-0.55f, 0.27f) * chord, chord * 0.45f, halfWidth);
             }
 
-            side.Use(Look.Black, CarSurface.Spoiler);
+            side.Use(CarLook.Black, CarSurface.Spoiler);
             float back = hasFlap ? -0.85f : -0.6f;
             Vector2[] plate = [new(0.55f, -0.15f), new(0.5f, 0.12f), new(back, hasFlap ? 0.45f : 0.26f), new(back + 0.1f, -0.25f)];
             side.Slab(halfWidth, 0.012f, Array.ConvertAll(plate, corner => centre + corner * chord));

@@ -9,9 +9,9 @@ internal static class UndersideMeshes
     private static readonly Colour HeatBlued = Colour.Hex(0x7C84D8);
 
     /// <summary>Stock, one big bore, twin, quad.</summary>
-    public static ExhaustMesh[] Exhausts(BodyShape shape, Skin skin)
+    public static ExhaustMesh[] Exhausts(BodyShape shape, BodySkin skin)
     {
-        var tail = new Skin(new Cutter(Blade.Before(Vector3.UnitZ, -shape.Wheelbase / 2)).Clip(skin.Facets));
+        var tail = new BodySkin(new Cutter(Blade.Before(Vector3.UnitZ, -shape.Wheelbase / 2)).Clip(skin.Facets));
         var (x, y) = (shape.Track * 0.3f, shape.Tailpipes[0].Y);
         return
         [
@@ -29,7 +29,7 @@ internal static class UndersideMeshes
             {
                 builder.Use(CarSurface.Metal, tint);
                 builder.Lathe(mouth, -Vector3.UnitZ, [new(radius, -0.35f), new(radius, -0.005f), new(radius - 0.009f, 0)], 12);
-                builder.Use(Look.Void);
+                builder.Use(CarLook.Void);
                 builder.Lathe(mouth, -Vector3.UnitZ, [new(radius - 0.009f, 0), new(0, -0.02f)], 12);
             }
 
@@ -57,12 +57,12 @@ internal static class UndersideMeshes
         var builder = new MeshBuilder();
         builder.OnBothSides(side =>
         {
-            side.Use(Look.Chrome);
+            side.Use(CarLook.Chrome);
             side.Tube([mount, tip], 0.016f);
             side.Tube([mount + new Vector3(0, 0.26f, 0), tip], 0.016f);
             side.Tube([Vector3.Lerp(mount, tip, 0.5f), tip with { X = -tip.X }], 0.01f);
             side.Tube([tip, tip with { X = 0 }], 0.014f);
-            side.Use(Look.Plastic);
+            side.Use(CarLook.Plastic);
             side.Rod(tip, tip + Vector3.UnitX * 0.05f, Roller, 12);
         });
         return builder.Build();

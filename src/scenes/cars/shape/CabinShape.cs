@@ -48,9 +48,9 @@ public sealed record CabinShape
     [Range(0, 0.4)]
     public float RearPillar { get; init; } = 0.04f;
 
-    public Look Frames { get; init; } = Look.Plastic;
+    public CarLook Frames { get; init; } = CarLook.Plastic;
 
-    public Look Roof { get; init; } = Look.Paint;
+    public CarLook Roof { get; init; } = CarLook.Paint;
 
     public Colour Upholstery { get; init; } = Colour.Hex(0x45484E);
 

@@ -24,7 +24,7 @@ public sealed record FlankShape
     [Range(0.0, 1.0)]
     public float ArchSquareness { get; init; }
 
-    public Look Arches { get; init; } = Look.Paint;
+    public CarLook Arches { get; init; } = CarLook.Paint;
 
     /// <summary>The z of the edges of the doors from the front backwards: two for one door a side, three for two.</summary>
     [Length(2, 3)]

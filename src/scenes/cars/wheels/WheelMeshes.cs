@@ -56,20 +56,20 @@ internal sealed class WheelMeshes
         builder.Use(CarSurface.Trim, Sidewall);
         Turn(builder, NearSides, new(Radius, Face - 0.028f), new(Radius - 0.012f, Face - 0.008f), new(bulge, Face + 0.003f), new(rim.Radius, Face - 0.01f));
 
-        builder.Use(rim.PolishedLip ? Look.Chrome : Look.Paint, CarSurface.Wheels);
+        builder.Use(rim.PolishedLip ? CarLook.Chrome : CarLook.Paint, CarSurface.Wheels);
         Turn(builder, NearSides, new(rim.Radius + 0.002f, Face - 0.012f), new(rim.Radius - 0.005f, Face), new(Inside, Face - 0.012f - rim.Dish));
         builder.Use(CarSurface.Wheels, Colour.White.Shaded(0.3f));
         Turn(builder, NearSides / 2, new(Inside + 0.008f, Face - 0.012f - rim.Dish), new(Inside - 0.01f, -0.03f));
-        builder.Use(Look.Void);
+        builder.Use(CarLook.Void);
         Turn(builder, NearSides / 2, new(Inside, -0.02f), new(0, -0.02f));
         builder.Use(CarSurface.Trim, Colour.Hex(0x66686C));
         Turn(builder, 18, new(Inside - 0.04f, DiscFace), new(0.09f, DiscFace));
 
         float hub = Face - 0.028f - rim.Dish * 0.6f;
-        builder.Use(Look.Paint, CarSurface.Wheels);
+        builder.Use(CarLook.Paint, CarSurface.Wheels);
         AddSpokes(builder, hub, withSides: true);
         Turn(builder, 14, new(rim.Hub + 0.008f, hub - 0.03f), new(rim.Hub, hub + 0.004f), new(0.03f, hub + 0.004f + rim.Hub * 0.12f));
-        builder.Use(Look.Plastic);
+        builder.Use(CarLook.Plastic);
         Turn(builder, 14, new(0.03f, hub + 0.004f + rim.Hub * 0.12f), new(0, hub + 0.008f + rim.Hub * 0.12f));
         return builder.Build();
     }
@@ -79,7 +79,7 @@ internal sealed class WheelMeshes
         var builder = new MeshBuilder();
         builder.Use(CarSurface.Trim, Tread);
         Turn(builder, MiddleSides, new(0, -Face), new(Radius, -Face), new(Radius, Face - 0.015f), new(0, Face - 0.015f));
-        builder.Use(Look.Paint, CarSurface.Wheels);
+        builder.Use(CarLook.Paint, CarSurface.Wheels);
         Turn(builder, MiddleSides, new(rim.Radius, Face - 0.008f), new(Inside - 0.008f, Face - 0.006f));
         AddSpokes(builder, Face - 0.005f, withSides: false);
         return builder.Build();

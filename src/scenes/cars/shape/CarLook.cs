@@ -1,7 +1,7 @@
 namespace Kerbside.Scenes;
 
 /// <summary>What a piece of a car is made of.</summary>
-public enum Look
+public enum CarLook
 {
     /// <summary>The paint of the panel that it is on.</summary>
     Paint,

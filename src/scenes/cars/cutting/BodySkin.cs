@@ -1,7 +1,7 @@
 namespace Kerbside.Scenes;
 
 /// <summary>A sheet of facets that pieces are cut out of.</summary>
-internal sealed class Skin(IEnumerable<Facet> sheet)
+internal sealed class BodySkin(IEnumerable<Facet> sheet)
 {
     private const float Nudge = 0.004f;
 
