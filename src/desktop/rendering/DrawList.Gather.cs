@@ -49,15 +49,13 @@ internal sealed partial class DrawList
             bool wanted = selection == Selection.Everything || (selection == Selection.FixedCasters && scatters[i].CastsShadow);
             if (wanted && view.Layers.Contains(scatters[i].Owner.Layer))
             {
-                AddScatter(scatters[i], view, WithoutNearShadows(offered), reach);
+                AddScatter(scatters[i], view, offered, reach);
             }
         }
 
         CollectionsMarshal.AsSpan(order).Sort();
         instances.Upload();
     }
-
-    private static Shading WithoutNearShadows(Shading offered) => offered & ~(Shading.NearShadows | Shading.SoftShadows);
 
     private static bool Moves(Visual visual, in Extent extent) =>
         2 * extent.Half.Length() < SmallestFixture || MovingLayers.Contains(visual.Owner.Root.Layer);
@@ -82,14 +80,12 @@ internal sealed partial class DrawList
         {
             instances.Items.Add(Instance.At(placement));
             bool mirrored = view.IsMirrored != placement.GetDeterminant() < 0;
-            var shading = extent.DistanceFrom(view.Eye) < SunShadows.NearWidth || offered.HasFlag(Shading.Studio)
-                ? offered
-                : WithoutNearShadows(offered);
+            bool isNear = extent.DistanceFrom(view.Eye) < SunShadows.NearWidth;
 
             // Counting its size in puts wide ground after the things that stand on it and hide it.
             float depth = Vector3.Distance(extent.Centre, view.Eye) + extent.Half.Length();
-            var batch = new Batch(instances.Items.Count - 1, 1, mirrored, depth, selection == Selection.Mirrored);
-            AddSections(visual.Mesh, visual.Materials, shading, batch);
+            var batch = new Batch(instances.Items.Count - 1, 1, mirrored, depth, isNear, selection == Selection.Mirrored);
+            AddSections(visual.Mesh, visual.Materials, offered, batch);
         }
     }
 
@@ -118,7 +114,7 @@ internal sealed partial class DrawList
 
         if (instances.Items.Count > first)
         {
-            var batch = new Batch(first, instances.Items.Count - first, view.IsMirrored, nearest, InFloor: false);
+            var batch = new Batch(first, instances.Items.Count - first, view.IsMirrored, nearest, IsNear: false, InFloor: false);
             AddSections(scatter.Mesh, scatter.Materials, offered, batch);
         }
     }
@@ -137,7 +133,7 @@ internal sealed partial class DrawList
                 continue;
             }
 
-            var shading = SurfaceShaders.For(material, offered);
+            var shading = SurfaceShaders.For(material, offered, batch.IsNear);
             var texture = material.Texture is null ? null : textures.Current(material.Texture);
             bool hasHoles = texture is { HasHoles: true } && stage == Stage.Solid;
             shading |= hasHoles ? Shading.Textured | Shading.Holes : texture is null || depthOnly ? 0 : Shading.Textured;
@@ -165,5 +161,5 @@ internal sealed partial class DrawList
         };
     }
 
-    private readonly record struct Batch(int First, int Count, bool IsMirrored, float Depth, bool InFloor);
+    private readonly record struct Batch(int First, int Count, bool IsMirrored, float Depth, bool IsNear, bool InFloor);
 }

@@ -80,7 +80,7 @@ internal sealed class Renderer : IDisposable
         }
 
         // The shadow maps follow the window's camera, so a camera that draws into a texture goes without.
-        var shadowed = isPlain || camera.Target is not null ? shading : shading | shadows.Draw(view, camera.Owner.Forward, air, quality);
+        var shadowed = isPlain || camera.Target is not null ? shading : shading | shadows.Draw(view, camera, air, quality);
         target.Bind();
         GlState.Clear(camera.Background ?? air.Horizon);
         if (air.IsStudio && quality.Polish && !isPlain)

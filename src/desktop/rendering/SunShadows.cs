@@ -9,9 +9,13 @@ internal sealed class SunShadows(DrawList list, FrameUniforms uniforms) : IDispo
     /// <summary>Metres.</summary>
     public const float NearWidth = 30;
 
+    // A coarse map gives the studio the blurred shadow of a large lamp.
     private const float StudioWidth = 13;
-    private const float WideWidth = 300;
-    private const float WideSlack = 35;
+    private const int StudioSide = 192;
+
+    // As shares of the wide map's width: how far ahead of the camera its centre is, and how far that may drift.
+    private const float WideLead = 0.25f;
+    private const float WideSlack = 0.12f;
 
     // Shadows need less detail than the meshes that the eye sees.
     private const float CasterReach = 0.3f;
@@ -22,28 +26,21 @@ internal sealed class SunShadows(DrawList list, FrameUniforms uniforms) : IDispo
     private Vector3 wideCentre;
 
     /// <summary>Brings the maps up to date, and gives the switches that surfaces need to read them.</summary>
-    public Shading Draw(in View camera, Vector3 forward, Atmosphere air, QualityLevel quality)
+    public Shading Draw(in View view, Camera camera, Atmosphere air, QualityLevel quality)
     {
         Shading shading = 0;
-        var ahead = forward.Flat().Direction();
         if (quality.WideShadowSide > 0 && !air.IsStudio)
         {
             shading |= Shading.WideShadows;
-            var centre = camera.Eye + ahead * WideWidth * 0.25f;
-            if (wideWasFor != (air, air.SunDirection, quality) || Vector3.Distance(centre, wideCentre) > WideSlack)
-            {
-                (wideWasFor, wideCentre) = ((air, air.SunDirection, quality), centre);
-                wide.Draw(wide.Aim(centre, WideWidth, quality.WideShadowSide, air.SunDirection, camera), list, uniforms, quality.Reach);
-            }
+            RefreshWide(view, camera, air, quality);
         }
 
         if (quality.NearShadowSide > 0)
         {
-            shading |= Shading.NearShadows | (quality.SoftShadows ? Shading.SoftShadows : 0);
-            var (centre, width) = air.IsStudio
-                ? (Vector3.Zero, StudioWidth)
-                : (camera.Eye - Vector3.UnitY * 1.5f + ahead * NearWidth * 0.4f, NearWidth);
-            var sun = near.Aim(centre, width, quality.NearShadowSide, air.SunDirection, camera);
+            shading |= Shading.NearShadows | (quality.SoftShadows || air.IsStudio ? Shading.SoftShadows : 0);
+            var ahead = view.Eye + camera.Owner.Forward * NearWidth * 0.38f;
+            var (centre, width) = air.IsStudio ? (Vector3.Zero, StudioWidth) : (ahead, NearWidth);
+            var sun = near.Aim(centre, width, air.IsStudio ? StudioSide : quality.NearShadowSide, air.SunDirection, view);
             near.Draw(sun, list, uniforms, quality.Reach * (quality.SoftShadows ? 1 : CasterReach));
         }
 
@@ -55,5 +52,16 @@ internal sealed class SunShadows(DrawList list, FrameUniforms uniforms) : IDispo
     {
         near.Dispose();
         wide.Dispose();
+    }
+
+    private void RefreshWide(in View view, Camera camera, Atmosphere air, QualityLevel quality)
+    {
+        float width = camera.ShadowDistance / (0.5f + WideLead);
+        var centre = view.Eye + camera.Owner.Forward * width * WideLead;
+        if (wideWasFor != (air, air.SunDirection, quality) || Vector3.Distance(centre, wideCentre) > width * WideSlack)
+        {
+            (wideWasFor, wideCentre) = ((air, air.SunDirection, quality), centre);
+            wide.Draw(wide.Aim(centre, width, quality.WideShadowSide, air.SunDirection, view), list, uniforms, quality.Reach);
+        }
     }
 }

@@ -13,12 +13,11 @@ internal enum Shading
     DepthOnly = 1 << 5,
     Textured = 1 << 6,
     Holes = 1 << 7,
-    TwoSided = 1 << 8,
-    NearShadows = 1 << 9,
-    WideShadows = 1 << 10,
-    SoftShadows = 1 << 11,
-    Studio = 1 << 12,
-    CloudsInPaint = 1 << 13,
+    NearShadows = 1 << 8,
+    WideShadows = 1 << 9,
+    SoftShadows = 1 << 10,
+    Studio = 1 << 11,
+    CloudsInPaint = 1 << 12,
 }
 
 /// <summary>
@@ -32,14 +31,16 @@ internal sealed class SurfaceShaders : IDisposable
     public ShaderProgram this[Shading shading] => programs.TryGetValue(shading, out var program) ? program : Compile(shading);
 
     /// <summary>The switches that a material needs, out of those that the picture offers.</summary>
-    public static Shading For(Material material, Shading offered)
+    /// <param name="isNear">The cars' shadows may fall on it.</param>
+    public static Shading For(Material material, Shading offered, bool isNear)
     {
         const Shading Shadows = Shading.NearShadows | Shading.WideShadows | Shading.SoftShadows;
-        var lit = (offered & (Shadows | Shading.Studio)) | (material.TwoSided ? Shading.TwoSided : 0);
+        var lit = offered & (Shadows | Shading.Studio);
         var glossy = lit | (offered & Shading.CloudsInPaint);
         return offered == Shading.DepthOnly ? offered : material.Finish switch
         {
-            Finish.Matte => lit,
+            // Only matte covers enough of the distance to be worth a second variant, and the hitch of compiling it.
+            Finish.Matte => isNear ? lit : lit & ~(Shading.NearShadows | Shading.SoftShadows),
             Finish.Satin => lit | Shading.Satin,
             Finish.Paint => glossy | Shading.Paint,
             Finish.Metal => lit | Shading.Metal,

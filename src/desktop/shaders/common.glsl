@@ -65,14 +65,14 @@ vec3 clearSky(vec3 direction)
     return mix(zenith.rgb, haze(direction), low * low * (0.45 + 0.55 * low));
 }
 
-// The sky's colour in x, y and z is mixed with the clouds' by w.
-vec4 cloudsAt(vec3 direction)
+// Above 0 where there is cloud in a direction.
+float cloudDepth(vec3 direction)
 {
-    vec2 place = direction.xz * (0.15 / (max(direction.y, 0.0) + 0.16)) + weather.z;
-    vec2 cloud = textureLod(clouds, place, 0.0).rg;
-    float thickness = cloud.r - mix(0.74, 0.28, weather.y);
-    vec3 lit = mix(vec3(1.0), sunlight.rgb, 0.45);
-    vec3 shaded = mix(horizon.rgb, zenith.rgb, 0.3) * 0.92;
-    float light = saturate(0.5 + cloud.g - 2.6 * thickness);
-    return vec4(mix(shaded, lit, light), smoothstep(0.0, 0.13, thickness) * ramp(0.01, 0.16, direction.y) * 0.95);
+    vec2 place = direction.xz * (0.27 / (max(direction.y, 0.0) + 0.24)) + weather.z;
+    return textureLod(clouds, place, 0.0).r - mix(0.73, 0.29, weather.y);
+}
+
+float cloudOpacity(vec3 direction, float depth)
+{
+    return smoothstep(0.0, 0.15, depth) * ramp(0.0, 0.15, direction.y);
 }

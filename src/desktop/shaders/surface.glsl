@@ -117,10 +117,11 @@ vec3 ambient(vec3 facing)
 // The sky over a dark, uneven skyline: it is that edge, sliding over a panel, that makes paint look wet.
 vec3 surroundings(vec3 direction)
 {
+    // The full blue of the sky would turn red paint pink.
     vec3 sky = clearSky(direction);
+    sky = mix(sky, sky.ggg, 0.35);
 #ifdef CLOUDSINPAINT
-    vec4 cloud = cloudsAt(direction);
-    sky = mix(sky, cloud.rgb, cloud.a);
+    sky = mix(sky, vec3(0.95), 0.7 * cloudOpacity(direction, cloudDepth(direction)));
 #endif
     vec2 waves = abs(fract(direction.xz * vec2(2.3, 3.7)) - 0.5);
     float skyline = 0.02 + 0.1 * (waves.x + waves.y);
@@ -166,9 +167,7 @@ void main()
 #else
     vec3 albedo = base.rgb * base.rgb;
     vec3 facing = unit(normal);
-#ifdef TWOSIDED
-    facing *= dot(facing, sight) > 0.2 ? -1.0 : 1.0;
-#endif
+    facing *= dot(facing, sight) > 0.3 ? -1.0 : 1.0; // The back of a two-sided surface.
     float slant = dot(facing, sunDirection.xyz);
     vec3 sun = sunlight.rgb * (sunShare() * SunStrength);
     vec3 light = albedo * (ambient(facing) + sun * saturate(slant));
@@ -218,11 +217,12 @@ void main()
     fog = mix(fog, 1.0, mirrorFade / (1.0 + mirrorFade));
 #endif
 #ifdef STUDIO
-    vec3 air = horizon.rgb;
+    shown = mix(shown, horizon.rgb * opacity, fog);
 #else
-    vec3 air = haze(sight);
+    // Air scatters blue first, so hills turn blue before they turn pale.
+    shown = mix(shown, haze(sight) * opacity, fog + fog * (1.0 - fog) * vec3(-0.3, -0.12, 0.3));
 #endif
-    result = vec4(mix(shown, air * opacity, fog), opacity);
+    result = vec4(shown, opacity);
 }
 
 #endif

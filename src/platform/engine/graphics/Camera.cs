@@ -34,6 +34,9 @@ public sealed class Camera : ListedComponent<Camera>
 
     public float Far { get; set; } = 6000;
 
+    /// <summary>Scenery casts shadows up to about this many metres ahead. The farther, the coarser they are.</summary>
+    public float ShadowDistance { get; set; } = 225;
+
     public LayerSet Layers { get; set; } = LayerSet.All;
 
     /// <summary>A plain background, with neither fog nor shadows, in place of the sky.</summary>
