@@ -84,6 +84,8 @@ public sealed class RacingLine
 
         for (int i = 0; i < offsets.Length && stride > 1; i += stride)
         {
+            // Left on the centre line, the node could be so far from its neighbours that sliding it never finds them.
+            offsets[Index(i + stride / 2)] = (offsets[i] + offsets[Index(i + stride)]) / 2;
             Bend(i + stride / 2, i, i + stride, (CurvatureAt(i, stride) + CurvatureAt(i + stride, stride)) / 2);
         }
     }
