@@ -77,10 +77,12 @@ public sealed partial class ZOV_MobileControlEditor : Component
 
         var player = PlayerSettings.Current;
         player.SteeringTime = values.steerTurn;
-        player.AntiLockStrength = values.absValue;
-        player.TractionControlStrength = values.tclValue;
-        player.StabilityControlStrength = values.escValue;
-        player.SteeringHelpStrength = values.steerValue;
+
+        // What is saved is the slip that each assist puts up with.
+        player.AntiLockStrength = 1 - values.absValue;
+        player.TractionControlStrength = 1 - values.tclValue;
+        player.StabilityControlStrength = 1 - values.escValue;
+        player.SteeringHelpStrength = 1 - values.steerValue;
         player.ControlType = ChosenType;
     }
 

@@ -33,10 +33,10 @@ public sealed class PlayerSettings
     public bool SteeringHelp { get; set; } = true;
 
     /// <summary>0 to 1.</summary>
-    public float AntiLockStrength { get; set; } = 0.45f;
+    public float AntiLockStrength { get; set; } = 0.55f;
 
     /// <summary>0 to 1.</summary>
-    public float TractionControlStrength { get; set; } = 0.7f;
+    public float TractionControlStrength { get; set; } = 0.3f;
 
     /// <summary>0 to 1.</summary>
     public float StabilityControlStrength { get; set; } = 0.5f;

@@ -10,20 +10,25 @@ public sealed partial class Car
     // In seconds: stability control acts on the slide that there will be this soon.
     private const float Foresight = 0.2f;
 
+    // In radians: the slide that the handbrake may start, and how much of that is taken back each second after it.
+    private const float HandbrakeDrift = 0.55f;
+    private const float DriftFade = 0.6f;
+
     // The angle from the nose to where the rear axle is going, in radians, and how fast it grows. Positive is to the right.
     private float slide;
     private float slideRate;
     private float stabilityCut;
+    private float driftAllowance;
 
     public bool AntiLock { get; set; } = true;
 
-    public float AntiLockStrength { get; set; } = 0.45f;
+    public float AntiLockStrength { get; set; } = 0.55f;
 
     public bool TractionControl { get; set; } = true;
 
-    public float TractionControlStrength { get; set; } = 0.7f;
+    public float TractionControlStrength { get; set; } = 0.3f;
 
-    /// <summary>Brakes one side and eases the throttle to straighten a sliding tail. The handbrake overrides it.</summary>
+    /// <summary>Brakes one side and eases the throttle to straighten a sliding tail. The handbrake buys a drift from it.</summary>
     public bool StabilityControl { get; set; } = true;
 
     public float StabilityControlStrength { get; set; } = 0.5f;
@@ -36,7 +41,7 @@ public sealed partial class Car
     /// <summary>From the nose to where the rear axle is going, in degrees, positive to the right.</summary>
     public float SlideAngle => float.RadiansToDegrees(slide);
 
-    private float? AllowedWheelspin => TractionControl ? float.Lerp(2.2f, 0.85f, Scalars.Clamp01(TractionControlStrength)) : null;
+    private float? AllowedWheelspin => TractionControl ? float.Lerp(1.5f, 0.7f, Scalars.Clamp01(TractionControlStrength)) : null;
 
     // The trailing wheels are kept well short of their limit: they are what holds the car straight.
     private float AntiLockTorque(Wheel wheel, float speed) => wheel.IsFront == speed > 0
@@ -54,6 +59,7 @@ public sealed partial class Car
         float now = CourseOf(motion, Wheels[2]);
         slideRate = float.Lerp(slideRate, (now - slide) / Clock.PhysicsStep, 0.5f);
         slide = now;
+        driftAllowance = Math.Max(HandbrakeDrift * AppliedHandbrake, driftAllowance - DriftFade * Clock.PhysicsStep);
     }
 
     private float HelpedSteer(in ChassisMotion motion)
@@ -76,13 +82,14 @@ public sealed partial class Car
     private void Stabilise(ref ChassisMotion motion)
     {
         stabilityCut = 0;
-        if (!StabilityControl || GroundedWheels < 2 || AppliedHandbrake > 0.5f)
+        if (!StabilityControl || GroundedWheels < 2)
         {
             return;
         }
 
         float strength = Scalars.Clamp01(StabilityControlStrength);
         float allowed = Wheels[2].BestSlipAngle * Wheels[2].Surface.Feel().Looseness * float.Lerp(1.7f, 0.6f, strength);
+        allowed += driftAllowance * float.Lerp(1.6f, 0.4f, strength);
         float coming = slide + slideRate * Foresight;
         float effort = Scalars.Fraction(allowed, allowed + 0.12f, Math.Abs(coming))
             * Scalars.Fraction(SlowestSlide, FullSlide, motion.ForwardSpeed);

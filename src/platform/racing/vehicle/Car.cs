@@ -9,13 +9,10 @@ public sealed partial class Car : ForceComponent
     // Beyond this share of the wheelbase from the middle, the car would sit on its nose or its tail.
     private const float FurthestCentre = 0.32f;
 
-    // The weight shift at full grip is kept below this share of what would lift the inner wheels, so that no set-up rolls over.
-    private const float TippingMargin = 0.8f;
-
     // Per second: tumbling dies away in the air, so that a car comes down from a jump much as it went up.
     private const float AirDamping = 1.2f;
 
-    private float sideForceHeight;
+    private GripHeights gripHeights;
 
     public required Body Body { get; init; }
 
@@ -66,11 +63,7 @@ public sealed partial class Car : ForceComponent
     {
         Body.Teleport(position, rotation);
         Body.Velocity = Body.AngularVelocity = Vector3.Zero;
-        Drivetrain.ComeToRest();
-        foreach (var wheel in Wheels)
-        {
-            wheel.ComeToRest();
-        }
+        StopParts();
     }
 
     protected override void OnCreated() => Prepare();
@@ -93,7 +86,7 @@ public sealed partial class Car : ForceComponent
         TurnWheels(motion);
         foreach (var wheel in Wheels)
         {
-            wheel.Drive(ref motion, sideForceHeight, Body.CentreOfMass.Y);
+            wheel.Drive(ref motion, gripHeights);
         }
 
         Stabilise(ref motion);
@@ -102,6 +95,22 @@ public sealed partial class Car : ForceComponent
         RearSplitter.Apply(ref motion, Body.Mass);
         Spoiler.Apply(ref motion, Body.Mass);
         Body.Push(motion.Force, motion.Torque);
+
+        // The body has refused what a broken set-up made; the parts must forget it too, or they would never work again.
+        if (!float.IsFinite(motion.Force.X + slideRate + Drivetrain.Rpm))
+        {
+            StopParts();
+        }
+    }
+
+    private void StopParts()
+    {
+        slide = slideRate = driftAllowance = 0;
+        Drivetrain.ComeToRest();
+        foreach (var wheel in Wheels)
+        {
+            wheel.ComeToRest();
+        }
     }
 
     private void Prepare()
@@ -113,9 +122,7 @@ public sealed partial class Car : ForceComponent
             wheel.Prepare(weight * (wheel.IsFront ? front : 1 - front) / 2, weight / 4);
         }
 
-        float height = Body.CentreOfMass.Y;
-        float longestLever = TippingMargin * HalfTrack / Wheels[0].CorneringGrip;
-        sideForceHeight = height - longestLever * MathF.Tanh(height / longestLever);
+        gripHeights = new GripHeights(Body.CentreOfMass, Wheels[1], Wheels[3]);
     }
 
     private void CarryBody(ref ChassisMotion motion)

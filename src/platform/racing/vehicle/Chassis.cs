@@ -5,6 +5,8 @@ public static class Chassis
 {
     // A drag coefficient of a third, on a front that fills five sixths of its box.
     private const float DragShare = 0.28f;
+    private const float SpringPerKg = 110;
+    private const float BarPerKg = 15;
     private const float FloorHeight = 0.2f;
     private const float SillHeight = 0.36f;
     private const float CornerCut = 0.22f;
@@ -28,8 +30,8 @@ public static class Chassis
             Body = body,
             Wheels = wheels,
             Drivetrain = root.Attach(new Drivetrain(wheels) { DriveType = plan.Drive }),
-            FrontBar = root.Attach(new AntiRollBar(wheels[0], wheels[1])),
-            RearBar = root.Attach(new AntiRollBar(wheels[2], wheels[3]) { Stiffness = 9000 }),
+            FrontBar = root.Attach(new AntiRollBar(wheels[0], wheels[1]) { Stiffness = AxleMass(plan, isFront: true) * BarPerKg }),
+            RearBar = root.Attach(new AntiRollBar(wheels[2], wheels[3]) { Stiffness = AxleMass(plan, isFront: false) * BarPerKg }),
             FrontSplitter = root.Attach(new Wing(plan.Wheelbase / 2)),
             RearSplitter = root.Attach(new Wing(-plan.Wheelbase / 2)),
             Spoiler = root.Attach(new Wing(-plan.Wheelbase / 2)),
@@ -39,6 +41,9 @@ public static class Chassis
         car.ApplyCentreOfMass();
         return car;
     }
+
+    private static float AxleMass(ChassisPlan plan, bool isFront) =>
+        plan.Mass * Math.Clamp(0.5f + plan.CentreOfMass.Z / plan.Wheelbase * (isFront ? 1 : -1), 0.3f, 0.7f);
 
     private static Wheel AddWheel(SceneObject root, ChassisPlan plan, int corner)
     {
@@ -54,6 +59,7 @@ public static class Chassis
             IsLeft = isLeft,
             Model = hub.Add(new SceneObject("Wheel model")),
             Radius = plan.WheelRadius,
+            SpringRate = AxleMass(plan, isFront) * SpringPerKg,
             MaxSteerAngle = isFront ? 35 : 0,
             BrakeTorque = plan.Mass * plan.WheelRadius * (isFront ? 5.5f : 2.7f),
             HandbrakeTorque = isFront ? 0 : 2400,

@@ -146,7 +146,7 @@ public sealed partial class Drivetrain
         float torque = Math.Min(wanted, mostTorque);
         EngineLoad = Scalars.Fraction(closed, full, torque);
         engineSpeed = Math.Max(0, engineSpeed + torque / FlywheelInertia * Dt);
-        engineSpeed = float.IsFinite(engineSpeed) ? Math.Min(engineSpeed, Math.Max(rpm, Limit * 1.005f) / RpmPerRadian) : 0;
+        engineSpeed = Math.Min(engineSpeed, Math.Max(rpm, Limit * 1.005f) / RpmPerRadian);
         if (IsEngineRunning)
         {
             HoldIdle();

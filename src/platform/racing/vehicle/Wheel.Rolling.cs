@@ -16,6 +16,9 @@ public sealed partial class Wheel
     // In seconds: how soon the assists bring a wheel to the slip that they want.
     private const float AssistResponse = 0.03f;
 
+    // In metres for each unit of the wheelie multiplier: how far below the road the drive is taken to act.
+    private const float WheelieLever = 0.3f;
+
     private const float WearPerJoulePerNewton = 1 / 2500f;
 
     private Vector3 ahead;
@@ -76,6 +79,12 @@ public sealed partial class Wheel
         limit = friction * new Vector2(CamberFactor(leanIntoBend), 1) * (Load * feel.Grip * (1 - LoadSensitivity * burden));
         float gripPerSlip = GripPerSlip(slip.Length(), feel.SlidingGrip);
         force = limit * slip * gripPerSlip;
+        if (slip.Y > 1)
+        {
+            // A spinning tyre keeps more of its side grip than a locked one, which makes a power slide gradual enough to hold.
+            force.X = limit.X * slip.X * GripPerSlip(new Vector2(slip.X, MathF.Sqrt(slip.Y)).Length(), feel.SlidingGrip);
+        }
+
         hold = limit.Y * gripPerSlip / unit.Y;
         Sluggishness += hold * Radius * Radius * Dt;
         Turn(-force.Y * Radius * Dt);
@@ -109,10 +118,7 @@ public sealed partial class Wheel
     }
 
     /// <summary>Pushes the body with the tyre's grip, once the wheel's speed is settled.</summary>
-    /// <param name="motion">The substep.</param>
-    /// <param name="sideHeight">How far above the road side forces act, in metres.</param>
-    /// <param name="centreHeight">The height of the centre of mass, in metres.</param>
-    internal void Drive(ref ChassisMotion motion, float sideHeight, float centreHeight)
+    internal void Drive(ref ChassisMotion motion, in GripHeights heights)
     {
         AngularSpeed = float.IsFinite(AngularSpeed) ? AngularSpeed : 0;
         if (Load <= 0)
@@ -123,11 +129,12 @@ public sealed partial class Wheel
 
         float along = Math.Clamp(force.Y + hold * Radius * (AngularSpeed - speedBefore), -limit.Y, limit.Y);
 
-        // The further the car pitches the less leverage the tyre is given, so that a wheelie or a nose stand never goes over.
-        float pitched = Scalars.SmoothFraction(0.08f, 0.3f, Math.Abs(Vector3.Dot(motion.Forward, ground.Normal)));
-        float wheelie = along > 0 ? 0.3f * WheelieMultiplier * Scalars.Fraction(35, 15, roadSpeed) * Scalars.Fraction(0.6f, 0.2f, Math.Abs(slip.X)) : 0;
-        motion.PushAt(ground.Point + motion.Up * float.Lerp(-wheelie, centreHeight, pitched), ahead * along);
-        motion.PushAt(ground.Point + motion.Up * sideHeight, side * force.X);
+        // The further the car tilts the less leverage the tyre is given, so that a wheelie or a clipped kerb never goes over.
+        float tilt = Scalars.SmoothFraction(0.08f, 0.3f, Vector3.Cross(motion.Up, ground.Normal).Length());
+        float launching = Scalars.Fraction(35, 15, roadSpeed) * Scalars.Fraction(0.6f, 0.2f, Math.Abs(slip.X));
+        float height = along > 0 ? heights.Driving - WheelieLever * WheelieMultiplier * launching : heights.Braking;
+        motion.PushAt(ground.Point + motion.Up * float.Lerp(height, heights.Centre, tilt), ahead * along);
+        motion.PushAt(ground.Point + motion.Up * float.Lerp(heights.Sideways, heights.Centre, tilt), side * force.X);
 
         float amount = slip.Length();
         float scrub = amount * slipUnit;

@@ -65,10 +65,7 @@ public sealed partial class Wheel : Component
     internal void SteerTo(float angle, float wheelbase) =>
         SteerAngle = angle * (1 + (Ackermann - 1) * float.DegreesToRadians(angle) * Owner.LocalPosition.X / wheelbase);
 
-    internal void ComeToRest()
-    {
-        (AngularSpeed, Skid, Compression, lift, stuck) = (0, 0, 0, 0, Vector2.Zero);
-    }
+    internal void ComeToRest() => (AngularSpeed, Skid, Compression, lift, stuck) = (0, 0, 0, 0, Vector2.Zero);
 
     protected override void OnCreated() => probe = new GroundProbe(Runtime.Service<PhysicsWorld>());
 
