@@ -26,6 +26,7 @@ internal sealed class GalleryVerb : Verb
         .. ThemeShots.All(),
         .. OptionsShots.All(),
         .. TrackShots.All(),
+        .. MenuShots.All(),
     ];
 
     protected override object Run(ParseResult arguments)

@@ -95,6 +95,13 @@ public sealed record UpgradeCategory(
     /// <summary>Its rows are catalogue cars rather than levels.</summary>
     public bool TakesDonor => Number is Category.EngineSwap or Category.GearboxConversion;
 
+    /// <summary>Its rows are the values of an enumeration, such as the drive types.</summary>
+    public bool TakesLayout =>
+        Number is Category.Drivetype or Category.FrontSuspension or Category.RearSuspension or Category.EngineMounts;
+
+    /// <summary>Its rows are levels, from stock upwards.</summary>
+    public bool IsGraded => !TakesDonor && !TakesLayout;
+
     /// <summary>The catalogue car from whose table the fitted part's figures come.</summary>
     public int TablesOf(ZOV_VehicleInfo car) =>
         PartOf == PartOf.Engine || Number == Category.EngineSwap ? car.engineIDUpgradeLevel : car.vehicleID;

@@ -19,7 +19,7 @@ internal static class ControllerObject
             fuelGauge = new(),
             damageHUD = new(),
             minimap = new(),
-            tuningWindowPanel = new(),
+            tuningWindowPanel = new() { Active = false },
             optionsMenu = options.Root,
             pauseWindow = PauseWindow.Build(options.Options),
         };

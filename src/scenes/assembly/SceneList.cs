@@ -6,6 +6,6 @@ internal static class SceneList
     public static void Register(Scene scene, GameContent content)
     {
         scene.Register(SceneNames.Loading, () => LoadingScene.Build(content));
-        scene.Register(SceneNames.MainMenu, () => [ControllerObject.Build(content)]);
+        scene.Register(SceneNames.MainMenu, () => MainMenuScene.Build(content));
     }
 }

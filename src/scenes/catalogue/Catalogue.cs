@@ -74,13 +74,16 @@ public sealed class Catalogue
     }
 
     /// <summary>The class that the garage will give a record, or null if its score lies between two.</summary>
-    public static string? ClassOf(ZOV_VehicleInfo car, ZOV_VehicleDatabase database) =>
-        CarClass.OfScore(CarFigures.Score(car, database, car.bhpForces * 746 * (1 + 0.05f * car.turboPSI)));
+    public static string? ClassOf(ZOV_VehicleInfo car, ZOV_VehicleDatabase database)
+    {
+        var engine = new Drivetrain([]) { MaxPower = car.bhpForces * Drivetrain.WattsPerHorsepower, Boost = car.turboPSI };
+        return CarClass.OfScore(CarFigures.Score(car, database, engine.MaxPowerWithBoost));
+    }
 
     private static bool IsPlainGain(UpgradeCategory kind, ZOV_VehicleInfo car) => kind.Number switch
     {
-        <= Category.Flywheel or Category.Handbrake or Category.Nitrous or Category.LaunchControl => true,
+        Category.WheelieBar => false,
         Category.Armour => car.vehicleType == VehicleType.DemoDerby,
-        _ => false,
+        _ => kind.IsGraded,
     };
 }

@@ -6,10 +6,6 @@ internal sealed class PartTables
     private const string Folder = "parts/mechanical";
     private const int PriceStep = 10;
 
-    /// <summary>Categories whose rows stand for the values of an enumeration.</summary>
-    private static readonly int[] ThreeWayCategories =
-        [Category.Drivetype, Category.FrontSuspension, Category.RearSuspension, Category.EngineMounts];
-
     private readonly Dictionary<(string Category, string Variant), PartTable> tables = [];
     private readonly VisualPartsFile visual;
 
@@ -77,7 +73,7 @@ internal sealed class PartTables
     {
         var kind = UpgradeCategory.All.FirstOrDefault(kind => kind.Title == table.Category && !kind.TakesDonor)
             ?? throw fault("category", $"there is no category of parts called '{table.Category}'");
-        if (ThreeWayCategories.Contains(kind.Number) && table.Rows.Length != 3)
+        if (kind.TakesLayout && table.Rows.Length != 3)
         {
             throw fault("rows", "this category needs exactly three rows");
         }

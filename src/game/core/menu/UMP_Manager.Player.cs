@@ -76,6 +76,10 @@ public sealed partial class UMP_Manager
 
         gameController.vehicleGarage.Choose(gameController.saveLoad.playerSaveData.chosenCar);
         PublishCar();
+        if (garageUI is not null && !garageUI.spawnedCar.Exists() && CurrentWindow != MenuWindow.Dealer)
+        {
+            garageUI.SpawnCar();
+        }
     }
 
     private void ShowPlayer()

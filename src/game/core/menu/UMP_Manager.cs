@@ -11,11 +11,14 @@ public sealed partial class UMP_Manager : Component
     public LevelInfo[] Levels = [];
     public Template? LevelTemplate;
     public SceneObject? LevelPanel;
+    public Button[] carDealerButtonDisable = [];
 
     /// <summary>The window that opens by itself on the first frame.</summary>
     public int FirstWindow = MenuWindow.None;
 
     private ZOV_GameController gameController = null!;
+    private ZOV_CarDealer? carDealer;
+    private ZOV_GarageUI? garageUI;
 
     /// <summary>Raised once another window is showing.</summary>
     public event Action<int>? WindowChanged;
@@ -31,6 +34,7 @@ public sealed partial class UMP_Manager : Component
             return;
         }
 
+        garageUI?.CloseModShop();
         foreach (var window in Windows)
         {
             window.Active = false;
@@ -38,6 +42,7 @@ public sealed partial class UMP_Manager : Component
 
         CurrentWindow = id;
         Windows[id].Active = true;
+        ChangeStandCar();
         WindowChanged?.Invoke(id);
         if (HasCar)
         {
@@ -76,6 +81,8 @@ public sealed partial class UMP_Manager : Component
     protected override void OnCreated()
     {
         gameController = ZOV_GameController.gameController;
+        carDealer = Owner.Get<ZOV_CarDealer>();
+        garageUI = Owner.Get<ZOV_GarageUI>();
         foreach (var level in Levels)
         {
             LevelTemplate!.CreateUnder(LevelPanel!).Require<UMP_LevelInfo>()
@@ -91,6 +98,29 @@ public sealed partial class UMP_Manager : Component
     }
 
     protected override void OnFrame() => ShowPlayer();
+
+    private void ChangeStandCar()
+    {
+        if (carDealer is null || garageUI is null)
+        {
+            return;
+        }
+
+        carDealer.currentVehicleID = carDealer.indexID = 0;
+        if (CurrentWindow == MenuWindow.Dealer)
+        {
+            foreach (var (index, button) in carDealerButtonDisable.Index())
+            {
+                button.Interactable = index != 1;
+            }
+
+            carDealer.SpawnCar(0);
+        }
+        else if (!garageUI.spawnedCar.Exists())
+        {
+            garageUI.SpawnCar();
+        }
+    }
 
     /// <summary>A tile that opens the scene <paramref name="LevelName"/>.</summary>
     public sealed record LevelInfo(string LevelName, string Title, string Description, Texture? Preview);

@@ -1,0 +1,43 @@
+namespace Kerbside.Game;
+
+// The shown car's figures and class.
+public sealed partial class ZOV_GarageUI
+{
+    private const float StatsInterval = 0.2f;
+
+    public required SceneObject tuneWarning;
+
+    private double lastUpdateTime = double.NegativeInfinity;
+
+    public void CalculateAllEngineUpgrades() => CarFigures.Recalculate(ShownCar, Database);
+
+    public float CalcTRQPerTon() => CarFigures.PoundFeetPerTonne(ShownCar, spawnedCarDrivetrain!.MaxTorqueWithBoost);
+
+    public void CalculateCarRank()
+    {
+        float score = CarFigures.Score(ShownCar, Database, spawnedCarDrivetrain!.MaxPowerWithBoost);
+        ShownCar.vehicleRank = CarClass.OfScore(score) ?? ShownCar.vehicleRank;
+    }
+
+    private void TooltipUpdate()
+    {
+        if (Clock.Time - lastUpdateTime <= StatsInterval)
+        {
+            return;
+        }
+
+        lastUpdateTime = Clock.Time;
+        if (!spawnedCar.Exists())
+        {
+            upgradeTooltipsTitle.Text = "";
+            tuneWarning.Active = false;
+            stats.Clear();
+        }
+        else if (HasCar)
+        {
+            CalculateCarRank();
+            stats.Show(ShownCar, spawnedCarDrivetrain!, Database);
+            tuneWarning.Active = Scalars.Round(CalcTRQPerTon()) > CarFigures.TuneWarningTorque;
+        }
+    }
+}

@@ -1,0 +1,106 @@
+namespace Kerbside.Scenes;
+
+/// <summary>
+/// The "Main Menu" scene: the showroom, and over it the windows and dialogs, bound to the menu manager, the dealer and the
+/// garage screen. Those three need the widgets, so the screens are built first and reach them through this class when pressed.
+/// </summary>
+internal sealed class MainMenuScene
+{
+    private readonly Widget screens = new("Screens");
+    private readonly ShowStand stand;
+    private readonly HomeScreen home;
+    private readonly DealerScreen dealer;
+    private readonly WorkshopScreen workshop;
+    private readonly ProfileScreen profile;
+    private readonly PlayerCard card;
+    private readonly MenuDialogs dialogs;
+
+    private MainMenuScene(GameContent content)
+    {
+        Content = content;
+        stand = new ShowStand(content.Catalogue);
+        home = new HomeScreen(this);
+        dealer = new DealerScreen(this);
+        workshop = new WorkshopScreen(this);
+        profile = new ProfileScreen(this);
+        card = new PlayerCard(this);
+        dialogs = new MenuDialogs(this);
+
+        var race = new Widget("Race Set-up");
+        var shop = new Widget("Shop");
+        Manager = new UMP_Manager
+        {
+            Windows = [home.Root, race, dealer.Root, workshop.Garage, shop, workshop.Upgrades, profile.Root, workshop.Paint],
+            FirstWindow = MenuWindow.Home,
+            Dialogs = dialogs.List,
+            Levels = home.Levels,
+            LevelTemplate = SceneTile.Template,
+            LevelPanel = home.Tiles,
+            carDealerButtonDisable = dealer.Actions,
+            nameInputField = profile.NameField,
+            playerName = card.PlayerName,
+            playerCash = card.Funds,
+        };
+        Garage = workshop.Bind(stand.Spot, dialogs);
+        Dealer = dealer.Bind(stand.Spot);
+        Manager.WindowChanged += OnWindowChanged;
+        foreach (var screen in (Widget[])[home.Root, race, dealer.Root, workshop.Root, shop, profile.Root, card.Root])
+        {
+            screens.Add(screen).Active = false;
+        }
+    }
+
+    public GameContent Content { get; }
+
+    public UMP_Manager Manager { get; }
+
+    public ZOV_GarageUI Garage { get; }
+
+    public ZOV_CarDealer Dealer { get; }
+
+    public StandOrbit Orbit => stand.Orbit;
+
+    public static IEnumerable<SceneObject> Build(GameContent content)
+    {
+        var controller = ControllerObject.Build(content);
+        var menu = new MainMenuScene(content);
+        return [controller, menu.stand.Root, menu.Assemble()];
+    }
+
+    /// <summary>What a button does to go to one of the <see cref="MenuWindow"/>s.</summary>
+    public Action Opens(int window) => () => Manager.ChangeWindow(window);
+
+    private SceneObject Assemble() => new("Menu")
+    {
+        // The garage screen must know its slot before the manager opens the first window.
+        Components = [Garage, Dealer, Manager, new SoundSource(), new StepAsideForTuning(screens)],
+        Children =
+        [
+            new Canvas("Menu Windows") { Order = CanvasOrder.Screen, Children = [Orbit.NewDragArea(), screens] },
+            new Canvas("Menu Dialogs") { Order = CanvasOrder.Dialogs, Children = dialogs.All },
+        ],
+    };
+
+    private void OnWindowChanged(int window)
+    {
+        workshop.Follow(window);
+        card.Root.Active = window != MenuWindow.Race;
+        stand.Framing.View = window switch
+        {
+            MenuWindow.Dealer => dealer.View,
+            MenuWindow.Garage or MenuWindow.Upgrades or MenuWindow.Paint => workshop.View,
+            MenuWindow.Profile => profile.View,
+            MenuWindow.Home => home.View,
+            _ => null,
+        };
+        stand.ShowDisplayCar(!Garage.HasCar && window is (MenuWindow.Home or MenuWindow.Profile));
+        Orbit.Drifts = window is MenuWindow.Home or MenuWindow.Profile;
+        Orbit.TurnTo(StandOrbit.FrontQuarter);
+    }
+
+    /// <summary>The tuning window belongs to the controller and shows the same car, so the menu makes room for it.</summary>
+    private sealed class StepAsideForTuning(Widget screens) : Component
+    {
+        protected override void OnLateFrame() => screens.Active = !ZOV_GameController.gameController.tuningWindowPanel.Active;
+    }
+}

@@ -1,0 +1,62 @@
+namespace Kerbside.Scenes;
+
+/// <summary>The main menu's numbered dialogs, with their answers bound.</summary>
+internal sealed class MenuDialogs
+{
+    private readonly UMP_DialogUI?[] numbered = new UMP_DialogUI?[MenuDialog.Count];
+
+    public MenuDialogs(MainMenuScene menu)
+    {
+        Add(MenuDialog.NoCar, "No car", Ui.Primary("Car Dealer", menu.Opens(MenuWindow.Dealer), Icons.Dealer),
+            Ui.Secondary("Back", menu.Opens(MenuWindow.Home)));
+        Add(MenuDialog.SellCar, "Sell car", Ui.Primary("Sell", () => menu.Garage.OKSellCar(), Icons.Sell), Ui.Secondary("Cancel"));
+        Add(MenuDialog.BuyCar, "Buy car", Ui.Primary("Purchase", () => menu.Dealer.PurchaseCarUI(), Icons.Confirm),
+            Ui.Secondary("Cancel"));
+        PartConfirm = AddTrial(
+            MenuDialog.BuyPart, menu, () => menu.Garage.PurchaseChosenUpgrade(), () => menu.Garage.ResetChosenEngineUpgrade());
+        LookConfirm = AddTrial(
+            MenuDialog.BuyLook, menu, () => menu.Garage.PurchaseChosenUpgradeVisual(), () => menu.Garage.ResetChosenUpgrade());
+
+        // Last, so that it lies on top of the question that it answers.
+        Add(MenuDialog.Notice, "Notice", Ui.Primary("OK"));
+    }
+
+    /// <summary>In drawing order.</summary>
+    public List<Dialog> All { get; } = [];
+
+    public DialogList List => new(numbered);
+
+    public Label PartConfirm { get; }
+
+    public Label LookConfirm { get; }
+
+    /// <summary>Every answer closes the dialog. The first is the default, and Esc gives the last.</summary>
+    private Dialog Add(int number, string title, params Button[] answers)
+    {
+        var message = Ui.Paragraph();
+        var dialog = Ui.Dialog(title, message, answers);
+        var handle = numbered[number] = dialog.Attach(new UMP_DialogUI { mText = message });
+        foreach (var answer in answers)
+        {
+            answer.Clicked = handle.Close + answer.Clicked;
+        }
+
+        answers[0].PrefersFocus = true;
+        dialog.Back = answers[^1].Clicked;
+        All.Add(dialog);
+        return dialog;
+    }
+
+    /// <summary>A question about a part on trial covers only the shop's panel: the car and its figures stay in view.</summary>
+    private Label AddTrial(int number, MainMenuScene menu, Action keep, Action putBack)
+    {
+        var confirm = Ui.Primary("Purchase", keep, Icons.Confirm);
+        var dialog = Add(number, "On trial", confirm, Ui.Secondary("Cancel", putBack));
+        var card = (Panel)dialog.Children[0];
+        (card.Anchor, card.Width, card.Padding, card.Border) = (Anchor.BottomEdge, null, Theme.PanelPadding, Theme.Accent);
+        var cover = new Panel { Fill = Theme.Scrim, Radius = card.Radius, Children = [card] };
+        dialog.Fill = Colour.Clear;
+        dialog.Add(StandLayout.Beside(cover, menu.Orbit.NewDragArea()));
+        return confirm.Caption!;
+    }
+}

@@ -1,0 +1,253 @@
+namespace Kerbside.Tests;
+
+/// <summary>The shop's rules, called as its buttons call them, in the real main menu.</summary>
+public sealed class ShopTests : IDisposable
+{
+    private const int Shrike = 6;
+    private const int Dowager = 14;
+
+    private readonly Player player = new();
+
+    public ShopTests() => player.Expect("Player #");
+
+    private ZOV_GarageUI Shop => player.Runtime.Scene.Find<ZOV_GarageUI>()!;
+
+    private ZOV_VehiclePlayerGarage Garage => player.Controller.vehicleGarage;
+
+    private List<string> Ledger => player.Controller.saveLoad.vehicleTuningData.upgradesPurchased;
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void ACarGetsItsStockEntriesOnceAndInOrder()
+    {
+        Buy(Shrike);
+        Shop.SpawnCar();
+        Assert.Equal(
+            "0/0 1/0 2/0 3/0 4/0 5/0 7/0 8/0 9/0/6 10/0/6 11/0/6 12/0/6 13/0/6 14/0/6 15/0/6 16/0/6 17/0/6 18/1/6 19/0/6 20/0/6 "
+            + "21/1 22/0 23/0 24/6 25/0 26/6 6/0/6 27/0 28/0 29/0 28/2 29/2 30/0 31/0 V5/0 V5/1 V6/0 V8/0 V9/0",
+            string.Join(' ', Ledger).Replace($"{Shop.ShownCar.vehicleName}/", ""));
+    }
+
+    [Fact]
+    public void ASaleLeavesOnlyTheEntriesOutsideItsRanges()
+    {
+        Buy(0);
+        Buy(0);
+        string sold = Shop.ShownCar.vehicleName;
+        Fit(Category.Tires, 4);
+        Fit(Category.Exhaust, 3);
+        Shop.OKSellCar();
+        Assert.Equal(
+            ["/29/0", "/30/0", "/31/0", "/2/4"],
+            Ledger.Where(entry => entry.StartsWith(sold)).Select(entry => entry[sold.Length..]));
+    }
+
+    [Fact]
+    public void NotEnoughCashChangesNothingAndTheExactPriceIsEnough()
+    {
+        Buy(Shrike);
+        int price = Shop.Database.Parts(Shrike, Category.Brakes)[1].upgradePrice;
+        Garage.pCurs = price - 1;
+        player.Wait(0.3f);
+        player.Controller.saveLoad.SaveGame();
+        string before = Stored();
+
+        string[][] attempts =
+        [
+            ["Upgrades", "Handling", "Brakes", "Street Brakes", "Purchase"],
+            ["Back", "Back", "Back", "Paint & Body", "Body Parts", "Race Wing", "Purchase"],
+            ["Back", "Car Dealer", "Buy", "Purchase"],
+        ];
+        foreach (string[] presses in attempts)
+        {
+            Array.ForEach(presses, player.Press);
+            player.Expect("Not enough cash");
+            player.Press("OK");
+            Assert.Equal(before, Stored());
+        }
+
+        player.Press("Back");
+        Garage.pCurs = price;
+        Fit(Category.Brakes, 1);
+        Assert.Equal((0, 1), (Garage.pCurs, Shop.ShownCar.brakeUpgradeLevel));
+    }
+
+    [Fact]
+    public void EveryCategoryCanBeReachedAndBoughtFrom()
+    {
+        Buy(Shrike);
+        Buy(Dowager);
+        HashSet<int> bought = [];
+        for (int car = 0; car < 2; car++)
+        {
+            player.Press("Upgrades");
+            foreach (string group in (string[])["Handling", "Drivetrain", "Engine", "Conversions", "More Conversions"])
+            {
+                player.Press(group);
+                foreach (string row in player.Runtime.Scene.FindAll<Button>().Select(b => b.Name).Where(n => n.StartsWith("Category ")).ToList())
+                {
+                    player.Press(row);
+                    var kind = UpgradeCategory.All[Shop.category];
+                    player.Expect(kind.Description);
+                    int wanted = kind.Level(Shop.ShownCar) == 1 ? 2 : 1;
+                    player.Press($"{kind.Title} Parts {wanted}");
+                    player.ExpectSoundLayout();
+                    player.Press(Shop.purchaseUpgradeButton.Text);
+                    Assert.Equal(wanted, kind.Level(Shop.ShownCar));
+                    bought.Add(kind.Number);
+                    player.Press("Back");
+                }
+
+                player.Press("Back");
+            }
+
+            player.Press("Next car");
+            player.Press("Back");
+        }
+
+        Assert.Equal(Category.Count, bought.Count);
+    }
+
+    [Fact]
+    public void TheDealerAndTheGarageAgreeOnEveryStockCar()
+    {
+        var dealer = player.Runtime.Scene.Find<ZOV_CarDealer>()!;
+        for (int id = 0; id < Shop.Database.vehicles.Count; id++)
+        {
+            Buy(id);
+            Shop.PreviousCarUI();
+            Shop.ShownCar.vehicleRank = "?";
+            player.Wait(0.25f);
+            Assert.Equal(id, Shop.ShownCar.vehicleID);
+            Assert.Equal(Texts(dealer.stats), Texts(Shop.stats));
+            Shop.NextCarUI();
+        }
+
+        static string Texts(CarStatsPanel stats) =>
+            $"{stats.carHPText.Text} {stats.carTorqueText.Text} {stats.carWeightText.Text} {stats.carRankText.Text}";
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AnySequenceOfShoppingKeepsFundsLedgerPartsAndSaveInStep(int seed)
+    {
+        var random = new RandomSource(seed);
+        Buy(Shrike);
+        for (int step = 0; step < 200; step++)
+        {
+            Garage.pCurs = random.Whole(0, 4) == 0 ? random.Whole(0, 2000) : 1_000_000;
+            int funds = Garage.pCurs;
+            int expected = funds - random.Whole(0, 12) switch
+            {
+                0 => BuyIfAffordable(random.Whole(0, Shop.Database.vehicles.Count)),
+                1 when Garage.Vehicles.Count > 1 => Sell(),
+                2 => Free(Shop.NextCarUI),
+                3 => Free(() => PaintSomething(random)),
+                4 or 5 => TryVariant(random),
+                _ => TryPart(random),
+            };
+            Assert.Equal(expected, Garage.pCurs);
+
+            var car = Shop.ShownCar;
+            Assert.Same(Garage.chosenVehicle, car);
+            Assert.All(UpgradeCategory.All, kind => Assert.True(Shop.OwnsPart(kind.Number, kind.Level(car)), kind.Title));
+            Assert.All(BodyPart.Swappable, part => Assert.True(Shop.OwnsVariant(part, BodyPart.Variant(car, part))));
+            Assert.Equal(Garage.Vehicles.Select(Describe), player.Controller.saveLoad.vehicleTuningData.Cars.Select(Describe));
+        }
+
+        Shop.NextCarUI();
+        var left = (Garage.pCurs, Garage.selectedSlot, string.Join('\n', Garage.Vehicles.Select(Describe)), string.Join(' ', Ledger));
+        player.Restart();
+        Assert.Equal(left, (Garage.pCurs, Garage.selectedSlot, string.Join('\n', Garage.Vehicles.Select(Describe)), string.Join(' ', Ledger)));
+    }
+
+    private static string Describe(ZOV_VehicleInfo car) => string.Join(' ', (object[])
+    [
+        car.vehicleName, car.bhpForces, car.overallWeightKG, car.finalGearRatio, .. UpgradeCategory.All.Select(kind => kind.Level(car)),
+        .. BodyPart.Swappable.Select(part => BodyPart.Variant(car, part)), .. BodyPart.Paintable.Select(part => BodyPart.Paint(car, part)),
+    ]);
+
+    private static int Free(Action step)
+    {
+        step();
+        return 0;
+    }
+
+    private string Stored() => string.Join('\n', Preferences.Current.Values.OrderBy(entry => entry.Key));
+
+    private void Buy(int id)
+    {
+        var (menu, dealer) = (Shop.Owner.Require<UMP_Manager>(), Shop.Owner.Require<ZOV_CarDealer>());
+        menu.ChangeWindow(MenuWindow.Dealer);
+        dealer.Browse(id);
+        dealer.PurchaseCarUI();
+        menu.ChangeWindow(MenuWindow.Home);
+        player.Tap(Key.Escape);
+    }
+
+    private void Fit(int category, int row)
+    {
+        Shop.ChosenCategory(category);
+        Shop.ChosenUpgrade(row);
+        Shop.PurchaseChosenUpgrade();
+    }
+
+    // Each of these takes one step and returns what it should have cost.
+    private int BuyIfAffordable(int id)
+    {
+        int price = Shop.Database.vehicles[id].vehiclePrice;
+        int cost = price <= Garage.pCurs ? price : 0;
+        Buy(id);
+        return cost;
+    }
+
+    private int Sell()
+    {
+        Shop.UISellCar();
+        string question = player.Runtime.Scene.FindAll<Label>().Single(label => label.Text.StartsWith("Will you sell")).Text;
+        player.Press("Sell");
+        return -int.Parse(question.Split('$')[1]);
+    }
+
+    private void PaintSomething(RandomSource random)
+    {
+        Shop.SetPaintPart(random.Whole(0, BodyPart.Count));
+        Shop.PaintIndexChosen(random.Whole(0, 8));
+    }
+
+    private int TryPart(RandomSource random)
+    {
+        int category = random.Whole(0, 4) == 0 ? random.Pick([Category.EngineSwap, Category.GearboxConversion]) : random.Whole(0, Category.Count);
+        var part = random.Pick(Shop.Database.Parts(Shop.ShownCar.vehicleID, category));
+        int price = Shop.OwnsPart(category, part.upgradeID) ? 0 : part.upgradePrice;
+        Shop.ChosenCategory(category);
+        return Answer(
+            random, price, () => Shop.ChosenUpgrade(part.upgradeID), () => UpgradeCategory.All[category].Level(Shop.ShownCar) == part.upgradeID);
+    }
+
+    private int TryVariant(RandomSource random)
+    {
+        int bodyPart = random.Pick(BodyPart.Swappable);
+        var part = random.Pick(Shop.Database.Variants(Shop.ShownCar.vehicleID, bodyPart));
+        int price = Shop.OwnsVariant(bodyPart, part.upgradeID) ? 0 : part.upgradePrice;
+        Shop.SetBodyPartCataegory(bodyPart);
+        return Answer(
+            random, price, () => Shop.SelectedPartPurchase(part.upgradeID), () => BodyPart.Variant(Shop.ShownCar, bodyPart) == part.upgradeID);
+    }
+
+    private int Answer(RandomSource random, int price, Action choose, Func<bool> isFitted)
+    {
+        string before = Describe(Shop.ShownCar);
+        bool confirms = random.Whole(0, 3) > 0;
+        bool kept = confirms && price <= Garage.pCurs;
+        choose();
+        player.Tap(confirms ? Key.Enter : Key.Escape);
+        player.Wait(0.15f);
+        player.Tap(Key.Escape);
+        Assert.True(kept ? isFitted() : before == Describe(Shop.ShownCar));
+        return kept ? price : 0;
+    }
+}
