@@ -1,7 +1,155 @@
 namespace Kerbside.Game;
 
+/// <summary>
+/// Every race car, in one of three roles: the local player's car, a computer opponent on the master, or a copy of a car that
+/// another peer drives. The owner tells the others its name, paint and set-up, and streams its motion.
+/// </summary>
 public sealed partial class NetworkCar : Component
 {
+    private const float SetupInterval = 0.25f;
+    private const float BrakeLampsFrom = 0.1f;
+
+    public required NetworkView view;
+    public required ZOV_CarModRemapper modCar;
+    public required Driver carControllerAI;
+    public required PlayerControls playerControls;
+
+    /// <summary>Lights or puts out the model's brake lamps.</summary>
+    public required Action<bool> showBrakeLights;
+
+    /// <summary>Set by the master on its own copy of an opponent. The other peers see an ordinary remote car.</summary>
     public bool isAICar;
-    public RaceState state = RaceState.COUNTDOWN;
+    public string driverName = "";
+
+    private ZOV_GameController gameController = null!;
+    private OpponentSetup opponentSetup = null!;
+
+    /// <summary>The catalogue car that this model is.</summary>
+    public int aiVehicleID => modCar.vehicleID;
+
+    public Car vehicleInputs => modCar.car;
+
+    public Drivetrain drivetrain => modCar.drivetrain;
+
+    public bool IsLocalPlayer => view.IsMine && !isAICar;
+
+    private ZOV_VehicleInfo Chosen => gameController.vehicleGarage.chosenVehicle;
+
+    private PlayerSetup OwnSetup => new(Chosen, gameController.vehicleDatabase);
+
+    private ZOV_ColourPalette Palette => gameController.Owner.Require<ZOV_ColourPalette>();
+
+    public void CallRpcPaint() => view.Send(CarMessages.PaintCar, isAICar ? opponentSetup.Paint(Palette) : OwnSetup.Paint());
+
+    public void CallRpcRemapA() => view.Send(CarMessages.ModCarA, isAICar ? opponentSetup.Chassis() : OwnSetup.Chassis());
+
+    public void CallRpcRemapB()
+    {
+        if (!isAICar)
+        {
+            UpdateRuntimeOptions();
+        }
+
+        view.Send(CarMessages.ModCarB, isAICar ? opponentSetup.Engine() : OwnSetup.Engine());
+    }
+
+    protected override void OnCreated()
+    {
+        gameController = ZOV_GameController.gameController;
+        opponentSetup = new OpponentSetup(aiVehicleID, gameController, Random);
+        (correctPlayerPos, correctPlayerRot) = (Owner.Position, Owner.Rotation);
+
+        var limits = new SetupLimits(gameController.vehicleDatabase, Palette, aiVehicleID);
+        view.Handle(CarMessages.SetupNameTag, SetupNameTag);
+        view.Handle(CarMessages.PaintCar, PaintCar, limits.Allow);
+        view.Handle(CarMessages.ModCarA, modCar.NetworkRemapA, limits.Allow);
+        view.Handle(CarMessages.ModCarB, modCar.NetworkRemapB, SetupLimits.Allow);
+        view.Handle(CarMessages.CorrectedTimeAndPosition, CorrectedTimeAndPosition);
+        view.Stream(WriteState, ReadState, IsPossible);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (gameController.tempDamage == DamageMode.None)
+        {
+            PhysicsWorld.Current.IgnoreCollisions(Owner.Layer, Owner.Layer);
+        }
+
+        drivetrain.HeelAndToe = false;
+        currentWaypoint = Scene.FindNamed(Checkpoint.FirstName)?.Get<Checkpoint>();
+        raceManager = Scene.Find<OnJoinedInstantiateCars>();
+        raceManager?.Admit(this);
+        RoomClient.Current.MessageQueueRunning = true;
+        if (!view.IsMine)
+        {
+            return;
+        }
+
+        ApplyDamageMode();
+        if (IsLocalPlayer)
+        {
+            BecomeLocalCar();
+        }
+
+        view.Send(CarMessages.SetupNameTag, carControllerAI.Name);
+        Run(RpcCalls());
+    }
+
+    protected override void OnFrame()
+    {
+        showBrakeLights(vehicleInputs.AppliedBrake > BrakeLampsFrom);
+        MeasureDistance();
+        if (!view.IsMine)
+        {
+            return;
+        }
+
+        FinishIfHome();
+        if (isAICar)
+        {
+            UseOpponentsNitrous();
+        }
+        else
+        {
+            WorkPlayersEngine();
+        }
+    }
+
+    protected override void OnDestroyed() => raceManager?.Dismiss(this);
+
+    private IEnumerable<Wait> RpcCalls()
+    {
+        foreach (var send in (Action[])[CallRpcPaint, CallRpcRemapA, CallRpcRemapB])
+        {
+            yield return Wait.Seconds(SetupInterval);
+            send();
+        }
+    }
+
+    private void ApplyDamageMode()
+    {
+        bool wears = gameController.tempDamage == DamageMode.Simulation;
+        drivetrain.CanStopEngine = false;
+        drivetrain.UsesFuel = wears;
+        Array.ForEach(vehicleInputs.Wheels, wheel => wheel.WearsOut = wears);
+    }
+
+    private void SetupNameTag(string pname) => carControllerAI.Name = driverName = pname;
+
+    private void PaintCar(PaintCarArgs look)
+    {
+        var parts = modCar.paintParts;
+        parts.ApplyBodyMods(BodyPart.Spoiler, look.spoilerID);
+        parts.ApplyBodyMods(BodyPart.Wheels, look.wheelID);
+        parts.ApplyBodyMods(BodyPart.Exhaust, look.exhaustID);
+        parts.ApplyBodyMods(BodyPart.Neon, look.neonID);
+        parts.EnableRollCage(look.rollCage);
+        parts.EnableWheelieBar(look.wheelies);
+
+        byte[] colours = [look.body, look.fbumper, look.rbumper, look.sskirts, look.bonnet, look.spoiler, look.wheels, look.glass, look.neonColor];
+        foreach (var (part, colour) in BodyPart.Paintable.Zip(colours))
+        {
+            parts.PaintPart(part, colour);
+        }
+    }
 }

@@ -1,0 +1,89 @@
+namespace Kerbside.Game;
+
+// Checkpoints, laps, the race order and the finish. Every peer counts every car; only its owner declares a car finished.
+public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCar>
+{
+    private const float CheckpointWorth = 1000;
+    private const float MphPerMetreASecond = 2.2369f;
+
+    public RaceState state = RaceState.COUNTDOWN;
+
+    /// <summary>Did not finish: the engine is dead.</summary>
+    public bool dnf;
+
+    /// <summary>The next checkpoint to pass.</summary>
+    public Checkpoint? currentWaypoint;
+    public int waypointsPassed;
+
+    /// <summary>Crossings of the start line, so the number of the lap under way.</summary>
+    public int lapsDone;
+    public float distanceTraveled;
+    public int currentPosition = 5;
+    public string raceTime1 = "";
+    public string bestTime = "";
+
+    private OnJoinedInstantiateCars? raceManager;
+    private bool endRaceNow;
+
+    /// <summary>The race order: finished cars by their places, then the others by how far they have come.</summary>
+    public int CompareTo(NetworkCar? other) => (state == RaceState.FINISHED, other!.state == RaceState.FINISHED) switch
+    {
+        (true, true) => currentPosition.CompareTo(other.currentPosition),
+        (true, false) => -1,
+        (false, true) => 1,
+        _ => other.distanceTraveled.CompareTo(distanceTraveled),
+    };
+
+    void IOverlapListener.OnEntered(Collider other)
+    {
+        if (other.Owner.Get<Checkpoint>() is not { } checkpoint)
+        {
+            return;
+        }
+
+        endRaceNow |= checkpoint.isDragFinish && !gameController.testMode;
+        if (checkpoint == currentWaypoint)
+        {
+            waypointsPassed++;
+            currentWaypoint = checkpoint.next;
+            lapsDone += checkpoint.isStartFinish ? 1 : 0;
+        }
+    }
+
+    private void MeasureDistance()
+    {
+        if (currentWaypoint.Exists())
+        {
+            float toGo = Vector3.Distance(Owner.Position, currentWaypoint.Owner.Position);
+            distanceTraveled = dnf ? 0 : CheckpointWorth * (waypointsPassed + 1) - toGo;
+        }
+    }
+
+    private void FinishIfHome()
+    {
+        if (state == RaceState.FINISHED || !(endRaceNow || lapsDone > gameController.tempLaps))
+        {
+            return;
+        }
+
+        // The standings go by the distance to the middle of the line, which can misplace a car that crosses it at the side.
+        currentPosition = raceManager?.FinishedCars + 1 ?? currentPosition;
+        if (IsLocalPlayer)
+        {
+            gameController.finalPlayerPosition = (byte)currentPosition;
+        }
+
+        carControllerAI.Finish();
+        var timer = carControllerAI.Timer;
+        string best = gameController.tempRacetype == RaceType.Drag
+            ? $"{Scalars.Round(vehicleInputs.Speed * MphPerMetreASecond)}Mph"
+            : LapTimer.Format(timer.BestLap);
+        view.Send(CarMessages.CorrectedTimeAndPosition, new FinishArgs(LapTimer.Format(timer.TotalTime), currentPosition, best));
+    }
+
+    private void CorrectedTimeAndPosition(FinishArgs finish)
+    {
+        (raceTime1, currentPosition, bestTime) = finish;
+        state = RaceState.FINISHED;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Kerbside.Game;
+
+// A remote copy is driven by its own physics with the owner's inputs, and steered gently towards where the owner says it is.
+public sealed partial class NetworkCar
+{
+    private const float FollowShare = 0.1f;
+
+    // In metres: a copy that is further off than this, after a respawn or lost updates, jumps.
+    private const float JumpDistance = 3;
+
+    // In seconds: how long the target coasts on when updates stop coming.
+    private const float LongestCoast = 1;
+
+    // In m/s and radians a second: no car gets near either.
+    private const float ImpossibleSpeed = 300;
+    private const float ImpossibleSpin = 200;
+
+    private CarState synced;
+    private Vector3 correctPlayerPos;
+    private Quaternion correctPlayerRot;
+    private Vector3 angSync;
+    private float coasted;
+
+    private Body body => vehicleInputs.Body;
+
+    protected override void OnPhysicsStep()
+    {
+        if (view.IsMine)
+        {
+            return;
+        }
+
+        if (Vector3.Distance(body.Position, correctPlayerPos) > JumpDistance)
+        {
+            body.Teleport(correctPlayerPos, correctPlayerRot);
+        }
+        else
+        {
+            Owner.SetPose(
+                Vectors.Approach(body.Position, correctPlayerPos, Clock.PhysicsStep),
+                Quaternion.Slerp(body.Rotation, correctPlayerRot, FollowShare));
+        }
+
+        body.AngularVelocity = Vector3.Lerp(body.AngularVelocity, angSync, FollowShare);
+        var car = vehicleInputs;
+        (car.Throttle, car.Brake, car.Steer, car.Handbrake) = (synced.throttle, synced.brake, synced.steer, synced.handbrake);
+
+        // A fast car covers more than the jump distance between two updates, so the target has to move along with it.
+        coasted += Clock.PhysicsStep;
+        correctPlayerPos += coasted < LongestCoast ? synced.velocity * Clock.PhysicsStep : Vector3.Zero;
+    }
+
+    private static bool IsPossible(CarState update) =>
+        update.velocity.Length() < ImpossibleSpeed && update.angularVelocity.Length() < ImpossibleSpin;
+
+    private CarState WriteState()
+    {
+        var car = vehicleInputs;
+        return new CarState(
+            car.Steer, (byte)car.AppliedThrottle, (byte)car.AppliedBrake, (byte)car.Handbrake,
+            body.Position, body.Rotation, body.Velocity, body.AngularVelocity);
+    }
+
+    private void ReadState(CarState update, double sentAt)
+    {
+        float lag = (float)Math.Min(Math.Abs(RoomClient.Current.Time - sentAt), LongestCoast);
+        (synced, coasted) = (update, 0);
+        body.Velocity = update.velocity;
+        correctPlayerPos = update.position + update.velocity * lag;
+        correctPlayerRot = update.rotation;
+        angSync = update.angularVelocity + body.AngularVelocity * lag;
+    }
+}

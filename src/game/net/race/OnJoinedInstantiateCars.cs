@@ -1,0 +1,152 @@
+namespace Kerbside.Game;
+
+/// <summary>Runs a race scene on each peer: puts cars on the grid, counts down to a shared start time and keeps the standings.</summary>
+public sealed partial class OnJoinedInstantiateCars : RoomListener
+{
+    private const int UpdatesPerSecond = 9;
+    private const float LongestWaitForPeers = 5;
+    private const double CountdownSeconds = 4;
+
+    public required SceneObject endRacePanel;
+    public required Label fastestLapOrSpeedText;
+
+    public RaceState state = RaceState.PRE_START;
+
+    /// <summary>The size of the field: cars that have been announced and are still running.</summary>
+    public int loadedPlayers;
+
+    /// <summary>Every car of the race in the order of the standings; empty until the start.</summary>
+    public readonly List<NetworkCar> carControllers = [];
+    public NetworkCar? localCar;
+
+    private readonly List<NetworkCar> waitingCars = [];
+    private ZOV_GameController gameController = null!;
+    private NetworkController networkController = null!;
+    private RaceDirector race = null!;
+    private float raceTime;
+    private double startTimestamp;
+
+    public int FinishedCars => carControllers.Count(car => car.state == RaceState.FINISHED);
+
+    public void EndPlayerButton()
+    {
+        Client.SynchroniseScenes = false;
+        gameController.LoadEndScene();
+    }
+
+    public void RestartRaceEndRace() => gameController.RestartRace();
+
+    /// <summary>A car has appeared in the scene. That of a peer who was slow to load still joins a race that has begun.</summary>
+    internal void Admit(NetworkCar car)
+    {
+        waitingCars.Add(car);
+        if (!car.view.IsMine)
+        {
+            car.SetupPlayers(race);
+        }
+    }
+
+    /// <summary>A car is gone, as when its player has left the room.</summary>
+    internal void Dismiss(NetworkCar car)
+    {
+        waitingCars.Remove(car);
+        carControllers.Remove(car);
+        loadedPlayers -= car.dnf ? 0 : 1;
+    }
+
+    protected override void OnCreated()
+    {
+        gameController = ZOV_GameController.gameController;
+        race = Owner.Require<RaceDirector>();
+        networkController = Owner.Require<NetworkController>();
+        networkController.Handle(NetworkController.ConfirmLoad, () => loadedPlayers++);
+        networkController.Handle(NetworkController.SetRaceStuff, laps => race.LapCount = laps);
+        networkController.Handle(NetworkController.StartCountdown, StartCountdown);
+        SetOpponentSkill();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Client.SendRate = UpdatesPerSecond;
+        fastestLapOrSpeedText.Text = gameController.tempRacetype == RaceType.Circuit ? "Fastest Lap" : "Speed";
+        int placeindex = PlaceLocalCar();
+        if (Client.IsMaster)
+        {
+            PlaceOpponents(placeindex, gameController.testMode ? 0 : gameController.aiNumber);
+            networkController.Send(NetworkController.SetRaceStuff, gameController.tempLaps);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        raceTime += Clock.FrameTime;
+        if (state == RaceState.PRE_START && Client.IsMaster && (raceTime >= LongestWaitForPeers || loadedPlayers == Client.Players.Count))
+        {
+            networkController.Send(NetworkController.StartCountdown, Client.Time + CountdownSeconds);
+        }
+
+        if (state == RaceState.COUNTDOWN)
+        {
+            CountDown();
+        }
+
+        if (state >= RaceState.RACING)
+        {
+            EnrolWaitingCars();
+            SortStandings();
+        }
+
+        if (state == RaceState.RACING && localCar?.state == RaceState.FINISHED)
+        {
+            ShowResults();
+        }
+    }
+
+    private void StartCountdown(double startsAt)
+    {
+        if (state == RaceState.PRE_START)
+        {
+            (startTimestamp, state) = (startsAt, RaceState.COUNTDOWN);
+        }
+    }
+
+    private void CountDown()
+    {
+        race.SecondsToStart = (float)(startTimestamp - Client.Time);
+        if (race.SecondsToStart <= 0)
+        {
+            networkController.StartR();
+            state = RaceState.RACING;
+            gameController.noOfPlay = 0;
+        }
+    }
+
+    private void EnrolWaitingCars()
+    {
+        foreach (var car in waitingCars)
+        {
+            carControllers.Add(car);
+            car.state = car.state == RaceState.FINISHED ? car.state : RaceState.RACING;
+            gameController.noOfPlay++;
+        }
+
+        waitingCars.Clear();
+    }
+
+    private void SortStandings()
+    {
+        carControllers.Sort();
+        for (int place = 0; place < carControllers.Count; place++)
+        {
+            carControllers[place].currentPosition = place + 1;
+        }
+    }
+
+    private void ShowResults()
+    {
+        state = RaceState.FINISHED;
+        gameController.ShowInRacePanels(false);
+        gameController.mobControlEditor.HideDrivingControls();
+        endRacePanel.Active = true;
+    }
+}

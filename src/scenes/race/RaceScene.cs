@@ -1,0 +1,26 @@
+namespace Kerbside.Scenes;
+
+/// <summary>A track with everything that a race on it needs. The cars are created once it runs; the HUD comes with the controller.</summary>
+internal static class RaceScene
+{
+    public static IEnumerable<SceneObject> Build(Track track)
+    {
+        var scene = new TrackScene(track);
+        foreach (var volume in scene.OutOfBounds)
+        {
+            volume.Attach(new OutOfBounds());
+        }
+
+        var finish = new FinishPanel();
+        var manager = new OnJoinedInstantiateCars { endRacePanel = finish, fastestLapOrSpeedText = finish.BestHeading };
+        finish.Bind(manager);
+
+        yield return scene.Root;
+        yield return new SceneObject("Race")
+        {
+            Components = [new RaceDirector(scene.Layout.Route, scene.Layout.Grid), new NetworkController(), manager],
+        };
+        yield return new SceneObject("Camera") { Components = [new Camera(), new CarCamera(), new PostEffect(), new AdaptiveResolution()] };
+        yield return finish;
+    }
+}
