@@ -11,6 +11,7 @@ internal static class Program
         [
             new GalleryVerb(),
             new PlayVerb(),
+            new RaceVerb(),
             new ListVerb(),
             new DynoVerb(),
             new RelayLoadVerb(),

@@ -50,6 +50,7 @@ public static partial class PlayScript
             ["expect-disabled", var name] => () => player.WaitUntil(() => !player.CanPress(name), 1, "It can be pressed."),
             ["expect-saved", var key, var value] => () => ExpectSaved(player, key, value),
             ["expect-layout"] => player.ExpectSoundLayout,
+            ["autopilot", ("on" or "off") and var setting] => () => player.SetAutopilot(setting == "on"),
             ["restart"] => player.Restart,
             ["screenshot", var file] => () => player.Screenshot(file),
             ["dump"] => () => Console.WriteLine(string.Join(Environment.NewLine, player.Dump())),

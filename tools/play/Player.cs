@@ -14,7 +14,7 @@ public sealed record PlayerOptions
     /// <summary>Without one the save goes to a temporary folder, which is removed afterwards.</summary>
     public string? DataDir { get; init; }
 
-    /// <summary>Shows the game at its true speed. Without a window it runs as fast as it can.</summary>
+    /// <summary>Shows the game at its true speed or, uncapped, every frame of it. Without a window it runs as fast as it can.</summary>
     public GameWindow? Window { get; init; }
 }
 
@@ -22,6 +22,8 @@ public sealed record PlayerOptions
 public sealed partial class Player : IDisposable
 {
     public const float FrameTime = Clock.PhysicsStep;
+
+    private const float MostSkippedSeconds = 0.2f;
 
     private readonly PlayerOptions options;
     private readonly DataFolder folder;
@@ -133,8 +135,8 @@ public sealed partial class Player : IDisposable
     // A slow renderer skips frames and a fast one waits, so the same steps give the same game in a window as without.
     private void KeepPace(GameWindow window)
     {
-        secondsAhead += FrameTime;
-        if (secondsAhead >= sinceDrawn.Elapsed.TotalSeconds || secondsAhead > 10 * FrameTime)
+        secondsAhead += window.Uncapped ? 0 : FrameTime;
+        if (window.Uncapped || secondsAhead >= sinceDrawn.Elapsed.TotalSeconds || secondsAhead > MostSkippedSeconds)
         {
             Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, secondsAhead - sinceDrawn.Elapsed.TotalSeconds)));
             secondsAhead = 0;

@@ -22,6 +22,9 @@ public sealed partial class ZOV_GameController
     private bool statsEnabled;
     private bool tuningMenuOpen;
 
+    /// <summary>Of <see cref="localCar"/>; null outside a race.</summary>
+    public NetworkCar? LocalNetworkCar => localCar.Exists() ? localCar.Get<NetworkCar>() : null;
+
     public void OpenTuningWindow(bool enable)
     {
         tuningMenuOpen = enable;
@@ -36,7 +39,7 @@ public sealed partial class ZOV_GameController
     {
         mobControlEditor.SetDriverVars();
         saveLoad.SaveGame();
-        optionsMenu.Active = false;
+        OpenOptionsWindow(false);
     }
 
     public void ShowInRacePanels(bool show)
@@ -71,15 +74,29 @@ public sealed partial class ZOV_GameController
         LoadAScene(tempScene);
     }
 
-    public void OptionsRemap()
+    public void OptionsRemap() => LocalNetworkCar?.UpdateRuntimeOptions();
+
+    public void ChangeCameraView()
     {
+        if (localCar.Exists())
+        {
+            Camera.Main?.Owner.Get<CarCamera>()?.NextView();
+        }
     }
+
+    /// <summary>Shows or hides the set-up markers of the race car or, outside a race, of the car on the stand.</summary>
+    public void EnableDebugButton(bool show) => (LocalNetworkCar?.modCar ?? Scene.Find<ZOV_CarModRemapper>())?.EnableDebug(show);
 
     protected override void OnFrame()
     {
         if (localCar.Exists() && Input.Button(PauseButton).WentDown)
         {
             OpenPauseWindow(true);
+        }
+
+        if (Input.Button(CameraButton).WentDown)
+        {
+            ChangeCameraView();
         }
     }
 

@@ -53,6 +53,13 @@ public sealed partial class NetworkCar : Component
         view.Send(CarMessages.ModCarB, isAICar ? opponentSetup.Engine() : OwnSetup.Engine());
     }
 
+    /// <summary>Enters a remote copy in the race, which holds it on the grid and lets the computer drivers see it.</summary>
+    internal void SetupPlayers(RaceDirector race)
+    {
+        race.AddNetworkCar(Owner, driverName);
+        drivetrain.StartEngine();
+    }
+
     protected override void OnCreated()
     {
         gameController = ZOV_GameController.gameController;

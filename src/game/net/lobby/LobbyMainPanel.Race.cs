@@ -5,7 +5,7 @@ public sealed partial class LobbyMainPanel
 {
     private const int OnlinePack = 0;
 
-    private static readonly byte[] TrafficCars = [0, 15, 25, 40];
+    public static readonly IReadOnlyList<byte> TrafficCars = [0, 15, 25, 40];
 
     public required Picture sceneImage;
     public required Label sceneText;

@@ -1,7 +1,7 @@
 namespace Kerbside.Engine;
 
 /// <summary>The root of a tree of widgets. It covers the window, wherever in the scene it hangs.</summary>
-public sealed class Canvas(string name = "") : Widget(name)
+public class Canvas(string name = "") : Widget(name)
 {
     /// <summary>Every screen has at least this many units; a wider or taller window adds more in that direction.</summary>
     public static Vector2 SmallestSize => new(1280, 720);
