@@ -24,6 +24,7 @@ internal sealed class GalleryVerb : Verb
         .. CarShots.All(),
         .. EffectShots.All(),
         .. ThemeShots.All(),
+        .. LobbyShots.All(),
         .. OptionsShots.All(),
         .. TrackShots.All(),
         .. MenuShots.All(),

@@ -27,6 +27,7 @@ internal sealed class RelayLoadVerb : Verb
 
     protected override object Run(ParseResult arguments)
     {
+        Protocol.Prepare();
         using var relay = new RelayProcess();
         int count = arguments.GetValue(clients);
         Crowd[] crowds = [.. Enumerable.Range(0, count).Chunk(ClientsPerThread).Select(numbers => new Crowd(relay.Address, numbers))];

@@ -49,10 +49,11 @@ public sealed class SteppedNetwork(ILogger log) : IDisposable
         peer.Frame((float)(Time - since));
     }
 
-    public void Step()
+    /// <summary>One frame for the relay and for every peer but the one that has just run its own.</summary>
+    public void Step(Runtime? except = null)
     {
         Time += FrameTime;
-        foreach (var peer in Peers.Where(peer => !stalledSince.ContainsKey(peer)))
+        foreach (var peer in Peers.Where(peer => peer != except && !stalledSince.ContainsKey(peer)))
         {
             peer.Frame(FrameTime);
         }

@@ -48,6 +48,15 @@ public static class Icons
     public static readonly Symbol Timer = new(0xF051B);
     public static readonly Symbol Camera = new(0xF0100);
 
+    // Rooms and track packs
+    public static readonly Symbol Ready = new(0xF05E0);
+    public static readonly Symbol Shuffle = new(0xF049F);
+    public static readonly Symbol List = new(0xF0279);
+    public static readonly Symbol Server = new(0xF048D);
+    public static readonly Symbol Mountain = new(0xF02F5);
+    public static readonly Symbol Circuit = new(0xF0D7A);
+    public static readonly Symbol Derby = new(0xF068C);
+
     // Parts of a car
     public static readonly Symbol Engine = new(0xF01FA);
     public static readonly Symbol Turbo = new(0xF101A);

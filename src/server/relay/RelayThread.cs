@@ -26,6 +26,7 @@ public sealed class RelayThread : IDisposable
 
     private void Run(Relay relay, ILogger log)
     {
+        Protocol.Prepare();
         var clock = Stopwatch.StartNew();
         while (!stopping)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kerbside.Wire;
 
 /// <summary>A message on the wire is the number of its kind followed by its record.</summary>
@@ -16,6 +18,10 @@ public static class Protocol
         typeof(RoomJoined), typeof(PlayerEntered), typeof(PlayerLeft), typeof(SetRoomAccess), typeof(LoadScene),
         typeof(CreateObject), typeof(DestroyObject), typeof(CallMessage), typeof(StreamBatch),
     ];
+
+    /// <summary>Compiles every message's codec now, so that no message has to wait for its own.</summary>
+    public static void Prepare() =>
+        Array.ForEach(Kinds, kind => RuntimeHelpers.RunClassConstructor(typeof(Codec<>).MakeGenericType(kind).TypeHandle));
 
     /// <summary>Replaces the writer's contents with one whole message.</summary>
     public static ReadOnlyMemory<byte> Pack<T>(this ValueWriter writer, T message)

@@ -1,0 +1,113 @@
+namespace Kerbside.Scenes;
+
+/// <summary>Inside an online room: the race that its master has published, and the players.</summary>
+internal sealed class OnlineRoomScreen
+{
+    private const float PanelWidth = 410;
+
+    public OnlineRoomScreen(NetworkMenuScene menu)
+    {
+        Spawner = Room.NewTrackList();
+        SettingsDialog = Closable("Game Settings", RaceSteppers.Settings());
+        TrackDialog = Closable("Choose Track", new Column { Height = 380, Children = [Room.Tracks] });
+        ChooseTrack = Ui.Secondary("Choose Track", OpenTrackList, Icons.Road);
+        Settings = Ui.Secondary("Game Settings", icon: Icons.Options);
+        Settings.Clicked = Settings.Attach(new InLobbyGameSettingButton()).OpenGameSettingWindow;
+
+        var facts = new Grid("Race")
+        {
+            Columns = 3,
+            Gap = 4,
+            Children =
+            [
+                Fact("Laps", Laps), Fact("Car Class", Class), Fact("Damage", Damage),
+                Fact("Traffic", Traffic), Fact("Weather", Weather), Fact("Time of Day", TimeOfDay),
+            ],
+        };
+        var race = Ui.Panel(Room.TrackCard(), facts, Ui.Row(ChooseTrack.Growing(), Settings.Growing()));
+        race.Padding = 16;
+
+        var (roomName, hint, count) = (Ui.Title(), Ui.Caption(), Ui.Caption());
+        (roomName.MaxWidth, roomName.Overflow) = (700, Overflow.Ellipsis);
+        var header = Ui.Header(roomName, () => menu.Lobby.OnLeaveGameButtonClicked());
+        Leave = Ui.Secondary("Leave Game", header.Back, Icons.Leave).With(button => button.Height = 34);
+        var grid = Room.Grid(Ui.Row(count, Leave), hint);
+        race.Width = grid.Width = PanelWidth;
+
+        var view = new Widget("View") { Grow = 1 };
+        var panels = Ui.Row(race, Ui.Column(view, CarChooser(menu)).Growing(), grid).With(row => row.Margin = new Edges(0, 60, 0, 0));
+        Root = menu.Framing(Ui.Screen("Inside Room", null, header, panels), view);
+        Root.Attach(new EachFrame(() =>
+        {
+            var client = RoomClient.Current;
+            roomName.Text = client.RoomName;
+            count.Show(client.Players.Count, static players => players == 1 ? "1 driver" : $"{players} drivers");
+            hint.Text = client.LocalPlayer.Flag(ZOVRaceGame.PLAYER_READY) != true ? "Press Ready to race"
+                : client.IsMaster ? "Waiting for everybody to be ready"
+                : "Waiting for the host to start";
+        }));
+    }
+
+    public Widget Root { get; }
+
+    public RoomWidgets Room { get; } = new();
+
+    public LevelEntrySpawner Spawner { get; }
+
+    public Dialog SettingsDialog { get; }
+
+    public Dialog TrackDialog { get; }
+
+    public Button ChooseTrack { get; }
+
+    public Button Settings { get; }
+
+    public Button Leave { get; }
+
+    public Label Laps { get; } = Ui.Figure();
+
+    public Label Class { get; } = Ui.Figure();
+
+    public Label Damage { get; } = Ui.Figure();
+
+    public Label Traffic { get; } = Ui.Figure();
+
+    public Label Weather { get; } = Ui.Figure();
+
+    public Label TimeOfDay { get; } = Ui.Figure();
+
+    private static Panel Fact(string name, Label value) => new()
+    {
+        Fill = Theme.Raised,
+        Radius = Theme.Radius,
+        Padding = new Edges(12, 6),
+        Flow = Flow.Column,
+        Children = [Ui.Caption(name), value.With(label => label.Align = Align.Start)],
+    };
+
+    /// <summary>A dialog whose changes take effect at once. It goes when the room does.</summary>
+    private static Dialog Closable(string title, Widget body)
+    {
+        var done = Ui.Primary("Done", icon: Icons.Confirm);
+        var dialog = Ui.Dialog(title, body, done);
+        done.Clicked = dialog.Close;
+        dialog.Attach(new EachFrame(() => dialog.Active &= RoomClient.Current.InRoom));
+        return dialog;
+    }
+
+    // The garage is in the other menu, and a room's class can only be met by changing cars.
+    private static Widget CarChooser(NetworkMenuScene menu)
+    {
+        var caption = Ui.Caption("Change car").With(label => label.Align = Align.Centre).Growing();
+        var previous = Ui.IconButton("Previous car", Icons.Back, () => menu.ChangeCar(-1));
+        var next = Ui.IconButton("Next car", Icons.Next, () => menu.ChangeCar(1));
+        var chooser = Ui.Row(previous, caption, next).At(Anchor.Bottom).With(row => row.Width = 220);
+        return new Widget { Children = [chooser], Components = [new EachFrame(() => chooser.Active = ZOV_GameController.gameController.vehicleGarage.Vehicles.Count > 1)] };
+    }
+
+    private void OpenTrackList()
+    {
+        Spawner.ListTracks(ZOV_GameController.gameController.tempRacetype);
+        TrackDialog.Open();
+    }
+}

@@ -1,0 +1,81 @@
+namespace Kerbside.Tools;
+
+/// <summary>Whole games around one relay. Whichever of them is being played, all the others run alongside.</summary>
+public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds = 0, double loss = 0) : IDisposable
+{
+    public const string DefaultCar = "Kessara Shrike";
+
+    private const float Patience = 5;
+
+    public SteppedNetwork Network { get; } = new(options.Game.Logger!) { RoundTripSeconds = roundTripSeconds, Loss = loss };
+
+    public List<Player> Players { get; } = [];
+
+    /// <summary>Starts a new game, buys the cars and goes online.</summary>
+    public Player Arrive(params string[] cars)
+    {
+        var game = options.Game with { Seed = options.Game.Seed + Network.Links.Count, Server = Network.Address, Dial = Network.Dial };
+        var player = new Player(options with { Game = game });
+        var runtime = player.Runtime;
+        Players.Add(player);
+        Network.Peers.Add(runtime);
+        player.AfterFrame = () =>
+        {
+            Network.Step(except: runtime);
+            runtime.MakeCurrent();
+        };
+
+        player.Expect($"${UMP_Manager.StartingFunds}");
+        player.Press("Car Dealer");
+        foreach (string car in cars.DefaultIfEmpty(DefaultCar))
+        {
+            Array.ForEach([car, "Buy", "Purchase", "OK"], player.Press);
+        }
+
+        Array.ForEach(["Back", "Online"], player.Press);
+        player.Expect("Connection Status: Connected", Patience);
+        return player;
+    }
+
+    /// <summary>A new player who creates a circuit room.</summary>
+    public Player Host(params string[] cars)
+    {
+        var player = Arrive(cars);
+        Array.ForEach(["Create Room", "Create"], player.Press);
+        player.Expect("Ready?", Patience);
+        return player;
+    }
+
+    /// <summary>A new player who joins a room from the list.</summary>
+    public Player Join(params string[] cars)
+    {
+        var player = Arrive(cars);
+        player.Press("Room List");
+        player.WaitUntil(() => player.CanPress("Join"), Patience, "No room is listed.");
+        player.Press("Join");
+        player.Expect("Leave Game", Patience);
+        return player;
+    }
+
+    /// <summary>Everybody readies up, and the master starts the race.</summary>
+    public void Start(Player master)
+    {
+        Players.ForEach(player => player.Press("Ready?"));
+        master.Expect("Start Game", Patience);
+        master.Press("Start Game");
+    }
+
+    /// <summary>Closes a player's game.</summary>
+    public void Leave(Player player)
+    {
+        Players.Remove(player);
+        Network.Peers.Remove(player.Runtime);
+        player.Dispose();
+    }
+
+    public void Dispose()
+    {
+        Players.ForEach(player => player.Dispose());
+        Network.Dispose();
+    }
+}
