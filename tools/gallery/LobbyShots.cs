@@ -45,8 +45,7 @@ internal static class LobbyShots
         return player;
     }
 
-    private static Shot SetUp(string name, params string[] presses) =>
-        Online(name, party => party.Arrive(), ["Back", .. presses]);
+    private static Shot SetUp(string name, params string[] presses) => Online(name, party => party.Shop(), ["Race", .. presses]);
 
     private static Shot Online(string name, Func<OnlineParty, Player> gather, params string[] presses) => new($"lobby-{name}", photographer =>
     {

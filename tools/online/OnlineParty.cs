@@ -11,8 +11,8 @@ public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds =
 
     public List<Player> Players { get; } = [];
 
-    /// <summary>Starts a new game, buys the cars and goes online.</summary>
-    public Player Arrive(params string[] cars)
+    /// <summary>Starts a new game, buys the cars and returns to the home screen.</summary>
+    public Player Shop(params string[] cars)
     {
         var game = options.Game with { Seed = options.Game.Seed + Network.Links.Count, Server = Network.Address, Dial = Network.Dial };
         var player = new Player(options with { Game = game });
@@ -32,7 +32,15 @@ public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds =
             Array.ForEach([car, "Buy", "Purchase", "OK"], player.Press);
         }
 
-        Array.ForEach(["Back", "Online"], player.Press);
+        player.Press("Back");
+        return player;
+    }
+
+    /// <summary>A new player who has gone online.</summary>
+    public Player Arrive(params string[] cars)
+    {
+        var player = Shop(cars);
+        player.Press("Online");
         player.Expect("Connection Status: Connected", Patience);
         return player;
     }

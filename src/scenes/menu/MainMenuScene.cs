@@ -26,7 +26,7 @@ internal sealed class MainMenuScene
         card = new PlayerCard(this);
         dialogs = new MenuDialogs(this);
 
-        var race = new Widget("Race Set-up");
+        var race = new RaceSetUpScreen(this).Root;
         var shop = new Widget("Shop");
         Manager = new UMP_Manager
         {
@@ -73,7 +73,7 @@ internal sealed class MainMenuScene
     private SceneObject Assemble() => new("Menu")
     {
         // The garage screen must know its slot before the manager opens the first window.
-        Components = [Garage, Dealer, Manager, new SoundSource(), new StepAsideForTuning(screens)],
+        Components = [new SetGameMode(), new SinglePlayerStart(), Garage, Dealer, Manager, new SoundSource(), new StepAsideForTuning(screens)],
         Children =
         [
             new Canvas("Menu Windows") { Order = CanvasOrder.Screen, Children = [Orbit.NewDragArea(), screens] },

@@ -3,7 +3,7 @@ namespace Kerbside.Tests;
 public sealed class RaceSetUpTests
 {
     [Theory]
-    [InlineData("", "TD_C_0", 7, 15, DamageMode.None)]
+    [InlineData("Weather +", "TD_C_0", 7, 15, DamageMode.None)]
     [InlineData("Race Type +", "TD_DS_0", 1, 1, DamageMode.None)]
     [InlineData("Mountain Sprint", "MS_0", 1, 3, DamageMode.None)]
     [InlineData("Tight Circuits", "TC_0", 3, 3, DamageMode.None)]
@@ -11,7 +11,7 @@ public sealed class RaceSetUpTests
     public void TheGridOnTheScreenIsTheOneThatRaces(string choice, string scene, int usual, int most, DamageMode damage)
     {
         using var player = InSetUp();
-        Array.ForEach(choice == "" ? [] : [choice], player.Press);
+        player.Press(choice);
         var game = player.Controller;
         Assert.Equal((scene, usual, damage), (game.lobbySystem!.levelToLoad, ComputerRows(player), game.tempDamage));
 
