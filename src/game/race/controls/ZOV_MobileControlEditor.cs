@@ -103,7 +103,13 @@ public sealed partial class ZOV_MobileControlEditor : Component
         Chosen.controlImage.CreateUnder(spawnedImage.FindBelow<Picture>()!);
 
         PlayerSettings.Current.ControlType = ChosenType;
-        if (gameController.localCar.Exists() && IsTouchScheme)
+        if (!gameController.localCar.Exists())
+        {
+            return;
+        }
+
+        gameController.localCar.Require<PlayerControls>().ControlType = ChosenType;
+        if (IsTouchScheme)
         {
             gameController.OptionsRemap();
             Log.Info("Changed to mobile");

@@ -24,7 +24,11 @@ public sealed class Dialog : Panel
         Animator.SetFlag(ShowFlag, true);
     }
 
-    public void Close() => Animator.SetFlag(ShowFlag, false);
+    public void Close()
+    {
+        Animator.SetFlag(ShowFlag, false);
+        Active &= IsActiveInScene;
+    }
 
     protected override void OnActivityChanged()
     {
@@ -32,6 +36,11 @@ public sealed class Dialog : Panel
         if (IsActiveInScene)
         {
             Animator.Play(ShowFlag);
+        }
+        else if (IsInert)
+        {
+            // Its window was hidden in the middle of the fade; it must not come back with the window.
+            Active = false;
         }
     }
 

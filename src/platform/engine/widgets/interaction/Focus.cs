@@ -1,6 +1,6 @@
 namespace Kerbside.Engine;
 
-/// <summary>The control that keys and the pad act on. Its ring shows from the first key press until the next click.</summary>
+/// <summary>The control that keys and the pad act on. Its ring shows from the first key press until the mouse is used.</summary>
 public sealed class Focus
 {
     // A control that lies off to the side must be this many times nearer to win over one straight ahead.
@@ -36,6 +36,8 @@ public sealed class Focus
             Current = control;
         }
     }
+
+    internal void PointerMoved() => isShown = false;
 
     /// <summary>Finds the focus a new home when its control has gone or been covered.</summary>
     internal void Refresh()

@@ -4,6 +4,7 @@ namespace Kerbside.Engine;
 internal sealed class PointerRouter(WidgetSystem widgets, InputState input)
 {
     private const float UnitsPerNotch = 56;
+    private const float JitterPixels = 2;
 
     private readonly Grip[] grips = [.. input.Pointers.ToArray().Select(_ => new Grip())];
     private Widget? hovered;
@@ -13,6 +14,11 @@ internal sealed class PointerRouter(WidgetSystem widgets, InputState input)
         for (int i = 0; i < grips.Length; i++)
         {
             Route(input.Pointers[i], grips[i]);
+        }
+
+        if (input.Mouse.Motion.Length() > JitterPixels)
+        {
+            widgets.Focus.PointerMoved();
         }
 
         Hover(widgets.Focus.Shown ?? widgets.HitTest(input.Mouse.Position));
