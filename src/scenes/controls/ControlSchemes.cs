@@ -76,7 +76,7 @@ internal sealed class ControlSchemes
                 Ui.Secondary("Reset layout", Editor.ResetToDefault, Icons.Reset).Growing(),
                 Ui.Primary("Done", Editor.CloseEditor, Icons.Confirm).Growing().With(done => done.PrefersFocus = true)));
         editorWindow.Back = Editor.CloseEditor;
-        editorWindow.Add(new Panel { Fill = new Brush(Theme.Solid, Theme.Night) });
+        editorWindow.Add(new RoadSketch());
         editorWindow.Add(instructions.At(Anchor.Top, Theme.ScreenMargin).With(panel => panel.Width = 440));
     }
 }

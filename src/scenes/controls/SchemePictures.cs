@@ -28,15 +28,18 @@ internal static class SchemePictures
     private static IEnumerable<(string Action, ButtonBinding Binding, string Analogue)> Bindings =>
         Driving.Select(row => (row.Action, DrivingBindings.Of(row.Button), row.Analogue));
 
-    public static Widget Keyboard() => Table(Bindings.Select(row => (row.Action, row.Binding.Keys.Select(NameOf))));
+    public static Widget Keyboard() => Table(
+        new KeyboardDiagram([.. Bindings.SelectMany(row => row.Binding.Keys)]),
+        Bindings.Select(row => (row.Action, row.Binding.Keys.Select(NameOf))));
 
-    public static Widget Gamepad() => Table(Bindings.Select(
-        row => (row.Action, row.Analogue.Length > 0 ? [row.Analogue] : row.Binding.PadButtons.Select(NameOf))));
+    public static Widget Gamepad() => Table(
+        new GamepadDiagram(),
+        Bindings.Select(row => (row.Action, row.Analogue.Length > 0 ? [row.Analogue] : row.Binding.PadButtons.Select(NameOf))));
 
     public static Widget Touch(TouchLayout kind)
     {
         var size = Canvas.SmallestSize * MiniatureScale;
-        var miniature = new Panel { Width = size.X, Height = size.Y, Fill = Theme.Night, Border = Theme.Faint, Radius = 10 };
+        var miniature = new RoadSketch { Width = size.X, Height = size.Y };
         miniature.Add(new Widget
         {
             Floats = true,
@@ -54,22 +57,23 @@ internal static class SchemePictures
         return Ui.Row(miniature, words.Growing().At(new Anchor(Align.Stretch, Align.Centre), new Edges(14, 0, 0, 0)));
     }
 
-    /// <summary>Three columns, read downwards.</summary>
-    private static Row Table(IEnumerable<(string Action, IEnumerable<string> Keys)> rows)
-    {
-        Row[] lines = [.. rows.Where(row => row.Keys.Any()).Select(row => Line(row.Action, row.Keys))];
-        return new Row { Gap = 36, Children = [.. lines.Chunk((lines.Length + 2) / 3).Select(column => Ui.Column(column).Growing())] };
-    }
-
-    private static Row Line(string action, IEnumerable<string> keys) =>
-        new() { Height = 30, Gap = 4, Children = [Ui.Text(action).Growing(), .. keys.Select(Ui.KeyCap)] };
-
-    private static string NameOf(Key key) => key switch
+    public static string NameOf(Key key) => key switch
     {
         Key.Escape => "Esc",
         Key.Control => "Ctrl",
         _ => key.ToString(),
     };
+
+    /// <summary>The device beside two columns, read downwards.</summary>
+    private static Row Table(Widget device, IEnumerable<(string Action, IEnumerable<string> Keys)> rows)
+    {
+        Row[] lines = [.. rows.Where(row => row.Keys.Any()).Select(row => Line(row.Action, row.Keys))];
+        var columns = lines.Chunk((lines.Length + 1) / 2).Select(column => new Column { Grow = 1, Gap = 3, Children = column });
+        return new Row { Anchor = new Anchor(Align.Stretch, Align.Centre), Gap = 28, Children = [device, .. columns] };
+    }
+
+    private static Row Line(string action, IEnumerable<string> keys) =>
+        new() { Height = 30, Gap = 4, Children = [Ui.Text(action).Growing(), .. keys.Select(Ui.KeyCap)] };
 
     private static string NameOf(PadButton button) => button switch
     {
