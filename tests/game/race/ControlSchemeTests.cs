@@ -1,0 +1,66 @@
+namespace Kerbside.Tests;
+
+public sealed class ControlSchemeTests : IDisposable
+{
+    private readonly Player player = new();
+
+    private ZOV_MobileControlEditor Editor => player.Controller.mobControlEditor;
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void TheChooserGoesRoundTheFiveSchemesAndOnlyTouchOnesCanBeEdited()
+    {
+        player.Controller.OpenOptionsWindow(true);
+        var seen = new List<(int, ControlType, bool)>();
+        for (int i = 0; i < 5; i++)
+        {
+            player.Press("Next scheme");
+            seen.Add((Editor.controlIndexSelected, PlayerSettings.Current.ControlType, player.CanPress("Edit layout")));
+        }
+
+        Assert.Equal(
+            [
+                (0, ControlType.Mobile, true), (1, ControlType.Mobile, true), (2, ControlType.Mobile, true),
+                (3, ControlType.Analogue, false), (4, ControlType.Keyboard, false),
+            ],
+            seen);
+    }
+
+    [Fact]
+    public void ADraggedButtonKeepsItsPlaceOverARestartUntilTheLayoutIsReset()
+    {
+        var place = new Vector2(700, 500);
+        player.Controller.OpenOptionsWindow(true);
+        player.Press("Next scheme");
+        player.Press("Edit layout");
+        var home = Place(DrivingButton.Throttle);
+        player.Drag("Throttle", place);
+        player.Press("Done");
+        player.Press("Save");
+
+        player.Restart();
+        player.Controller.OpenOptionsWindow(true);
+        player.Press("Edit layout");
+        Assert.Equal(place, Place(DrivingButton.Throttle));
+        player.Press("Reset layout");
+        Assert.Equal(home, Place(DrivingButton.Throttle));
+    }
+
+    [Fact]
+    public void AButtonThatTheSaveHasNoPlaceForGoesToItsDefault()
+    {
+        var record = player.Controller.saveLoad.mobControlSave;
+        var place = new Vector2(-40, -60);
+        Array.Fill(record.buttonPositions, [place, place, place]);
+        record.buttonPositions[(int)DrivingButton.Launch] = [];
+        player.Wait(1);
+
+        var layout = Editor.mobLayouts[2];
+        Assert.Equal(
+            [.. Enumerable.Repeat(place, 8), layout.defaultPositions[8]], layout.buttons.Select(button => button.Widget.Offset));
+    }
+
+    private Vector2 Place(DrivingButton button) =>
+        Editor.mobLayouts[Editor.controlIndexSelected].buttons[(int)button].Widget.ScreenRect.Centre;
+}
