@@ -5,11 +5,16 @@ internal static class ThemeShots
 {
     public static IEnumerable<Shot> All() =>
     [
-        Shot.Of("theme", () => [Showroom.Build(), Shot.CameraAt(new(2, 1.5f, -7), Vector3.UnitY), new Canvas { Children = [Sheet()] }]),
+        Shot.Of("theme", () => [Showroom.Build(), Shot.CameraAt(new(2, 1.5f, -7), Vector3.UnitY), Sheet()]),
     ];
 
-    private static Widget Sheet() =>
-        Ui.Screen("Sheet", null, Ui.Row(Menu().Growing(), Figures().Growing(), Controls().Growing(1.3f)).With(row => row.Gap = 32));
+    private static Canvas Sheet() => new()
+    {
+        Padding = Theme.ScreenMargin,
+        Flow = Flow.Row,
+        Gap = Theme.ScreenMargin,
+        Children = [Menu().Growing(), Figures().Growing(), Controls().Growing(1.3f)],
+    };
 
     private static Column Menu() => Ui.Column(
         Ui.Logo(),
@@ -26,7 +31,13 @@ internal static class ThemeShots
         Ui.Paragraph("A paragraph wraps at the edge of its panel, however wide the window is."),
         Ui.Note("A note is smaller and quieter."),
         Ui.Row(Ui.Swatch("Red", Colour.Red).With(swatch => swatch.Selected = true), Ui.Swatch("White", Colour.White)),
-        new ScrollList { Grow = 1, Gap = 4, Rows = [.. Enumerable.Range(1, 12).Select(n => Ui.ListRow("", null, Ui.Text($"Row {n}")))] });
+        new ScrollList
+        {
+            Grow =
+            1,
+            Gap = 4,
+            Rows = [.. Enumerable.Range(1, 12).Select(n => Ui.ListRow("", null, Ui.Text($"Row {n}")))]
+        });
 
     private static Panel Controls() => Ui.Panel(
         new Tabs([("One", Icons.Engine), ("Two", Icons.Tyre), ("Three", Icons.Brakes)], _ => { }),

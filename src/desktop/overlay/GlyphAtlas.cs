@@ -2,7 +2,9 @@ using Raylib_cs;
 
 namespace Kerbside.Desktop;
 
-/// <summary>A rasterised character: where it is in the atlas, and its top left corner's distance from the pen. In pixels.</summary>
+/// <summary>
+/// A rasterised character: where it is in the atlas, and its top left corner's distance from the pen. In pixels.
+/// </summary>
 internal readonly record struct AtlasGlyph(Rect Source, Vector2 Bearing);
 
 /// <summary>One texture that takes each character at the exact size it is drawn in, the first time that it is needed.</summary>
@@ -27,7 +29,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public GlyphAtlas()
     {
         const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
-        texture = new Texture2D { Id = Rlgl.LoadTexture(null, Side, Side, format, 1), Width = Side, Height = Side, Mipmaps = 1, Format = format };
+        uint id = Rlgl.LoadTexture(null, Side, Side, format, 1);
+        texture = new Texture2D { Id = id, Width = Side, Height = Side, Mipmaps = 1, Format = format };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Empty();
     }
@@ -41,7 +44,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public AtlasGlyph Get(Typeface face, int code, float size, float fraction)
     {
         int samples = size <= LargestOversampled ? Oversampling : 1;
-        var key = (face, code, Height: Scalars.Round(size * face.LineHeight * samples), samples, Phase: (int)(fraction * samples));
+        var key =
+            (face, code, Height: Scalars.Round(size * face.LineHeight * samples), samples, Phase: (int)(fraction * samples));
         if (!glyphs.TryGetValue(key, out var glyph))
         {
             glyph = Rasterise(face, code, key.Height, samples, key.Phase);
@@ -97,7 +101,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             Empty();
         }
 
-        var pixels = Array.ConvertAll(coverage, share => Color.White with { A = (byte)(MathF.Pow(Math.Min(share, 1), EdgeLift) * 255) });
+        var pixels =
+            Array.ConvertAll(coverage, share => Color.White with { A = (byte)(MathF.Pow(Math.Min(share, 1), EdgeLift) * 255) });
         var place = new Rect(shelfX, shelfY, width, height);
         Raylib.UpdateTextureRec(texture, new Rectangle(place.TopLeft, place.Size), pixels);
         (shelfX, shelfHeight) = (shelfX + width, Math.Max(shelfHeight, height));

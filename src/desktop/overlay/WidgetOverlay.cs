@@ -88,7 +88,8 @@ internal sealed class WidgetOverlay : ISurface, IDisposable
         Begin(atlas.Id, textured: true);
         foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, new(0, source.Height), source.Size, new(source.Width, 0)])
         {
-            Vertex(new(Vector2.Transform(bearing + corner, toWindow), colour, (source.TopLeft + corner) / GlyphAtlas.Side), default, 1);
+            var place = (source.TopLeft + corner) / GlyphAtlas.Side;
+            Vertex(new OutlinePoint(Vector2.Transform(bearing + corner, toWindow), colour, place), default, 1);
         }
 
         End();
@@ -156,7 +157,8 @@ internal sealed class WidgetOverlay : ISurface, IDisposable
 
     /// <summary>A strip along an edge, between two multiples of the mitres at its ends.</summary>
     private void Band(
-        OutlinePoint from, Vector2 fromMitre, OutlinePoint to, Vector2 toMitre, (float At, float Opacity) inner, (float At, float Opacity) outer)
+        OutlinePoint from, Vector2 fromMitre, OutlinePoint to, Vector2 toMitre,
+        (float At, float Opacity) inner, (float At, float Opacity) outer)
     {
         Vertex(from, fromMitre * inner.At, inner.Opacity);
         Vertex(from, fromMitre * outer.At, outer.Opacity);
@@ -166,7 +168,8 @@ internal sealed class WidgetOverlay : ISurface, IDisposable
 
     private void Vertex(in OutlinePoint point, Vector2 shift, float opacity)
     {
-        var colour = Vector4.Clamp(new(point.Colour.R, point.Colour.G, point.Colour.B, point.Colour.A * opacity), Vector4.Zero, Vector4.One);
+        var (red, green, blue, alpha) = point.Colour;
+        var colour = Vector4.Clamp(new(red, green, blue, alpha * opacity), Vector4.Zero, Vector4.One);
         var place = isTextured ? point.TexturePlace : GlyphAtlas.White;
         Rlgl.Color4f(colour.X, colour.Y, colour.Z, colour.W);
         Rlgl.TexCoord2f(place.X, place.Y);

@@ -10,6 +10,7 @@ public sealed class ZOV_NetOfflineOnly : Component
     protected override void OnFrame()
     {
         var controller = ZOV_GameController.gameController;
-        button.Interactable = RoomClient.Current.OfflineMode && !controller.testMode && (controller.aiNumber <= 1 || raceAgainButton);
+        button.Interactable =
+            RoomClient.Current.OfflineMode && !controller.testMode && (controller.aiNumber <= 1 || raceAgainButton);
     }
 }

@@ -1,17 +1,21 @@
 namespace Kerbside.Scenes;
 
-/// <summary>The five control schemes: their editor component, the on-screen controls, the chooser and the layout editor.</summary>
+/// <summary>
+/// The five control schemes: their editor component, the on-screen controls, the chooser and the layout editor.
+/// </summary>
 internal sealed class ControlSchemes
 {
     private static readonly string[] TouchNames = ["Touch Buttons", "Touch and Tilt", "Touch Wheel"];
 
     private readonly Widget cardPlace = new() { Grow = 1 };
-    private readonly Canvas editorWindow = new("Layout Editor") { Active = false, Order = CanvasOrder.LayoutEditor, IsModal = true };
+    private readonly Canvas editorWindow =
+        new("Layout Editor") { Active = false, Order = CanvasOrder.LayoutEditor, IsModal = true };
 
     public ControlSchemes()
     {
         var touch = new TouchControls();
-        ZOV_MobileControlEditor.MobControlLayouts[] touchSchemes = [.. Enum.GetValues<TouchLayout>().Select(kind => Touch(kind, touch))];
+        ZOV_MobileControlEditor.MobControlLayouts[] touchSchemes =
+            [.. Enum.GetValues<TouchLayout>().Select(kind => Touch(kind, touch))];
         touch.Canvases = [.. touchSchemes.Select(scheme => scheme.layoutCanvas!)];
         Editor = new ZOV_MobileControlEditor
         {
@@ -27,10 +31,8 @@ internal sealed class ControlSchemes
             editorWindowBG = editorWindow,
         };
         FillEditorWindow();
-        Root = new SceneObject("Controls")
-        {
-            Children = [editorWindow, new SceneObject("Touch Controls") { Active = false, Components = [touch], Children = touch.Canvases }],
-        };
+        var onScreen = new SceneObject("Touch Controls") { Active = false, Components = [touch], Children = touch.Canvases };
+        Root = new SceneObject("Controls") { Children = [editorWindow, onScreen] };
     }
 
     public ZOV_MobileControlEditor Editor { get; }
@@ -39,8 +41,12 @@ internal sealed class ControlSchemes
     public SceneObject Root { get; }
 
     /// <summary>A finished card for each scheme.</summary>
-    public Template[] Cards() => [.. Editor.mobLayouts.Select(scheme => new Template(
-        scheme.controlName, () => Card(scheme.controlName).With(card => scheme.controlImage.CreateUnder(card.FindBelow<Picture>()!))))];
+    public Template[] Cards() => [.. Editor.mobLayouts.Select(scheme => new Template(scheme.controlName, () =>
+    {
+        var card = Card(scheme.controlName);
+        scheme.controlImage.CreateUnder(card.FindBelow<Picture>()!);
+        return card;
+    }))];
 
     /// <summary>The chosen scheme's card between two arrows.</summary>
     public Row Chooser() => Browser(cardPlace, "scheme", Editor.PreviousControlUI, Editor.NextControlUI);
@@ -52,16 +58,21 @@ internal sealed class ControlSchemes
 
     private static Panel Card(string name) => Ui.Panel(
         Ui.Heading(name).With(heading => (heading.Align, heading.Tint) = (Align.Centre, Theme.AccentBright)),
-        new Picture { Grow = 1 }).With(card => (card.Fill, card.Border, card.Padding) = (Theme.Raised, Colour.Clear, new Edges(24, 12)));
+        new Picture
+        {
+            Grow =
+            1
+        }).With(card => (card.Fill, card.Border, card.Padding) = (Theme.Raised, Colour.Clear, new Edges(24, 12)));
 
     private static ZOV_MobileControlEditor.MobControlLayouts Touch(TouchLayout kind, TouchControls touch)
     {
         var widgets = TouchLayouts.Widgets(kind, touch);
+        var canvas = new Canvas($"{kind} layout") { Order = CanvasOrder.TouchControls, TakesFocus = false, Children = widgets };
         return new()
         {
             controlName = TouchNames[(int)kind],
             controlImage = new Template(kind.ToString(), () => SchemePictures.Touch(kind)),
-            layoutCanvas = new Canvas($"{kind} layout") { Order = CanvasOrder.TouchControls, TakesFocus = false, Children = widgets },
+            layoutCanvas = canvas,
             buttons = [.. widgets.Select(widget => widget.Require<MobControlEditButton>())],
             defaultPositions = [.. widgets.Select(widget => widget.Offset)],
         };

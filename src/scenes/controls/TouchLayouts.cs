@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>The widgets of the three on-screen layouts. Each hangs from a bottom corner, so that its place suits any window.</summary>
+/// <summary>
+/// The widgets of the three on-screen layouts. Each hangs from a bottom corner, so that its place suits any window.
+/// </summary>
 internal static class TouchLayouts
 {
     private const float WheelSize = 190;
@@ -25,7 +27,9 @@ internal static class TouchLayouts
         new("Launch", Icons.Launch, Anchor.BottomRight, new(-248, -332), new(84, 72)),
     ];
 
-    /// <summary>Nine widgets in the order of <see cref="DrivingButton"/>. The wheel takes the place of the left steering button.</summary>
+    /// <summary>
+    /// Nine widgets in the order of <see cref="DrivingButton"/>. The wheel takes the place of the left steering button.
+    /// </summary>
     public static Widget[] Widgets(TouchLayout kind, TouchControls touch) =>
     [
         .. Enum.GetValues<DrivingButton>().Select(button => (kind, button) switch

@@ -15,7 +15,8 @@ internal static class OptionRows
 
     public static Column Page(params Widget[] rows) => new() { Gap = 6, Children = rows };
 
-    public static Panel Slide(string note, Slider slider, Label figure) => Line(slider.Name, note, Gauge(slider, figure, ControlsWidth));
+    public static Panel Slide(string note, Slider slider, Label figure) =>
+        Line(slider.Name, note, Gauge(slider, figure, ControlsWidth));
 
     public static Panel Volume(string note, Slider slider)
     {
@@ -24,8 +25,11 @@ internal static class OptionRows
         return Slide(note, slider, figure);
     }
 
-    public static Panel Choice(string name, string note, OptionsAssisCategory category, params (string Text, float Id)[] values) => Line(
-        name, note, Group(ControlsWidth, values.Select(value => Option(name, value.Text, new() { assistCat = category, id = value.Id }))));
+    public static Panel Choice(string name, string note, OptionsAssisCategory category, params (string Text, float Id)[] values)
+    {
+        var buttons = values.Select(value => Option(name, value.Text, new() { assistCat = category, id = value.Id }));
+        return Line(name, note, Group(ControlsWidth, buttons));
+    }
 
     public static Panel Switch(string name, string note, OptionsAssisCategory category, string off = "Off", string on = "On") =>
         Line(name, note, Group(ControlsWidth, Pair(name, category, off, on, null)));
@@ -68,10 +72,19 @@ internal static class OptionRows
     private static Row Gauge(Slider slider, Label figure, float width)
     {
         (figure.Style, figure.Align, figure.Width, figure.Tint) = (Theme.Figure, Align.End, 58, Theme.AccentBright);
-        return new Row { Width = width, Height = 32, Gap = 6, Padding = new Edges(0, 0, 6, 0), Children = [slider.Growing(), figure] };
+        return new Row
+        {
+            Width =
+            width,
+            Height = 32,
+            Gap = 6,
+            Padding = new Edges(0, 0, 6, 0),
+            Children = [slider.Growing(), figure]
+        };
     }
 
-    private static Row Group(float width, IEnumerable<Button> buttons) => new() { Width = width, Gap = 6, Children = [.. buttons] };
+    private static Row Group(float width, IEnumerable<Button> buttons) =>
+        new() { Width = width, Gap = 6, Children = [.. buttons] };
 
     private static Button[] Pair(string name, OptionsAssisCategory category, string off, string on, Widget? strength) =>
     [

@@ -16,7 +16,8 @@ internal sealed partial class OptionsWindow
     }
 
     private Column SteeringPage() => OptionRows.Page(
-        OptionRows.Slide("Seconds from straight ahead to full lock, with keys or buttons", Options.steerTurnSlider, Options.steerTurn),
+        OptionRows.Slide(
+            "Seconds from straight ahead to full lock, with keys or buttons", Options.steerTurnSlider, Options.steerTurn),
         OptionRows.Slide("How much a small tilt steers", Options.tiltXSlider, Options.tiltSteerXSensitivity),
         OptionRows.Slide("The tilt that is ignored around the middle", Options.tiltDeadZone, Options.tiltDeadZoneText),
         OptionRows.Slide("Seconds over which the tilt is evened out", Options.tiltDelay, Options.tiltDelayText),
@@ -26,11 +27,15 @@ internal sealed partial class OptionsWindow
     private Column AssistsPage() => OptionRows.Page(
         OptionRows.Switch("Gearbox", "Who changes gear", OptionsAssisCategory.TRANSMISSION, "Manual", "Automatic"),
         OptionRows.Assist(
-            "Anti-lock brakes", "Keeps the wheels turning under braking", OptionsAssisCategory.ABS, Options.absAmount, Options.absAmountText),
-        OptionRows.Assist("Traction control", "Limits wheelspin", OptionsAssisCategory.TCL, Options.tclAmount, Options.tclAmountText),
+            "Anti-lock brakes", "Keeps the wheels turning under braking", OptionsAssisCategory.ABS,
+            Options.absAmount, Options.absAmountText),
         OptionRows.Assist(
-            "Stability control", "Straightens a sliding tail", OptionsAssisCategory.ESC, Options.escAmount, Options.escAmountText),
-        OptionRows.Assist("Steering assist", "Steers into a slide", OptionsAssisCategory.PAS, Options.steerAmount, Options.steerAmountText),
+            "Traction control", "Limits wheelspin", OptionsAssisCategory.TCL, Options.tclAmount, Options.tclAmountText),
+        OptionRows.Assist(
+            "Stability control", "Straightens a sliding tail", OptionsAssisCategory.ESC,
+            Options.escAmount, Options.escAmountText),
+        OptionRows.Assist(
+            "Steering assist", "Steers into a slide", OptionsAssisCategory.PAS, Options.steerAmount, Options.steerAmountText),
         Reset("Reset strengths", schemes.Editor.SetHelpersReset));
 
     private Column GamePage() => OptionRows.Page(
@@ -38,7 +43,8 @@ internal sealed partial class OptionsWindow
             "Opponents", "Fixed once a race has begun", OptionsAssisCategory.Difficulty, ("Easy", 0), ("Medium", 1), ("Hard", 2)),
         OptionRows.Choice("Speed", "The speedometer's unit", OptionsAssisCategory.SpeedoUI, ("km/h", 0), ("mph", 1)),
         OptionRows.Choice(
-            "Dashboard", "The size of the dials and the map", OptionsAssisCategory.DashScale, ("Small", 0.6f), ("Normal", 0.8f), ("Large", 1)),
+            "Dashboard", "The size of the dials and the map", OptionsAssisCategory.DashScale,
+            ("Small", 0.6f), ("Normal", 0.8f), ("Large", 1)),
         OptionRows.Volume("Everything that you hear", Options.masterVolSlider),
         OptionRows.Volume("The music alone", Options.volSlider));
 
@@ -50,8 +56,10 @@ internal sealed partial class OptionsWindow
             "Quality", "Shadows and detail", OptionsAssisCategory.Quality,
             [.. Display.QualityNames.Select((name, level) => (name, (float)level))]),
         OptionRows.Choice("Frame rate", "The most frames a second", OptionsAssisCategory.FPS, ("30", 30), ("60", 60)),
-        OptionRows.Choice("Post effects", "A finishing pass over the picture", OptionsAssisCategory.PostFX, ("Off", 0), ("On", 1)),
-        OptionRows.Switch("Downscaling", "Lowers the resolution in a race while frames run late", OptionsAssisCategory.Downscaling));
+        OptionRows.Choice(
+            "Post effects", "A finishing pass over the picture", OptionsAssisCategory.PostFX, ("Off", 0), ("On", 1)),
+        OptionRows.Switch(
+            "Downscaling", "Lowers the resolution in a race while frames run late", OptionsAssisCategory.Downscaling));
 
     private Column AdvancedPage()
     {
@@ -72,5 +80,6 @@ internal sealed partial class OptionsWindow
         return page;
     }
 
-    private Button Reset(string text, Action reset) => Ui.Secondary(text, reset + Options.ShowControlValues, Icons.Reset).At(Anchor.Right);
+    private Button Reset(string text, Action reset) =>
+        Ui.Secondary(text, reset + Options.ShowControlValues, Icons.Reset).At(Anchor.Right);
 }

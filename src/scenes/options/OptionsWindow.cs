@@ -80,8 +80,9 @@ internal sealed partial class OptionsWindow
             Ui.Spacer(),
             Ui.Secondary("Cancel", Cancel, Icons.Close).With(button => button.Width = 160),
             Ui.Primary("Save", () => Controller.SaveAndCloseOptions(), Icons.Confirm).With(button => button.Width = 160));
-        var frame = Ui.TitledPanel(Ui.Title("Options"), tabs, new Widget { Grow = 1, Children = Options.Windows }, Ui.Divider(), footer);
-        (frame.Anchor, frame.Width, frame.Height, frame.Fill, frame.Gap) = (Anchor.Centre, 1060, 664, Theme.Solid with { A = 0.98f }, 12);
+        var frame =
+            Ui.TitledPanel(Ui.Title("Options"), tabs, new Widget { Grow = 1, Children = Options.Windows }, Ui.Divider(), footer);
+        (frame.Anchor, frame.Width, frame.Height, frame.Fill, frame.Gap) = (Anchor.Centre, 1060, 664, Theme.Solid, 12);
         return frame;
     }
 

@@ -4,6 +4,7 @@ namespace Kerbside.Scenes;
 internal static class PauseWindow
 {
     private const int QuitDialog = 0;
+    private const string QuitQuestion = "Leave the race and go back to the main menu?";
 
     private static ZOV_GameController Controller => ZOV_GameController.gameController;
 
@@ -30,7 +31,7 @@ internal static class PauseWindow
             Ui.MenuEntry("Options", Icons.Options, () => Controller.OpenOptionsWindow(true)),
             Ui.MenuEntry("Tuning", Icons.Tuning, OpenTuning),
             restart,
-            Ui.MenuEntry("Quit", Icons.Leave, () => pause.ShowDialog(QuitDialog, "Leave the race? There is no prize for an unfinished one.")),
+            Ui.MenuEntry("Quit", Icons.Leave, () => pause.ShowDialog(QuitDialog, QuitQuestion)),
             onlineNote);
 
         return new Canvas("Pause Window")

@@ -33,7 +33,7 @@ public static class Looks
     };
 
     public static readonly Look Menu = new(
-        Normal: new(new Brush(Colour.Hex(0x232935, 0.94f), Theme.Glass with { A = 0.8f }, Sideways: true), Theme.Text, Theme.Hairline),
+        Normal: new(new Brush(Colour.Hex(0x232935, 0.94f), Theme.Glass, Sideways: true), Theme.Text, Theme.Hairline),
         Hover: Lit,
         Pressed: Sunk,
         Disabled: new(Theme.Glass with { A = 0.6f }, Theme.Faint, Theme.Raised),

@@ -24,15 +24,16 @@ public static partial class Ui
     };
 
     /// <summary>A square button without a caption; scripts find it by its name.</summary>
-    public static Button IconButton(string name, Symbol icon, Action? clicked = null, float size = Theme.ControlHeight) => new(name)
-    {
-        Look = Looks.Secondary,
-        Clicked = clicked,
-        Width = size,
-        Height = size,
-        Radius = Theme.Radius,
-        Children = [new Icon(icon, size * 0.6f)],
-    };
+    public static Button IconButton(string name, Symbol icon, Action? clicked = null, float size = Theme.ControlHeight) =>
+        new(name)
+        {
+            Look = Looks.Secondary,
+            Clicked = clicked,
+            Width = size,
+            Height = size,
+            Radius = Theme.Radius,
+            Children = [new Icon(icon, size * 0.6f)],
+        };
 
     /// <summary>A large slanted entry of a menu, with an optional line of explanation.</summary>
     public static Button MenuEntry(string text, Symbol icon, Action? clicked = null, string detail = "") => new(text)
@@ -86,20 +87,22 @@ public static partial class Ui
         new(name) { Look = Looks.Bar, Radius = 3, Min = min, Max = max, WholeSteps = wholeSteps };
 
     /// <summary>A read-only bar.</summary>
-    public static Slider Bar(float max = 1) => new() { Look = Looks.Bar, ReadOnly = true, Max = max, Thickness = 7, Slant = 0.6f };
+    public static Slider Bar(float max = 1) =>
+        new() { Look = Looks.Bar, ReadOnly = true, Max = max, Thickness = 7, Slant = 0.6f };
 
-    public static Dropdown Dropdown(string name, IReadOnlyList<string> options, Action<int>? changed = null) => new(name, Theme.Action)
-    {
-        Look = Looks.Secondary,
-        ListFill = Theme.Solid,
-        Options = options,
-        Changed = changed,
-        Height = Theme.ControlHeight,
-        MinWidth = 200,
-        Radius = Theme.Radius,
-        Padding = new Edges(14, 0, 8, 0),
-        Children = [new Icon(Icons.Down)],
-    };
+    public static Dropdown Dropdown(string name, IReadOnlyList<string> options, Action<int>? changed = null) =>
+        new(name, Theme.Action)
+        {
+            Look = Looks.Secondary,
+            ListFill = Theme.Solid,
+            Options = options,
+            Changed = changed,
+            Height = Theme.ControlHeight,
+            MinWidth = 200,
+            Radius = Theme.Radius,
+            Padding = new Edges(14, 0, 8, 0),
+            Children = [new Icon(Icons.Down)],
+        };
 
     public static InputField Field(string name, string placeholder = "") => new(name, Theme.Body)
     {

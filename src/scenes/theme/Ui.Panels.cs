@@ -78,10 +78,13 @@ public static partial class Ui
         return Setting(name, minus, value.With(label => (label.Width, label.Align) = (valueWidth, Align.Centre)), plus);
     }
 
-    /// <summary>A card in the middle of a dimmed screen, inactive until it is opened. Esc closes it unless its Back is changed.</summary>
+    /// <summary>
+    /// A card in the middle of a dimmed screen, inactive until it is opened. Esc closes it unless its Back is changed.
+    /// </summary>
     public static Dialog Dialog(string title, Widget body, params Button[] buttons)
     {
-        var choices = new Row { Gap = Theme.Gap, Margin = new Edges(0, 8, 0, 0), Children = [.. buttons.Select(b => b.Growing())] };
+        var choices =
+            new Row { Gap = Theme.Gap, Margin = new Edges(0, 8, 0, 0), Children = [.. buttons.Select(b => b.Growing())] };
         var card = TitledPanel(title, body, choices);
         (card.Anchor, card.Width, card.Fill, card.Padding, card.Gap) = (Anchor.Centre, 540, Theme.Solid, 28, 14);
         var dialog = new Dialog(title) { Active = false, Fill = Theme.Scrim, Padding = Theme.ScreenMargin, Children = [card] };

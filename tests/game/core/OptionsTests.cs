@@ -24,6 +24,7 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void SavedOptionsSurviveARestartEvenIfTheWindowIsSavedAgainAtOnce()
     {
+        player.Expect("Player #");
         Open();
         ChangeEverything();
         var chosen = Settings();

@@ -31,6 +31,7 @@ public sealed class ControlSchemeTests : IDisposable
     public void ADraggedButtonKeepsItsPlaceOverARestartUntilTheLayoutIsReset()
     {
         var place = new Vector2(700, 500);
+        player.Expect("Player #");
         player.Controller.OpenOptionsWindow(true);
         player.Press("Next scheme");
         player.Press("Edit layout");

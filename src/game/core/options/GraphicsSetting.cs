@@ -1,7 +1,8 @@
 namespace Kerbside.Game;
 
 /// <summary>A display setting that is stored as the index of one of its choices.</summary>
-public sealed record GraphicsSetting(string Key, IReadOnlyList<string> Names, int[] Values, Func<Display, int> Get, Action<Display, int> Set)
+public sealed record GraphicsSetting(
+    string Key, IReadOnlyList<string> Names, int[] Values, Func<Display, int> Get, Action<Display, int> Set)
 {
     public static readonly GraphicsSetting Quality = new(
         UMPKeys.Quality, Display.QualityNames, [.. Enumerable.Range(0, Display.QualityNames.Count)],

@@ -1,6 +1,8 @@
 namespace Kerbside.Game;
 
-/// <summary>Applies what the advanced panel has stored. The controller's first frame then overrides quality, sync and volume.</summary>
+/// <summary>
+/// Applies what the advanced panel has stored. The controller's first frame then overrides quality, sync and volume.
+/// </summary>
 public sealed class UMP_SceneOptions : Component
 {
     protected override void OnCreated()

@@ -1,6 +1,8 @@
 namespace Kerbside.Game;
 
-/// <summary>The options window. Every change takes effect at once; cancelling goes back to how things were when it opened.</summary>
+/// <summary>
+/// The options window. Every change takes effect at once; cancelling goes back to how things were when it opened.
+/// </summary>
 public sealed partial class ZOV_Options : Component
 {
     public SceneObject[] Windows = [];

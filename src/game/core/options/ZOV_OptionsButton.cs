@@ -17,7 +17,9 @@ public enum OptionsAssisCategory
     Downscaling,
 }
 
-/// <summary>On a button that stands for one value of an option. The current value's button is green and cannot be pressed.</summary>
+/// <summary>
+/// On a button that stands for one value of an option. The current value's button is green and cannot be pressed.
+/// </summary>
 public sealed class ZOV_OptionsButton : Component
 {
     public required OptionsAssisCategory assistCat;

@@ -43,7 +43,9 @@ public sealed partial class ZOV_MobileControlEditor : Component
         SpawnControlImage();
     }
 
-    /// <summary>For whoever cannot wait out the delay: editing the defaults would end with them saved over the player's own.</summary>
+    /// <summary>
+    /// For whoever cannot wait out the delay: editing the defaults would end with them saved over the player's own.
+    /// </summary>
     public void EnsureLayoutLoaded()
     {
         if (!hasLoadedLayout)
@@ -52,7 +54,9 @@ public sealed partial class ZOV_MobileControlEditor : Component
         }
     }
 
-    /// <summary>Brings the save's record up to date. Until the layout has been loaded the record is the better of the two.</summary>
+    /// <summary>
+    /// Brings the save's record up to date. Until the layout has been loaded the record is the better of the two.
+    /// </summary>
     public void CopyInto(ControlsSaveData record)
     {
         if (!hasLoadedLayout)
@@ -64,7 +68,8 @@ public sealed partial class ZOV_MobileControlEditor : Component
         record.values = values;
         for (int k = 0; k < ControlsSaveData.ButtonsPerLayout; k++)
         {
-            record.buttonPositions[k] = [.. mobLayouts[..ControlsSaveData.TouchLayouts].Select(layout => layout.buttons[k].Widget.Offset)];
+            record.buttonPositions[k] =
+                [.. mobLayouts[..ControlsSaveData.TouchLayouts].Select(layout => layout.buttons[k].Widget.Offset)];
         }
     }
 

@@ -1,6 +1,8 @@
 namespace Kerbside.Engine;
 
-/// <summary>A texture, which may be a camera's target, multiplied by the widget's own tint; or, without one, the plain tint.</summary>
+/// <summary>
+/// A texture, which may be a camera's target, multiplied by the widget's own tint; or, without one, the plain tint.
+/// </summary>
 public sealed class Picture(string name = "") : Widget(name)
 {
     /// <summary>It covers the widget and keeps its shape: what does not fit is cropped.</summary>

@@ -7,7 +7,9 @@ namespace Kerbside.Engine;
 /// </summary>
 public partial class Widget(string name = "") : SceneObject(name)
 {
-    /// <summary>Moves the widget from where the layout put it, without disturbing its neighbours. It is the local position.</summary>
+    /// <summary>
+    /// Moves the widget from where the layout put it, without disturbing its neighbours. It is the local position.
+    /// </summary>
     public Vector2 Offset
     {
         get => new(LocalPosition.X, LocalPosition.Y);

@@ -1,6 +1,8 @@
 namespace Kerbside.Engine;
 
-/// <summary>A movement that lasts <paramref name="Seconds"/>; <paramref name="Apply"/> poses the widgets for a progress of 0 to 1.</summary>
+/// <summary>
+/// A movement that lasts <paramref name="Seconds"/>; <paramref name="Apply"/> poses the widgets for a progress of 0 to 1.
+/// </summary>
 public sealed record Motion(float Seconds, Action<float> Apply, bool Loops = false);
 
 /// <summary>Plays one of its named motions at a time, by the real clock, so that it goes on while the game is paused.</summary>
@@ -37,7 +39,9 @@ public sealed class WidgetAnimator : Component
     /// <summary>Whether the motion of that name was last sent forwards.</summary>
     public bool Flag(string name) => name == State && Speed > 0;
 
-    /// <summary>Sends the motion of that name towards its end (true) or back to its start. Setting it again changes nothing.</summary>
+    /// <summary>
+    /// Sends the motion of that name towards its end (true) or back to its start. Setting it again changes nothing.
+    /// </summary>
     public void SetFlag(string name, bool value)
     {
         if (value != Flag(name))

@@ -67,7 +67,9 @@ public sealed class WidgetSystem : EngineSystem
         return null;
     }
 
-    /// <summary>The control, or widget with a listener, that a press at a point would work; null if it is covered or disabled.</summary>
+    /// <summary>
+    /// The control, or widget with a listener, that a press at a point would work; null if it is covered or disabled.
+    /// </summary>
     public Widget? PressTargetAt(Vector2 pixels)
     {
         var widget = HitTest(pixels);
@@ -79,7 +81,9 @@ public sealed class WidgetSystem : EngineSystem
         return widget is not null && Grip.IsUsable(widget) ? widget : null;
     }
 
-    /// <summary>Describes each text that is cut short and each text or control that is off screen or spills out of its parent.</summary>
+    /// <summary>
+    /// Describes each text that is cut short and each text or control that is off screen or spills out of its parent.
+    /// </summary>
     public List<string> LayoutProblems() => [.. Visible.Select(widget => widget switch
     {
         Label { IsCut: true, Overflow: not Overflow.Ellipsis } => "is cut short",
@@ -153,7 +157,8 @@ public sealed class WidgetSystem : EngineSystem
         return null;
     }
 
-    private static bool Listens(Widget widget) => widget.Get<IPressListener>() is not null || widget.Get<IDragListener>() is not null;
+    private static bool Listens(Widget widget) =>
+        widget.Get<IPressListener>() is not null || widget.Get<IDragListener>() is not null;
 
     private static bool Spills(Widget widget) => widget.Container is { } container and not ScrollList
         && ((!widget.Floats && !container.Area.Inset(-1).Contains(widget.Bounds)) || Spills(container));

@@ -17,7 +17,8 @@ public sealed class FocusTests
         var disabled = ButtonAt("d", 200, 60, events);
         disabled.Interactable = false;
         using var bench = new WidgetBench(
-            ButtonAt("a", 0, 0, events), ButtonAt("b", 200, 0, events), ButtonAt("c", 0, 60, events), disabled, ButtonAt("e", 200, 120, events));
+            ButtonAt("a", 0, 0, events), ButtonAt("b", 200, 0, events),
+            ButtonAt("c", 0, 60, events), disabled, ButtonAt("e", 200, 120, events));
 
         // The first press only shows where the focus is.
         bench.Tap([Key.Down, .. keys, Key.Enter]);
@@ -31,7 +32,8 @@ public sealed class FocusTests
         dialog.Back = dialog.Close;
         var opener = ButtonAt("opener", 0, 60);
         opener.Clicked = dialog.Open;
-        var screen = new Widget { Back = () => events.Add("left the screen"), Children = [ButtonAt("first", 0, 0), opener, dialog] };
+        var screen =
+            new Widget { Back = () => events.Add("left the screen"), Children = [ButtonAt("first", 0, 0), opener, dialog] };
         screen.Attach(new EscapeWatcher(events));
         using var bench = new WidgetBench(screen);
 

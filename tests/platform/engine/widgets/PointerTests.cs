@@ -107,7 +107,8 @@ public sealed class PointerTests
     [Fact]
     public void ADropdownReportsTheOptionThatWasPicked()
     {
-        var dropdown = new Dropdown { Options = ["Road", "Derby"], Width = 200, Height = 40, Changed = index => clicks.Add($"{index}") };
+        var dropdown =
+            new Dropdown { Options = ["Road", "Derby"], Width = 200, Height = 40, Changed = index => clicks.Add($"{index}") };
         using var bench = new WidgetBench(dropdown);
         bench.Click(dropdown);
         bench.Click(bench.Widgets.Visible.Single(widget => widget.Name == "Derby"));

@@ -97,7 +97,8 @@ public sealed class InputField(string name = "", TextStyle? style = null) : Cont
         float scale = Math.Min(1, room.Width / Math.Max(1, style.WidthOf(VisibleText)));
         if (IsEditing)
         {
-            var mark = new Rect(room.X, start.Y - style.LineHeight / 2, style.WidthOf(text.AsSpan(0, caret)) * scale, style.LineHeight);
+            var mark =
+                new Rect(room.X, start.Y - style.LineHeight / 2, style.WidthOf(text.AsSpan(0, caret)) * scale, style.LineHeight);
             bool caretIsOn = Scene!.Runtime.Clock.RealTime % BlinkSeconds < BlinkSeconds / 2;
             painter.Outline(Area, Look?.Selected.Border ?? ink, BorderWidth, Radius);
             painter.Box(mark, isMarked ? ink with { A = 0.25f } : Colour.Clear);

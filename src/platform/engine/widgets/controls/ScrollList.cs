@@ -86,7 +86,8 @@ public sealed class ScrollBar : Slider
 
     protected override float EndRoom => Math.Max(ShortestThumb, Area.Height * Area.Height / (Area.Height + list.Excess)) / 2;
 
-    public override Vector2 PointAt(float fraction) => Area.Centre with { Y = float.Lerp(EndRoom, Area.Height - EndRoom, fraction) };
+    public override Vector2 PointAt(float fraction) =>
+        Area.Centre with { Y = float.Lerp(EndRoom, Area.Height - EndRoom, fraction) };
 
     protected override void Paint(Painter painter)
     {

@@ -55,11 +55,14 @@ public sealed class Focus
         }
     }
 
-    /// <summary>The control that an accepting key works. The first press only shows the ring, unless the choice is plain.</summary>
+    /// <summary>
+    /// The control that an accepting key works. The first press only shows the ring, unless the choice is plain.
+    /// </summary>
     internal Control? Accept()
     {
         bool wasHidden = Reveal();
-        return Current is { Interactable: true } && (!wasHidden || Current is { PrefersFocus: true } or InputField) ? Current : null;
+        bool isPlain = Current is { PrefersFocus: true } or InputField;
+        return Current is { Interactable: true } && (!wasHidden || isPlain) ? Current : null;
     }
 
     internal void Move(Vector2 direction)
@@ -159,7 +162,8 @@ public sealed class Focus
             var along = Vector2.Abs(direction);
             var sideways = Vector2.One - along;
             bool isAhead = Vector2.Dot(apart, direction) >= Vector2.Dot(here.Size + there.Size, along) / 2 - 1;
-            float cost = Vector2.Dot(gap, along + SidewaysCost * sideways) + OffCentreCost * Math.Abs(Vector2.Dot(apart, sideways));
+            float cost =
+                Vector2.Dot(gap, along + SidewaysCost * sideways) + OffCentreCost * Math.Abs(Vector2.Dot(apart, sideways));
             if (isAhead && cost < bestCost)
             {
                 (best, bestCost) = (control, cost);

@@ -18,7 +18,9 @@ public enum Flow
     Column,
 }
 
-/// <summary>Where a widget sits in the room that its parent gives it. In a row or column only the cross direction matters.</summary>
+/// <summary>
+/// Where a widget sits in the room that its parent gives it. In a row or column only the cross direction matters.
+/// </summary>
 public readonly record struct Anchor(Align Across, Align Down)
 {
     public static Anchor Fill => default;

@@ -32,7 +32,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public bool Contains(Rect other) => other.X >= X && other.Right <= Right && other.Y >= Y && other.Bottom <= Bottom;
 
     /// <summary>Smaller by the edges; negative edges make it larger.</summary>
-    public Rect Inset(Edges edges) => Between(new(X + edges.Left, Y + edges.Top), new(Right - edges.Right, Bottom - edges.Bottom));
+    public Rect Inset(Edges edges) =>
+        Between(new(X + edges.Left, Y + edges.Top), new(Right - edges.Right, Bottom - edges.Bottom));
 
     public Rect Overlap(Rect other) => Between(Vector2.Max(TopLeft, other.TopLeft), Vector2.Min(BottomRight, other.BottomRight));
 

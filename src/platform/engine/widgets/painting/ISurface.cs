@@ -1,6 +1,8 @@
 namespace Kerbside.Engine;
 
-/// <summary>A point of an outline in window pixels, with its colour and its place in a texture (0 to 1, from the top left).</summary>
+/// <summary>
+/// A point of an outline in window pixels, with its colour and its place in a texture (0 to 1, from the top left).
+/// </summary>
 public readonly record struct OutlinePoint(Vector2 Position, Colour Colour, Vector2 TexturePlace);
 
 /// <summary>What a host must be able to draw for the widgets. Everything is in window pixels, with smooth edges.</summary>

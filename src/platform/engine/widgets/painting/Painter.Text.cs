@@ -8,9 +8,11 @@ public sealed partial class Painter
     private const float ShadowDrop = 1.5f;
 
     /// <summary>Draws one line whose middle height is at <paramref name="at"/>, and returns the x where it ends.</summary>
-    public float Text(ReadOnlySpan<char> text, Vector2 at, TextStyle style, Colour colour, Align align = Align.Centre, float scale = 1)
+    public float Text(
+        ReadOnlySpan<char> text, Vector2 at, TextStyle style, Colour colour, Align align = Align.Centre, float scale = 1)
     {
-        var pen = at + new Vector2(align == Align.Start ? 0 : -style.WidthOf(text) * Anchor.Share(align), BaselineDrop * style.Size) * scale;
+        float lead = align == Align.Start ? 0 : style.WidthOf(text) * Anchor.Share(align);
+        var pen = at + new Vector2(-lead, BaselineDrop * style.Size) * scale;
         if (style.Shadow)
         {
             Letters(text, pen + new Vector2(ShadowDrop), style, Colour.Black with { A = colour.A * ShadowOpacity }, scale);

@@ -4,7 +4,9 @@ namespace Kerbside.Engine;
 
 internal readonly record struct PaintState(Matrix3x2 ToScreen, float Opacity, Colour Ink, Rect Clip);
 
-/// <summary>Draws shapes and text in the units of the widget being painted. Angles are degrees clockwise from straight up.</summary>
+/// <summary>
+/// Draws shapes and text in the units of the widget being painted. Angles are degrees clockwise from straight up.
+/// </summary>
 public sealed partial class Painter(ISurface surface)
 {
     private readonly List<OutlinePoint> path = [];

@@ -29,7 +29,9 @@ public sealed record TextStyle(Typeface Face, float Size)
         return width;
     }
 
-    internal int Drawn(char letter) => Face.Drawable(char.IsControl(letter) ? ' ' : Capitals ? char.ToUpperInvariant(letter) : letter);
+    internal int Drawn(char letter) =>
+        Face.Drawable(char.IsControl(letter) ? ' ' : Capitals ? char.ToUpperInvariant(letter) : letter);
 
-    internal float Advance(char letter) => (Face.Advance(EvenDigits && char.IsAsciiDigit(letter) ? '0' : Drawn(letter)) + Tracking) * Size;
+    internal float Advance(char letter) =>
+        (Face.Advance(EvenDigits && char.IsAsciiDigit(letter) ? '0' : Drawn(letter)) + Tracking) * Size;
 }

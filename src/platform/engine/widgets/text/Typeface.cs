@@ -69,7 +69,8 @@ public sealed class Typeface
     {
         int table = Table("cmap");
         var maps = Enumerable.Range(0, Word(table + 2)).Select(index => table + Long(table + 8 + 8 * index)).ToList();
-        return maps.Find(map => Word(map) == 12) is > 0 and var wide ? WideMap(wide) : NarrowMap(maps.First(map => Word(map) == 4));
+        int wide = maps.Find(map => Word(map) == 12);
+        return wide > 0 ? WideMap(wide) : NarrowMap(maps.First(map => Word(map) == 4));
     }
 
     private IEnumerable<(int Code, int Glyph)> WideMap(int map)
