@@ -5,17 +5,35 @@ namespace Kerbside.Tools;
 internal sealed class DynoVerb : Verb
 {
     private readonly Argument<string?> file = new("FILE") { Description = "A real car's data.", Arity = ArgumentArity.ZeroOrOne };
+    private readonly Option<string> car = new("--car") { Description = "A car of the game, instead of a file.", HelpName = "NAME" };
+    private readonly Option<string> upgrades = new("--upgrades") { Description = "The parts on that car." };
 
     public DynoVerb()
-        : base("dyno", "Road-tests a car on a level plain.")
+        : base("dyno", "Road-test a car on a level plain.")
     {
         Add(file);
+        Add(car);
+        Add(upgrades.AcceptOnlyFromAmong("stock", "max"));
     }
 
-    protected override object Run(ParseResult arguments)
+    protected override object Run(ParseResult arguments) =>
+        (arguments.GetValue(file), arguments.GetValue(car), arguments.GetValue(upgrades)) switch
+        {
+            ({ } path, null, null) => TestRealCar(path),
+            (null, { } name, var parts) => TestGameCar(name, fullyUpgraded: parts == "max"),
+            _ => throw new BenchFailure("Give either a road-test file, or --car NAME with or without --upgrades."),
+        };
+
+    private static RoadTestReport TestRealCar(string path)
     {
-        string path = arguments.GetValue(file) ?? throw new BenchFailure("Give a road-test file.");
         using var runtime = new Runtime { ThrowOnFault = true };
         return RoadTest.Of(ProvingGround.For(runtime, RoadTestFile.Read(path).Build()));
+    }
+
+    private static RoadTestReport TestGameCar(string name, bool fullyUpgraded)
+    {
+        using var player = new Player();
+        player.TakeCar(name, fullyUpgraded);
+        return RoadTest.Of(ProvingGround.For(player));
     }
 }

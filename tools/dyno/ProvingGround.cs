@@ -30,6 +30,24 @@ public sealed class ProvingGround(Runtime runtime, Car car)
         return new ProvingGround(runtime, car);
     }
 
+    /// <summary>Takes a running game to the plain with the garage's chosen car, set up exactly as it would be for a race.</summary>
+    public static ProvingGround For(Player player)
+    {
+        var (runtime, record) = (player.Runtime, player.Controller.vehicleGarage.chosenVehicle);
+        var catalogue = player.Controller.Owner.Require<ZOV_VehicleDatabase>();
+        var model = catalogue.vehicles[record.vehicleID].vehicleTemplate!.Build();
+        model.Require<DummyCarInfo>().Enabled = false;
+        string scene = $"Proving ground for {record.vehicleName}";
+        runtime.Scene.Register(scene, () => [Plain(), model]);
+        runtime.Scene.Load(scene);
+        player.Frame();
+
+        var (remapper, setUp) = (model.Require<ZOV_CarModRemapper>(), new PlayerSetup(record, catalogue));
+        remapper.NetworkRemapA(setUp.Chassis());
+        remapper.NetworkRemapB(setUp.Engine());
+        return new ProvingGround(runtime, remapper.car);
+    }
+
     /// <summary>Starts a run from the middle, heading along z at a speed in m/s, with the controls let go.</summary>
     public void Line(float speed = 0)
     {
