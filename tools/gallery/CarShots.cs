@@ -39,7 +39,7 @@ internal static class CarShots
         var model = build();
         model.Attach(new ContactShadow(new Vector2(shape.Width, shape.Length)));
         var middle = new Vector3(0, shape.Height * 0.42f, (shape.NoseZ + shape.TailZ) / 2);
-        var eye = middle + Vector3.Transform(-Vector3.UnitZ, Rotations.FromAngles(9, degreesFromNose + 180)) * (1.2f + shape.Length * 0.9f + shape.Height);
+        var eye = middle + Vector3.Transform(-Vector3.UnitZ, Rotations.FromAngles(9, degreesFromNose + 180)) * (0.6f + shape.Length * 1.1f + shape.Height * 1.15f);
         return [Showroom.Build(), model, Shot.CameraAt(eye, middle, 24)];
     });
 

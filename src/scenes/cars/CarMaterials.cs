@@ -4,7 +4,10 @@ namespace Kerbside.Scenes;
 public sealed class CarMaterials
 {
     private static readonly Colour Primer = Colour.Hex(0xB4B9C0);
-    private static readonly Colour TailLampsIdle = Colour.Hex(0xA8A8A8);
+    private static readonly Colour TailLampsIdle = Colour.White.Shaded(0.78f);
+
+    // Beyond white, so that the dark red of a lens flares up and its bright lines burn towards yellow.
+    private static readonly Colour TailLampsLit = Colour.White.Shaded(2.2f);
 
     public CarMaterials() => Slots = [.. Enum.GetValues<CarSurface>().Select(Unpainted)];
 
@@ -23,7 +26,7 @@ public sealed class CarMaterials
     }
 
     /// <summary>Cheap enough to call every frame.</summary>
-    public void LightBrakeLamps(bool lit) => this[CarSurface.BrakeLamp].Colour = lit ? Colour.White : TailLampsIdle;
+    public void LightBrakeLamps(bool lit) => this[CarSurface.BrakeLamp].Colour = lit ? TailLampsLit : TailLampsIdle;
 
     private static Material Unpainted(CarSurface surface) => surface switch
     {

@@ -83,7 +83,7 @@ public sealed class CarModel
     /// <summary>The collision box of what stands on the <see cref="Hull"/>.</summary>
     public Bounds CabinHull => new(
         new(-Shape.Width * 0.36f, Waist, (Shape.Cabin.Rear + Shape.Cabin.RoofRear.X) / 2),
-        new(Shape.Width * 0.36f, Shape.Height, (Shape.Cabin.Front + Shape.Cabin.RoofFront.X) / 2));
+        new(Shape.Width * 0.36f, Shape.Cabin.RoofHeight, (Shape.Cabin.Front + Shape.Cabin.RoofFront.X) / 2));
 
     private float Waist => Shape.Deck.Average(point => point.Y);
 

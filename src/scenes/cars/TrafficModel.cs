@@ -19,7 +19,7 @@ public sealed class TrafficModel
             Root.Attach(new Visual(mesh, Materials.Slots) { NearestDistance = ranges[level], FarthestDistance = ranges[level + 1] });
         }
 
-        Hull = new Bounds(new(-shape.Width / 2, shape.Clearance, shape.TailZ), new(shape.Width / 2, meshes[^1].Bounds.Max.Y, shape.NoseZ));
+        Hull = new Bounds(new(-shape.Width / 2, shape.Clearance, shape.TailZ), new(shape.Width / 2, shape.Height, shape.NoseZ));
         Wheels =
         [
             .. Enumerable.Range(0, 4).Select(corner => Root.Add(new SceneObject("Wheel")

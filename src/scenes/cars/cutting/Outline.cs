@@ -28,7 +28,7 @@ internal sealed class Outline
     private IEnumerable<(Vector2 From, Vector2 To)> Edges => points.Select((point, i) => (point, points[(i + 1) % points.Length]));
 
     /// <summary>From numbers as in <see cref="Mark.At"/>.</summary>
-    public static Outline From(float[] numbers, int discSides) => numbers switch
+    public static Outline From(float[] numbers, int discSides = 16) => numbers switch
     {
         [var x, var y, var radius] => Disc(new(x, y), radius, discSides),
         [var left, var bottom, var right, var top] => Box(left, bottom, right, top),
@@ -56,6 +56,9 @@ internal sealed class Outline
     public IEnumerable<Blade> Blades(BodyView view, float inset = 0) => Edges
         .Where(edge => !(view.IsMirrored && edge.From.X == 0 && edge.To.X == 0))
         .Select(edge => view.Blade(edge.From, edge.To, inset));
+
+    /// <summary>Cuts the figure right through the body, or as far as some <paramref name="limits"/>.</summary>
+    public Cutter Cutter(BodyView view, params Blade[] limits) => new([.. Blades(view), .. limits]);
 
     /// <summary>The lowest and highest y of the figure at an x within it.</summary>
     public (float Bottom, float Top) SpanAt(float x)

@@ -13,8 +13,8 @@ internal sealed partial class Bodywork
         {
             var arch = Arch(centre, 0);
             Vector2[] opening = [arch[0] with { Y = -1 }, .. arch[1..^1], arch[^1] with { Y = -1 }];
-            var cutter = new Cutter([.. new Outline(opening).Blades(BodyView.Side), Blade.Beyond(Vector3.UnitX, inner)]);
-            var flank = new BodySkin(new Cutter([.. Outline.Box(centre - 0.7f, 0, centre + 0.7f, 1.1f).Blades(BodyView.Side)]).Clip(skin.Facets));
+            var cutter = new Outline(opening).Cutter(BodyView.Side, Blade.Beyond(Vector3.UnitX, inner));
+            var flank = new BodySkin(Outline.Box(centre - 0.7f, 0, centre + 0.7f, 1.1f).Cutter(BodyView.Side).Clip(skin.Facets));
             skin.Cut(cutter);
             floor.Cut(cutter);
             AddLipAndWell(flank, centre, inner);
@@ -39,7 +39,7 @@ internal sealed partial class Bodywork
     private void AddLipAndWell(BodySkin flank, float centre, float inner)
     {
         float flare = shape.Flank.Flare;
-        var blend = Follow(0.035f + flare * 1.3f, 0.001f, 0);
+        var blend = Follow(0.035f + flare * 1.3f, shape.Flank.Arches == CarLook.Paint ? 0.001f : 0.008f, 0);
         var face = Follow(0.016f, flare, 0.55f);
         var edge = Follow(-0.002f, flare, -0.1f);
         var turnedIn = Array.ConvertAll(edge, point => point.Moved(-Vector3.UnitX * (flare + 0.01f)));
@@ -57,7 +57,8 @@ internal sealed partial class Bodywork
                 .FirstOrDefault(found => found?.Point.Normal.X > 0.35f)?.Point;
             var point = hit ?? new SkinPoint(new(body.HalfWidth - 0.1f, at.Y, at.X), Vector3.UnitX);
             var outwards = new Vector3(0, Math.Max(0, at.Y - shape.WheelRadius), at.X - centre).Direction();
-            var position = new Vector3(point.Position.X + standOut, Math.Min(at.Y, point.Position.Y), at.X);
+            float fade = 0.3f + 0.7f * Scalars.Fraction(shape.Clearance, shape.WheelRadius * 1.2f, at.Y);
+            var position = new Vector3(point.Position.X + standOut * fade, Math.Min(at.Y, point.Position.Y), at.X);
             return new SkinPoint(position, (point.Normal + outwards * tilt).Direction());
         });
     }

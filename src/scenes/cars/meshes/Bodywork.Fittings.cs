@@ -88,8 +88,7 @@ internal sealed partial class Bodywork
         }
 
         // It sits on a bumper bar or in a hollow, but hangs in front of an opening.
-        var (point, facet) = skin.Probe(view, new(0.01f, y)) ?? mount;
-        (point, facet) = Vector3.Distance(point.Position, mount.Point.Position) < 0.1f ? (point, facet) : mount;
+        var (point, facet) = skin.Probe(view, new(0.01f, y)) is { Facet.Look: not CarLook.Void } seat ? seat : mount;
         var bumper = view == BodyView.Front ? CarPart.FrontBumper : CarPart.RearBumper;
         var builder = parts[facet.Part == CarPart.Shell ? bumper : facet.Part];
         var facing = Rotations.Facing(-(point.Normal with { X = 0 } + view.Outwards));

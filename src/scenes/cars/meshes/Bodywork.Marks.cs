@@ -37,19 +37,19 @@ internal sealed partial class Bodywork
 
     private void AddMark(MarkStyle style, Outline outline, BodyView view, Blade reach)
     {
-        var cutter = new Cutter([.. outline.Blades(view), reach]);
+        var cutter = outline.Cutter(view, reach);
         if (!detail.HasRelief)
         {
             bool isBigEnough = outline.Area > (detail.IsOutlineOnly ? SmallestFarMark : SmallestDistantMark);
             if (style.Distant is { } look && (isBigEnough || look is CarLook.Red or CarLook.BrightRed))
             {
-                Lay(cutter.Clip(skin.Facets), look, Stack(view, outline, 1));
+                Lay(Cover(cutter, view), look, Stack(view, outline, 1));
             }
 
             return;
         }
 
-        var area = style.Depth == 0 ? cutter.Clip(skin.Facets) : skin.Cut(cutter);
+        var area = style.Depth == 0 ? Cover(cutter, view) : skin.Cut(cutter);
         var border = cutter.Border(area);
         float height = Stack(view, outline, style.Layers.Length + 1);
         if (style.Depth != 0)
@@ -76,6 +76,14 @@ internal sealed partial class Bodywork
         }
     }
 
+    /// <summary>The skin that a mark is laid on. Where that is the back of a grille, the mark stands in front of the slats.</summary>
+    private List<Facet> Cover(Cutter cutter, BodyView view) =>
+    [
+        .. from facet in cutter.Clip(skin.Facets)
+           where view != BodyView.Top || facet.Corners.All(corner => corner.Normal.Y > 0.3f)
+           select facet.Look == CarLook.Void ? facet.Reshaped(corner => corner.Moved(view.Outwards * MarkStyle.GrilleDepth)) : facet,
+    ];
+
     private static Facet AsLamp(Facet facet) =>
         facet with { Part = facet.Corners[0].Position.Z > 0 ? CarPart.RightHeadlamp : CarPart.RightTailLamp };
 
@@ -97,10 +105,7 @@ internal sealed partial class Bodywork
     {
         var reach = Bounds.Around([.. area.SelectMany(facet => facet.Corners).Select(corner => corner.Position)]);
         var (level, deepest) = style.Depth > 0 ? (reach.Max.Z, reach.Min.Z) : (reach.Min.Z, reach.Max.Z);
-        var moved = In(style.Ground ?? CarLook.Paint, area.Select(facet => facet.Reshaped(Move)));
-
-        // Lamps and grilles may still go on a painted hollow or a bumper bar.
-        (style.Ground == CarLook.Void ? finished : skin.Facets).AddRange(moved);
+        skin.Facets.AddRange(In(style.Ground ?? CarLook.Paint, area.Select(facet => facet.Reshaped(Move))));
         foreach (var wall in border.Select(edge => edge.Wall(Move, style.Walls)))
         {
             finished.Add(style.IsRamp && wall.Corners[0].Normal.Z > 0.6f ? wall with { Look = CarLook.Void } : wall);
@@ -108,9 +113,16 @@ internal sealed partial class Bodywork
 
         SkinPoint Move(SkinPoint point)
         {
-            float share = style.IsRamp ? MathF.Sin(Scalars.Fraction(level, deepest, point.Position.Z) * MathF.PI / 2) : 1;
-            var wrapping = style.Depth < 0 && !style.IsRamp ? Vector3.UnitX * point.Position.X * 0.4f : default;
-            return point.Moved((view.Outwards + wrapping) * -style.Depth * share);
+            var shift = view.Outwards * -style.Depth;
+            if (style.IsRamp)
+            {
+                return point.Moved(shift * MathF.Sin(Scalars.Fraction(level, deepest, point.Position.Z) * MathF.PI / 2));
+            }
+
+            // A bar wraps round the corners, and is shaded as if it were rounded.
+            float rounding = (point.Position.Y - reach.Centre.Y) / reach.Size.Y + 0.15f;
+            return style.Depth > 0 ? point.Moved(shift) : new SkinPoint(
+                point.Position + shift - Vector3.UnitX * point.Position.X * style.Depth * 0.4f, point.Normal + Vector3.UnitY * rounding);
         }
     }
 
@@ -120,14 +132,14 @@ internal sealed partial class Bodywork
         float top = body.DeckHeight(body.HalfWidth, middle) - shape.Flank.Shoulder.Y;
         var centre = new Vector2(middle, (shape.Clearance + 0.1f + top) / 2);
         var board = Outline.Box(centre.X - 0.3f, centre.Y - 0.2f, centre.X + 0.3f, centre.Y + 0.2f).Rounded(0.06f);
-        var area = new Cutter([.. board.Blades(BodyView.Side)]).Clip(skin.Facets);
+        var area = board.Cutter(BodyView.Side).Clip(skin.Facets);
         float height = Stack(BodyView.Side, board, 2);
         Lay(area, CarLook.White, height);
         foreach (var (side, reading) in new[] { (Sides.Right, Vector2.One), (Sides.Left, new Vector2(-1, 1)) })
         {
             foreach (var stroke in Lettering.Strokes($"{shape.Number}", 0.27f))
             {
-                var ink = new Cutter([.. new Outline(stroke.Select(point => centre + point * reading)).Blades(BodyView.Side)]);
+                var ink = new Outline(stroke.Select(point => centre + point * reading)).Cutter(BodyView.Side);
                 Lay(ink.Clip(area).Select(facet => facet with { Sides = side }), CarLook.Plastic, height + detail.Lift);
             }
         }

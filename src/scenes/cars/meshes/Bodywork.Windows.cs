@@ -4,6 +4,10 @@ internal sealed partial class Bodywork
 {
     private const float FrameWidth = 0.024f;
     private const float LiningDepth = 0.02f;
+    private const float BarWidth = 0.032f;
+
+    // The axes of the canopy's chart.
+    private static readonly Vector3 Across = Vector3.UnitX, Along = Vector3.UnitY, AboveDeck = Vector3.UnitZ;
 
     private void AddCanopy()
     {
@@ -24,14 +28,18 @@ internal sealed partial class Bodywork
         if (detail.HasInterior || cabin.Open)
         {
             var lining = CanopySheet(Detail.Middle);
-            Windows().ToList().ForEach(window => lining.Cut(window.Cutter));
+            foreach (var (_, cutter) in Windows())
+            {
+                lining.Cut(cutter);
+            }
+
             finished.AddRange(In(CarLook.Lining, lining.Facets.Select(facet => facet.Lifted(-LiningDepth).Reversed())));
         }
 
         if (cabin.Roof != CarLook.Paint)
         {
-            var roof = new Cutter(new Blade(default, -0.03f, Vector3.UnitZ), new Blade(default, canopy.BackStart + 0.02f, -Vector3.UnitY));
-            sheet.Facets.AddRange([.. In(cabin.Roof, sheet.Cut(roof))]);
+            var roof = new Cutter(Blade.ChartBefore(Across, Canopy.SideStart + 0.02f), Blade.ChartBefore(Along, canopy.BackStart + 0.02f));
+            skin.Facets.AddRange(In(cabin.Roof, sheet.Cut(roof)));
         }
 
         skin.Facets.AddRange(sheet.Facets);
@@ -40,7 +48,7 @@ internal sealed partial class Bodywork
     private BodySkin CanopySheet(Detail fineness)
     {
         var windscreenFrame = new Cutter(
-            new Blade(default, canopy.WindscreenEnd + 0.05f, -Vector3.UnitY), new Blade(default, Canopy.SideStart + 0.015f, -Vector3.UnitX));
+            Blade.ChartBefore(Along, canopy.WindscreenEnd + 0.05f), Blade.ChartBefore(Across, Canopy.SideStart + 0.015f));
         return new BodySkin(shape.Cabin.Open ? windscreenFrame.Clip(canopy.Facets(fineness)) : canopy.Facets(fineness));
     }
 
@@ -49,7 +57,7 @@ internal sealed partial class Bodywork
         var cabin = shape.Cabin;
         float corners = detail.HasRelief ? 0.06f : 0;
         var windscreen = Outline.Box(0, 0.025f, Canopy.RoofEdge - 0.001f, canopy.WindscreenEnd);
-        yield return (CarPart.Windscreen, new Cutter([.. windscreen.Rounded(corners).Blades(BodyView.Chart)]));
+        yield return (CarPart.Windscreen, windscreen.Rounded(corners).Cutter(BodyView.Chart));
         if (cabin.Open)
         {
             yield break;
@@ -59,8 +67,8 @@ internal sealed partial class Bodywork
         Vector2 low = new(cabin.WindowsEnd.X, foot), high = new(cabin.WindowsEnd.Y, top);
         Blade[] side =
         [
-            new(default, -Canopy.SideStart - 0.012f, Vector3.UnitX),
-            new(default, -0.018f, Vector3.UnitZ),
+            Blade.ChartBeyond(Across, Canopy.SideStart + 0.012f),
+            Blade.ChartBeyond(AboveDeck, 0.018f),
             BodyView.Side.Blade(high, low),
             BodyView.Side.Blade(Vector2.Lerp(low, high, 0.3f), low + new Vector2(0.1f, 0)),
         ];
@@ -69,7 +77,7 @@ internal sealed partial class Bodywork
         {
             var span = Vector2.Lerp(new Vector2(canopy.BackStart), new Vector2(canopy.End), cabin.RearWindow);
             var window = Outline.Box(0, span.X, Canopy.RoofEdge - cabin.RearPillar - 0.001f, span.Y);
-            yield return (CarPart.RearWindow, new Cutter([.. window.Rounded(corners).Blades(BodyView.Chart)]));
+            yield return (CarPart.RearWindow, window.Rounded(corners).Cutter(BodyView.Chart));
         }
     }
 
@@ -79,9 +87,9 @@ internal sealed partial class Bodywork
         {
             foreach (float z in shape.Cabin.Pillars)
             {
-                float foot = body.DeckHeight(body.DeckHalfWidth, z);
-                var pillar = new Outline([new(z + 0.05f, foot - 0.1f), new(z - 0.08f, foot + 1), new(z - 0.15f, foot + 1), new(z - 0.04f, foot - 0.1f)]);
-                AddTwoSided(new Cutter([.. pillar.Blades(BodyView.Side)]).Clip(pane), shape.Stripped ? CarLook.Paint : CarLook.Black);
+                var foot = new Vector2(z, body.DeckHeight(body.DeckHalfWidth, z));
+                var pillar = Outline.From([0.05f, -0.1f, -0.08f, 1, -0.15f, 1, -0.04f, -0.1f]).Mapped(corner => foot + corner);
+                AddTwoSided(pillar.Cutter(BodyView.Side).Clip(pane), shape.Stripped ? CarLook.Paint : CarLook.Black);
             }
         }
 
@@ -97,10 +105,11 @@ internal sealed partial class Bodywork
         else
         {
             // Upright bars front and back, level ones along the sides.
-            var (axis, pitch) = part == CarPart.RightWindows ? (Vector3.UnitZ, 0.14f) : (Vector3.UnitX, 0.24f);
+            var (axis, pitch) = part == CarPart.RightWindows ? (AboveDeck, 0.14f) : (Across, 0.24f);
             foreach (float at in (float[])[pitch / 2 + 0.04f, pitch * 1.5f + 0.04f])
             {
-                AddTwoSided(new Cutter(new Blade(default, 0.016f - at, axis), new Blade(default, at + 0.016f, -axis)).Clip(pane), CarLook.Primer);
+                var bar = new Cutter(Blade.ChartBeyond(axis, at - BarWidth / 2), Blade.ChartBefore(axis, at + BarWidth / 2));
+                AddTwoSided(bar.Clip(pane), CarLook.Primer);
             }
         }
     }

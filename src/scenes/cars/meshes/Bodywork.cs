@@ -73,7 +73,8 @@ internal sealed partial class Bodywork
             return;
         }
 
-        float bootFront = shape.Bed is null ? shape.Cabin.Rear - 0.04f : body.DeckEnd + 0.1f;
+        bool hasTailgate = shape.Bed is not null || shape.Cabin.Rear < body.DeckEnd + 0.15f;
+        float bootFront = hasTailgate ? body.DeckEnd + 0.2f : shape.Cabin.Rear - 0.04f;
         var bootSide = Blade.Before(x, lid - shape.Tail.Taper);
         CutPanel(CarPart.Boot, CarSurface.Body, Blade.Before(z, bootFront), Blade.Beyond(y, shape.Tail.Bumper), bootSide);
 
@@ -107,7 +108,7 @@ internal sealed partial class Bodywork
         if (detail.HasInterior || shape.Cabin.Open || (shape.Stripped && detail.HasRelief))
         {
             Sink(Outline.Box(0, Cockpit.Rear, Cockpit.HalfWidth, Cockpit.Dash).Rounded(0.1f), Cockpit.Floor);
-            finished.AddRange(In(CarLook.Lining, skin.Cut(new Cutter([.. canopy.Footprint().Blades(BodyView.Top), AboveWheelCentres]))));
+            finished.AddRange(In(CarLook.Lining, skin.Cut(canopy.Footprint().Cutter(BodyView.Top, AboveWheelCentres))));
         }
 
         if (shape.Bed is { } front)
@@ -120,7 +121,7 @@ internal sealed partial class Bodywork
 
     private void Sink(Outline opening, float floor)
     {
-        var cutter = new Cutter([.. opening.Blades(BodyView.Top), AboveWheelCentres]);
+        var cutter = opening.Cutter(BodyView.Top, AboveWheelCentres);
         finished.AddRange(cutter.Border(skin.Cut(cutter)).Select(edge => edge.Wall(OnFloor, CarLook.Lining)));
         var (min, max) = (opening.Min, opening.Max);
         SkinPoint At(float x, float z) => new(new Vector3(x, floor, z), Vector3.UnitY);

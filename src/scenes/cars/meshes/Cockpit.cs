@@ -20,7 +20,7 @@ internal sealed class Cockpit
         waist = body.DeckHeight(0, Dash);
         Floor = Math.Max(shape.Clearance + 0.08f, waist - 0.5f);
         seatX = HalfWidth * 0.5f;
-        head = new Vector3(-seatX, Math.Min(waist + 0.28f, shape.Height - 0.22f), seatZ);
+        head = new Vector3(-seatX, Math.Min(waist + 0.28f, cabin.RoofHeight - 0.22f), seatZ);
     }
 
     /// <summary>The z of the dashboard's edge.</summary>
@@ -64,7 +64,7 @@ internal sealed class Cockpit
         builder.Use(CarLook.White);
         builder.Cushion(head + new Vector3(0, 0.02f, 0.08f), new(0.23f, 0.25f, 0.26f), 1, sides: 12);
         builder.Use(CarLook.Void);
-        builder.Cushion(head + new Vector3(0, 0.03f, 0.135f), new(0.2f, 0.09f, 0.17f), 0.8f);
+        builder.Cushion(head + new Vector3(0, 0.03f, 0.135f), new(0.225f, 0.1f, 0.19f), 0.7f);
         builder.Use(CarSurface.Trim, Colour.Hex(0x27344E));
         builder.Cushion(head + new Vector3(0, -0.34f, 0.13f), new(0.42f, 0.5f, 0.22f), 0.6f, -12);
         foreach (var side in (Vector3[])[Vector3.UnitX * 0.17f, Vector3.UnitX * -0.17f])

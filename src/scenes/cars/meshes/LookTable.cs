@@ -10,7 +10,7 @@ internal static class LookTable
         var (surface, colour) = look switch
         {
             CarLook.Paint => (paint, 0xFFFFFFu),
-            CarLook.ShadedPaint => (paint, 0x8C8C8Cu),
+            CarLook.ShadedPaint => (paint, 0x707070u),
             CarLook.Black => (paint, 0x0C0C0Cu),
             CarLook.DistantGlass => (CarSurface.Body, 0x181C22u),
             CarLook.Plastic => (CarSurface.Trim, 0x26272Au),

@@ -54,7 +54,7 @@ internal sealed class LowerBody(BodyShape shape)
         float wing = (shortfall + MathF.Sqrt(shortfall * shortfall + 0.002f)) / 2;
         float ridge = shape.BonnetRidge * Scalars.SmoothFraction(shape.Cabin.Front - 0.4f, shape.Cabin.Front, z)
             * Scalars.SmoothFraction(shape.NoseZ, shape.NoseZ - 0.6f, z) * Scalars.SmoothFraction(0.5f, 0.28f, across);
-        return centre - shape.Crown * across * across + wing * Scalars.SmoothFraction(0.25f, 0.78f, across) + ridge;
+        return centre - shape.Crown * across * across + wing * Scalars.SmoothFraction(0.12f, 0.82f, across) + ridge;
     }
 
     public float FloorHeight(float z) => shape.Clearance + EndAt(z).Lift * Scalars.Fraction(0.15f, 1, Overhung(z));

@@ -31,7 +31,7 @@ internal sealed record MarkLayer(MarkPattern Pattern, CarLook Look, float Inset 
             MarkPattern.Slats => Lines(view.Up, inside),
             MarkPattern.Bars => Lines(view.Across, inside),
             MarkPattern.Diagonals => Lines(Vector3.Normalize(view.Across + view.Up), inside),
-            _ => Discs(outline).SelectMany(disc => new Cutter([.. disc.Blades(view)]).Clip(area)),
+            _ => Discs(outline).SelectMany(disc => disc.Cutter(view).Clip(area)),
         };
     }
 

@@ -5,6 +5,8 @@ namespace Kerbside.Scenes;
 /// <param name="Depth">Metres that it is sunk in; below zero it stands out, and at zero it is only laid on the skin.</param>
 internal sealed record MarkStyle(CarLook? Ground, CarLook? Distant, float Depth = 0, params MarkLayer[] Layers)
 {
+    public const float GrilleDepth = 0.035f;
+
     public CarLook Walls { get; init; } = CarLook.Void;
 
     /// <summary>A line over the joint between the mark and the skin.</summary>
@@ -71,5 +73,5 @@ internal sealed record MarkStyle(CarLook? Ground, CarLook? Distant, float Depth 
 
     private static MarkStyle Lens(CarLook look) => new(null, look, 0, new MarkLayer(MarkPattern.Fill, look)) { IsLamp = true };
 
-    private static MarkStyle Grille(params MarkLayer[] layers) => new(CarLook.Void, CarLook.Void, 0.035f, layers) { Walls = CarLook.Plastic };
+    private static MarkStyle Grille(params MarkLayer[] layers) => new(CarLook.Void, CarLook.Void, GrilleDepth, layers) { Walls = CarLook.Plastic };
 }

@@ -6,7 +6,7 @@ internal sealed class SpoilerMeshes
     private const int SpanSteps = 5;
 
     /// <summary>(z, y) around a wing of chord 1, from the trailing edge under the wing, round the nose and back over it.</summary>
-    private static readonly Vector2[] Aerofoil = [new(-0.5f, 0.11f), new(-0.15f, -0.04f), new(0.3f, -0.07f), new(0.5f, 0), new(0.3f, 0.045f), new(-0.15f, 0.05f), new(-0.5f, 0.13f)];
+    private static readonly Vector2[] Aerofoil = [new(-0.5f, 0.11f), new(-0.15f, -0.05f), new(0.3f, -0.08f), new(0.5f, 0), new(0.3f, 0.06f), new(-0.15f, 0.08f), new(-0.5f, 0.17f), new(-0.51f, 0.11f)];
 
     private readonly BodyShape shape;
     private readonly BodySkin perch;

@@ -70,7 +70,7 @@ public sealed record BodyShape
     /// <summary>Over the front arches.</summary>
     public float Width => Track + TyreRoom.X + 0.015f;
 
-    public float Height => Cabin.RoofHeight;
+    public float Height => Fittings.Select(fitting => fitting.At[0].Y + fitting.Size.Y / 2).Append(Cabin.RoofHeight).Max();
 
     public float NoseZ => Wheelbase / 2 + Nose.Overhang;
 

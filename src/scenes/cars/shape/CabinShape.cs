@@ -52,7 +52,7 @@ public sealed record CabinShape
 
     public CarLook Roof { get; init; } = CarLook.Paint;
 
-    public Colour Upholstery { get; init; } = Colour.Hex(0x45484E);
+    public Colour Upholstery { get; init; } = Colour.Hex(0x62666E);
 
     /// <summary>Only the windscreen and its frame stand.</summary>
     public bool Open { get; init; }

@@ -13,5 +13,5 @@ internal sealed class ConvexOutlineAttribute() : ValidationAttribute("It must be
 {
     public override bool IsValid(object? value) =>
         value is float[] numbers && (numbers.Length == 3 || (numbers.Length >= 4 && numbers.Length % 2 == 0))
-        && Outline.From(numbers, 8).IsConvex;
+        && Outline.From(numbers).IsConvex;
 }

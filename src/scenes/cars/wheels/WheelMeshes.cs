@@ -106,7 +106,7 @@ internal sealed class WheelMeshes
                 var side = across * (column < (withSides ? 2 : 1) ? 1 : -1);
                 return isFlank
                     ? (centre + side * (half + 0.004f) - Vector3.UnitX * 0.03f, side)
-                    : (centre + side * half, Vector3.UnitX + side * 0.3f);
+                    : (centre + side * half, Vector3.UnitX + side * 0.12f);
             });
         }
     }
