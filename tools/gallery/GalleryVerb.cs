@@ -27,6 +27,7 @@ internal sealed class GalleryVerb : Verb
         .. LobbyShots.All(),
         .. OptionsShots.All(),
         .. TrackShots.All(),
+        .. HudShots.All(),
         .. MenuShots.All(),
     ];
 

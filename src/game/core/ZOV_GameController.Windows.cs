@@ -8,6 +8,7 @@ public sealed partial class ZOV_GameController
 
     public required SceneObject[] inRacePanels;
     public required SceneObject[] raceTimes;
+    public required Label countdownGUI;
     public required SceneObject carDashboardUI;
     public required SceneObject turboGauge;
     public required SceneObject nosGauge;
@@ -23,7 +24,12 @@ public sealed partial class ZOV_GameController
     private bool tuningMenuOpen;
 
     /// <summary>Of <see cref="localCar"/>; null outside a race.</summary>
-    public NetworkCar? LocalNetworkCar => localCar.Exists() ? localCar.Get<NetworkCar>() : null;
+    public NetworkCar? LocalNetworkCar => OfLocalCar<NetworkCar>();
+
+    /// <summary>A component of <see cref="localCar"/>; null outside a race.</summary>
+    public T? OfLocalCar<T>()
+        where T : Component =>
+        localCar.Exists() ? localCar.Get<T>() : null;
 
     public void OpenTuningWindow(bool enable)
     {

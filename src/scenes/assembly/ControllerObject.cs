@@ -8,17 +8,19 @@ internal static class ControllerObject
         var music = new SoundSource();
         var schemes = new ControlSchemes();
         var options = new OptionsWindow(schemes, music);
+        var hud = new RaceHud();
         var controller = new ZOV_GameController
         {
-            inRacePanels = [],
-            raceTimes = [],
-            carDashboardUI = new(),
-            turboGauge = new(),
-            nosGauge = new(),
-            tempGauge = new(),
-            fuelGauge = new(),
-            damageHUD = new(),
-            minimap = new(),
+            inRacePanels = [hud.Root],
+            raceTimes = [.. hud.Standings.Times],
+            countdownGUI = hud.Countdown,
+            carDashboardUI = hud.Dashboard.Root,
+            turboGauge = hud.Dashboard.Turbo,
+            nosGauge = hud.Dashboard.Nitrous,
+            tempGauge = hud.Dashboard.Temperature,
+            fuelGauge = hud.Dashboard.Fuel,
+            damageHUD = hud.Damage,
+            minimap = hud.Minimap,
             tuningWindowPanel = new() { Active = false },
             optionsMenu = options.Root,
             pauseWindow = PauseWindow.Build(options.Options),
@@ -42,7 +44,7 @@ internal static class ControllerObject
                 music,
                 new backgoundMusic { bgMusic = [] },
             ],
-            Children = [controller.pauseWindow, controller.optionsMenu, schemes.Root],
+            Children = [hud.Root, controller.pauseWindow, controller.optionsMenu, schemes.Root],
         };
     }
 }

@@ -38,8 +38,8 @@ public sealed class GameInstance : IDisposable
             Regions = options.Server is { } server ? [new Region(server.ToString(), server), .. regions] : regions,
             Dial = options.Dial,
         });
-        Runtime.Input.BindButton(ZOV_GameController.PauseButton, new ButtonBinding([Key.Escape], PadButton.Start));
-        Runtime.Input.BindButton(ZOV_GameController.CameraButton, new ButtonBinding([Key.C], PadButton.North));
+        Runtime.Input.BindButton(ZOV_GameController.PauseButton, RaceKeys.Pause);
+        Runtime.Input.BindButton(ZOV_GameController.CameraButton, RaceKeys.Camera);
         SceneList.Register(Runtime.Scene, content);
         Runtime.Scene.Load(SceneNames.MainMenu);
     }

@@ -25,7 +25,7 @@ internal sealed class KeyboardDiagram : Widget
     {
         caps = [.. Keys.Select(key => (
             new Rect(new Vector2(Border) + key.Place * Pitch, new Vector2(key.Width, 1) * Pitch).Inset(Seam),
-            ArrowOn(key.Key) == default ? SchemePictures.NameOf(key.Key) : "",
+            ArrowOn(key.Key) == default ? RaceKeys.NameOf(key.Key) : "",
             ArrowOn(key.Key),
             used.Contains(key.Key)))];
         Width = caps.Max(key => key.Cap.Right) + Border;

@@ -26,11 +26,12 @@ internal static class SchemePictures
     ];
 
     private static IEnumerable<(string Action, ButtonBinding Binding, string Analogue)> Bindings =>
-        Driving.Select(row => (row.Action, DrivingBindings.Of(row.Button), row.Analogue));
+        Driving.Select(row => (row.Action, DrivingBindings.Of(row.Button), row.Analogue))
+            .Concat(RaceKeys.All.Select(row => (row.Action, row.Binding, "")));
 
     public static Widget Keyboard() => Table(
         new KeyboardDiagram([.. Bindings.SelectMany(row => row.Binding.Keys)]),
-        Bindings.Select(row => (row.Action, row.Binding.Keys.Select(NameOf))));
+        Bindings.Select(row => (row.Action, row.Binding.Keys.Select(RaceKeys.NameOf))));
 
     public static Widget Gamepad() => Table(
         new GamepadDiagram(),
@@ -56,13 +57,6 @@ internal static class SchemePictures
             Ui.Note("The mouse is your finger. The keys and the gamepad keep working."));
         return Ui.Row(miniature, words.Growing().At(new Anchor(Align.Stretch, Align.Centre), new Edges(14, 0, 0, 0)));
     }
-
-    public static string NameOf(Key key) => key switch
-    {
-        Key.Escape => "Esc",
-        Key.Control => "Ctrl",
-        _ => key.ToString(),
-    };
 
     /// <summary>The device beside two columns, read downwards.</summary>
     private static Row Table(Widget device, IEnumerable<(string Action, IEnumerable<string> Keys)> rows)

@@ -20,7 +20,8 @@ internal static class RaceScene
         {
             Components = [new RaceDirector(scene.Layout.Route, scene.Layout.Grid), new NetworkController(), manager],
         };
-        yield return new SceneObject("Camera") { Components = [new Camera(), new CarCamera(), new PostEffect(), new AdaptiveResolution()] };
+        yield return RaceCamera.Build();
+        yield return RaceMap.Build();
         yield return finish;
     }
 }

@@ -45,6 +45,7 @@ public static class Icons
     public static readonly Symbol Trophy = new(0xF0538);
     public static readonly Symbol Car = new(0xF07AC);
     public static readonly Symbol Road = new(0xF0462);
+    public static readonly Symbol Standings = new(0xF027B);
     public static readonly Symbol Timer = new(0xF051B);
     public static readonly Symbol Camera = new(0xF0100);
 
@@ -88,6 +89,8 @@ public static class Icons
     public static readonly Symbol Sell = new(0xF04F9);
     public static readonly Symbol Orbit = new(0xF1999);
     public static readonly Symbol Gearbox = new(0xF0F40);
+    public static readonly Symbol KickDown = new(0xF013C);
+    public static readonly Symbol Temperature = new(0xF03C8);
     public static readonly Symbol Clutch = new(0xF1018);
     public static readonly Symbol Tyre = new(0xF1896);
     public static readonly Symbol Steering = new(0xF04D4);

@@ -33,6 +33,8 @@ public sealed partial class NetworkCar
         playerControls.SteeringTime = settings.SteeringTime;
         playerControls.OverrideThrottle = playerControls.OverrideBrake = SavedScheme == PadScheme;
         gameController.EnableCarTurboUI(Chosen.turboPSI > 0);
+        Scene.Find<Speedometer>()?.ShowsMiles = gameController.saveLoad.playerSaveData.mphUI != 0;
+        Scene.Find<ManualAutoUI>()?.ChangeIt();
         if (settings.ControlType == ControlType.Mobile && SavedScheme < ControlsSaveData.TouchLayouts && state != RaceState.FINISHED)
         {
             var editor = gameController.mobControlEditor;
@@ -57,12 +59,22 @@ public sealed partial class NetworkCar
         var game = gameController;
         game.localCar = Owner;
         game.ShowInRacePanels(true);
+        HookHud();
         game.EnablePostFX(game.postFxEnabled);
         game.EnableAdaptiveDS(game.adaptiveDS);
         game.EnableCarNOSGUI(Chosen.nitrousUpgradeLevel > 0);
         game.tempGauge.Active = game.fuelGauge.Active = game.tempDamage == DamageMode.Simulation;
         game.CarDamageHUDToggle(game.tempDamage >= DamageMode.Simulation);
         UpdateRuntimeOptions();
+    }
+
+    // The dials and gauges follow the watched car by themselves.
+    private void HookHud()
+    {
+        Scene.Find<ZOV_PositionUI>()?.localCar = this;
+        Scene.Find<ZOV_LapUI>()?.localCar = this;
+        Scene.Find<MinimapCamera>()?.target = Owner;
+        Owner.Attach(new Debug0To60 { ai = vehicleInputs, debug = gameController.debugEnabled });
     }
 
     private void UseOpponentsNitrous()

@@ -62,6 +62,7 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
         networkController.Handle(NetworkController.ConfirmLoad, () => loadedPlayers++);
         networkController.Handle(NetworkController.SetRaceStuff, laps => race.LapCount = laps);
         networkController.Handle(NetworkController.StartCountdown, StartCountdown);
+        gameController.countdownGUI.Text = "";
         SetOpponentSkill();
     }
 
@@ -113,6 +114,7 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
     private void CountDown()
     {
         race.SecondsToStart = (float)(startTimestamp - Client.Time);
+        gameController.countdownGUI.Text = race.SecondsToStart > 0 ? "Get Ready" : "";
         if (race.SecondsToStart <= 0)
         {
             networkController.StartR();

@@ -7,9 +7,10 @@ namespace Kerbside.Engine;
 public sealed class CollisionMesh(Vector3[] positions, int[] indices) : Collider
 {
     public CollisionMesh(Mesh mesh)
-        : this(mesh.Positions, mesh.Indices)
-    {
-    }
+        : this(mesh.Positions, mesh.Indices) => Mesh = mesh;
+
+    /// <summary>The mesh that it was made from, if it was.</summary>
+    public Mesh? Mesh { get; }
 
     internal override Vector3[] Corners() => positions;
 

@@ -34,6 +34,9 @@ public sealed class PlayerControls : Component
     /// <summary>The same for the brake.</summary>
     public bool OverrideBrake { get; set; }
 
+    /// <summary>Something else is holding the nitrous button down.</summary>
+    public bool HoldsNitrous { get; set; }
+
     /// <summary>The player is driving: these controls are on, and the computer has not taken over.</summary>
     public bool IsInCharge => IsRunning && driver is not { IsComputerDriven: true };
 
@@ -58,7 +61,7 @@ public sealed class PlayerControls : Component
         car.Throttle = OverrideThrottle ? car.Throttle : Pedal(car.Throttle, DrivingBindings.ThrottleAxis, DrivingButton.Throttle);
         car.Brake = OverrideBrake ? car.Brake : Pedal(car.Brake, DrivingBindings.BrakeAxis, DrivingButton.Brake);
         car.Handbrake = Amount(DrivingButton.Handbrake);
-        car.Drivetrain.UsesNitrous = IsHeld(DrivingButton.Nitrous);
+        car.Drivetrain.UsesNitrous = HoldsNitrous || IsHeld(DrivingButton.Nitrous);
         car.IsHeld = driver?.Race is { HasStarted: false } || (IsHeld(DrivingButton.Launch) && car.Speed < LaunchSpeed);
         Steer();
     }

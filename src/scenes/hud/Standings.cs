@@ -1,0 +1,79 @@
+namespace Kerbside.Scenes;
+
+/// <summary>The running order: the few cars around the player, or, with the race times switched on, all of them and their times.</summary>
+internal sealed class Standings
+{
+    private const int MostCars = 16;
+    private const int NearbyRows = 5;
+    private const float TimeWidth = 78;
+
+    private static readonly TextStyle Text = new(Typeface.Strong, 17) { EvenDigits = true, Tracking = 0.02f };
+    private static readonly Brush Plain = new(Theme.Night with { A = 0.72f }, Theme.Night with { A = 0.4f }, Sideways: true);
+    private static readonly Brush Own = new(Theme.Accent, Theme.AccentDeep, Sideways: true);
+
+    private readonly (Panel Plate, CarPanelGUI Row)[] rows;
+    private readonly List<SceneObject> times = [];
+    private OnJoinedInstantiateCars? race;
+
+    public Standings()
+    {
+        var heading = Plate(new Label(), new Label("Driver", Text), new Label("Time", Text), new Label("Best", Text));
+        (heading.Active, heading.Tint) = (false, Theme.Muted);
+        times.Add(heading);
+        rows = [.. Enumerable.Range(0, MostCars).Select(_ => Row())];
+        Root = new Column("Standings")
+        {
+            Anchor = Anchor.TopLeft,
+            Gap = 1,
+            Components = [new EachFrame(() => Refresh(showsAll: heading.Active))],
+            Children = [heading, .. rows.Select(row => row.Plate)],
+        };
+    }
+
+    public Widget Root { get; }
+
+    /// <summary>What shows only while the race times are switched on.</summary>
+    public IEnumerable<SceneObject> Times => times;
+
+    private (Panel, CarPanelGUI) Row()
+    {
+        var row = new CarPanelGUI { playerPos = new("", Text), playerName = new("", Text), totalTime = new("", Text), bestTime = new("", Text) };
+        var plate = Plate(row.playerPos, row.playerName, row.totalTime, row.bestTime);
+        plate.Active = false;
+        plate.Attach(row);
+        return (plate, row);
+    }
+
+    private Panel Plate(Label position, Label name, Label total, Label best)
+    {
+        (position.Width, position.Align) = (26, Align.Centre);
+        (name.Width, name.Overflow) = (128, Overflow.Ellipsis);
+        (total.Width, best.Width) = (TimeWidth, TimeWidth);
+        var figures = new Row { Active = false, Children = [total, best] };
+        times.Add(figures);
+        return new Panel
+        {
+            Height = 21,
+            Fill = Plain,
+            Flow = Flow.Row,
+            Gap = 6,
+            Padding = new Edges(4, 0),
+            BlocksPointer = false,
+            Children = [position, name, figures],
+        };
+    }
+
+    private void Refresh(bool showsAll)
+    {
+        race = race.Exists() ? race : Root.Scene!.Find<OnJoinedInstantiateCars>();
+        int count = race?.carControllers.Count is > 1 and var cars ? cars : 0;
+        int first = showsAll || count == 0 ? 0 : Math.Max(0, Math.Min(race!.carControllers.IndexOf(race.localCar!) - NearbyRows / 2, count - NearbyRows));
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var (plate, row) = rows[i];
+            row.SetCar(i < count ? race!.carControllers[i] : null);
+            plate.Active = i < count && i >= first && (showsAll || i < first + NearbyRows);
+            (plate.Fill, plate.Tint) = row.car == race?.localCar ? (Own, Theme.OnAccent) : (Plain, Theme.Text);
+        }
+    }
+}
