@@ -13,6 +13,7 @@ internal static class Program
             new PlayVerb(),
             new RaceVerb(),
             new ListVerb(),
+            new SaveCostVerb(),
             new DynoVerb(),
             new RelayLoadVerb(),
         ];

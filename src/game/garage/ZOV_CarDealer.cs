@@ -41,6 +41,7 @@ public sealed class ZOV_CarDealer : Component
         garageUI.spawnedCar?.Destroy();
         var entry = Database.vehicles[id];
         spawnedCar = Stand.Show(entry, look: entry, spawnLocation);
+        spawnedCar.Require<CarSound>().Enabled = false;
         spawnedCar.Require<ZOV_CarModRemapper>().CarDealerWheels(id);
         testDrive.Interactable = entry.vehicleType != VehicleType.DemoDerby;
 

@@ -16,7 +16,11 @@ public sealed partial class ZOV_GarageUI
     public void CalculateCarRank()
     {
         float score = CarFigures.Score(ShownCar, Database, spawnedCarDrivetrain!.MaxPowerWithBoost);
-        ShownCar.vehicleRank = CarClass.OfScore(score) ?? ShownCar.vehicleRank;
+        if (CarClass.OfScore(score) is { } letter && letter != ShownCar.vehicleRank)
+        {
+            ShownCar.vehicleRank = letter;
+            Revision++;
+        }
     }
 
     private void TooltipUpdate()

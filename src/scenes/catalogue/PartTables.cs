@@ -46,7 +46,7 @@ internal sealed class PartTables
     {
         var (from, engine, gearbox) = (donor.Spec.Name, donor.Spec.Engine, donor.Spec.Gearbox);
         var (name, price, info) = kind.Number == Category.EngineSwap
-            ? (engine.Name, engine.Price, $"From the {from}. {engine.Weight} kg, revs to {engine.LimiterRpm}.")
+            ? (engine.Name, engine.Price, $"From the {from}: {engine.Power} bhp{(engine.Induction > 0 ? " plus boost" : "")}.")
             : ($"{from} {gearbox.Speeds}-Speed", gearbox.Price,
                 $"Ratios {gearbox.Ratios[0]:F2} to {gearbox.Ratios[gearbox.Speeds - 1]:F2}, final drive {gearbox.FinalDrive:F2}.");
         return new ZOV_MechanicalUpgrades(name, id, donor == car ? 0 : price, info);

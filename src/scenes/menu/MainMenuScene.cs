@@ -6,7 +6,7 @@ namespace Kerbside.Scenes;
 /// </summary>
 internal sealed class MainMenuScene
 {
-    private readonly Widget screens = new("Screens");
+    private readonly Widget screens = new("Screens") { Children = [StandLayout.TopShade()] };
     private readonly ShowStand stand;
     private readonly HomeScreen home;
     private readonly DealerScreen dealer;

@@ -24,7 +24,7 @@ internal sealed class ShowStand
             yMinLimit = 0,
         };
         Orbit = new StandOrbit(orbit);
-        Framing = new StandFraming(camera, Spot);
+        Framing = new StandFraming(camera, orbit);
         var view = StandOrbit.FrontQuarter;
         var rotation = Rotations.FromAngles(view.Y, view.X);
         var lens = new SceneObject("Lens") { LocalPosition = -Vector3.UnitZ * LensSetback, Components = [camera, new PostEffect()] };
@@ -57,6 +57,7 @@ internal sealed class ShowStand
         {
             var entry = (catalogue.Find(DisplayModel) ?? catalogue.Cars[0]).Stock;
             displayCar = Stand.Show(entry, DisplayLook(entry), Spot);
+            displayCar.Require<CarSound>().Enabled = false;
             displayCar.Require<ZOV_CarModRemapper>().CarDealerWheels(entry.vehicleID);
         }
     }

@@ -6,8 +6,10 @@ internal static class StandLayout
     private const float PanelWidth = 400;
     private const float HeaderRoom = 60;
 
-    /// <summary>Keeps the focus ring of a list's rows inside the list's edge.</summary>
-    private const float RingRoom = 5;
+    /// <summary>What a list keeps free around its rows, taken back so that they line up with the panel's other content.</summary>
+    private const float ListRim = 4;
+
+    private static readonly Colour Shade = Theme.Night with { A = 0.72f };
 
     public static Widget Screen(Label title, Action back, Widget panel, Widget beside) =>
         Ui.Screen(title.Text, null, Ui.Header(title, back), Beside(panel, beside));
@@ -23,10 +25,33 @@ internal static class StandLayout
     public static Widget View(params Widget[] overlays) => new("View")
     {
         Grow = 1,
+        Children = [.. overlays, Pill(Icons.Orbit, "Drag to look around", Theme.Muted).At(Anchor.BottomRight)],
+    };
+
+    /// <summary>A remark that can be read over any part of the picture.</summary>
+    public static Panel Pill(Symbol icon, string text, Colour ink) => new()
+    {
+        Fill = Theme.Glass,
+        Tint = ink,
+        Radius = Theme.Radius,
+        BlocksPointer = false,
+        Padding = new Edges(10, 3),
+        Flow = Flow.Row,
+        Gap = 7,
+        Children = [new Icon(icon, 18), new Label(text, Theme.Caption with { Size = 14 })],
+    };
+
+    /// <summary>Dims the studio's lights behind the titles.</summary>
+    public static Panel TopShade() => new()
+    {
+        Anchor = Anchor.TopEdge,
+        Height = 250,
+        BlocksPointer = false,
+        Flow = Flow.Column,
         Children =
         [
-            .. overlays,
-            Ui.Row(new Icon(Icons.Orbit, 20) { Tint = Theme.Muted }, Ui.Caption("Drag to look around")).At(Anchor.BottomRight),
+            new Picture { Height = 100, Tint = Shade },
+            new Panel { Grow = 1, BlocksPointer = false, Fill = new Brush(Shade, Shade with { A = 0 }) },
         ],
     };
 
@@ -41,12 +66,8 @@ internal static class StandLayout
     };
 
     /// <summary>A scrolling list that takes the rest of its panel.</summary>
-    public static ScrollList List(string name, IEnumerable<Widget> rows)
-    {
-        var list = new ScrollList(name) { Grow = 1, Rows = [.. rows], Margin = -RingRoom };
-        (list.Content.Gap, list.Content.Padding) = (5, RingRoom);
-        return list;
-    }
+    public static ScrollList List(string name, IEnumerable<Widget> rows) =>
+        new(name) { Grow = 1, Gap = 5, Rows = [.. rows], Margin = new Edges(-ListRim, 0) };
 
     private static Column Arrow(string name, Symbol icon, Action clicked, Key key, PadButton pad) => new()
     {

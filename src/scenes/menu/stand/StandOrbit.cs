@@ -12,7 +12,7 @@ internal sealed class StandOrbit(PlayerCamera camera) : Component
     private Vector2 dragged;
 
     // Places to look from, as the camera's yaw and pitch. The car faces along z.
-    public static Vector2 FrontQuarter => new(142, 9);
+    public static Vector2 FrontQuarter => new(133, 9);
 
     public static Vector2 RearQuarter => new(36, 12);
 

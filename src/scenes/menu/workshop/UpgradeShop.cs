@@ -84,7 +84,7 @@ internal sealed class UpgradeShop
 
     private Button GroupEntry(Group group, int index) => GarageWatcher.NeedingCar(
         PartWidgets.Entry(group.Name, group.Icon, () => menu.Garage.OpenModShopWindow(openGroup = index), group.Detail)
-            .With(entry => (entry.Height, entry.PrefersFocus) = (76, index == 0)));
+            .With(entry => (entry.Height, entry.Slant, entry.PrefersFocus) = (88, Theme.Slant / 2, index == 0)));
 
     private Button CategoryRow((int Category, Symbol Icon) entry, int place)
     {

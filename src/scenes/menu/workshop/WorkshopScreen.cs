@@ -26,8 +26,8 @@ internal sealed class WorkshopScreen
         paint = new PaintShop(menu);
         arrows = StandLayout.Arrows(() => menu.Garage.PreviousCarUI(), () => menu.Garage.NextCarUI());
         browsing = new Widget { Children = [arrows] };
-        warning = Ui.Row(new Icon(Icons.Warning, 22), new Label("Very high torque: this car needs tuning", Theme.Caption));
-        (warning.Anchor, warning.Tint, warning.Active) = (Anchor.BottomLeft, Theme.AccentBright, false);
+        warning = StandLayout.Pill(Icons.Warning, "Very high torque: this car needs tuning", Theme.AccentBright);
+        (warning.Anchor, warning.Active) = (Anchor.BottomLeft, false);
         View = StandLayout.View(browsing, warning);
 
         var panel = Ui.Panel(
