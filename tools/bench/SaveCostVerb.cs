@@ -3,7 +3,7 @@ using System.Diagnostics;
 
 namespace Kerbside.Tools;
 
-/// <summary>Times what a save takes out of a frame: the save itself, and the end of the frame, which hands it to the disk.</summary>
+/// <summary>Times a save together with its frame, whose end hands it to the disk.</summary>
 internal sealed class SaveCostVerb : GameVerb
 {
     private const int Saves = 201;
@@ -11,7 +11,8 @@ internal sealed class SaveCostVerb : GameVerb
     private readonly Option<int> cars;
 
     public SaveCostVerb()
-        : base("save-cost", "Times a frame that saves a large garage.") => cars = Number("--cars", "Cars in the garage.", 1, 1000, 100);
+        : base("save-cost", "Times a frame that saves a large garage.") =>
+        cars = Number("--cars", "Cars in the garage.", 1, 1000, 100);
 
     protected override object Play(PlayerOptions options, ParseResult arguments)
     {

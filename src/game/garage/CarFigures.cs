@@ -81,7 +81,7 @@ public static class CarFigures
     public static float Strength(ZOV_VehicleInfo car, ZOV_VehicleDatabase catalogue) =>
         catalogue.Fitted(car, Category.Armour).upgradeValue + catalogue.vehicles[car.vehicleID].overallStrength;
 
-    /// <summary>What <see cref="CarClass.OfScore"/> grades, for a car whose drivetrain gives that much power with boost.</summary>
+    /// <summary>What <see cref="CarClass.OfScore"/> grades, for a car with that much power, boost included.</summary>
     public static float Score(ZOV_VehicleInfo car, ZOV_VehicleDatabase catalogue, float watts)
     {
         float score = BhpPerTonne(car, watts) * (car.frontGripValue + 0.25f * car.rearGripValue);

@@ -80,7 +80,8 @@ public sealed class PlayerCamera : Component
     }
 
     /// <summary>Runs to and fro across <paramref name="angle"/>, about zero.</summary>
-    private float CameraMotion(float speed, float angle) => angle / 2 - Math.Abs((float)(Clock.Time * speed % (2 * angle)) - angle);
+    private float CameraMotion(float speed, float angle) =>
+        angle / 2 - Math.Abs((float)(Clock.Time * speed % (2 * angle)) - angle);
 
     private float AdjustLineOfSight(Vector3 origin, Vector3 direction) =>
         PhysicsWorld.Current.CastRay(origin, direction, distance, lineOfSightMask, out var hit) ? hit.Distance : distance;

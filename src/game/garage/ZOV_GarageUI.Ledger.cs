@@ -13,7 +13,17 @@ public sealed partial class ZOV_GarageUI
     private List<string> Ledger => gameController.saveLoad.vehicleTuningData.upgradesPurchased;
 
     /// <summary>Whether the shown car, with its present engine and gearbox, owns a mechanical part.</summary>
-    public bool OwnsPart(int category, int row) => Ledger.Contains(PartEntry(category, row));
+    public bool OwnsPart(int category, int row)
+    {
+        if (category == Category.Gearbox)
+        {
+            return Ledger.Contains(PartEntry(category, row));
+        }
+
+        // An entry counts whether or not it names the engine.
+        string entry = $"{ShownCar.vehicleName}/{category}/{Database.Parts(ShownCar.vehicleID, category)[row].upgradeID}";
+        return Ledger.Contains(entry) || Ledger.Contains($"{entry}/{ShownCar.engineIDUpgradeLevel}");
+    }
 
     public bool OwnsVariant(int bodyPart, int variant) => Ledger.Contains(VariantEntry(bodyPart, variant));
 

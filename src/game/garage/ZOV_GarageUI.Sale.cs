@@ -7,8 +7,8 @@ public sealed partial class ZOV_GarageUI
 
     private int Payout => Scalars.Round(ReturnSalePrice() / ValuePerPayout);
 
-    public void UISellCar() =>
-        mainMenu.ShowDialog(MenuDialog.SellCar, $"Will you sell the {StockEntry.vehicleName} and all upgrade parts for ${Payout}");
+    public void UISellCar() => mainMenu.ShowDialog(
+        MenuDialog.SellCar, $"Will you sell the {StockEntry.vehicleName} and all upgrade parts for ${Payout}");
 
     public void OKSellCar()
     {
@@ -32,9 +32,12 @@ public sealed partial class ZOV_GarageUI
     }
 
     /// <summary>The car's price and that of its fitted parts, up to the gearbox conversion. Looks add nothing.</summary>
-    private float ReturnSalePrice() => StockEntry.vehiclePrice + UpgradeCategory.All.Take(Category.GearboxConversion + 1).Sum(kind =>
+    private float ReturnSalePrice() =>
+        StockEntry.vehiclePrice + UpgradeCategory.All.Take(Category.GearboxConversion + 1).Sum(FittedPrice);
+
+    private int FittedPrice(UpgradeCategory kind)
     {
         int tables = kind.PartOf == PartOf.Gearbox ? ShownCar.gearboxIDUpgradeLevel : ShownCar.vehicleID;
         return Database.Parts(tables, kind.Number)[kind.Level(ShownCar)].upgradePrice;
-    });
+    }
 }

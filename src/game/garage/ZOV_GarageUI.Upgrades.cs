@@ -66,7 +66,8 @@ public sealed partial class ZOV_GarageUI
         prevEquippedCatEngine = category;
         prevEquippedEnginePart = UpgradeCategory.All[category].Level(ShownCar);
         tempUpgradeID = id;
-        Offer(MenuDialog.BuyPart, purchaseUpgradeButton, OwnsPart(category, id), ChosenPart.upgradeName, $"{ChosenPart.upgradePrice}");
+        bool owned = OwnsPart(category, id);
+        Offer(MenuDialog.BuyPart, purchaseUpgradeButton, owned, ChosenPart.upgradeName, $"{ChosenPart.upgradePrice}");
         ModTheCar(Fitting.Preview);
         cancelPreview = ResetChosenEngineUpgrade;
     }

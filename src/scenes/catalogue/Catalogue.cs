@@ -47,7 +47,10 @@ public sealed class Catalogue
     {
         vehicles = [.. Cars.Select(car => car.Stock)],
         cars = parts,
-        wheelData = [.. wheels.Sizes.Select(row => new WheelSizeData(row.Name, row.Radius, new(row.Radius / ModelRadius), row.Inertia))],
+        wheelData =
+        [
+            .. wheels.Sizes.Select(row => new WheelSizeData(row.Name, row.Radius, new(row.Radius / ModelRadius), row.Inertia)),
+        ],
         wheelWidth = [.. wheels.Widths.Select(row => new WheelWidthData(row.Name, row.Width / ModelWidth))],
         wheelOffset = [.. wheels.Offsets.Select(row => new WheelOffsetData(row.Name, row.Offset))],
     };

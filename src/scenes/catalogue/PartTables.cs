@@ -48,7 +48,7 @@ internal sealed class PartTables
         var (name, price, info) = kind.Number == Category.EngineSwap
             ? (engine.Name, engine.Price, $"From the {from}: {engine.Power} bhp{(engine.Induction > 0 ? " plus boost" : "")}.")
             : ($"{from} {gearbox.Speeds}-Speed", gearbox.Price,
-                $"Ratios {gearbox.Ratios[0]:F2} to {gearbox.Ratios[gearbox.Speeds - 1]:F2}, final drive {gearbox.FinalDrive:F2}.");
+                $"Ratios {gearbox.Ratios[0]:F2} to {gearbox.Ratios[gearbox.Speeds - 1]:F2}, final {gearbox.FinalDrive:F2}.");
         return new ZOV_MechanicalUpgrades(name, id, donor == car ? 0 : price, info);
     });
 
@@ -107,7 +107,8 @@ internal sealed class PartTables
             // The car's weight includes its stock drivetrain, so another adds only the difference.
             float included = kind.Number == Category.Drivetype ? Value(table.Rows[stock], 1) : 0;
             return new ZOV_MechanicalUpgrades(
-                row.Name, level, price, row.Info, Value(row, 0), Value(row, 1) - included, Value(row, 2), Value(row, 3), Value(row, 4));
+                row.Name, level, price, row.Info,
+                Value(row, 0), Value(row, 1) - included, Value(row, 2), Value(row, 3), Value(row, 4));
         });
 
         float Value(PartRow row, int index)

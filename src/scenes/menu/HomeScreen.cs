@@ -26,7 +26,7 @@ internal sealed class HomeScreen
         (welcome.Anchor, welcome.Width, welcome.Padding) = (Anchor.BottomLeft, 310, new Edges(16, 13));
         Levels =
         [
-            new(SceneNames.NetworkMenu, "Race Online", "Circuits and drags", menu.Content.Tracks.Find(SceneNames.TestCircuit)!.Preview.Value),
+            new(SceneNames.NetworkMenu, "Race Online", "Circuits and drags", PictureOf(SceneNames.TestCircuit)),
         ];
 
         var footer = new Row { Height = FooterHeight, Gap = Theme.Gap, Children = [nameplate, welcome, Ui.Spacer(), Tiles] };
@@ -51,6 +51,8 @@ internal sealed class HomeScreen
         BlocksPointer = false,
         Fill = new Brush(Theme.Night with { A = 0.85f }, Theme.Night with { A = 0 }, Sideways: true),
     };
+
+    private Texture? PictureOf(string track) => menu.Content.Tracks.Find(track)?.Preview.Value;
 
     private Column Entries() => new("Entries")
     {

@@ -73,7 +73,10 @@ internal sealed class MainMenuScene
     private SceneObject Assemble() => new("Menu")
     {
         // The garage screen must know its slot before the manager opens the first window.
-        Components = [new SetGameMode(), new SinglePlayerStart(), Garage, Dealer, Manager, new SoundSource(), new StepAsideForTuning(screens)],
+        Components =
+        [
+            new SetGameMode(), new SinglePlayerStart(), Garage, Dealer, Manager, new SoundSource(), new EachFrame(StepAside),
+        ],
         Children =
         [
             new Canvas("Menu Windows") { Order = CanvasOrder.Screen, Children = [Orbit.NewDragArea(), screens] },
@@ -99,8 +102,5 @@ internal sealed class MainMenuScene
     }
 
     /// <summary>The tuning window belongs to the controller and shows the same car, so the menu makes room for it.</summary>
-    private sealed class StepAsideForTuning(Widget screens) : Component
-    {
-        protected override void OnLateFrame() => screens.Active = !ZOV_GameController.gameController.tuningWindowPanel.Active;
-    }
+    private void StepAside() => screens.Active = !ZOV_GameController.gameController.tuningWindowPanel.Active;
 }

@@ -9,7 +9,8 @@ internal sealed class MenuDialogs
     {
         Add(MenuDialog.NoCar, "No car", Ui.Primary("Car Dealer", menu.Opens(MenuWindow.Dealer), Icons.Dealer),
             Ui.Secondary("Back", menu.Opens(MenuWindow.Home)));
-        Add(MenuDialog.SellCar, "Sell car", Ui.Primary("Sell", () => menu.Garage.OKSellCar(), Icons.Sell), Ui.Secondary("Cancel"));
+        Add(MenuDialog.SellCar, "Sell car", Ui.Primary("Sell", () => menu.Garage.OKSellCar(), Icons.Sell),
+            Ui.Secondary("Cancel"));
         Add(MenuDialog.BuyCar, "Buy car", Ui.Primary("Purchase", () => menu.Dealer.PurchaseCarUI(), Icons.Confirm),
             Ui.Secondary("Cancel"));
         PartConfirm = AddTrial(

@@ -27,7 +27,7 @@ internal static class SceneTile
             [
                 info.Preview,
                 new Panel { Fill = new Brush(Theme.Night with { A = 0 }, Theme.Night with { A = 0.95f }), Radius = Theme.Radius },
-                new Column { Anchor = Anchor.BottomLeft, Margin = new Edges(10, 6), Gap = -4, Children = [info.Title, info.Description] },
+                new Column { Gap = -4, Children = [info.Title, info.Description] }.At(Anchor.BottomLeft, new Edges(10, 6)),
             ],
         };
         tile.Attach(info);

@@ -85,7 +85,8 @@ public sealed class ShopTests : IDisposable
             foreach (string group in (string[])["Handling", "Drivetrain", "Engine", "Conversions", "More Conversions"])
             {
                 player.Press(group);
-                foreach (string row in player.Runtime.Scene.FindAll<Button>().Select(b => b.Name).Where(n => n.StartsWith("Category ")).ToList())
+                var buttons = player.Runtime.Scene.FindAll<Button>().Select(button => button.Name);
+                foreach (string row in buttons.Where(name => name.StartsWith("Category ")).ToList())
                 {
                     player.Press(row);
                     var kind = UpgradeCategory.All[Shop.category];
@@ -159,15 +160,20 @@ public sealed class ShopTests : IDisposable
         }
 
         Shop.NextCarUI();
-        var left = (Garage.pCurs, Garage.selectedSlot, string.Join('\n', Garage.Vehicles.Select(Describe)), string.Join(' ', Ledger));
+        var left = Everything();
         player.Restart();
-        Assert.Equal(left, (Garage.pCurs, Garage.selectedSlot, string.Join('\n', Garage.Vehicles.Select(Describe)), string.Join(' ', Ledger)));
+        Assert.Equal(left, Everything());
+
+        (int, int, string, string) Everything() =>
+            (Garage.pCurs, Garage.selectedSlot, string.Join('\n', Garage.Vehicles.Select(Describe)), string.Join(' ', Ledger));
     }
 
     private static string Describe(ZOV_VehicleInfo car) => string.Join(' ', (object[])
     [
-        car.vehicleName, car.bhpForces, car.overallWeightKG, car.finalGearRatio, .. UpgradeCategory.All.Select(kind => kind.Level(car)),
-        .. BodyPart.Swappable.Select(part => BodyPart.Variant(car, part)), .. BodyPart.Paintable.Select(part => BodyPart.Paint(car, part)),
+        car.vehicleName, car.bhpForces, car.overallWeightKG, car.finalGearRatio,
+        .. UpgradeCategory.All.Select(kind => kind.Level(car)),
+        .. BodyPart.Swappable.Select(part => BodyPart.Variant(car, part)),
+        .. BodyPart.Paintable.Select(part => BodyPart.Paint(car, part)),
     ]);
 
     private static int Free(Action step)
@@ -220,12 +226,15 @@ public sealed class ShopTests : IDisposable
 
     private int TryPart(RandomSource random)
     {
-        int category = random.Whole(0, 4) == 0 ? random.Pick([Category.EngineSwap, Category.GearboxConversion]) : random.Whole(0, Category.Count);
+        int category = random.Whole(0, 4) == 0
+            ? random.Pick([Category.EngineSwap, Category.GearboxConversion])
+            : random.Whole(0, Category.Count);
         var part = random.Pick(Shop.Database.Parts(Shop.ShownCar.vehicleID, category));
         int price = Shop.OwnsPart(category, part.upgradeID) ? 0 : part.upgradePrice;
         Shop.ChosenCategory(category);
         return Answer(
-            random, price, () => Shop.ChosenUpgrade(part.upgradeID), () => UpgradeCategory.All[category].Level(Shop.ShownCar) == part.upgradeID);
+            random, price, () => Shop.ChosenUpgrade(part.upgradeID),
+            () => UpgradeCategory.All[category].Level(Shop.ShownCar) == part.upgradeID);
     }
 
     private int TryVariant(RandomSource random)
@@ -235,7 +244,8 @@ public sealed class ShopTests : IDisposable
         int price = Shop.OwnsVariant(bodyPart, part.upgradeID) ? 0 : part.upgradePrice;
         Shop.SetBodyPartCataegory(bodyPart);
         return Answer(
-            random, price, () => Shop.SelectedPartPurchase(part.upgradeID), () => BodyPart.Variant(Shop.ShownCar, bodyPart) == part.upgradeID);
+            random, price, () => Shop.SelectedPartPurchase(part.upgradeID),
+            () => BodyPart.Variant(Shop.ShownCar, bodyPart) == part.upgradeID);
     }
 
     private int Answer(RandomSource random, int price, Action choose, Func<bool> isFitted)

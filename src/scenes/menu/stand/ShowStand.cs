@@ -27,7 +27,7 @@ internal sealed class ShowStand
         Framing = new StandFraming(camera, orbit);
         var view = StandOrbit.FrontQuarter;
         var rotation = Rotations.FromAngles(view.Y, view.X);
-        var lens = new SceneObject("Lens") { LocalPosition = -Vector3.UnitZ * LensSetback, Components = [camera, new PostEffect()] };
+        var lens = new SceneObject("Lens") { LocalPosition = new(0, 0, -LensSetback), Components = [camera, new PostEffect()] };
         var eye = new SceneObject("Menu Camera")
         {
             LocalRotation = rotation,

@@ -36,6 +36,7 @@ internal sealed class StandFraming(Camera camera, PlayerCamera orbit) : Componen
         var now = Vectors.Settle(framing ?? wanted, wanted, ref velocity, SmoothTime, Clock.RealFrameTime);
         framing = now;
         camera.CentreShift = new Vector2(now.X, now.Y);
-        camera.FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan2(now.Z / 2, Vector3.Distance(camera.Owner.Position, orbit.target.Position)));
+        float distance = Vector3.Distance(camera.Owner.Position, orbit.target.Position);
+        camera.FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan2(now.Z / 2, distance));
     }
 }

@@ -7,7 +7,8 @@ internal sealed class ColourPicker
 
     private static readonly Target[] Targets =
     [
-        new("Whole Car", [BodyPart.Spoiler, BodyPart.Bonnet, BodyPart.SideSkirts, BodyPart.RearBumper, BodyPart.FrontBumper, BodyPart.Body]),
+        new("Whole Car",
+            [BodyPart.Spoiler, BodyPart.Bonnet, BodyPart.SideSkirts, BodyPart.RearBumper, BodyPart.FrontBumper, BodyPart.Body]),
         new("Body", [BodyPart.Body]),
         new("Front Bumper", [BodyPart.FrontBumper]),
         new("Rear Bumper", [BodyPart.RearBumper]),
@@ -47,15 +48,16 @@ internal sealed class ColourPicker
     public Grid Neon { get; }
 
     private NamedColour ColourOf(ZOV_GarageUI garage, Target of) =>
-        (of.IsNeon ? palette.Neon : palette.Paints).ElementAtOrDefault(garage.HasCar ? BodyPart.Paint(garage.ShownCar, of.Main) : 0)
-        ?? palette.Paints[0];
+        (of.IsNeon ? palette.Neon : palette.Paints)
+            .ElementAtOrDefault(garage.HasCar ? BodyPart.Paint(garage.ShownCar, of.Main) : 0) ?? palette.Paints[0];
 
     private Button TargetButton(Target choice)
     {
         var chip = new Panel { Width = 18, Height = 18, Radius = 9, Border = Theme.Faint };
         var button = Ui.ListRow(choice.Name, () => Choose(choice), chip, Ui.Text(choice.Name));
         (button.Padding, button.Height, button.PrefersFocus) = (new Edges(10, 0), 35, choice == Targets[0]);
-        button.Attach(new GarageWatcher(garage => (chip.Fill, button.Selected) = (ColourOf(garage, choice).Colour, choice == target)));
+        button.Attach(new GarageWatcher(garage =>
+            (chip.Fill, button.Selected) = (ColourOf(garage, choice).Colour, choice == target)));
         return button;
     }
 

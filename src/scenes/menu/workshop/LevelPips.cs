@@ -1,6 +1,6 @@
 namespace Kerbside.Scenes;
 
-/// <summary>Shows how far a category has been upgraded: a pip for each part above stock, lit up to the fitted one's price.</summary>
+/// <summary>A pip for each of a category's parts above stock, lit up to the fitted one's price.</summary>
 internal sealed class LevelPips : Widget
 {
     private const float Pitch = 11;

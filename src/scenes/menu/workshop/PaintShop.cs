@@ -23,7 +23,8 @@ internal sealed class PaintShop
         Widget[] pages =
         [
             .. Swappable.Select(kind => PartWidgets.Cards(
-                $"{kind.Name} Styles", catalogue.Variants(0, kind.Part).Length, ModPartType.Visual, row => menu.Garage.SelectedPartPurchase(row))),
+                $"{kind.Name} Styles", catalogue.Variants(0, kind.Part).Length, ModPartType.Visual,
+                row => menu.Garage.SelectedPartPurchase(row))),
         ];
         parts = Ui.Column([new Grid { Columns = choices.Length, Gap = 5, Children = choices }, .. pages]);
         (parts.Grow, parts.Active) = (1, false);
@@ -49,9 +50,12 @@ internal sealed class PaintShop
         _ => StandOrbit.FrontQuarter,
     };
 
-    private Button Choice((int Part, string Name, Symbol Icon) kind) =>
-        Ui.ListRow(kind.Name, () => Open(kind.Part), new Icon(kind.Icon, 26), new Label(kind.Name, Theme.Caption) { Align = Align.Centre })
+    private Button Choice((int Part, string Name, Symbol Icon) kind) 
+    {
+        var caption = new Label(kind.Name, Theme.Caption) { Align = Align.Centre };
+        return Ui.ListRow(kind.Name, () => Open(kind.Part), new Icon(kind.Icon, 26), caption)
             .With(button => (button.Flow, button.Gap, button.Padding) = (Flow.Column, 0, new Edges(2, 7)));
+    }
 
     private void Open(int part)
     {

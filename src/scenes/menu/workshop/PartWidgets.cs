@@ -25,7 +25,8 @@ internal static class PartWidgets
         var price = Ui.Figure().With(label => label.Tint = Theme.AccentBright);
         var fitted = new Label("Fitted", Theme.Caption) { Active = false };
         var owned = new Icon(Icons.Owned, 20) { Name = "Owned", Tint = Theme.Good, Active = false };
-        var card = Ui.ListRow(name, () => chosen(row), new Column { Grow = 1, Children = [Ui.Row(title, fitted, price, owned), info] });
+        var lines = new Column { Grow = 1, Children = [Ui.Row(title, fitted, price, owned), info] };
+        var card = Ui.ListRow(name, () => chosen(row), lines);
         card.Look = CardLook;
         card.Attach(new ZOV_ModButtons
         {

@@ -47,7 +47,8 @@ internal sealed class UpgradeShop
         Pages =
         [
             .. UpgradeCategory.All.Select(kind => PartWidgets.Cards(
-                $"{kind.Title} Parts", catalogue.Parts(0, kind.Number).Length, ModPartType.Mechanical, row => menu.Garage.ChosenUpgrade(row))),
+                $"{kind.Title} Parts", catalogue.Parts(0, kind.Number).Length, ModPartType.Mechanical,
+                row => menu.Garage.ChosenUpgrade(row))),
         ];
         var groups = Ui.Column([.. Groups.Select(GroupEntry)]);
         Root = new Widget("Upgrade Shop")

@@ -1,6 +1,6 @@
 namespace Kerbside.Scenes;
 
-/// <summary>The frame that the garage, the upgrade shop and the paint shop share: one panel, one stand, one set of figures.</summary>
+/// <summary>The frame that the garage, the upgrade shop and the paint shop share: panel, stand and figures.</summary>
 internal sealed class WorkshopScreen
 {
     private readonly MainMenuScene menu;
