@@ -7,6 +7,7 @@ internal sealed class GalleryVerb : Verb
 {
     private readonly Argument<string> folder = new("DIR") { Description = "Folder for the pictures." };
     private readonly Option<string> only = new("--only") { Description = "Only pictures whose names start so.", HelpName = "PREFIX" };
+    private readonly Option<bool> previews = new("--previews") { Description = "The tracks' previews instead, for content/tracks." };
     private readonly Option<PixelSize> size = Desktop.Arguments.Size();
     private readonly Option<int> quality;
 
@@ -15,6 +16,7 @@ internal sealed class GalleryVerb : Verb
     {
         Add(folder);
         Add(only);
+        Add(previews);
         Add(size);
         quality = Number("--quality", "As a player sees that level, instead of supersampled.", 0, Display.QualityNames.Count - 1, 2);
     }
@@ -34,7 +36,8 @@ internal sealed class GalleryVerb : Verb
     protected override object Run(ParseResult arguments)
     {
         string prefix = arguments.GetValue(only) ?? "";
-        var shots = Shots.Where(shot => shot.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+        var offered = arguments.GetValue(previews) ? TrackShots.Previews() : Shots;
+        var shots = offered.Where(shot => shot.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();
         if (shots.Count == 0)
         {
             throw new BenchFailure($"No picture's name starts with '{prefix}'.");

@@ -10,32 +10,17 @@ public sealed class Track
     {
         Record = folder.Read<TrackRecord>(file);
         Landscape = folder.Read<Landscape>($"landscapes/{Record.Landscape}.json");
-        if ((Record.RaceType == RaceType.Circuit) != (Record.Course is null))
-        {
-            throw new ContentException(file, "$.course", "drags and sprints need one, and circuits have none");
-        }
-
+        var route = LayRoute(file);
+        layout = new(() => new TrackLayout(Record, route));
+        solids = new(() => new TrackSolids(Record.Road, Layout));
         PreviewFile = Path.ChangeExtension(file, "png");
         Preview = new(() => ReadPreview(folder.PathOf(PreviewFile)));
-        solids = new(() => new TrackSolids(Record.Road, Layout));
-        layout = new(() =>
-        {
-            try
-            {
-                return new TrackLayout(Record);
-            }
-            catch (ArgumentException problem)
-            {
-                throw new ContentException(file, "$.corners", problem.Message);
-            }
-        });
     }
 
     public TrackRecord Record { get; }
 
     public Landscape Landscape { get; }
 
-    /// <exception cref="ContentException">The record's corners do not make a road.</exception>
     public TrackLayout Layout => layout.Value;
 
     /// <summary>Where the preview is kept, within the content folder.</summary>
@@ -45,6 +30,33 @@ public sealed class Track
     public Lazy<Texture> Preview { get; }
 
     internal TrackSolids Solids => solids.Value;
+
+    private Route LayRoute(string file)
+    {
+        if ((Record.RaceType == RaceType.Circuit) != (Record.Course is null))
+        {
+            throw new ContentException(file, "$.course", "drags and sprints need one, and circuits have none");
+        }
+
+        if ((Record.Road.Style == RoadStyle.Street) != (Record.Town is not null))
+        {
+            throw new ContentException(file, "$.town", "a road of streets needs one, and other roads have none");
+        }
+
+        if (Record.Town is { HasRoomForBlocks: false })
+        {
+            throw new ContentException(file, "$.town", $"avenues and streets must rise by {TownPlan.LeastSpacing} m or more");
+        }
+
+        try
+        {
+            return CentreLine.Lay(Record);
+        }
+        catch (ArgumentException problem)
+        {
+            throw new ContentException(file, "$.corners", problem.Message);
+        }
+    }
 
     private Texture ReadPreview(string path) => File.Exists(path) && Png.TryDecode(File.ReadAllBytes(path), out var picture)
         ? picture

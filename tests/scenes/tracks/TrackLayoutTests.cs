@@ -58,6 +58,36 @@ public sealed class TrackLayoutTests
     }
 
     [Fact]
+    public void EveryTrackHasARenderedPreview() => Assert.All(Tracks.All, track => Assert.Equal(480, track.Preview.Value.Width));
+
+    [Theory]
+    [InlineData("\"radius\": 55", "\"radius\": 550", "$.corners")]
+    [InlineData("\"raceType\": \"Circuit\"", "\"raceType\": \"Sprint\"", "$.course")]
+    [InlineData("\"style\": \"Circuit\"", "\"style\": \"Street\"", "$.town")]
+    [InlineData("\"index\": 0", "\"index\": 1", "$.index")]
+    public void ATrackThatCannotBeBuiltIsRefusedWithItsFileAndField(string sound, string broken, string field)
+    {
+        const string file = "tracks/ashcombe-park.json";
+        var root = Directory.CreateTempSubdirectory();
+        try
+        {
+            var folder = new ContentFolder(root.FullName);
+            foreach (string copied in new[] { file, "landscapes/parkland.json" })
+            {
+                root.CreateSubdirectory(Path.GetDirectoryName(copied)!);
+                string text = File.ReadAllText(ContentFolder.Shipped.PathOf(copied));
+                File.WriteAllText(folder.PathOf(copied), text.Replace(sound, broken));
+            }
+
+            Assert.StartsWith($"{file}: {field}: ", Assert.Throws<ContentException>(() => new TrackCatalogue(folder)).Message);
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void TheTownHasCrossroadsAndNoDeadEnds()
     {
         var town = Tracks.Find(SceneNames.Town)!.Layout.Town!;

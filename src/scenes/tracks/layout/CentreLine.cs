@@ -12,7 +12,7 @@ internal static class CentreLine
     private const float FullyBankedRadius = 60;
 
     /// <exception cref="ArgumentException">The corners do not fit, or the course is longer than the road.</exception>
-    public static Route Lay(TrackRecord track, float grip)
+    public static Route Lay(TrackRecord track)
     {
         bool closed = track.Course is null;
         var line = EvenlySpaced(Outline(track.Corners, closed), closed);
@@ -22,7 +22,7 @@ internal static class CentreLine
         line = [.. x.Select((_, i) => new Vector3(x[i], y[i], z[i]))];
 
         float[] leans = Eased([.. Curvatures(line, closed).Select(bend => Math.Clamp(bend * FullyBankedRadius, -1, 1))], BankEasing, closed);
-        float half = track.Road.Width / 2;
+        var (half, grip) = (track.Road.Width / 2, track.Road.Surface.Feel().Grip);
         var points = line.Select((point, i) => new RoutePoint(point, half, half, grip, -leans[i] * track.Road.Banking));
         return track.Course is { } course ? Route.Open(points, course.Start, course.Start + course.Length) : Route.Circuit(points);
     }

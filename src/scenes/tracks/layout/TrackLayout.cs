@@ -10,10 +10,9 @@ public sealed class TrackLayout
     private const float FrontRowGap = 3.4f;
     private const float RowSpacing = 9;
 
-    /// <exception cref="ArgumentException">The record does not describe a road that can be built.</exception>
-    public TrackLayout(TrackRecord track)
+    internal TrackLayout(TrackRecord track, Route route)
     {
-        Route = CentreLine.Lay(track, track.Road.Surface.Feel().Grip);
+        Route = route;
         Corridor = new Corridor(track, Route);
         Town = track.Town is null ? null : new StreetNetwork(track.Town, track.Road);
         Traffic = track.Traffic is null ? null : new OpenRoadLanes(track.Traffic, Route, Corridor);

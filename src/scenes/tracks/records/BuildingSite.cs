@@ -21,6 +21,9 @@ public enum BuildingKind
     Chalet,
     Lighthouse,
     Floodlight,
+    Marquees,
+    Ship,
+    Aeroplane,
 }
 
 /// <summary>A row of buildings behind the barrier, the first of them <paramref name="At"/> metres past the start line.</summary>

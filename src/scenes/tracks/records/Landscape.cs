@@ -39,6 +39,7 @@ public sealed record GroundColours(Colour Cover, Colour Patches, Colour Verge, C
 public sealed record Relief(
     [Range(0, 200)] float Hills, [Range(50, 1500)] float Mountains, float SnowLine = 10_000, bool Terraces = false, bool Paved = false);
 
+/// <summary>What a landscape is strewn with, whether it grew there or was put there.</summary>
 public enum PlantKind
 {
     Broadleaf,
@@ -48,7 +49,9 @@ public enum PlantKind
     Bush,
     Cactus,
     Rock,
-    Crate,
+    Containers,
+    Tank,
+    Turbine,
 }
 
-public sealed record Planting(PlantKind Kind, Colour Colour, [Range(0.1, 60)] float PerHectare);
+public sealed record Planting(PlantKind Kind, Colour Colour, [Range(0.01, 60)] float PerHectare);

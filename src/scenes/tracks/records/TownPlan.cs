@@ -5,6 +5,8 @@ namespace Kerbside.Scenes;
 /// <summary>A level grid of streets, each as wide as the track's road, with the verge as its pavement.</summary>
 public sealed record TownPlan
 {
+    internal const float LeastSpacing = 100;
+
     /// <summary>The x of each street that runs along z, rising.</summary>
     [MinLength(3)]
     public required float[] Avenues { get; init; }
@@ -19,4 +21,7 @@ public sealed record TownPlan
     /// <summary>Metres from the middle of a street to the middle of each lane.</summary>
     [Range(2, 6)]
     public required float LaneOffset { get; init; }
+
+    internal bool HasRoomForBlocks =>
+        new[] { Avenues, Streets }.All(lines => lines.Zip(lines.Skip(1)).All(pair => pair.Second - pair.First >= LeastSpacing));
 }

@@ -44,6 +44,9 @@ public sealed record TrackRecord
 
     public Lake? Water { get; init; }
 
+    /// <summary>How far past the start line the preview picture is taken.</summary>
+    public float PreviewAt { get; init; } = -60;
+
     public BuildingSite[] Buildings { get; init; } = [];
 }
 

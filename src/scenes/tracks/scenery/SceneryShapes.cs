@@ -55,7 +55,7 @@ internal static class SceneryShapes
             mesh.Use(Stuff.Plain, gables).Panel(Vector3.UnitX * sign, end - edge, end.Raised(size.Y), end + edge);
             var (ridge, along) = (eaves.Raised(size.Y), Vector3.UnitX * (size.X / 2 + overhang));
             var slope = (edge * sign).Raised(-size.Y) * (1 + 2 * overhang / size.Z);
-            mesh.Use(Stuff.Plain, tiles).Panel(Vector3.UnitY, ridge - along, ridge + along, ridge + along + slope, ridge - along + slope);
+            mesh.Use(Stuff.Stone, tiles.Shaded(1.15f)).Panel(Vector3.UnitY, ridge - along, ridge + along, ridge + along + slope, ridge - along + slope);
             if (overhang > 0)
             {
                 mesh.Panel(-Vector3.UnitY, ridge - along, ridge + along, ridge + along + slope, ridge - along + slope);

@@ -5,6 +5,9 @@ internal static class TrackScenery
 {
     private const float ClearingSpacing = 9;
 
+    // Keeps trees out of an arena's infield, where they would hide the race from the stands.
+    private const float ArenaMargin = 36;
+
     public static SceneObject Build(Track track)
     {
         var (record, layout, landscape) = (track.Record, track.Layout, track.Landscape);
@@ -15,7 +18,12 @@ internal static class TrackScenery
         var land = new Landform(landscape, record.Water, [.. ground, .. venue.Clearings], seed);
         var terrain = new Terrain(land, layout.Town?.Limits);
         terrain.AddTo(batch);
-        Woods.Plant(batch, land, terrain, random);
+        var woods = new Woods(batch, land, terrain, record.Road.Style == RoadStyle.Dirt ? ArenaMargin : 0, random);
+        foreach (var planting in landscape.Plants)
+        {
+            woods.Plant(planting);
+        }
+
         if (layout.Town is { } town)
         {
             new TownScenery(batch, town, layout.Route, landscape, random).Build();

@@ -10,7 +10,7 @@ public sealed class TownBlock
     private const float Storey = 3.2f;
     private const float Bay = 3.1f;
 
-    private static readonly uint[] Renders = [0xC0705A, 0xA85C48, 0xF2E2C0, 0xE8C890, 0xD8D8D4, 0xB8C8CC, 0xD89878, 0xC8B098, 0xF4ECE0];
+    private static readonly uint[] Renders = [0xE48462, 0xCC6C52, 0xFFEBC4, 0xFFD488, 0xFFF8EC, 0xC4E0DC, 0xF8AC88, 0xE8C4A0, 0xF4B8A8];
     private static readonly uint[] Claddings = [0xE0E0DC, 0xB4C0CC, 0xD0C4B0, 0x8C98A4];
     private static readonly Vector2 UpperRepeat = new(FacadeTextures.Bays * Bay, FacadeTextures.Storeys * Storey);
 
@@ -68,7 +68,7 @@ public sealed class TownBlock
 
     private void Building(MeshBuilder mesh, float frontage)
     {
-        bool isOffice = random.Value() < 0.22f;
+        bool isOffice = random.Value() < 0.13f;
         var colour = Colour.Hex(random.Pick(isOffice ? Claddings : Renders));
         var centre = new Vector3(0, 0, Depth / 2);
         var upper = new Vector3(frontage, (isOffice ? random.Whole(4, 8) : random.Whole(2, 5)) * Storey, Depth);

@@ -1,7 +1,7 @@
 namespace Kerbside.Scenes;
 
 /// <summary>A town as it is seen: streets, pavements, blocks and parks, and the signs that lead the race through them.</summary>
-internal sealed class TownScenery(SceneryBatch batch, StreetNetwork town, Route route, Landscape landscape, RandomSource random)
+internal sealed partial class TownScenery(SceneryBatch batch, StreetNetwork town, Route route, Landscape landscape, RandomSource random)
 {
     private const float SlabRepeat = 4;
     private const float KerbWidth = 0.35f;
@@ -96,21 +96,24 @@ internal sealed class TownScenery(SceneryBatch batch, StreetNetwork town, Route 
     private void AddStreet(Street street)
     {
         const float dash = 3;
-        const float furnitureSpacing = 21;
+        const float lampSpacing = 34;
         var (first, last) = (town.StopLine, street.Length - town.StopLine);
         var mesh = batch.Ground(street.From);
         foreach (var way in (ReadOnlySpan<Street>)[street, street.Reversed])
         {
             Pave(mesh, way, first, last, [(0, 1), (town.LaneOffset, 0.82f), (2 * town.LaneOffset, 1), (town.HalfWidth, 1.05f)]);
             Paint(way, first, last, 2 * town.LaneOffset - 0.1f, 0.14f);
-            foreach (int place in Enumerable.Range(0, (int)((last - first) / furnitureSpacing)))
+            for (float along = first + 12; along < last; along += lampSpacing)
             {
-                var foot = way.Point(first + (place + 0.7f) * furnitureSpacing, town.HalfWidth + town.Pavement - 0.5f);
-                if (place % 2 == 0)
-                {
-                    batch.Place(lampPost, new Spot(foot, Rotations.Facing(foot - way.Point(first + (place + 0.7f) * furnitureSpacing, 0))).Matrix);
-                }
+                var foot = way.Point(along, town.HalfWidth + town.Pavement - 0.5f);
+                batch.Place(lampPost, new Spot(foot, Rotations.Facing(foot - way.Point(along, 0))).Matrix);
             }
+        }
+
+        if (street.IsPartOf(route))
+        {
+            AddBunting(street, street.Length * 0.35f);
+            AddBunting(street, street.Length * 0.6f);
         }
 
         for (float along = first + 1; along < last - dash; along += 2.5f * dash)
@@ -137,32 +140,6 @@ internal sealed class TownScenery(SceneryBatch batch, StreetNetwork town, Route 
         if (junction.Exits.Any(exit => exit.IsPartOf(route)))
         {
             AddDirections(junction);
-        }
-    }
-
-    /// <summary>Banners over the streets that the race does not take, high enough for traffic, and chevrons facing a turn.</summary>
-    private void AddDirections(Junction junction)
-    {
-        const float height = 6;
-        float distance = route.Locate(junction.Position).Distance;
-        var (arriving, leaving) = (route.At(distance - 2 * town.StopLine).Forward, route.At(distance + 2 * town.StopLine).Forward);
-        float turn = Vector3.Cross(arriving, leaving).Y;
-        var chevron = turn > 0 ? SignSheet.TurnRight : SignSheet.TurnLeft;
-        float wall = town.HalfWidth + town.Pavement;
-        var mesh = batch.Standing(junction.Position);
-        foreach (var exit in junction.Exits.Where(exit => !exit.IsPartOf(route)))
-        {
-            mesh.Use(Stuff.Plain, 0x3C4148).Truss(exit.Point(wall + 1, -wall).Raised(height), exit.Point(wall + 1, wall).Raised(height), Vector3.UnitY, 0.14f);
-            if (Vector3.Dot(exit.Forward, arriving) < 0.5f)
-            {
-                mesh.Sign(SignSheet.NoEntry, exit.Point(wall + 0.8f, 0).Raised(height + 0.5f), -exit.Forward, 1.6f);
-            }
-        }
-
-        for (int board = -1; MathF.Abs(turn) > 0.5f && board <= 1; board++)
-        {
-            var ahead = new Street(junction.Position, junction.Position + arriving);
-            mesh.Sign(chevron, ahead.Point(wall - 0.5f, board * 8.2f).Raised(height + 0.5f), -arriving, 2);
         }
     }
 

@@ -34,6 +34,11 @@ internal sealed partial class Venue
             }
         }
 
+        foreach (int end in (ReadOnlySpan<int>)[-1, 1])
+        {
+            mesh.Sign(random.Pick(SignSheet.Brands), new(end * (length / 2 + 0.08f), 3.6f, back * 0.6f), Vector3.UnitX * end, 2);
+        }
+
         mesh.Use(Stuff.Ribbed, 0xB4B8BC).Walls(new(0, -Foundation, back), new(length, Foundation + eaves - 2, 0.3f), new(6, 20));
         for (int rib = 0; rib <= 3; rib++)
         {
@@ -43,8 +48,8 @@ internal sealed partial class Venue
         }
 
         Vector3[] roof = [new(-length / 2, eaves + 1.2f, 0), new(-length / 2, eaves, back + 1), new(length / 2, eaves, back + 1), new(length / 2, eaves + 1.2f, 0)];
-        mesh.Use(Stuff.Plain, 0xE6E6E2).Panel(Vector3.UnitY, roof);
-        mesh.Panel(-Vector3.UnitY, roof);
+        mesh.Use(Stuff.Ribbed, Colour.Lerp(Colour.Hex(seats), Colour.White, 0.45f)).Panel(Vector3.UnitY, roof);
+        mesh.Use(Stuff.Ribbed, 0xF4F4F8).Panel(-Vector3.UnitY, roof);
         mesh.Use(Stuff.Plain, seats).Box(new(0, eaves + 1.2f, 0), new(length, 1.5f, 0.2f));
         var brand = random.Pick(SignSheet.Brands);
         foreach (int block in (ReadOnlySpan<int>)[-1, 0, 1])
@@ -116,6 +121,30 @@ internal sealed partial class Venue
             var facing = Vector3.UnitX * (i % 2 * 2 - 1);
             mesh.Sign(brand, new Vector3(0, deck + side / 2, far * (i / 2 + 0.5f) / signs) + facing * 1.58f, facing, side - 0.2f);
         }
+    }
+
+    private void Marquees(MeshBuilder mesh)
+    {
+        const float reach = 4.4f;
+        for (int tent = -1; tent <= 1; tent++)
+        {
+            var foot = new Vector3(tent * 8, -Landform.Sink, 5.5f);
+            var (corner, cloth) = (new Vector3(1, 0, 1) * reach / MathF.Sqrt(2), Colour.Hex(random.Pick(SignSheet.Brands).Board));
+            var peak = foot.Raised(5);
+            foreach (var (from, to) in new Plot(new(-corner.X), new(corner.X)).Corners.Edges())
+            {
+                mesh.Use(Stuff.Plain, 0xECEAE4).Face(peak, foot + from.Raised(3.3f), foot + to.Raised(3.3f));
+                mesh.Beam(foot + from.Raised(-1), foot + from.Raised(3), 0.1f);
+                mesh.Use(Stuff.Plain, cloth).Upright(Panels.LeftOf(from, to), foot + from, foot + to, 2.8f, 3.3f);
+                mesh.Upright(-Panels.LeftOf(from, to), foot + from, foot + to, 2.8f, 3.3f);
+            }
+
+            Flag(mesh, peak.Raised(-1));
+            People(mesh, new(tent * 8, 0.75f, 0.3f), 7.4f);
+            People(mesh, new(tent * 8, 0.95f, 1.6f), 6);
+        }
+
+        mesh.Use(Stuff.Ribbed, 0x8C7050).Block(new(0, -Foundation, 1), new(24, Foundation + 0.95f, 2.2f));
     }
 
     private void Flag(MeshBuilder mesh, Vector3 foot)

@@ -2,8 +2,6 @@ namespace Kerbside.Scenes;
 
 internal sealed partial class Venue
 {
-    private static readonly uint[] ContainerPaints = [0xB8402C, 0x2C62A4, 0xD89A28, 0x3C8458, 0xC8C8C2, 0x7C3A2C, 0x2C8C9C];
-
     private void Hangar(MeshBuilder mesh)
     {
         const int pieces = 8;
@@ -24,59 +22,36 @@ internal sealed partial class Venue
 
         mesh.Use(Stuff.Plain, colour.Shaded(0.82f)).Panel(Vector3.UnitZ, [.. arch.Select(point => point + depth)]);
         mesh.Panel(-Vector3.UnitZ, arch);
-        mesh.Use(Stuff.Ribbed, random.Pick(ContainerPaints)).Sheet(new(-13, 0, -0.2f), new(13, 0, -0.2f), 7.2f, Vector2.Zero, new(3, 1));
+        mesh.Use(Stuff.Ribbed, Freight.AnyPaint(random)).Sheet(new(-13, 0, -0.2f), new(13, 0, -0.2f), 7.2f, Vector2.Zero, new(3, 1));
         mesh.Use(Stuff.Plain, 0x17181C).Upright(-Vector3.UnitZ, new(-4, 0, -0.35f), new(random.Between(-2, 7), 0, -0.35f), 0, 7.2f);
         mesh.Sign(random.Pick(SignSheet.Brands), new(0, 10.2f, -0.2f), -Vector3.UnitZ, 3);
     }
 
-    private void Crane(MeshBuilder mesh)
+    private void Aeroplane(MeshBuilder mesh)
     {
-        const float height = 30;
-        const float gauge = 18;
-        var paint = Colour.Hex(random.Pick<uint>([0xC8402C, 0x2C6CB0, 0xE0A428]));
-        var apex = new Vector3(0, height + 19, gauge - 3);
-        Plinth(mesh, new(0, 0, gauge / 2), 24, gauge + 6);
-        foreach (float x in (ReadOnlySpan<float>)[-8, 8])
+        var (nose, livery) = (new Vector3(0, 2.4f, 0), Freight.AnyPaint(random));
+        mesh.Placement = Matrix4x4.CreateRotationY(0.5f, new(0, 0, 12)) * Matrix4x4.CreateTranslation(0, -Landform.Sink, 0) * mesh.Placement;
+        mesh.Use(Stuff.Plain, 0xDCE0E4).Lathe(nose, Vector3.UnitZ, [new(0, 0), new(1, 0.9f), new(1.5f, 3.5f), new(1.5f, 14), new(0.3f, 23)], 10);
+        mesh.Use(Stuff.Plain, 0x1E2A38).Box(nose + new Vector3(0, 0.8f, 2.1f), new(1.7f, 0.6f, 1.2f));
+        mesh.Box(nose + new Vector3(0, 0.35f, 9), new(2.96f, 0.35f, 8));
+        foreach (int hand in (ReadOnlySpan<int>)[-1, 1])
         {
-            mesh.Use(Stuff.Plain, paint).Block(new(x, 0, 0), new(1.4f, height, 1.4f));
-            mesh.Block(new(x, 0, gauge), new(1.4f, height, 1.4f));
-            mesh.Box(new(x, 13, gauge / 2), new(1.2f, 1.5f, gauge));
-            mesh.Beam(new(x, 13, 0), new(x, height, gauge), 0.8f);
-            mesh.Beam(new(x, height, gauge), apex, 0.9f);
-            mesh.Beam(new(x, height, 0), apex, 0.6f);
-            mesh.Use(Stuff.Plain, Pale).Truss(new(x / 4, height, -16), new(x / 4, height, 62), Vector3.UnitY * 3, 0.6f);
+            Blade(new(0, 3.8f, 6.5f), 4, new(hand * 14, 4.3f, 7.8f), 1.7f, Colour.Hex(0xC8CED4));
+            Blade(new(0, 2.7f, 19.5f), 3, new(hand * 4.6f, 2.8f, 21.4f), 1.4f, livery);
+            var engine = new Vector3(hand * 4.4f, 3.5f, 4.6f);
+            mesh.Use(Stuff.Plain, livery).Lathe(engine, Vector3.UnitZ, [new(0, 0), new(0.7f, 0.6f), new(0.7f, 3), new(0.1f, 5.5f)], 8);
+            mesh.Use(Stuff.Plain, 0x24262A).Beam(engine + new Vector3(-1.2f, -1.3f, 0.2f), engine + new Vector3(1.2f, 1.3f, 0.2f), 0.16f);
+            mesh.Rod(new(hand * 1.3f, 0.55f, 9.5f), new(hand * 1.9f, 0.55f, 9.5f), 0.55f);
         }
 
-        foreach (float z in (ReadOnlySpan<float>)[0, gauge])
+        mesh.Beam(new(0, 0, 2.8f), new(0, 1.4f, 2.8f), 0.35f);
+        Blade(new(0, 3, 17.5f), 5, new(0, 8, 21.2f), 1.9f, livery);
+
+        void Blade(Vector3 root, float rootChord, Vector3 tip, float tipChord, Colour colour)
         {
-            mesh.Use(Stuff.Plain, paint).Box(new(0, height, z), new(17.4f, 1.8f, 1.5f));
-            mesh.Box(new(0, 1.6f, z), new(21, 1.6f, 1.6f));
-            mesh.Use(Stuff.Plain, Steel).Beam(apex, new(0, height + 3, z * 4 - 14), 0.3f);
-        }
-
-        mesh.Use(Stuff.Plain, Pale).Block(new(0, height + 1, -6), new(7, 5, 10));
-    }
-
-    private void Containers(MeshBuilder mesh)
-    {
-        var size = new Vector3(12.2f, 2.6f, 2.45f);
-        for (int stack = 0; stack < 9; stack++)
-        {
-            var (row, column) = Math.DivRem(stack, 3);
-            var foot = new Vector3((column - 1) * 13.2f, -Landform.Sink, 1.5f + row * 4);
-            for (int left = random.Whole(1, 3 + row); left > 0; left--, foot.Y += size.Y)
-            {
-                mesh.Use(Stuff.Ribbed, random.Pick(ContainerPaints)).Walls(foot, size, new(3, size.Y));
-                if (left == 1)
-                {
-                    mesh.Face([.. new Plot(new Vector2(size.X, size.Z) / -2, new Vector2(size.X, size.Z) / 2).Corners.Select(corner => foot + corner.Raised(size.Y))]);
-                }
-
-                if (row == 0 && random.Value() < 0.4f)
-                {
-                    mesh.Sign(random.Pick(SignSheet.Brands), foot + new Vector3(2.5f, 1.4f, -1.3f), -Vector3.UnitZ, 1.2f);
-                }
-            }
+            Vector3[] outline = [root, tip, tip + Vector3.UnitZ * tipChord, root + Vector3.UnitZ * rootChord];
+            mesh.Use(Stuff.Plain, colour).Face(outline);
+            mesh.Face([.. outline.Reverse()]);
         }
     }
 

@@ -31,6 +31,7 @@ internal sealed partial class Venue
     /// <summary>The ground under the buildings, in discs about as wide as each is deep.</summary>
     public IEnumerable<Clearing> Clearings =>
         from plot in plots
+        where plot.Site.Kind != BuildingKind.Ship
         let size = SizeOf(plot.Site.Kind)
         let discs = (int)MathF.Ceiling(size.Length / size.Depth) + 1
         from disc in Enumerable.Range(0, discs)
@@ -56,6 +57,9 @@ internal sealed partial class Venue
                 BuildingKind.Containers => Containers,
                 BuildingKind.Chalet => Chalet,
                 BuildingKind.Lighthouse => Lighthouse,
+                BuildingKind.Marquees => Marquees,
+                BuildingKind.Ship => Ship,
+                BuildingKind.Aeroplane => Aeroplane,
                 _ => Floodlight,
             };
             model(batch.Standing(spot));
@@ -74,6 +78,9 @@ internal sealed partial class Venue
         BuildingKind.Containers => (42, 14, 5),
         BuildingKind.Chalet => (24, 11, 7),
         BuildingKind.Lighthouse => (14, 14, 14),
+        BuildingKind.Marquees => (26, 10, 3),
+        BuildingKind.Ship => (220, 30, 78),
+        BuildingKind.Aeroplane => (40, 26, 8),
         _ => (4, 4, 4),
     };
 

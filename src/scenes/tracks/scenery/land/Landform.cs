@@ -15,6 +15,9 @@ internal sealed class Landform(Landscape landscape, Lake? lake, Clearing[] clear
     /// <summary>Metres from the track that a paved landscape's yards reach.</summary>
     public const float YardReach = 230;
 
+    // Metres above the track at which the mountains begin to show their rock.
+    private const float BareHeight = 150;
+
     private readonly Vector2 shift = new(seed % 89 * 211, seed % 97 * 173);
 
     public Landscape Landscape => landscape;
@@ -76,15 +79,16 @@ internal sealed class Landform(Landscape landscape, Lake? lake, Clearing[] clear
 
         float strata = 1 + (landscape.Relief.Terraces ? 0.13f : 0.05f) * MathF.Sin(at.Y * 0.21f) + 0.35f * Wave(at, 41);
         float steep = Scalars.SmoothFraction(0.88f, 0.76f, normal.Y + 0.1f * Wave(at, 33));
-        colour = Colour.Lerp(colour, ground.Rock.Shaded(strata), steep);
-        float snow = Scalars.SmoothFraction(0, 30, at.Y - landscape.Relief.SnowLine + 130 * Wave(at, 110));
-        return Colour.Lerp(colour, new Colour(1.08f, 1.1f, 1.15f), snow * Scalars.SmoothFraction(0.62f, 0.8f, normal.Y));
+        float bare = Scalars.SmoothFraction(0, 120, at.Y - Extent.Max.Y - BareHeight + 200 * Wave(at, 260));
+        colour = Colour.Lerp(colour, ground.Rock.Shaded(strata), Math.Max(steep, 0.8f * bare));
+        float snow = Scalars.SmoothFraction(0, 12, at.Y - landscape.Relief.SnowLine + 130 * Wave(at, 110));
+        return Colour.Lerp(colour, new Colour(1.08f, 1.1f, 1.15f), snow * Scalars.SmoothFraction(0.72f, 0.82f, normal.Y + 0.35f * Wave(at, 75)));
     }
 
     private float Rise(Vector3 at, float clearance)
     {
         var relief = landscape.Relief;
-        float banks = 0.5f * (Wave(at, 120) + 0.25f * Wave(at, 31) + 0.04f) * Scalars.SmoothFraction(5, 34, clearance);
+        float banks = 0.62f * (Wave(at, 120) + 0.25f * Wave(at, 31) + 0.04f) * Scalars.SmoothFraction(5, 34, clearance);
         float hills = (0.3f + 1.5f * Wave(at, 330) + 0.4f * Wave(at, 97)) * Scalars.SmoothFraction(15, 220, clearance);
         float ridges = 1 - 2.2f * MathF.Abs(Wave(at, 1150)) - 0.9f * MathF.Abs(Wave(at, 430)) - 0.35f * MathF.Abs(Wave(at, 170));
         float range = Math.Max(0.12f, ridges + 0.5f * Wave(at, 1900)) * Scalars.SmoothFraction(relief.Paved ? YardReach : 110, 1700, clearance);
@@ -94,8 +98,8 @@ internal sealed class Landform(Landscape landscape, Lake? lake, Clearing[] clear
             range = 0.3f * mesa + 0.3f * Scalars.Fraction(0.27f, 0.31f, mesa) + 0.22f * Scalars.Fraction(0.42f, 0.45f, mesa);
         }
 
-        float inland = lake is null ? 1 : Scalars.SmoothFraction(0, Math.Min(lake.Radius, 700), Shore(at));
-        return relief.Hills * (banks + hills) + relief.Mountains * range * inland;
+        float Inland(float metres) => lake is null ? 1 : Scalars.SmoothFraction(0, Math.Min(lake.Radius, metres), Shore(at));
+        return relief.Hills * (banks + hills) * Inland(160) + relief.Mountains * range * Inland(700);
     }
 
     /// <summary>About -0.3 to 0.3, with features so many metres wide.</summary>

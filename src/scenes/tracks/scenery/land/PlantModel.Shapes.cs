@@ -22,27 +22,32 @@ internal sealed partial class PlantModel
         }
     }
 
-    private void DistantCrown(MeshBuilder mesh, Vector3 radii, float height)
+    private void PlainBroadleaf(MeshBuilder mesh, Vector3 radii, float height)
     {
-        Trunk(mesh, Stuff.Canopy, 0.45f, height / 2, 3);
-        Lump(mesh.Use(Stuff.Canopy, colour), Vector3.UnitY * height, radii * 1.08f, Vector3.UnitY * height, 3, 5, 0.5f);
+        var heart = Vector3.UnitY * height;
+        Trunk(mesh, Stuff.Canopy, 0.45f, height, 3);
+        for (int i = 0; i < 3; i++)
+        {
+            var centre = heart + Around(i * 0.45f, i < 2 ? 0.4f : 0.2f, i < 2 ? -0.22f : 0.4f) * radii;
+            Lump(mesh.Use(Stuff.Canopy, colour.Shaded(0.92f + 0.08f * i)), centre, radii * 0.82f, heart, 3, 4, 0.5f);
+        }
     }
 
-    private void Conifer(MeshBuilder mesh)
+    private void Conifer(MeshBuilder mesh, int tiers, int sides)
     {
-        const int tiers = 8;
-        Trunk(mesh, Stuff.Plain, 0.3f, 9, 5);
+        Trunk(mesh, Stuff.Canopy, 0.3f, 9, sides / 2);
         for (int tier = 0; tier < tiers; tier++)
         {
             float share = tier / (tiers - 1f);
-            Skirt(mesh.Use(Stuff.Needles, colour), float.Lerp(6.2f, 16, share), float.Lerp(5, 2.6f, share), float.Lerp(4.1f, 0.9f, share), 8);
+            float drop = float.Lerp(5, 2.6f, share) * MathF.Sqrt(8f / tiers);
+            Skirt(mesh.Use(Stuff.Needles, colour), float.Lerp(6.2f, 16, share), drop, float.Lerp(4.1f, 0.9f, share), sides);
         }
     }
 
     private void DistantConifer(MeshBuilder mesh)
     {
-        Skirt(mesh.Use(Stuff.Canopy, colour), 12, 12, 3.6f, 5);
-        Skirt(mesh.Use(Stuff.Canopy, colour), 16, 9, 2.3f, 5);
+        Skirt(mesh.Use(Stuff.Canopy, colour), 12, 12, 3.2f, 5);
+        Skirt(mesh.Use(Stuff.Canopy, colour), 16, 9, 2, 4);
     }
 
     /// <summary>A cone of boughs, dark at the trunk and light at the tips.</summary>
@@ -64,9 +69,8 @@ internal sealed partial class PlantModel
             new(side / 2f, 0.98f));
     }
 
-    private void Palm(MeshBuilder mesh)
+    private void Palm(MeshBuilder mesh, int fronds, int joints)
     {
-        const int fronds = 11;
         var (bend, crown) = (new Vector3(0.25f, 4.5f, 0), new Vector3(1.1f, 9.5f, 0));
         mesh.Use(Stuff.Plain, 0x8A7458).Beam(Vector3.UnitY * Root, bend, 0.42f);
         mesh.Beam(bend, crown, 0.34f);
@@ -78,10 +82,13 @@ internal sealed partial class PlantModel
             foreach (float side in (ReadOnlySpan<float>)[-0.25f, 0.25f])
             {
                 var leaflets = Around((float)frond / fronds + side, 0.75f, -0.45f);
-                int Vertex(float t, float out1) => mesh.Vertex(Spine(t) + leaflets * out1 * (1.15f - t * t), Vector3.UnitY, new(t * 2, 0.02f + 0.96f * out1));
-                for (float t = 0; t < 0.9f; t += 1 / 3f)
+                int Vertex(float along, float across) => mesh.Vertex(
+                    Spine(along) + leaflets * across * (1.15f - along * along), Vector3.UnitY, new(along * 2, 0.02f + 0.96f * across));
+
+                for (int joint = 0; joint < joints; joint++)
                 {
-                    var (a, b, c, d) = (Vertex(t, 0), Vertex(t + 1 / 3f, 0), Vertex(t + 1 / 3f, 1), Vertex(t, 1));
+                    var (from, to) = ((float)joint / joints, (joint + 1f) / joints);
+                    var (a, b, c, d) = (Vertex(from, 0), Vertex(to, 0), Vertex(to, 1), Vertex(from, 1));
                     mesh.Quad(a, b, c, d);
                     mesh.Quad(d, c, b, a);
                 }
@@ -122,12 +129,5 @@ internal sealed partial class PlantModel
         {
             mesh.Use(Stuff.Gravel, colour.Shaded(shapes.Between(0.95f, 1.15f))).Face([.. corners.Select(corner => smooth.Positions[corner])]);
         }
-    }
-
-    private void Crates(MeshBuilder mesh)
-    {
-        mesh.Use(Stuff.Ribbed, colour).Block(Vector3.Zero, new(2.4f, 1.8f, 1.8f));
-        mesh.Block(new(0.2f, 1.8f, 0), new(1.5f, 1.2f, 1.4f));
-        mesh.Use(Stuff.Plain, 0x2E5C94).Rod(new(2, 0, 0.4f), new(2, 1.2f, 0.4f), 0.42f, 6);
     }
 }

@@ -18,7 +18,7 @@ internal sealed class Terrain
     private const int DistantCell = 64;
     private const int LargestCell = 256;
     private const int Reach = 2300;
-    private const float DistantRepeat = 900;
+    private const float DistantRepeat = 1300;
 
     private readonly Landform land;
     private readonly Plot? builtOver;
@@ -62,8 +62,8 @@ internal sealed class Terrain
             var middle = Within(cell, 0.5f, 0.5f);
             bool distant = cell.Size >= DistantCell;
             var mesh = distant ? batch.Distant(middle.Position - land.Extent.Centre) : batch.Ground(middle.Position);
-            var stuff = land.Landscape.Relief.Paved && middle.Clearance < Landform.YardReach ? Stuff.Slabs : Stuff.Turf;
-            float repeat = distant ? DistantRepeat : stuff == Stuff.Slabs ? SlabRepeat : TurfRepeat;
+            bool paved = land.Landscape.Relief.Paved && middle.Clearance < Landform.YardReach;
+            var (stuff, repeat) = distant ? (Stuff.Crags, DistantRepeat) : paved ? (Stuff.Slabs, SlabRepeat) : (Stuff.Turf, TurfRepeat);
             mesh.Slot = (int)stuff;
             for (int i = 0; i < triangles.Length; i += 3)
             {
@@ -169,7 +169,7 @@ internal sealed class Terrain
                 .. Enumerable.Range(0, sides)
                     .Select(i => centre + Vector3.Transform(Vector3.UnitZ * (lake.Radius + underShore), Rotations.Yaw(360f * i / sides))),
             ];
-            var mesh = batch.Distant(centre).Use(Stuff.Water, 0x24708E);
+            var mesh = batch.Distant(centre).Use(Stuff.Water, 0x2F86AC);
             foreach (var (from, to) in rim.Edges())
             {
                 mesh.Patch(70, centre, from, to);

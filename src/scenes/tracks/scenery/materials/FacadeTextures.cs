@@ -10,7 +10,7 @@ internal static class FacadeTextures
     /// <summary>Storeys in one repeat of the upper floors; the shop fronts have one.</summary>
     public const int Storeys = 4;
 
-    private static readonly uint[] ShopPaints = [0x24443A, 0x6A2428, 0x22304E, 0x2C2C30];
+    private static readonly uint[] ShopPaints = [0x2F7058, 0xA8383A, 0x35548C, 0xD8CDB4];
     private static readonly uint[] Wares = [0xE2B868, 0xB85A48, 0xE8E0D0, 0x6C93A8, 0x7A9A5C];
 
     public static Texture Sashes() => Windows((at, chance, speck) => (MathF.Abs(at.X - 0.5f), at.Y) switch
@@ -37,8 +37,8 @@ internal static class FacadeTextures
         float ware = Speck((int)(uv.X * 44), 7);
         return (isGlass, x) switch
         {
-            (true, _) when !isDoor && uv.Y > 0.92f - 0.3f * ware => Colour.Hex(Wares[(int)(ware * 97) % Wares.Length]).Shaded(0.7f),
-            (true, _) => Pane(uv.Y, 0.3f + 0.5f * Repeat(x + uv.Y)),
+            (true, _) when !isDoor && uv.Y > 0.92f - 0.3f * ware => Colour.Hex(Wares[(int)(ware * 97) % Wares.Length]),
+            (true, _) => Colour.Lerp(Pane(uv.Y, 0.5f * Repeat(x + uv.Y)), Colour.Hex(0xF0CE8C), bay % 3 == 0 ? 0.45f : 0.12f),
             (_, < 0.05f or > 0.95f) => Grey(0.8f + 0.06f * speck),
             _ => Colour.Hex(ShopPaints[bay / 2 + (uv.Y < 0.26f ? 2 : 0)]),
         };

@@ -7,7 +7,9 @@ internal static class GroundTextures
 {
     public static Texture Asphalt() => Paint(512, 512, (uv, speck) =>
     {
-        float crack = MathF.Abs(Blotch(uv, 3, 4) + 0.22f * Blotch(uv, 17, 23)) < 0.004f && Blotch(uv, 4, 3) > 0.12f ? 0.13f : 0;
+        float crack = MathF.Abs(Repeat(uv.X + 0.1f * Blotch(uv, 1, 5) + 0.015f * Blotch(uv, 1, 47)) - 0.37f) < 0.0015f
+            ? Math.Max(0, Blotch(uv, 1, 3)) * 0.5f
+            : 0;
         float seam = uv.X < 0.005f ? 0.07f : 0;
         float wear = 0.06f * Blotch(uv, 22, 2) + 0.05f * Blotch(uv, 6, 7) + 0.06f * Blotch(uv, 96, 96);
         return Grey(0.84f + 0.2f * speck + (speck > 0.485f ? 0.12f : 0) + wear - crack - seam);
@@ -24,6 +26,20 @@ internal static class GroundTextures
         float dry = Blotch(uv, 9, 9) + 0.7f * Blotch(uv, 31, 31);
         float level = 0.85f + 0.08f * Blotch(uv, 19, 19) + 0.1f * Blotch(uv, 67, 67) + 0.12f * Blotch(uv, 170, 170) + 0.15f * speck;
         return new Colour(level + 0.08f * dry, level + 0.03f * dry, level);
+    });
+
+    /// <summary>Far slopes: ribs and gullies in relief, too fine for the mesh.</summary>
+    public static Texture Crags() => Paint(512, 512, (uv, speck) =>
+    {
+        static float Height(Vector2 at)
+        {
+            at += 0.07f * new Vector2(Blotch(at, 7, 7), Blotch(at, 9, 9)) + Vector2.One;
+            at = new Vector2(Repeat(at.X + at.Y), Repeat(at.X - at.Y));
+            return -MathF.Abs(Blotch(at, 6, 6)) - 0.45f * MathF.Abs(Blotch(at, 15, 15)) - 0.2f * MathF.Abs(Blotch(at, 37, 37));
+        }
+
+        float shade = 0.87f + 3.2f * (Height(uv + new Vector2(0.003f)) - Height(uv)) + 0.08f * speck;
+        return new Colour(shade, shade, float.Lerp(shade, 0.87f, 0.25f));
     });
 
     public static Texture Gravel() => Paint(256, 256, (uv, speck) =>

@@ -31,9 +31,8 @@ internal sealed class RoadMarkings(SceneryBatch batch, RoadPlan plan, TrackLayou
         if (plan.Style != RoadStyle.Dirt)
         {
             AddGridBoxes();
+            AddSkidMarks();
         }
-
-        AddSkidMarks();
     }
 
     private void AddLines()
