@@ -1,6 +1,8 @@
 namespace Kerbside.Tools;
 
-/// <summary>Every car and traffic vehicle in the showroom, from the front and from behind, and what can be fitted to them.</summary>
+/// <summary>
+/// Every car and traffic vehicle in the showroom, from the front and from behind, and what can be fitted to them.
+/// </summary>
 internal static class CarShots
 {
     private const int OptionsCar = 6;
@@ -22,7 +24,8 @@ internal static class CarShots
         foreach (int variant in Enumerable.Range(1, CarModel.WheelStyleCount - 1))
         {
             int id = (OptionsCar + 5 * variant) % BodyShapes.Cars.Count;
-            yield return InShowroom($"car-options-{variant}", BodyShapes.Cars[id], 125, () => Dressed(BodyShapes.Cars[id], id, variant));
+            yield return InShowroom(
+                $"car-options-{variant}", BodyShapes.Cars[id], 125, () => Dressed(BodyShapes.Cars[id], id, variant));
         }
 
         foreach (var (id, shape) in BodyShapes.Traffic.Index())
@@ -34,12 +37,13 @@ internal static class CarShots
 
     private static Colour PaintOf(int id) => Colour.Hex(Paints[id % Paints.Length]);
 
-    private static Shot InShowroom(string name, BodyShape shape, float degreesFromNose, Func<SceneObject> build) => Shot.Of(name, () =>
+    private static Shot InShowroom(string name, BodyShape shape, float bearing, Func<SceneObject> build) => Shot.Of(name, () =>
     {
         var model = build();
         model.Attach(new ContactShadow(new Vector2(shape.Width, shape.Length)));
         var middle = new Vector3(0, shape.Height * 0.42f, (shape.NoseZ + shape.TailZ) / 2);
-        var eye = middle + Vector3.Transform(-Vector3.UnitZ, Rotations.FromAngles(9, degreesFromNose + 180)) * (0.6f + shape.Length * 1.1f + shape.Height * 1.15f);
+        float distance = 0.8f + shape.Length * 1.1f + shape.Height * 1.15f;
+        var eye = middle + Vector3.Transform(Vector3.UnitZ, Rotations.FromAngles(-9, bearing)) * distance;
         return [Showroom.Build(), model, Shot.CameraAt(eye, middle, 24)];
     });
 

@@ -36,7 +36,8 @@ public sealed class CarModel
         RollCage = AddOption("Roll cage", meshes.RollCage, false, MiddleFrom);
         Driver = AddOption("Driver", meshes.Driver, false, shape.Cabin.Open ? FarFrom : MiddleFrom);
         WheelieBar = AddOption("Wheelie bar", null, false, 0);
-        WheelieBarBody = WheelieBar.Add(new SceneObject("Wheelie bar body") { Components = [Show(meshes.WheelieBar, 0, FarFrom)] });
+        WheelieBarBody =
+            WheelieBar.Add(new SceneObject("Wheelie bar body") { Components = [Show(meshes.WheelieBar, 0, FarFrom)] });
         Wheels = [.. Enumerable.Range(0, WheelStyleCount).Select(BuildWheelSet)];
     }
 
@@ -115,7 +116,8 @@ public sealed class CarModel
         Materials[CarSurface.Trim].TwoSided = true;
     }
 
-    private Visual Show(Mesh mesh, float from, float to) => new(mesh, Materials.Slots) { NearestDistance = from, FarthestDistance = to };
+    private Visual Show(Mesh mesh, float from, float to) =>
+        new(mesh, Materials.Slots) { NearestDistance = from, FarthestDistance = to };
 
     private void AddPart(CarPart part, Mesh mesh)
     {
@@ -143,7 +145,8 @@ public sealed class CarModel
     private CarExhaust AddExhaust(ExhaustMesh pipes, int variant)
     {
         var exhaust = AddOption($"Exhaust {variant}", pipes.Mesh, variant == 0, 2 * MiddleFrom);
-        var outlets = pipes.Mouths.Select(mouth => new SceneObject("Outlet") { LocalPosition = mouth, LocalRotation = Rotations.Yaw(180) });
+        var outlets =
+            pipes.Mouths.Select(mouth => new SceneObject("Outlet") { LocalPosition = mouth, LocalRotation = Rotations.Yaw(180) });
         return new CarExhaust(exhaust, [.. outlets.Select(exhaust.Add)]);
     }
 

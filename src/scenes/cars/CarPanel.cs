@@ -3,7 +3,9 @@ namespace Kerbside.Scenes;
 /// <summary>A panel that can swing loose. Its object's origin is the centre of a box of <paramref name="Size"/> metres.</summary>
 public sealed record CarPanel(CarPart Part, SceneObject Object, Vector3 Size, IReadOnlyList<PanelHinge> Hinges);
 
-/// <summary>One way for a panel to hang, in the panel's frame. Limits are degrees about the axis, as a quaternion turns.</summary>
+/// <summary>
+/// One way for a panel to hang, in the panel's frame. Limits are degrees about the axis, as a quaternion turns.
+/// </summary>
 public sealed record PanelHinge(Vector3 Anchor, Vector3 Axis, float MinAngle, float MaxAngle)
 {
     internal static PanelHinge[] For(CarPart part, Vector3 size)

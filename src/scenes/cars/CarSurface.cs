@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>The material slots of every car mesh. The first eight take paint, and their numbers are the paint shop's part ids.</summary>
+/// <summary>
+/// The material slots of every car mesh. The first eight take paint, and their numbers are the paint shop's part ids.
+/// </summary>
 public enum CarSurface
 {
     Body,

@@ -7,16 +7,18 @@ public sealed class TrafficModel
 {
     private const float MiddleFrom = 20;
 
+    private static readonly Detail[] Levels = [Detail.Street, Detail.Middle, Detail.Far];
     private static readonly ConditionalWeakTable<BodyShape, Mesh[]> Bodies = [];
 
     public TrafficModel(BodyShape shape, Colour paint)
     {
         Materials.PaintBodywork(paint);
-        var meshes = Bodies.GetValue(shape, key => [.. new[] { Detail.Street, Detail.Middle, Detail.Far }.Select(d => Bodywork.InOnePiece(key, d))]);
+        var meshes = Bodies.GetValue(shape, key => Array.ConvertAll(Levels, detail => Bodywork.InOnePiece(key, detail)));
         float[] ranges = [0, MiddleFrom, CarModel.FarFrom, float.PositiveInfinity];
         foreach (var (level, mesh) in meshes.Index())
         {
-            Root.Attach(new Visual(mesh, Materials.Slots) { NearestDistance = ranges[level], FarthestDistance = ranges[level + 1] });
+            Root.Attach(
+                new Visual(mesh, Materials.Slots) { NearestDistance = ranges[level], FarthestDistance = ranges[level + 1] });
         }
 
         Hull = new Bounds(new(-shape.Width / 2, shape.Clearance, shape.TailZ), new(shape.Width / 2, shape.Height, shape.NoseZ));
@@ -36,7 +38,9 @@ public sealed class TrafficModel
 
     public CarMaterials Materials { get; } = new();
 
-    /// <summary>Children of the root, in the order of <see cref="BodyShape.WheelPosition"/>, free to be moved, steered and spun.</summary>
+    /// <summary>
+    /// Children of the root, in the order of <see cref="BodyShape.WheelPosition"/>, free to be moved, steered and spun.
+    /// </summary>
     public IReadOnlyList<SceneObject> Wheels { get; }
 
     /// <summary>The collision box.</summary>

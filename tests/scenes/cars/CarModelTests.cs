@@ -16,7 +16,7 @@ public sealed class CarModelTests
 
         Assert.All(VisualsOf(model.Root, evenHidden: true), AssertSound);
         Assert.All(VisualsOf(model.Chassis), visual => AssertAboutAsBigAs(shape, visual));
-        Assert.InRange(TrianglesSeen(model.Root, 5), 6000, 16000);
+        Assert.InRange(TrianglesSeen(model.Root, 5), 6000, 15000);
         Assert.InRange(TrianglesSeen(model.Root, 20), 1000, 4000);
         Assert.InRange(TrianglesSeen(model.Root, 150), 100, 800);
     }
@@ -26,14 +26,18 @@ public sealed class CarModelTests
     public void ACarHasItsLoosePartsAndWearsEveryPaint(int id)
     {
         var model = new CarModel(BodyShapes.Cars[id]);
-        CarPart[] panels = [CarPart.Bonnet, CarPart.Boot, CarPart.LeftDoor, CarPart.RightDoor, CarPart.FrontBumper, CarPart.RearBumper];
-        var slots = VisualsOf(model.Chassis).SelectMany(visual => visual.Mesh.Sections).Select(section => (CarSurface)section.Slot).ToHashSet();
+        CarPart[] panels =
+            [CarPart.Bonnet, CarPart.Boot, CarPart.LeftDoor, CarPart.RightDoor, CarPart.FrontBumper, CarPart.RearBumper];
+        var slots = VisualsOf(model.Chassis).SelectMany(visual => visual.Mesh.Sections)
+            .Select(section => (CarSurface)section.Slot).ToHashSet();
 
         Assert.Equal(panels, model.Panels.Select(panel => panel.Part));
         Assert.True(model.Breakables.Single(lamp => lamp.Part == CarPart.LeftTailLamp).Object.Position is { X: < 0, Z: < 0 });
         Assert.Equal(!model.Shape.Stripped, model.Breakables.Any(pane => pane.Part == CarPart.Windscreen));
-        Assert.Superset(new HashSet<CarSurface> { CarSurface.FrontBumper, CarSurface.RearBumper, CarSurface.Skirts, CarSurface.Bonnet, CarSurface.BrakeLamp }, slots);
-        Assert.All(model.Exhausts.SelectMany(exhaust => exhaust.Outlets), outlet => Assert.InRange(outlet.Position.Z - model.Shape.TailZ, -0.15f, 0.45f));
+        Assert.Empty(Enum.GetValues<CarSurface>().Where(surface => surface <= CarSurface.Bonnet).Except(slots));
+        Assert.Contains(CarSurface.BrakeLamp, slots);
+        Assert.All(model.Exhausts.SelectMany(exhaust => exhaust.Outlets),
+            outlet => Assert.InRange(outlet.Position.Z - model.Shape.TailZ, -0.15f, 0.45f));
     }
 
     [Fact]
@@ -42,7 +46,8 @@ public sealed class CarModelTests
         var (first, second) = (new CarModel(BodyShapes.Cars[0]), new CarModel(BodyShapes.Cars[0]));
         first.MountWheels();
         second.MountWheels();
-        var (ofFirst, ofSecond) = (VisualsOf(first.Root, evenHidden: true).ToList(), VisualsOf(second.Root, evenHidden: true).ToList());
+        var (ofFirst, ofSecond) =
+            (VisualsOf(first.Root, evenHidden: true).ToList(), VisualsOf(second.Root, evenHidden: true).ToList());
 
         Assert.Equal(ofFirst.Select(visual => visual.Mesh), ofSecond.Select(visual => visual.Mesh));
         Assert.Empty(ofFirst.SelectMany(visual => visual.Materials).Intersect(ofSecond.SelectMany(visual => visual.Materials)));
@@ -74,9 +79,9 @@ public sealed class CarModelTests
         Assert.True(mesh.Normals.All(normal => Math.Abs(normal.Length() - 1) < 0.01f), $"{visual.Owner} has a bad normal.");
 
         // A face wound against its normals is culled, and leaves a hole.
+        var at = mesh.Positions;
         float[] facing = [.. mesh.Indices.Chunk(3).Select(corners => Vector3.Dot(
-            Vector3.Cross(mesh.Positions[corners[1]] - mesh.Positions[corners[0]], mesh.Positions[corners[2]] - mesh.Positions[corners[0]]),
-            mesh.Normals[corners[0]]))];
+            Vector3.Cross(at[corners[1]] - at[corners[0]], at[corners[2]] - at[corners[0]]), mesh.Normals[corners[0]]))];
         Assert.True(-facing.Where(area => area < 0).Sum() < 0.02f * facing.Sum(), $"{visual.Owner} is partly inside out.");
     }
 

@@ -15,10 +15,12 @@ internal sealed class BodySkin(IEnumerable<Facet> sheet)
         select new Facet([rows[row][column], rows[row][column + 1], rows[row + 1][column + 1], rows[row + 1][column]]);
 
     /// <summary>Samples a surface with its true normals, however coarse the steps. A row given twice is a crease.</summary>
-    public static IEnumerable<Facet> Patch(float[] columns, float[] rows, Func<float, float, (Vector3 Position, Vector3 Chart)> surface)
+    public static IEnumerable<Facet> Patch(
+        float[] columns, float[] rows, Func<float, float, (Vector3 Position, Vector3 Chart)> surface)
     {
         bool CreaseAfter(int row) => row == rows.Length - 1 || rows[row + 1] == rows[row];
-        return Grid([.. rows.Select((v, row) => Array.ConvertAll(columns, u => Sample(u, v, CreaseAfter(row) ? -1 : 1)))], CreaseAfter);
+        return Grid(
+            [.. rows.Select((v, row) => Array.ConvertAll(columns, u => Sample(u, v, CreaseAfter(row) ? -1 : 1)))], CreaseAfter);
 
         SkinPoint Sample(float u, float v, int rowward)
         {
@@ -46,7 +48,9 @@ internal sealed class BodySkin(IEnumerable<Facet> sheet)
         return inside;
     }
 
-    /// <summary>The point of the skin that a viewer sees at a place in the drawing, with its facet; null beside the body.</summary>
+    /// <summary>
+    /// The point of the skin that a viewer sees at a place in the drawing, with its facet; null beside the body.
+    /// </summary>
     public (SkinPoint Point, Facet Facet)? Probe(BodyView view, Vector2 at)
     {
         (SkinPoint Point, Facet Facet)? nearest = null;

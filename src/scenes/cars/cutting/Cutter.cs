@@ -11,7 +11,8 @@ internal readonly record struct Blade(Vector3 Normal, float Offset, Vector3 Char
 
     public static Blade ChartBefore(Vector3 axis, float at) => new(default, at, -axis);
 
-    public float Distance(in SkinPoint point) => Vector3.Dot(Normal, point.Position) + Vector3.Dot(ChartNormal, point.Chart) + Offset;
+    public float Distance(in SkinPoint point) =>
+        Vector3.Dot(Normal, point.Position) + Vector3.Dot(ChartNormal, point.Chart) + Offset;
 }
 
 /// <summary>Cuts out what lies inside all of its blades.</summary>
@@ -20,7 +21,9 @@ internal sealed class Cutter(params Blade[] blades)
     private const float Tolerance = 2e-5f;
     private const float ShortestEdge = 1e-3f;
 
-    /// <summary>The part of a facet that is inside, if any. Only then are the offcuts added to <paramref name="outside"/>.</summary>
+    /// <summary>
+    /// The part of a facet that is inside, if any. Only then are the offcuts added to <paramref name="outside"/>.
+    /// </summary>
     public Facet? Clip(Facet facet, List<Facet>? outside = null)
     {
         foreach (ref readonly var blade in blades.AsSpan())

@@ -1,10 +1,13 @@
 namespace Kerbside.Scenes;
 
-/// <summary>A point of a skin. <paramref name="Chart"/> holds coordinates in the surface itself, for cuts that follow it.</summary>
+/// <summary>
+/// A point of a skin. <paramref name="Chart"/> holds coordinates in the surface itself, for cuts that follow it.
+/// </summary>
 internal readonly record struct SkinPoint(Vector3 Position, Vector3 Normal, Vector3 Chart = default)
 {
     public static SkinPoint Lerp(in SkinPoint from, in SkinPoint to, float t) => new(
-        Vector3.Lerp(from.Position, to.Position, t), Vector3.Lerp(from.Normal, to.Normal, t), Vector3.Lerp(from.Chart, to.Chart, t));
+        Vector3.Lerp(
+            from.Position, to.Position, t), Vector3.Lerp(from.Normal, to.Normal, t), Vector3.Lerp(from.Chart, to.Chart, t));
 
     public SkinPoint Moved(Vector3 by) => this with { Position = Position + by };
 }
@@ -32,7 +35,8 @@ internal sealed record Facet(SkinPoint[] Corners)
 
     public Facet Lifted(float height) => Reshaped(corner => corner.Moved(corner.Normal * height));
 
-    public Facet Reversed() => this with { Corners = [.. Corners.Reverse().Select(corner => corner with { Normal = -corner.Normal })] };
+    public Facet Reversed() =>
+        this with { Corners = [.. Corners.Reverse().Select(corner => corner with { Normal = -corner.Normal })] };
 }
 
 /// <summary>A stretch of the border of a cut, with the facet that lies inside it.</summary>

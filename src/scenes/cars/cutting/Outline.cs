@@ -25,7 +25,8 @@ internal sealed class Outline
     public bool IsConvex => Area > 0 && Edges.All(edge =>
         edge.From != edge.To && points.All(point => Vector2.Cross(edge.To - edge.From, point - edge.From) > -1e-5f));
 
-    private IEnumerable<(Vector2 From, Vector2 To)> Edges => points.Select((point, i) => (point, points[(i + 1) % points.Length]));
+    private IEnumerable<(Vector2 From, Vector2 To)> Edges =>
+        points.Select((point, i) => (point, points[(i + 1) % points.Length]));
 
     /// <summary>From numbers as in <see cref="Mark.At"/>.</summary>
     public static Outline From(float[] numbers, int discSides = 16) => numbers switch

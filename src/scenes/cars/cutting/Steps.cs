@@ -8,5 +8,6 @@ internal static class Steps
         [.. Enumerable.Range(0, count + 1).Select(i => float.Lerp(from, to, (float)i / count))];
 
     /// <summary>From 0 to 1 in the first number of steps, on to 2 in the second, and so on.</summary>
-    public static float[] PerUnit(params int[] counts) => [0, .. counts.SelectMany((count, unit) => Between(unit, unit + 1, count).Skip(1))];
+    public static float[] PerUnit(params int[] counts) =>
+        [0, .. counts.SelectMany((count, unit) => Between(unit, unit + 1, count).Skip(1))];
 }

@@ -42,13 +42,13 @@ internal sealed partial class Bodywork
         var blend = Follow(0.035f + flare * 1.3f, shape.Flank.Arches == CarLook.Paint ? 0.001f : 0.008f, 0);
         var face = Follow(0.016f, flare, 0.55f);
         var edge = Follow(-0.002f, flare, -0.1f);
-        var turnedIn = Array.ConvertAll(edge, point => point.Moved(-Vector3.UnitX * (flare + 0.01f)));
         finished.AddRange(In(shape.Flank.Arches, BodySkin.Grid(detail.HasRelief ? [edge, face, blend] : [edge, blend])));
 
         // The well's roof falls inwards to stay below a low bonnet.
-        var back = Array.ConvertAll(Arch(centre, 0), at => new SkinPoint(new(inner, Math.Min(at.Y, 1.8f * shape.WheelRadius), at.X), -Vector3.UnitY));
-        finished.AddRange(In(CarLook.Void, BodySkin.Grid(detail.HasRelief ? [back, turnedIn, edge] : [back, edge])));
-        finished.Add(new Facet([.. back.Reverse()]) { Look = CarLook.Void });
+        float roof = 1.8f * shape.WheelRadius;
+        var back = Array.ConvertAll(Arch(centre, 0), at => new SkinPoint(new(inner, Math.Min(at.Y, roof), at.X), -Vector3.UnitY));
+        finished.AddRange(In(CarLook.Cavity, BodySkin.Grid([back, edge])));
+        finished.Add(new Facet([.. back.Reverse()]) { Look = CarLook.Cavity });
 
         SkinPoint[] Follow(float grownBy, float standOut, float tilt) => Array.ConvertAll(Arch(centre, grownBy), at =>
         {

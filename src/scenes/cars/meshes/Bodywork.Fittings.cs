@@ -24,7 +24,7 @@ internal sealed partial class Bodywork
             Cockpit.Furnish(parts[CarPart.Shell]);
         }
 
-        if (detail.HasInterior)
+        if (detail.HasInterior && !shape.EngineBehind)
         {
             AddEngine(parts[CarPart.Shell]);
         }
@@ -71,7 +71,7 @@ internal sealed partial class Bodywork
 
     private void AddDistantWheels(MeshBuilder builder)
     {
-        builder.Use(CarLook.Void);
+        builder.Use(CarLook.Cavity);
         foreach (float z in (float[])[axle, -axle])
         {
             var tyre = Steps.Between(0, MathF.Tau, 6).Skip(1).Select(MathF.SinCos)
@@ -88,7 +88,7 @@ internal sealed partial class Bodywork
         }
 
         // It sits on a bumper bar or in a hollow, but hangs in front of an opening.
-        var (point, facet) = skin.Probe(view, new(0.01f, y)) is { Facet.Look: not CarLook.Void } seat ? seat : mount;
+        var (point, facet) = skin.Probe(view, new(0.01f, y)) is { Facet.Look: not CarLook.Cavity } seat ? seat : mount;
         var bumper = view == BodyView.Front ? CarPart.FrontBumper : CarPart.RearBumper;
         var builder = parts[facet.Part == CarPart.Shell ? bumper : facet.Part];
         var facing = Rotations.Facing(-(point.Normal with { X = 0 } + view.Outwards));

@@ -76,12 +76,15 @@ internal sealed partial class Bodywork
         }
     }
 
-    /// <summary>The skin that a mark is laid on. Where that is the back of a grille, the mark stands in front of the slats.</summary>
+    /// <summary>
+    /// The skin that a mark is laid on. Where that is the back of a grille, the mark stands in front of the slats.
+    /// </summary>
     private List<Facet> Cover(Cutter cutter, BodyView view) =>
     [
         .. from facet in cutter.Clip(skin.Facets)
            where view != BodyView.Top || facet.Corners.All(corner => corner.Normal.Y > 0.3f)
-           select facet.Look == CarLook.Void ? facet.Reshaped(corner => corner.Moved(view.Outwards * MarkStyle.GrilleDepth)) : facet,
+           select facet.Look == CarLook.Cavity ? facet.Reshaped(
+               corner => corner.Moved(view.Outwards * MarkStyle.GrilleDepth)) : facet,
     ];
 
     private static Facet AsLamp(Facet facet) =>
@@ -94,7 +97,8 @@ internal sealed partial class Bodywork
     private float Stack(BodyView view, Outline outline, int layers)
     {
         var (min, max) = (outline.Min, outline.Max);
-        float height = laid.Where(other => other.View == view && Vector2.LessThanAll(other.Min, max) && Vector2.LessThanAll(min, other.Max))
+        float height =
+            laid.Where(other => other.View == view && Vector2.LessThanAll(other.Min, max) && Vector2.LessThanAll(min, other.Max))
             .Select(other => other.Height).DefaultIfEmpty(detail.Lift).Max();
         laid.Add((view, min, max, height + layers * detail.Lift / 2));
         return height;
@@ -108,7 +112,7 @@ internal sealed partial class Bodywork
         skin.Facets.AddRange(In(style.Ground ?? CarLook.Paint, area.Select(facet => facet.Reshaped(Move))));
         foreach (var wall in border.Select(edge => edge.Wall(Move, style.Walls)))
         {
-            finished.Add(style.IsRamp && wall.Corners[0].Normal.Z > 0.6f ? wall with { Look = CarLook.Void } : wall);
+            finished.Add(style.IsRamp && wall.Corners[0].Normal.Z > 0.6f ? wall with { Look = CarLook.Cavity } : wall);
         }
 
         SkinPoint Move(SkinPoint point)
@@ -121,8 +125,8 @@ internal sealed partial class Bodywork
 
             // A bar wraps round the corners, and is shaded as if it were rounded.
             float rounding = (point.Position.Y - reach.Centre.Y) / reach.Size.Y + 0.15f;
-            return style.Depth > 0 ? point.Moved(shift) : new SkinPoint(
-                point.Position + shift - Vector3.UnitX * point.Position.X * style.Depth * 0.4f, point.Normal + Vector3.UnitY * rounding);
+            var wrapped = point.Position + shift - Vector3.UnitX * point.Position.X * style.Depth * 0.4f;
+            return style.Depth > 0 ? point.Moved(shift) : new SkinPoint(wrapped, point.Normal + Vector3.UnitY * rounding);
         }
     }
 

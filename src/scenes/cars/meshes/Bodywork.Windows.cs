@@ -38,7 +38,8 @@ internal sealed partial class Bodywork
 
         if (cabin.Roof != CarLook.Paint)
         {
-            var roof = new Cutter(Blade.ChartBefore(Across, Canopy.SideStart + 0.02f), Blade.ChartBefore(Along, canopy.BackStart + 0.02f));
+            var roof = new Cutter(
+                Blade.ChartBefore(Across, Canopy.SideStart + 0.02f), Blade.ChartBefore(Along, canopy.BackStart + 0.02f));
             skin.Facets.AddRange(In(cabin.Roof, sheet.Cut(roof)));
         }
 
@@ -95,7 +96,7 @@ internal sealed partial class Bodywork
 
         if (!detail.HasInterior)
         {
-            var look = shape.Stripped ? CarLook.Void : CarLook.DistantGlass;
+            var look = shape.Stripped ? CarLook.Cavity : CarLook.DistantGlass;
             finished.AddRange(In(look, detail.IsOutlineOnly ? pane.Select(facet => facet.Lifted(detail.Lift)) : pane));
         }
         else if (!shape.Stripped)

@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>Builds a body at one level of detail: lays the right half's skin, cuts it into panels, windows and marks, and mirrors it.</summary>
+/// <summary>
+/// Builds a body at one level of detail: lays the right half's skin, cuts it into panels, windows and marks, and mirrors it.
+/// </summary>
 internal sealed partial class Bodywork
 {
     private const float ShutLine = 0.008f;
@@ -49,12 +51,15 @@ internal sealed partial class Bodywork
 
     public LowerBody Body => body;
 
+    private Blade AboveWheelCentres => Blade.Beyond(Vector3.UnitY, shape.WheelRadius + 0.15f);
+
     public static Mesh InOnePiece(BodyShape shape, Detail detail) => new Bodywork(shape, detail).BuildParts().Single().Mesh;
 
     /// <summary>Only the nearest detail has more than the shell.</summary>
     public IReadOnlyList<(CarPart Part, Mesh Mesh)> BuildParts() => parts.Build();
 
-    private static IEnumerable<Facet> In(CarLook look, IEnumerable<Facet> facets) => facets.Select(facet => facet with { Look = look });
+    private static IEnumerable<Facet> In(CarLook look, IEnumerable<Facet> facets) =>
+        facets.Select(facet => facet with { Look = look });
 
     private void CutPanels()
     {
@@ -67,7 +72,8 @@ internal sealed partial class Bodywork
 
         float bonnetLip = Math.Max(shape.Nose.Bumper, shape.Deck[^1].Y - shape.Nose.Edge.Y * 0.7f);
         var bonnetSide = BodyView.Top.Blade(new(lid, shape.Cabin.Front), new(lid - shape.Nose.Taper - 0.12f, shape.NoseZ));
-        CutPanel(CarPart.Bonnet, CarSurface.Bonnet, Blade.Beyond(z, shape.Cabin.Front + 0.03f), Blade.Beyond(y, bonnetLip), bonnetSide);
+        CutPanel(CarPart.Bonnet, CarSurface.Bonnet, Blade.Beyond(z, shape.Cabin.Front + 0.03f), Blade.Beyond(y, bonnetLip),
+            bonnetSide);
         if (!detail.HasRelief)
         {
             return;
@@ -79,16 +85,15 @@ internal sealed partial class Bodywork
         CutPanel(CarPart.Boot, CarSurface.Body, Blade.Before(z, bootFront), Blade.Beyond(y, shape.Tail.Bumper), bootSide);
 
         float[] doors = shape.Flank.Doors;
-        for (int i = 1; i < doors.Length; i++)
+        var front = new Outline([new(doors[0], 2), new(doors[0], sill), .. Leaning(doors[1])]);
+        CutPanel(CarPart.RightDoor, CarSurface.Body, [.. front.Rounded(0.08f).Blades(BodyView.Side)]);
+        if (doors.Length > 2)
         {
-            var door = new Outline([new(doors[i - 1], sill), new(doors[i - 1], 2), new(doors[i] - 0.12f, 2), new(doors[i] + 0.08f, sill)]);
-            var blades = i == 1 ? door.Rounded(0.08f).Blades(BodyView.Side) : [Blade.Before(z, axle), .. RearDoor(door)];
-            CutPanel(i == 1 ? CarPart.RightDoor : CarPart.Shell, CarSurface.Body, [.. blades]);
+            var rear = new Outline([.. Leaning(doors[1]).Reverse(), .. Leaning(doors[2])]);
+            CutPanel(CarPart.Shell, CarSurface.Body, [.. rear.Blades(BodyView.Side)]);
         }
 
-        // It shares its front edge with the door before it.
-        IEnumerable<Blade> RearDoor(Outline door) => door.Blades(BodyView.Side).Where(blade => blade.Normal.Z > -0.5f)
-            .Append(BodyView.Side.Blade(new(doors[1] + 0.08f, sill), new(doors[1] - 0.12f, 2)));
+        Vector2[] Leaning(float edge) => [new(edge + 0.08f, sill), new(edge - 0.12f, 2)];
     }
 
     private void CutPanel(CarPart part, CarSurface paint, params Blade[] blades)
@@ -98,7 +103,8 @@ internal sealed partial class Bodywork
         skin.Facets.AddRange(panel);
         if (detail.HasRelief)
         {
-            shutLines.Facets.AddRange(cutter.Border(panel).Select(edge => edge.Strip(ShutLine, detail.Lift * 0.6f, CarLook.Black)));
+            shutLines.Facets.AddRange(
+                cutter.Border(panel).Select(edge => edge.Strip(ShutLine, detail.Lift * 0.6f, CarLook.Black)));
         }
     }
 
@@ -116,8 +122,6 @@ internal sealed partial class Bodywork
             Sink(Outline.Box(0, body.DeckEnd + 0.04f, body.DeckHalfWidth - 0.04f, front), 2 * shape.WheelRadius + 0.06f);
         }
     }
-
-    private Blade AboveWheelCentres => Blade.Beyond(Vector3.UnitY, shape.WheelRadius + 0.15f);
 
     private void Sink(Outline opening, float floor)
     {

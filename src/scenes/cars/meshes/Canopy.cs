@@ -63,14 +63,16 @@ internal sealed class Canopy
     public Vector3 Sill(float fraction) => Surface(3, fraction).Position;
 
     /// <summary>A bulging line between two points, cut short at its ends.</summary>
-    private static (Vector2 From, Vector2 Control, Vector2 To) Arc(Vector2 from, Vector2 to, float bulge, float trimStart, float trimEnd)
+    private static (Vector2 From, Vector2 Control, Vector2 To) Arc(
+        Vector2 from, Vector2 to, float bulge, float trimStart, float trimEnd)
     {
         float length = Vector2.Distance(from, to);
         var control = (from + to) / 2 + new Vector2(to.Y - from.Y, from.X - to.X) / length * 2 * bulge;
         var (start, end) = (Math.Min(0.4f, trimStart / length), 1 - Math.Min(0.4f, trimEnd / length));
         return (Blend(start, start), Blend(start, end), Blend(end, end));
 
-        Vector2 Blend(float first, float second) => Vector2.Lerp(Vector2.Lerp(from, control, first), Vector2.Lerp(control, to, first), second);
+        Vector2 Blend(float first, float second) =>
+            Vector2.Lerp(Vector2.Lerp(from, control, first), Vector2.Lerp(control, to, first), second);
     }
 
     private (Vector3 Position, Vector3 Chart) Surface(float u, float v)

@@ -53,7 +53,8 @@ internal sealed class Cockpit
         builder.Use(CarLook.Plastic);
         builder.Cushion(new(-seatX, waist, Dash + 0.07f), new(0.38f, 0.13f, 0.24f), 0.7f);
         builder.Box(new(0, Floor + 0.12f, (Dash + head.Z) / 2), new(0.18f, 0.24f, Dash - head.Z));
-        var rim = Steps.Between(0, MathF.Tau, 10).Select(MathF.SinCos).Select(turn => new Vector3(turn.Cos, turn.Sin, turn.Sin * 0.35f));
+        var rim = Steps.Between(0, MathF.Tau, 10).Select(MathF.SinCos)
+            .Select(turn => new Vector3(turn.Cos, turn.Sin, turn.Sin * 0.35f));
         builder.Tube([.. rim.Select(point => Wheel + point * 0.165f)], 0.018f, 4);
         builder.Box(Wheel, new(0.32f, 0.06f, 0.03f));
     }
@@ -63,7 +64,7 @@ internal sealed class Cockpit
         var builder = new MeshBuilder();
         builder.Use(CarLook.White);
         builder.Cushion(head + new Vector3(0, 0.02f, 0.08f), new(0.23f, 0.25f, 0.26f), 1, sides: 12);
-        builder.Use(CarLook.Void);
+        builder.Use(CarLook.Cavity);
         builder.Cushion(head + new Vector3(0, 0.03f, 0.135f), new(0.225f, 0.1f, 0.19f), 0.7f);
         builder.Use(CarSurface.Trim, Colour.Hex(0x27344E));
         builder.Cushion(head + new Vector3(0, -0.34f, 0.13f), new(0.42f, 0.5f, 0.22f), 0.6f, -12);
@@ -90,7 +91,8 @@ internal sealed class Cockpit
         builder.Use(CarLook.White);
         builder.OnBothSides(side =>
         {
-            side.Tube([foot with { Y = Floor }, foot, corner + new Vector3(0.02f, -0.05f, 0), corner with { X = narrow - 0.05f }, corner with { X = 0 }], Radius);
+            Vector3[] bend = [corner + new Vector3(0.02f, -0.05f, 0), corner with { X = narrow - 0.05f }];
+            side.Tube([foot with { Y = Floor }, foot, .. bend, corner with { X = 0 }], Radius);
             side.Tube([corner, stay], Radius);
             side.Tube([corner, foot with { X = -foot.X, Y = waist - 0.15f }], Radius);
             if (!cabin.Open)

@@ -28,7 +28,8 @@ internal static class Lettering
         foreach (var (place, character) in text.Index().Where(entry => entry.Item != ' '))
         {
             var origin = new Vector2((place - (text.Length - 1) / 2f) * Advance - 0.25f, -0.5f);
-            Vector2[] points = [.. Glyphs[character].Split(' ').Select(at => (origin + new Vector2(at[0] - '0', at[1] - '0') / 8) * height)];
+            Vector2[] points =
+                [.. Glyphs[character].Split(' ').Select(at => (origin + new Vector2(at[0] - '0', at[1] - '0') / 8) * height)];
             foreach (var (from, to) in points.Zip(points.Skip(1)))
             {
                 var along = Vector2.Normalize(to - from) * Weight * height;

@@ -14,7 +14,7 @@ internal static class LookTable
             CarLook.Black => (paint, 0x0C0C0Cu),
             CarLook.DistantGlass => (CarSurface.Body, 0x181C22u),
             CarLook.Plastic => (CarSurface.Trim, 0x26272Au),
-            CarLook.Void => (CarSurface.Trim, 0x060607u),
+            CarLook.Cavity => (CarSurface.Trim, 0x060607u),
             CarLook.Lining => (CarSurface.Trim, 0x1E1F22u),
             CarLook.White => (CarSurface.Trim, 0xECEAE2u),
             CarLook.Yellow => (CarSurface.Trim, 0xF0C020u),

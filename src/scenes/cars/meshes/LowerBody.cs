@@ -28,7 +28,8 @@ internal sealed class LowerBody(BodyShape shape)
 
     private Vector3 DeckInsets => Insets(2);
 
-    public IEnumerable<Facet> Walls(Detail detail) => BodySkin.Patch(Around(detail), Levels(detail), (s, level) => (Wall(s, level), default));
+    public IEnumerable<Facet> Walls(Detail detail) =>
+        BodySkin.Patch(Around(detail), Levels(detail), (s, level) => (Wall(s, level), default));
 
     public IEnumerable<Facet> Deck(Detail detail)
     {
@@ -42,7 +43,7 @@ internal sealed class LowerBody(BodyShape shape)
     {
         var rim = Around(detail).Select(s => new SkinPoint(Wall(s, 0), -Vector3.UnitY)).ToArray();
         var keel = Array.ConvertAll(rim, point => point.Moved(-point.Position * Vector3.UnitX));
-        return BodySkin.Grid([keel, rim]).Select(facet => facet with { Look = CarLook.Void });
+        return BodySkin.Grid([keel, rim]).Select(facet => facet with { Look = CarLook.Cavity });
     }
 
     public float DeckHeight(float x, float z)
@@ -86,7 +87,9 @@ internal sealed class LowerBody(BodyShape shape)
         return Steps.PerUnit(face, corner, detail.IsOutlineOnly ? 4 : side, corner, face);
     }
 
-    /// <summary>Levels run from 0 at the sill to 1 under the shoulder and 2 on the deck, through the points of all three profiles.</summary>
+    /// <summary>
+    /// Levels run from 0 at the sill to 1 under the shoulder and 2 on the deck, through the points of all three profiles.
+    /// </summary>
     private float[] Levels(Detail detail)
     {
         if (detail.IsOutlineOnly)
@@ -95,11 +98,12 @@ internal sealed class LowerBody(BodyShape shape)
         }
 
         Vector2[][] profiles = [shape.Flank.Profile, shape.Tail.Profile, shape.Nose.Profile];
-        float[] creases = [.. profiles.SelectMany(points => points.Where((p, i) => i > 0 && p == points[i - 1])).Select(p => p.X).Distinct()];
+        float[] creases =
+            [.. profiles.SelectMany(points => points.Where((p, i) => i > 0 && p == points[i - 1])).Select(p => p.X).Distinct()];
         List<float> levels = [0, 1, .. creases];
         foreach (float level in profiles.SelectMany(points => points).Select(point => point.X).Concat(Steps.Between(0, 1, 8)))
         {
-            if (levels.TrueForAll(taken => Math.Abs(taken - level) > detail.Spacing * 0.6f))
+            if (levels.TrueForAll(taken => Math.Abs(taken - level) > detail.Spacing * 0.7f))
             {
                 levels.Add(level);
             }
@@ -115,7 +119,8 @@ internal sealed class LowerBody(BodyShape shape)
         float t = Math.Max(0, level - 1);
         var slopes = new Vector3(flank.LastSlope, nose.LastSlope, tail.LastSlope) / TypicalWallHeight;
         var (side, front, rear) = (shape.Flank.Shoulder, shape.Nose.Edge, shape.Tail.Edge);
-        return insets + slopes * new Vector3(side.Y, front.Y, rear.Y) * t * (2 - t) + new Vector3(side.X, front.X, rear.X) * t * t;
+        return insets + slopes * new Vector3(
+            side.Y, front.Y, rear.Y) * t * (2 - t) + new Vector3(side.X, front.X, rear.X) * t * t;
     }
 
     /// <summary>(x, z) of a place on the way round.</summary>

@@ -27,7 +27,8 @@ internal sealed record MarkLayer(MarkPattern Pattern, CarLook Look, float Inset 
         {
             MarkPattern.Fill => inside,
             MarkPattern.Ring => cutter.Border(inside).Select(edge => edge.Strip(Width, 0, Look)),
-            MarkPattern.Tick => cutter.Border(inside).Where(edge => FacesDownOrOut(edge, view)).Select(edge => edge.Strip(Width, 0, Look)),
+            MarkPattern.Tick =>
+                cutter.Border(inside).Where(edge => FacesDownOrOut(edge, view)).Select(edge => edge.Strip(Width, 0, Look)),
             MarkPattern.Slats => Lines(view.Up, inside),
             MarkPattern.Bars => Lines(view.Across, inside),
             MarkPattern.Diagonals => Lines(Vector3.Normalize(view.Across + view.Up), inside),
@@ -43,7 +44,8 @@ internal sealed record MarkLayer(MarkPattern Pattern, CarLook Look, float Inset 
 
     private IEnumerable<Facet> Lines(Vector3 axis, List<Facet> inside)
     {
-        float[] places = [.. inside.SelectMany(facet => facet.Corners).Select(corner => Vector3.Dot(corner.Position, axis)).DefaultIfEmpty()];
+        float[] places =
+            [.. inside.SelectMany(facet => facet.Corners).Select(corner => Vector3.Dot(corner.Position, axis)).DefaultIfEmpty()];
         var (from, span) = (places.Min(), places.Max() - places.Min());
         int count = Math.Max(1, Scalars.Round(span / Pitch));
         return Enumerable.Range(0, count)

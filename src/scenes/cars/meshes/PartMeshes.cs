@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>Collects a body's triangles by part or, when they are not wanted <paramref name="separate"/>, all in the shell.</summary>
+/// <summary>
+/// Collects a body's triangles by part or, when they are not wanted <paramref name="separate"/>, all in the shell.
+/// </summary>
 internal sealed class PartMeshes(bool separate)
 {
     private readonly SortedDictionary<CarPart, MeshBuilder> builders = [];
@@ -55,7 +57,9 @@ internal sealed class PartMeshes(bool separate)
         _ => part,
     };
 
-    /// <summary>Triangulates facets on shared vertices, shading the paint down towards the road, where less light reaches.</summary>
+    /// <summary>
+    /// Triangulates facets on shared vertices, shading the paint down towards the road, where less light reaches.
+    /// </summary>
     private static Mesh Weld(IEnumerable<Facet> facets, float sillHeight)
     {
         var builder = new MeshBuilder();

@@ -21,8 +21,11 @@ internal static class Solids
         builder.Placement = outer;
     }
 
-    /// <summary>A box with rounded edges: nearly sharp at a roundness of 0.1, an egg at 1. Positive pitch tips its top forwards.</summary>
-    public static void Cushion(this MeshBuilder builder, Vector3 centre, Vector3 size, float roundness, float pitch = 0, int sides = 8)
+    /// <summary>
+    /// A box with rounded edges: nearly sharp at a roundness of 0.1, an egg at 1. Positive pitch tips its top forwards.
+    /// </summary>
+    public static void Cushion(
+        this MeshBuilder builder, Vector3 centre, Vector3 size, float roundness, float pitch = 0, int sides = 8)
     {
         var turn = Rotations.FromAngles(pitch, 0);
         builder.Sheet(sides, sides / 2 + 1, (column, row) =>
@@ -36,7 +39,8 @@ internal static class Solids
         });
 
         static Vector3 Power(Vector3 v, float power) => new(Signed(v.X, power), Signed(v.Y, power), Signed(v.Z, power));
-        static float Signed(float value, float power) => Math.Abs(value) < 1e-4f ? 0 : MathF.CopySign(MathF.Pow(Math.Abs(value), power), value);
+        static float Signed(float value, float power) =>
+            Math.Abs(value) < 1e-4f ? 0 : MathF.CopySign(MathF.Pow(Math.Abs(value), power), value);
     }
 
     /// <summary>A bent tube, open at its ends.</summary>
@@ -46,7 +50,8 @@ internal static class Solids
         builder.Sheet(sides, path.Count - 1, (column, row) =>
         {
             var at = path[row];
-            var along = ((path[Math.Min(row + 1, path.Count - 1)] - at).Direction() + (at - path[Math.Max(row - 1, 0)]).Direction()).Direction();
+            var (before, after) = (path[Math.Max(row - 1, 0)], path[Math.Min(row + 1, path.Count - 1)]);
+            var along = ((after - at).Direction() + (at - before).Direction()).Direction();
             across = (across - along * Vector3.Dot(across, along)).Direction();
             var (sin, cos) = MathF.SinCos(MathF.Tau * column / sides);
             var normal = across * cos + Vector3.Cross(along, across) * sin;
@@ -70,7 +75,8 @@ internal static class Solids
     }
 
     /// <summary>A grid of quads that faces along Cross(the way columns count, the way rows count).</summary>
-    public static void Sheet(this MeshBuilder builder, int columns, int rows, Func<int, int, (Vector3 Position, Vector3 Normal)> pointAt)
+    public static void Sheet(
+        this MeshBuilder builder, int columns, int rows, Func<int, int, (Vector3 Position, Vector3 Normal)> pointAt)
     {
         for (int row = 0; row <= rows; row++)
         {

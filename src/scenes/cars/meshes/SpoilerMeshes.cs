@@ -5,8 +5,14 @@ internal sealed class SpoilerMeshes
 {
     private const int SpanSteps = 5;
 
-    /// <summary>(z, y) around a wing of chord 1, from the trailing edge under the wing, round the nose and back over it.</summary>
-    private static readonly Vector2[] Aerofoil = [new(-0.5f, 0.11f), new(-0.15f, -0.05f), new(0.3f, -0.08f), new(0.5f, 0), new(0.3f, 0.06f), new(-0.15f, 0.08f), new(-0.5f, 0.17f), new(-0.51f, 0.11f)];
+    /// <summary>
+    /// (z, y) around a wing of chord 1, from the trailing edge under the wing, round the nose and back over it.
+    /// </summary>
+    private static readonly Vector2[] Aerofoil =
+    [
+        new(-0.5f, 0.11f), new(-0.15f, -0.05f), new(0.3f, -0.08f), new(0.5f, 0),
+        new(0.3f, 0.06f), new(-0.15f, 0.08f), new(-0.5f, 0.17f), new(-0.51f, 0.11f),
+    ];
 
     private readonly BodyShape shape;
     private readonly BodySkin perch;
@@ -17,11 +23,11 @@ internal sealed class SpoilerMeshes
     public SpoilerMeshes(BodyShape shape, Bodywork bodywork)
     {
         this.shape = shape;
-        var (body, cabin) = (bodywork.Body, shape.Cabin);
+        var (body, cabin, tail) = (bodywork.Body, shape.Cabin, shape.Tail);
         float roofHalfWidth = body.DeckHalfWidth - cabin.Taper - cabin.Lean * (cabin.RoofRear.Y - body.DeckHeight(0, cabin.Rear));
         (edge, halfSpan, sweep) = shape.SpoilerOnRoof
             ? (cabin.RoofRear.X + 0.06f, roofHalfWidth - 0.07f, cabin.Wrap.Y * 0.7f + 0.03f)
-            : (body.DeckEnd + 0.01f, body.DeckHalfWidth - shape.Tail.Taper - 0.04f, shape.Tail.Sweep * 0.7f + shape.Tail.Corner * 0.25f);
+            : (body.DeckEnd + 0.01f, body.DeckHalfWidth - tail.Taper - 0.04f, tail.Sweep * 0.7f + tail.Corner * 0.25f);
         perch = new BodySkin(new Cutter(Blade.Before(Vector3.UnitZ, edge + 0.7f)).Clip(bodywork.Uncut.Facets));
     }
 
@@ -67,7 +73,8 @@ internal sealed class SpoilerMeshes
             Vector3 root = new(x, Height(x, z + length) - 0.002f, z + length), heel = new(x, Height(x, z), z);
             var tip = heel + new Vector3(0, rise + 0.012f, -overhang) * size;
             var ramp = Vector3.Lerp((root + heel) / 2, (root + tip) / 2, 0.6f);
-            return (Vector3[])[root, ramp, tip, tip - new Vector3(0, 0.016f, 0.004f), heel - new Vector3(0, 0.035f, overhang * 0.2f)];
+            var underside = heel - new Vector3(0, 0.035f, overhang * 0.2f);
+            return (Vector3[])[root, ramp, tip, tip - new Vector3(0, 0.016f, 0.004f), underside];
         });
         var builder = new MeshBuilder();
         builder.Use(CarLook.Paint, CarSurface.Spoiler);
@@ -91,7 +98,8 @@ internal sealed class SpoilerMeshes
         builder.OnBothSides(side =>
         {
             AddAerofoil(side, new(z - 0.1f, top), 0.27f, x, 0.035f);
-            side.Slab(x, 0.04f, new(z + 0.2f, foot), new(z + 0.07f, top - 0.005f), new(z - 0.21f, top + 0.025f), new(z - 0.05f, foot));
+            side.Slab(
+                x, 0.04f, new(z + 0.2f, foot), new(z + 0.07f, top - 0.005f), new(z - 0.21f, top + 0.025f), new(z - 0.05f, foot));
         });
         return builder.Build();
     }
@@ -113,9 +121,11 @@ internal sealed class SpoilerMeshes
 
             side.Use(CarLook.Black, CarSurface.Spoiler);
             float back = hasFlap ? -0.85f : -0.6f;
-            Vector2[] plate = [new(0.55f, -0.15f), new(0.5f, 0.12f), new(back, hasFlap ? 0.45f : 0.26f), new(back + 0.1f, -0.25f)];
+            Vector2[] plate =
+                [new(0.55f, -0.15f), new(0.5f, 0.12f), new(back, hasFlap ? 0.45f : 0.26f), new(back + 0.1f, -0.25f)];
             side.Slab(halfWidth, 0.012f, Array.ConvertAll(plate, corner => centre + corner * chord));
-            side.Slab(strut, 0.016f, new(footZ + 0.08f, foot), centre + new Vector2(0.06f, 0), centre - new Vector2(0.03f, 0), new(footZ - 0.05f, foot));
+            var (fore, aft) = (centre + new Vector2(0.06f, 0), centre - new Vector2(0.03f, 0));
+            side.Slab(strut, 0.016f, new(footZ + 0.08f, foot), fore, aft, new(footZ - 0.05f, foot));
         });
         return builder.Build();
     }

@@ -29,7 +29,7 @@ internal static class UndersideMeshes
             {
                 builder.Use(CarSurface.Metal, tint);
                 builder.Lathe(mouth, -Vector3.UnitZ, [new(radius, -0.35f), new(radius, -0.005f), new(radius - 0.009f, 0)], 12);
-                builder.Use(CarLook.Void);
+                builder.Use(CarLook.Cavity);
                 builder.Lathe(mouth, -Vector3.UnitZ, [new(radius - 0.009f, 0), new(0, -0.02f)], 12);
             }
 
@@ -37,7 +37,8 @@ internal static class UndersideMeshes
         }
 
         // A pipe below the bumper ends under its lower edge.
-        float Bumper(Vector2 at) => Steps.Between(0, 0.3f, 15).Select(up => tail.Probe(BodyView.Rear, new(Math.Abs(at.X) + 1e-3f, at.Y + up)))
+        float Bumper(Vector2 at) =>
+            Steps.Between(0, 0.3f, 15).Select(up => tail.Probe(BodyView.Rear, new(Math.Abs(at.X) + 1e-3f, at.Y + up)))
             .FirstOrDefault(hit => hit?.Point.Normal.Z < -0.4f)?.Point.Position.Z ?? shape.TailZ;
     }
 

@@ -23,7 +23,9 @@ public sealed record BodyShape
     [Range(0.08, 0.6)]
     public required float Clearance { get; init; }
 
-    /// <summary>The centre line of boot, waist and bonnet as (z, y), from the tail forwards. Wings rise over the wheels unasked.</summary>
+    /// <summary>
+    /// The centre line of boot, waist and bonnet as (z, y), from the tail forwards. Wings rise over the wheels unasked.
+    /// </summary>
     [RisingPoints]
     public required Vector2[] Deck { get; init; }
 
@@ -45,6 +47,9 @@ public sealed record BodyShape
 
     /// <summary>The z of the front wall of an open load bed, if there is one.</summary>
     public float? Bed { get; init; }
+
+    /// <summary>There is no engine under the bonnet.</summary>
+    public bool EngineBehind { get; init; }
 
     public StockSpoiler Spoiler { get; init; }
 

@@ -8,7 +8,7 @@ public enum CarLook
     ShadedPaint,
     Black,
     Plastic,
-    Void,
+    Cavity,
     Lining,
     Chrome,
     Steel,

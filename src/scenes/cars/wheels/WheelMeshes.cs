@@ -50,27 +50,29 @@ internal sealed class WheelMeshes
     private Mesh BuildNear()
     {
         var builder = new MeshBuilder();
-        float bulge = float.Lerp(rim.Radius, Radius, 0.55f);
+        Vector2 shoulder = new(Radius, Face - 0.028f), bead = new(rim.Radius, Face - 0.01f);
+        Vector2 bulge = new(float.Lerp(rim.Radius, Radius, 0.55f), Face + 0.003f), well = new(Inside, Face - 0.012f - rim.Dish);
         builder.Use(CarSurface.Trim, Tread);
-        Turn(builder, NearSides, new(0, -Face), new(Radius - 0.02f, -Face), new(Radius, 0.025f - Face), new(Radius, Face - 0.028f));
+        Turn(builder, NearSides, new(0, -Face), new(Radius - 0.02f, -Face), new(Radius, 0.025f - Face), shoulder);
         builder.Use(CarSurface.Trim, Sidewall);
-        Turn(builder, NearSides, new(Radius, Face - 0.028f), new(Radius - 0.012f, Face - 0.008f), new(bulge, Face + 0.003f), new(rim.Radius, Face - 0.01f));
+        Turn(builder, NearSides, shoulder, new(Radius - 0.012f, Face - 0.008f), bulge, bead);
 
         builder.Use(rim.PolishedLip ? CarLook.Chrome : CarLook.Paint, CarSurface.Wheels);
-        Turn(builder, NearSides, new(rim.Radius + 0.002f, Face - 0.012f), new(rim.Radius - 0.005f, Face), new(Inside, Face - 0.012f - rim.Dish));
+        Turn(builder, NearSides, bead, new(rim.Radius - 0.005f, Face), well);
         builder.Use(CarSurface.Wheels, Colour.White.Shaded(0.3f));
-        Turn(builder, NearSides / 2, new(Inside + 0.008f, Face - 0.012f - rim.Dish), new(Inside - 0.01f, -0.03f));
-        builder.Use(CarLook.Void);
+        Turn(builder, NearSides / 2, well with { X = Inside + 0.008f }, new(Inside - 0.01f, -0.03f));
+        builder.Use(CarLook.Cavity);
         Turn(builder, NearSides / 2, new(Inside, -0.02f), new(0, -0.02f));
         builder.Use(CarSurface.Trim, Colour.Hex(0x66686C));
         Turn(builder, 18, new(Inside - 0.04f, DiscFace), new(0.09f, DiscFace));
 
         float hub = Face - 0.028f - rim.Dish * 0.6f;
+        var cap = new Vector2(0.03f, hub + 0.004f + rim.Hub * 0.12f);
         builder.Use(CarLook.Paint, CarSurface.Wheels);
         AddSpokes(builder, hub, withSides: true);
-        Turn(builder, 14, new(rim.Hub + 0.008f, hub - 0.03f), new(rim.Hub, hub + 0.004f), new(0.03f, hub + 0.004f + rim.Hub * 0.12f));
+        Turn(builder, 14, new(rim.Hub + 0.008f, hub - 0.03f), new(rim.Hub, hub + 0.004f), cap);
         builder.Use(CarLook.Plastic);
-        Turn(builder, 14, new(0.03f, hub + 0.004f + rim.Hub * 0.12f), new(0, hub + 0.008f + rim.Hub * 0.12f));
+        Turn(builder, 14, cap, new(0, cap.Y + 0.004f));
         return builder.Build();
     }
 
@@ -90,7 +92,8 @@ internal sealed class WheelMeshes
         int[] branches = rim.Fork == default ? [0] : [-1, 1];
         float[] stations = withSides ? [0, 0.55f, 1] : [0, 1];
         float outer = withSides ? Face - 0.01f - rim.Dish : hub;
-        foreach (var (spoke, branch) in Enumerable.Range(0, rim.Spokes).SelectMany(spoke => branches.Select(branch => (spoke, branch))))
+        var spokes = Enumerable.Range(0, rim.Spokes).SelectMany(spoke => branches.Select(branch => (spoke, branch)));
+        foreach (var (spoke, branch) in spokes)
         {
             var sections = Array.ConvertAll(stations, t =>
             {
@@ -114,8 +117,10 @@ internal sealed class WheelMeshes
     private void AddCalliper(MeshBuilder builder)
     {
         builder.Use(CarSurface.Trim, rim.Calliper);
-        (float Angle, float Inset)[] corners = [(-40, 0.035f), (-58, 0.018f), (-82, 0.018f), (-100, 0.035f), (-94, 0.085f), (-46, 0.085f)];
-        var figure = corners.Select(corner => Polar(corner.Angle, Inside - corner.Inset, 0)).Select(at => new Vector2(at.Z, at.Y));
+        (float Angle, float Inset)[] corners =
+            [(-40, 0.035f), (-58, 0.018f), (-82, 0.018f), (-100, 0.035f), (-94, 0.085f), (-46, 0.085f)];
+        var figure = corners.Select(corner => Polar(corner.Angle, Inside - corner.Inset, 0))
+            .Select(at => new Vector2(at.Z, at.Y));
         builder.Slab(DiscFace + 0.005f, 0.04f, [.. figure]);
     }
 }

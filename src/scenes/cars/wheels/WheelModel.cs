@@ -26,7 +26,8 @@ internal static class WheelModel
         {
             Components =
             [
-                new Visual(meshes.Callipers[corner % 2], materials.Slots) { FarthestDistance = CarModel.MiddleFrom / 2, CastsShadow = false },
+                new Visual(meshes.Callipers[corner % 2], materials.Slots) { FarthestDistance = CarModel.MiddleFrom / 2,
+                    CastsShadow = false },
                 new StillCalliper(),
             ],
         };
