@@ -15,6 +15,7 @@ internal static class Program
             new ListVerb(),
             new SaveCostVerb(),
             new DynoVerb(),
+            new OnlineVerb(),
             new RelayLoadVerb(),
         ];
         var root = new RootCommand("The developer's bench. Each verb drives the real game and prints one JSON value last.");

@@ -5,17 +5,28 @@ public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds =
 {
     public const string DefaultCar = "Kessara Shrike";
 
-    private const float Patience = 5;
+    private const float Patience = 10;
+
+    private readonly Dictionary<Runtime, PoorLink> links = [];
 
     public SteppedNetwork Network { get; } = new(options.Game.Logger!) { RoundTripSeconds = roundTripSeconds, Loss = loss };
 
     public List<Player> Players { get; } = [];
 
+    public PoorLink LinkOf(Player player) => links[player.Runtime];
+
     /// <summary>Starts a new game, buys the cars and returns to the home screen.</summary>
     public Player Shop(params string[] cars)
     {
-        var game = options.Game with { Seed = options.Game.Seed + Network.Links.Count, Server = Network.Address, Dial = Network.Dial };
-        var player = new Player(options with { Game = game });
+        var game = options.Game with
+        {
+            Seed = options.Game.Seed + Network.Peers.Count + links.Count,
+            Server = Network.Address,
+            Dial = address => links[Runtime.Current] = Network.Dial(address),
+        };
+
+        // The window and the data folder, if there are any, are the first player's.
+        var player = new Player((Players.Count == 0 ? options : new PlayerOptions { Size = options.Size }) with { Game = game });
         var runtime = player.Runtime;
         Players.Add(player);
         Network.Peers.Add(runtime);
@@ -68,7 +79,12 @@ public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds =
     /// <summary>Everybody readies up, and the master starts the race.</summary>
     public void Start(Player master)
     {
-        Players.ForEach(player => player.Press("Ready?"));
+        foreach (var player in Players)
+        {
+            player.Expect("Ready?", Patience);
+            player.Press("Ready?");
+        }
+
         master.Expect("Start Game", Patience);
         master.Press("Start Game");
     }

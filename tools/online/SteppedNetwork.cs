@@ -15,6 +15,7 @@ public sealed class SteppedNetwork(ILogger log) : IDisposable
     private const double RelayHeadStart = 5000;
 
     private readonly Dictionary<Runtime, double> stalledSince = [];
+    private int dialled;
 
     public Relay Relay { get; } = new(IPAddress.Loopback, 0, log);
 
@@ -22,9 +23,6 @@ public sealed class SteppedNetwork(ILogger log) : IDisposable
 
     /// <summary>Those whose frames <see cref="Step"/> runs.</summary>
     public List<Runtime> Peers { get; } = [];
-
-    /// <summary>In the order they were dialled.</summary>
-    public List<PoorLink> Links { get; } = [];
 
     public double RoundTripSeconds { get; init; }
 
@@ -34,11 +32,7 @@ public sealed class SteppedNetwork(ILogger log) : IDisposable
     /// <summary>The relay's clock.</summary>
     public double Time { get; private set; } = RelayHeadStart;
 
-    public ILink Dial(RelayAddress address)
-    {
-        Links.Add(new PoorLink(new UdpLink(address), RoundTripSeconds, Loss, seed: Links.Count + 1));
-        return Links[^1];
-    }
+    public PoorLink Dial(RelayAddress address) => new(new UdpLink(address), RoundTripSeconds, Loss, seed: ++dialled);
 
     /// <summary>Stops a peer in mid-frame, as a slow load does, until <see cref="Resume"/>.</summary>
     public void Stall(Runtime peer) => stalledSince.Add(peer, Time);
@@ -59,12 +53,6 @@ public sealed class SteppedNetwork(ILogger log) : IDisposable
         }
 
         Relay.Step(Time);
-    }
-
-    public void Run(double seconds)
-    {
-        double end = Time + seconds - FrameTime / 2;
-        RunUntil(() => Time >= end, "time to pass", seconds + 1);
     }
 
     /// <exception cref="BenchFailure">It has not come about in that many seconds.</exception>

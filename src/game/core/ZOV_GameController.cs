@@ -11,6 +11,8 @@ public sealed partial class ZOV_GameController : Component
     public const int SprintPack = 1;
     public const int DerbyPack = 3;
 
+    private const byte AnyCarSize = 3;
+
     /// <summary>The online menu is in use.</summary>
     public bool networkPlay;
 
@@ -27,7 +29,7 @@ public sealed partial class ZOV_GameController : Component
     public byte tempWeather;
     public DamageMode tempDamage;
     public byte tempTraffic;
-    public byte tempSize;
+    public byte tempSize = AnyCarSize;
     public byte tempTimeDay;
     public byte tempRank;
     public byte maxAINumber = 15;

@@ -43,7 +43,7 @@ internal sealed class LobbyScreens
         var view = new Widget("View") { Grow = 1 };
         var body = Ui.Row(Ui.Column(content).With(column => column.Width = width), view);
         body.Margin = new Edges(0, 60, 0, 0);
-        return menu.Framing(Ui.Screen($"{title} Screen", null, Ui.Header(title, back), body), view);
+        return menu.Framing(Ui.Screen($"{title} Screen", null, Ui.SideShade(), Ui.Header(title, back), body), view);
     }
 
     private void Back() => menu.Lobby.OnBackButtonClicked();

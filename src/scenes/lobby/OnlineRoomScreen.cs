@@ -9,7 +9,7 @@ internal sealed class OnlineRoomScreen
     {
         Spawner = Room.NewTrackList();
         SettingsDialog = Closable("Game Settings", RaceSteppers.Settings());
-        TrackDialog = Closable("Choose Track", new Column { Height = 380, Children = [Room.Tracks] });
+        TrackDialog = Closable("Choose Track", new Column { Height = 364, Children = [Room.Tracks] });
         ChooseTrack = Ui.Secondary("Choose Track", OpenTrackList, Icons.Road);
         Settings = Ui.Secondary("Game Settings", icon: Icons.Options);
         Settings.Clicked = Settings.Attach(new InLobbyGameSettingButton()).OpenGameSettingWindow;
@@ -25,13 +25,13 @@ internal sealed class OnlineRoomScreen
             ],
         };
         var race = Ui.Panel(Room.TrackCard(), facts, Ui.Row(ChooseTrack.Growing(), Settings.Growing()));
-        race.Padding = 16;
+        (race.Padding, race.Anchor, race.Height) = (16, Anchor.TopLeft, 460);
 
-        var (roomName, hint, count) = (Ui.Title(), Ui.Caption(), Ui.Caption());
+        var (roomName, count) = (Ui.Title(), Ui.Caption());
         (roomName.MaxWidth, roomName.Overflow) = (700, Overflow.Ellipsis);
         var header = Ui.Header(roomName, () => menu.Lobby.OnLeaveGameButtonClicked());
         Leave = Ui.Secondary("Leave Game", header.Back, Icons.Leave).With(button => button.Height = 34);
-        var grid = Room.Grid(Ui.Row(count, Leave), hint);
+        var grid = Room.Grid(Ui.Row(count, Leave), NextStep);
         race.Width = grid.Width = PanelWidth;
 
         var view = new Widget("View") { Grow = 1 };
@@ -42,9 +42,6 @@ internal sealed class OnlineRoomScreen
             var client = RoomClient.Current;
             roomName.Text = client.RoomName;
             count.Show(client.Players.Count, static players => players == 1 ? "1 driver" : $"{players} drivers");
-            hint.Text = client.LocalPlayer.Flag(ZOVRaceGame.PLAYER_READY) != true ? "Press Ready to race"
-                : client.IsMaster ? "Waiting for everybody to be ready"
-                : "Waiting for the host to start";
         }));
     }
 
@@ -75,6 +72,11 @@ internal sealed class OnlineRoomScreen
     public Label Weather { get; } = Ui.Figure();
 
     public Label TimeOfDay { get; } = Ui.Figure();
+
+    private static string NextStep() =>
+        RoomClient.Current.LocalPlayer.Flag(ZOVRaceGame.PLAYER_READY) != true ? "Press Ready to race"
+        : RoomClient.Current.IsMaster ? "Waiting for everybody to be ready"
+        : "Waiting for the host to start";
 
     private static Panel Fact(string name, Label value) => new()
     {

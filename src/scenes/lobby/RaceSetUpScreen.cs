@@ -15,15 +15,16 @@ internal sealed class RaceSetUpScreen
         this.menu = menu;
         var packs = Ui.Row([.. TrackCatalogue.PackNames.Select(PackTab)]).Growing().With(row => row.Gap = 4);
         var header = Ui.Header("Single Race", menu.Opens(MenuWindow.Home)).With(row => row.Width = 330);
-        var tracks = Ui.Panel(RaceSteppers.For("Race Type", RaceCats.RaceType, valueWidth: 84), room.Tracks);
+        var carSize = Ui.Stat("Car Size", RaceSteppers.Shown(RaceCats.CarSize));
+        var tracks = Ui.Panel(RaceSteppers.For("Race Type", RaceCats.RaceType, valueWidth: 84), room.Tracks, carSize);
         var settings = Ui.Panel(room.TrackCard(), RaceSteppers.Settings(RaceSteppers.For("Opponents", RaceCats.AI)));
         tracks.Padding = settings.Padding = 16;
         var changeCar = Ui.Secondary("Change Car", menu.Opens(MenuWindow.Garage), Icons.Garage).With(button => button.Height = 34);
-        var grid = room.Grid(changeCar, Ui.Caption("Press Ready to start"));
+        var grid = room.Grid(changeCar, () => "Press Ready to start");
 
         var columns = Ui.Row(tracks.With(panel => panel.Width = 330), settings.Growing(1.1f), grid.Growing());
         var page = Ui.Column(Ui.Row(header, packs), columns.Growing()).With(column => (column.Gap, column.MaxWidth) = (14, WidestScreen));
-        Root = Ui.Screen("Race Set-up", null, page);
+        Root = Ui.Screen("Race Set-up", null, new Panel { Floats = true, Fill = Theme.Scrim }, page);
 
         var lobby = new LobbyMainPanel
         {

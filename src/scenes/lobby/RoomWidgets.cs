@@ -42,8 +42,9 @@ internal sealed class RoomWidgets
     };
 
     /// <summary>The drivers, the warning line, and the start control, in whose place a hint stands until it appears.</summary>
-    public Panel Grid(Widget besideTitle, Label hint)
+    public Panel Grid(Widget besideTitle, Func<string> nextStep)
     {
+        var hint = Ui.Caption();
         var startPlace = new Panel
         {
             Height = 56,
@@ -51,7 +52,11 @@ internal sealed class RoomWidgets
             Radius = Theme.Radius,
             Children = [hint.With(label => label.Align = Align.Centre), Start],
         };
-        startPlace.Attach(new EachFrame(() => hint.Active = !Start.Active));
+        startPlace.Attach(new EachFrame(() =>
+        {
+            hint.Active = !Start.Active;
+            hint.Text = Warning.Text == "" ? nextStep() : "This car cannot enter this race";
+        }));
         var grid = Ui.Panel(Ui.Row(Ui.Marked(Ui.Heading("Grid")).Growing(), besideTitle), Drivers, Warning, startPlace);
         (grid.Gap, grid.Padding) = (8, 16);
         return grid;

@@ -31,7 +31,7 @@ internal sealed class HomeScreen
 
         var footer = new Row { Height = FooterHeight, Gap = Theme.Gap, Children = [nameplate, welcome, Ui.Spacer(), Tiles] };
         var right = new Column { Grow = 1, Padding = new Edges(0, 50, 0, 0), Children = [View, footer] };
-        Root = Ui.Screen("Home", null, Shade(), new Row { Gap = 36, Children = [Entries(), right] });
+        Root = Ui.Screen("Home", null, Ui.SideShade(), new Row { Gap = 36, Children = [Entries(), right] });
         Root.Attach(new GarageWatcher(Redraw));
     }
 
@@ -42,15 +42,6 @@ internal sealed class HomeScreen
     public Row Tiles { get; } = Ui.Row();
 
     public UMP_Manager.LevelInfo[] Levels { get; }
-
-    private static Panel Shade() => new()
-    {
-        Floats = true,
-        Anchor = Anchor.LeftEdge,
-        Width = 520,
-        BlocksPointer = false,
-        Fill = new Brush(Theme.Night with { A = 0.85f }, Theme.Night with { A = 0 }, Sideways: true),
-    };
 
     private Texture? PictureOf(string track) => menu.Content.Tracks.Find(track)?.Preview.Value;
 

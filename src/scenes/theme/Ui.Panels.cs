@@ -15,6 +15,16 @@ public static partial class Ui
     public static Widget Screen(string name, Action? back, params Widget[] children) =>
         new(name) { Padding = Theme.ScreenMargin, Back = back, Children = children };
 
+    /// <summary>Darkens the left of a screen, behind a menu that has no panel.</summary>
+    public static Panel SideShade() => new()
+    {
+        Floats = true,
+        Anchor = Anchor.LeftEdge,
+        Width = 520,
+        BlocksPointer = false,
+        Fill = new Brush(Theme.Night with { A = 0.85f }, Theme.Night with { A = 0 }, Sideways: true),
+    };
+
     /// <summary>A column on dark glass.</summary>
     public static Panel Panel(params Widget[] children) => new()
     {

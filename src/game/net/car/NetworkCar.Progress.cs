@@ -25,10 +25,12 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
     private OnJoinedInstantiateCars? raceManager;
     private bool endRaceNow;
 
+    internal FinishClaim finishClaim { get; private set; }
+
     /// <summary>The race order: finished cars by their places, then the others by how far they have come.</summary>
     public int CompareTo(NetworkCar? other) => (state == RaceState.FINISHED, other!.state == RaceState.FINISHED) switch
     {
-        (true, true) => currentPosition.CompareTo(other.currentPosition),
+        (true, true) => finishClaim.CompareTo(other.finishClaim),
         (true, false) => -1,
         (false, true) => 1,
         _ => other.distanceTraveled.CompareTo(distanceTraveled),
@@ -42,12 +44,34 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
         }
 
         endRaceNow |= checkpoint.isDragFinish && !gameController.testMode;
-        if (checkpoint == currentWaypoint)
+
+        // A copy that jumps, or appears late, skips checkpoints that its owner has passed. On a circuit every checkpoint
+        // lies both ahead and behind; the shorter way decides.
+        int skipped = StepsBetween(currentWaypoint, checkpoint);
+        if (skipped == 0 || (!view.IsMine && skipped < StepsBetween(checkpoint, currentWaypoint)))
         {
-            waypointsPassed++;
-            currentWaypoint = checkpoint.next;
-            lapsDone += checkpoint.isStartFinish ? 1 : 0;
+            for (int passed = 0; passed <= skipped; passed++)
+            {
+                waypointsPassed++;
+                lapsDone += currentWaypoint!.isStartFinish ? 1 : 0;
+                currentWaypoint = currentWaypoint.next;
+            }
         }
+    }
+
+    /// <summary>The largest number there is if the one does not lead to the other.</summary>
+    private static int StepsBetween(Checkpoint? from, Checkpoint? to)
+    {
+        int steps = 0;
+        for (var at = from; at is not null && (steps == 0 || at != from); at = at.next, steps++)
+        {
+            if (at == to)
+            {
+                return steps;
+            }
+        }
+
+        return int.MaxValue;
     }
 
     private void MeasureDistance()
@@ -68,11 +92,6 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
 
         // The standings go by the distance to the middle of the line, which can misplace a car that crosses it at the side.
         currentPosition = raceManager?.FinishedCars + 1 ?? currentPosition;
-        if (IsLocalPlayer)
-        {
-            gameController.finalPlayerPosition = (byte)currentPosition;
-        }
-
         carControllerAI.Finish();
         var timer = carControllerAI.Timer;
         string best = gameController.tempRacetype == RaceType.Drag
@@ -83,7 +102,14 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
 
     private void CorrectedTimeAndPosition(FinishArgs finish)
     {
+        if (state == RaceState.FINISHED)
+        {
+            return;
+        }
+
         (raceTime1, currentPosition, bestTime) = finish;
         state = RaceState.FINISHED;
+        finishClaim = new FinishClaim(finish.position, finish.time, view.CreatorNumber);
+        raceManager?.RecordFinish(finishClaim);
     }
 }

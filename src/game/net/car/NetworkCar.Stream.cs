@@ -30,6 +30,13 @@ public sealed partial class NetworkCar
             return;
         }
 
+        // An owner who has gone on to the results, or is stalled, says nothing more: the copy brakes to a halt by itself.
+        if (coasted > LongestCoast)
+        {
+            (vehicleInputs.Throttle, vehicleInputs.Steer, vehicleInputs.Brake) = (0, 0, 1);
+            return;
+        }
+
         if (Vector3.Distance(body.Position, correctPlayerPos) > JumpDistance)
         {
             body.Teleport(correctPlayerPos, correctPlayerRot);
@@ -47,7 +54,7 @@ public sealed partial class NetworkCar
 
         // A fast car covers more than the jump distance between two updates, so the target has to move along with it.
         coasted += Clock.PhysicsStep;
-        correctPlayerPos += coasted < LongestCoast ? synced.velocity * Clock.PhysicsStep : Vector3.Zero;
+        correctPlayerPos += synced.velocity * Clock.PhysicsStep;
     }
 
     private static bool IsPossible(CarState update) =>
@@ -63,7 +70,9 @@ public sealed partial class NetworkCar
 
     private void ReadState(CarState update, double sentAt)
     {
-        float lag = (float)Math.Min(Math.Abs(RoomClient.Current.Time - sentAt), LongestCoast);
+        // Updates are read before this frame's physics steps, while the body is still that far behind the clock.
+        double bodyTime = RoomClient.Current.Time - (Clock.Time - Clock.PhysicsTime);
+        float lag = (float)Math.Clamp(bodyTime - sentAt, 0, LongestCoast);
         (synced, coasted) = (update, 0);
         body.Velocity = update.velocity;
         correctPlayerPos = update.position + update.velocity * lag;

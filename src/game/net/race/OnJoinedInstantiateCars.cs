@@ -20,13 +20,15 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
     public NetworkCar? localCar;
 
     private readonly List<NetworkCar> waitingCars = [];
+    private readonly List<FinishClaim> finishes = [];
     private ZOV_GameController gameController = null!;
     private NetworkController networkController = null!;
     private RaceDirector race = null!;
     private float raceTime;
     private double startTimestamp;
 
-    public int FinishedCars => carControllers.Count(car => car.state == RaceState.FINISHED);
+    /// <summary>Those who have left since count too: nobody inherits their place.</summary>
+    public int FinishedCars => finishes.Count;
 
     public void EndPlayerButton()
     {
@@ -43,6 +45,16 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
         if (!car.view.IsMine)
         {
             car.SetupPlayers(race);
+        }
+    }
+
+    /// <summary>News of a closer finish may arrive after the local car's own, and still decides its prize.</summary>
+    internal void RecordFinish(FinishClaim finish)
+    {
+        finishes.Add(finish);
+        if (localCar is { state: RaceState.FINISHED, finishClaim: var own })
+        {
+            gameController.finalPlayerPosition = (byte)(1 + finishes.Count(other => other.CompareTo(own) < 0));
         }
     }
 
@@ -64,6 +76,9 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
         networkController.Handle(NetworkController.StartCountdown, StartCountdown);
         gameController.countdownGUI.Text = "";
         SetOpponentSkill();
+
+        // The master says so too, but may leave before it has.
+        race.LapCount = gameController.tempLaps;
     }
 
     protected override void OnFirstFrame()

@@ -39,7 +39,7 @@ public sealed class ZOV_RacePlusMinus : Component, IPressListener
     private bool Applies => raceCategories switch
     {
         RaceCats.Scene => gameController.tempScene != levelToSet,
-        RaceCats.RaceType => gameController.dlcSelected <= ZOV_GameController.SprintPack,
+        RaceCats.RaceType => gameController is { dlcSelected: 0 } or { dlcSelected: ZOV_GameController.SprintPack, tempRacetype: not RaceType.Sprint },
         RaceCats.Laps => gameController.tempRacetype == RaceType.Circuit,
         RaceCats.Damage => gameController.dlcSelected != ZOV_GameController.DerbyPack,
         RaceCats.Traffic => gameController.tempScene == SceneNames.Town,

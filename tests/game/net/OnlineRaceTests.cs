@@ -1,0 +1,78 @@
+namespace Kerbside.Tests;
+
+public sealed class OnlineRaceTests
+{
+    private const double Lag = 0.1;
+    private const double Loss = 0.05;
+
+    [Fact]
+    public void APhotoFinishIsCalledTheSameWayOnBothPeers()
+    {
+        using var party = new OnlineParty(new PlayerOptions(), Lag, Loss);
+        var host = party.Arrive();
+        Array.ForEach(["Create Room", "Room Type", "Drag", "Create"], host.Press);
+        var guest = party.Shop();
+        Array.ForEach(["Paint & Body", "Racing Red", "Back", "Online", "Join Random Room"], guest.Press);
+        party.Start(host);
+        var race = new OnlineRace(party);
+        race.RunToTheEnd(60);
+
+        Assert.True(race is { Finished: 2, StandingsAgree: true });
+        Assert.Equal([1, 2], party.Players.Select(player => (int)player.Controller.finalPlayerPosition).Order());
+        var copy = race.Of(host).carControllers.Single(car => !car.view.IsMine);
+        Assert.Equal(guest.Saved(SaveKeys.PlayerName), copy.driverName);
+        Assert.Equal(BodyColours(race.Of(guest).localCar!), BodyColours(copy));
+        Assert.NotEqual(BodyColours(race.Of(host).localCar!), BodyColours(copy));
+        Assert.InRange(race.StartSpreadMs, 0, 50);
+        Assert.InRange(race.PositionErrorP95, 0, 2);
+        Assert.InRange(race.UpBytesPerSecond, 500, 1200);
+    }
+
+    [Fact]
+    public void ASlowLoaderStillRacesAndTheRaceOutlivesItsMaster()
+    {
+        using var party = new OnlineParty(new PlayerOptions(), Lag, Loss);
+        var master = party.Host();
+        Array.ForEach(["Game Settings", "Laps -", "Done"], master.Press);
+        var (guest, slow) = (party.Join(), party.Join());
+        party.Start(master);
+        party.Network.Stall(slow.Runtime);
+        var race = new OnlineRace(party);
+        race.Run(18);
+        party.Network.Resume(slow.Runtime);
+        race.Run(25);
+
+        // The slow loader never saw the others cross the start line, and has them ahead of itself all the same.
+        Assert.All(party.Players, player => Assert.Equal(3, race.Of(player).carControllers.Count));
+        Assert.Equal(3, race.Of(slow).localCar!.currentPosition);
+
+        party.Leave(master);
+        race.RunToTheEnd(300);
+        Assert.True(race is { Finished: 2, StandingsAgree: true });
+        Assert.Equal((1, 2), (guest.Controller.finalPlayerPosition, slow.Controller.finalPlayerPosition));
+        Assert.Equal(2, race.Of(slow).loadedPlayers);
+    }
+
+    [Fact]
+    public void AWinnerWhoGoesToCollectKeepsThePlaceAndLeavesNoRunawayCar()
+    {
+        using var party = new OnlineParty(new PlayerOptions(), Lag, Loss);
+        var winner = party.Arrive("Torvane Meridian");
+        Array.ForEach(["Create Room", "Room Type", "Drag", "Create", "Game Settings", "Car Class +", "Car Class +", "Done"], winner.Press);
+        var second = party.Join("Pello Pip");
+        party.Start(winner);
+        var race = new OnlineRace(party);
+        race.Run(60, until: () => race.Finished == 1);
+        var copy = race.Of(second).carControllers.Single(car => !car.view.IsMine);
+        race.Run(0.5);
+        party.Network.Stall(winner.Runtime);
+        second.Wait(10);
+        Assert.InRange(copy.vehicleInputs.Body.Velocity.Length(), 0, 1);
+
+        party.Leave(winner);
+        race.RunToTheEnd(60);
+        Assert.Equal(2, second.Controller.finalPlayerPosition);
+    }
+
+    private static Colour[] BodyColours(NetworkCar car) => [.. car.Owner.AllBelow<Visual>().SelectMany(visual => visual.Materials).Select(m => m.Colour)];
+}
