@@ -7,7 +7,7 @@ internal sealed class HomeScreen
     private const float FooterHeight = 112;
 
     private readonly MainMenuScene menu;
-    private readonly Label carName = Ui.Title().With(label => label.Style = label.Style with { Shadow = true });
+    private readonly Label carName = new("", Theme.Title with { Size = 34 });
     private readonly Label carClass = new("", Theme.Heading);
     private readonly Button race;
     private readonly Button dealer;
@@ -19,7 +19,8 @@ internal sealed class HomeScreen
         this.menu = menu;
         race = Ui.MenuEntry("Race", Icons.Race, menu.Opens(MenuWindow.Race));
         dealer = Ui.MenuEntry("Car Dealer", Icons.Dealer, menu.Opens(MenuWindow.Dealer));
-        nameplate = new Column { Justify = Align.End, Children = [Ui.Caption("Your car"), Ui.Row(Ui.Badge(carClass), carName)] };
+        nameplate = Ui.Panel(Ui.Caption("Your car"), Ui.Row(Ui.Badge(carClass), carName));
+        (nameplate.Anchor, nameplate.Gap, nameplate.Padding) = (Anchor.BottomLeft, 0, new Edges(18, 10, 22, 6));
         welcome = Ui.Panel(
             Ui.Marked(Ui.Heading("Your garage is empty")),
             Ui.Primary("Choose your first car", menu.Opens(MenuWindow.Dealer), Icons.Dealer));
