@@ -102,6 +102,24 @@ public sealed class CarTests : IDisposable
     }
 
     [Fact]
+    public void ALoosePanelRidesAlongAtSpeedAndThroughARespawn()
+    {
+        var ground = ProvingGround.For(runtime, car);
+        var door = car.Owner.Add(new SceneObject { LocalPosition = new(0.9f, 0.7f, 0) });
+        door.Attach(new CollisionBox { Size = new(0.1f, 0.6f, 1) });
+        ground.Line(40);
+        door.Attach(new Body());
+        var hinge = door.Attach(new Hinge { ConnectedTo = car.Body, Anchor = new(0, 0, 0.5f), Axis = Vector3.UnitY, BreakForce = 1500 });
+        ground.Run(2);
+        car.PlaceAtRest(new Vector3(100, 0, 0), Rotations.Yaw(90));
+        ground.Run(1);
+
+        Assert.True(hinge.Exists());
+        Assert.InRange(Vector3.Distance(car.Body.Position, new Vector3(100, 0, 0)), 0, 0.1f);
+        Assert.InRange(door.LocalPosition.Length(), 0.8f, 1.8f);
+    }
+
+    [Fact]
     public void ValuesThatAreNotFiniteNeverReachTheBody()
     {
         var ground = ProvingGround.For(runtime, car);

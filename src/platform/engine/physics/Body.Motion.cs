@@ -73,6 +73,8 @@ public sealed partial class Body
         {
             previous = (position, Quaternion.Normalize(rotation));
             Place(position, rotation);
+            Native?.ClearContactCache();
+            Native?.SetActivationState(true);
             Show(previous.Position, previous.Rotation);
         }
     }

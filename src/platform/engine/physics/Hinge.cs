@@ -3,17 +3,22 @@ using Jitter2.Dynamics.Constraints;
 namespace Kerbside.Engine;
 
 /// <summary>
-/// Lets the body on its object swing on another, which it no longer collides with. When it breaks, or either body goes,
-/// it destroys itself.
+/// Lets the body on its object swing on another, whose speed it starts with and which it no longer collides with. When it
+/// breaks, or either body goes, it destroys itself.
 /// </summary>
 public sealed class Hinge : ForceComponent
 {
     // The load is averaged over about this many seconds, so that the solver's single-substep spikes do not count in full.
     private const float LoadSmoothing = 0.04f;
 
+    // In metres.
+    private const float WidestGap = 0.3f;
+
     private Body body = null!;
+    private (Vector3 Position, Quaternion Rotation) seat;
     private HingeJoint? joint;
     private float load;
+    private bool isBroken;
 
     public required Body ConnectedTo { get; init; }
 
@@ -29,6 +34,8 @@ public sealed class Hinge : ForceComponent
     /// <summary>In N.</summary>
     public float BreakForce { get; init; } = float.PositiveInfinity;
 
+    private bool IsHeldAtBothEnds => body.IsSimulated && ConnectedTo.IsSimulated;
+
     protected internal override void OnEnabled()
     {
         base.OnEnabled();
@@ -36,17 +43,33 @@ public sealed class Hinge : ForceComponent
         body.PassesThrough = ConnectedTo;
     }
 
-    protected internal override void OnSubstep()
+    protected internal override void OnPhysicsStep()
     {
-        if (!body.IsSimulated || !ConnectedTo.IsSimulated || load > BreakForce)
+        if (!IsHeldAtBothEnds || isBroken)
         {
             Destroy();
+        }
+    }
+
+    protected internal override void OnSubstep()
+    {
+        if (!IsHeldAtBothEnds)
+        {
             return;
         }
 
         joint ??= Join();
+        if (Vector3.Distance(joint.BallSocket.Anchor1, joint.BallSocket.Anchor2) > WidestGap)
+        {
+            // The other body has been put somewhere else. Dragging this one there would fling both.
+            body.Teleport(
+                ConnectedTo.Position + Vector3.Transform(seat.Position, ConnectedTo.Rotation), ConnectedTo.Rotation * seat.Rotation);
+            MatchVelocity();
+        }
+
         float force = joint.BallSocket.Impulse.Length() / PhysicsWorld.Substep;
         load = float.Lerp(load, force, PhysicsWorld.Substep / LoadSmoothing);
+        isBroken |= load > BreakForce;
     }
 
     protected internal override void OnDisabled()
@@ -60,10 +83,15 @@ public sealed class Hinge : ForceComponent
         joint = null;
     }
 
+    private void MatchVelocity() =>
+        (body.Velocity, body.AngularVelocity) = (ConnectedTo.VelocityAt(body.Centre), ConnectedTo.AngularVelocity);
+
     private HingeJoint Join()
     {
-        var scale = Owner.LocalScale;
-        var anchor = body.Position + Vector3.Transform(Anchor * scale, body.Rotation);
+        var unturn = Quaternion.Conjugate(ConnectedTo.Rotation);
+        seat = (Vector3.Transform(body.Position - ConnectedTo.Position, unturn), unturn * body.Rotation);
+        MatchVelocity();
+        var anchor = body.Position + Vector3.Transform(Anchor * Owner.LocalScale, body.Rotation);
         var axis = Vector3.Transform(Axis.Direction(), body.Rotation);
         var limit = Limits is var (min, max) ? AngularLimit.FromDegree(min, max) : AngularLimit.Full;
         return new HingeJoint(Runtime.Service<PhysicsWorld>().Solver, ConnectedTo.Native!, body.Native!, anchor, axis, limit);

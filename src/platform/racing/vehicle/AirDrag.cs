@@ -22,7 +22,7 @@ public sealed class AirDrag : Component
     {
         var extra = Vector3.SquareRoot(Vector3.Max(Coefficients, Vector3.Zero)) * 0.12f
             + Vector3.Clamp(Coefficients * 3, new Vector3(-0.6f), Vector3.Zero);
-        var wind = new Vector3(Vector3.Dot(motion.Velocity, motion.Right), Vector3.Dot(motion.Velocity, motion.Up), motion.ForwardSpeed);
+        var wind = motion.ToLocal(motion.Velocity);
         var drag = wind * AreaShares * (Vector3.One + extra) * (HalfAirDensity * BodyArea * wind.Length());
         motion.Force -= motion.Right * drag.X + motion.Up * drag.Y + motion.Forward * drag.Z;
     }

@@ -32,7 +32,7 @@ public sealed partial class Car
         {
             float squared = Math.Max(Body.Velocity.LengthSquared(), 1);
             float tightestBend = Grip * (PhysicsWorld.Gravity / squared + Math.Max(0, Downforce));
-            float angle = MathF.Atan(Wheelbase * tightestBend) + Wheels[0].BestSlipAngle * 0.6f;
+            float angle = MathF.Atan(Wheelbase * tightestBend) + Wheels[0].BestSlipAngle * 0.65f;
             return Math.Min(1, float.RadiansToDegrees(angle) / Math.Max(Wheels[0].MaxSteerAngle, 1));
         }
     }

@@ -9,8 +9,9 @@ public sealed partial class Car : ForceComponent
     // Beyond this share of the wheelbase from the middle, the car would sit on its nose or its tail.
     private const float FurthestCentre = 0.32f;
 
-    // Per second: tumbling dies away in the air, so that a car comes down from a jump much as it went up.
-    private const float AirDamping = 1.2f;
+    // In the air tumbling dies away (per second) and a nearly level car levels itself (per second squared), to land on its wheels.
+    private const float AirDamping = 2.2f;
+    private const float AirLevelling = 3;
 
     private GripHeights gripHeights;
 
@@ -141,7 +142,8 @@ public sealed partial class Car : ForceComponent
         RearBar.Apply(ref motion);
         if (GroundedWheels == 0)
         {
-            motion.Torque -= motion.Spin * (Body.Inertia.Z * AirDamping);
+            var levelling = Vector3.Cross(motion.Up, Vector3.UnitY) * (AirLevelling * Scalars.Fraction(0.3f, 0.7f, motion.Up.Y));
+            motion.Torque += motion.TorqueFor(levelling - motion.Spin * AirDamping, Body.Inertia);
         }
     }
 

@@ -32,7 +32,14 @@ internal struct ChassisMotion
 
     public readonly Vector3 ToWorld(Vector3 local) => Vector3.Transform(local, frame);
 
+    public readonly Vector3 ToLocal(Vector3 direction) =>
+        new(Vector3.Dot(direction, Right), Vector3.Dot(direction, Up), Vector3.Dot(direction, Forward));
+
     public readonly Vector3 VelocityAt(Vector3 point) => Velocity + Vector3.Cross(Spin, point - centre);
+
+    /// <summary>The torque that gives an angular acceleration, both about the world's axes.</summary>
+    public readonly Vector3 TorqueFor(Vector3 acceleration, Vector3 inertia) =>
+        Vector3.TransformNormal(ToLocal(acceleration) * inertia, frame);
 
     public void PushAt(Vector3 point, Vector3 force)
     {

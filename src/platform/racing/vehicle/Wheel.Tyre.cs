@@ -5,7 +5,7 @@ public sealed partial class Wheel
 {
     private const float NominalHardness = 10_000;
     private const float PeakSlipRatio = 0.11f;
-    private const float PeakSlipAngle = 0.135f;
+    private const float PeakSlipAngle = 0.125f;
 
     // A car corners at less than its tyres' friction, because weight shifts and one axle gives up first.
     private const float CorneringAllowance = 1.11f;
@@ -13,7 +13,7 @@ public sealed partial class Wheel
 
     // Like any road car's, the rear tyres hold a little harder and answer a little sooner, so that the nose runs wide first.
     private const float RearGripMargin = 1.09f;
-    private const float RearSlipShare = 0.8f;
+    private const float RearSlipShare = 0.66f;
 
     private const float LoadSensitivity = 0.1f;
     private const float WornGripLoss = 0.25f;
