@@ -17,6 +17,7 @@ public sealed partial class ZOV_GameController
     public required SceneObject damageHUD;
     public required SceneObject minimap;
     public required SceneObject tuningWindowPanel;
+    public required ZOV_TuningMenu tuningMenu;
     public required SceneObject optionsMenu;
     public required SceneObject pauseWindow;
 
@@ -33,6 +34,7 @@ public sealed partial class ZOV_GameController
 
     public void OpenTuningWindow(bool enable)
     {
+        tuningMenu.currentVehicle = localCar.Exists() ? localCar : tuningMenu.currentVehicle;
         tuningMenuOpen = enable;
         ShowWindow(tuningWindowPanel, enable);
     }
@@ -46,6 +48,19 @@ public sealed partial class ZOV_GameController
         mobControlEditor.SetDriverVars();
         saveLoad.SaveGame();
         OpenOptionsWindow(false);
+    }
+
+    /// <summary>Applies the tuned record to the player's own car, tells the other peers if it is racing, and saves.</summary>
+    public void TuningSaveAndRemap()
+    {
+        if (tuningMenu.currentVehicle.Exists())
+        {
+            tuningMenu.currentVehicle.Require<ZOV_CarModRemapper>().RemapCar();
+        }
+
+        LocalNetworkCar?.CallRpcRemapA();
+        LocalNetworkCar?.CallRpcRemapB();
+        saveLoad.SaveGame();
     }
 
     public void ShowInRacePanels(bool show)

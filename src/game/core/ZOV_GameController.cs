@@ -97,6 +97,13 @@ public sealed partial class ZOV_GameController : Component
 
     public void LoadEndScene() => LoadAScene(SceneNames.EndRace);
 
+    /// <summary>Leaves a race without going through the loading scene.</summary>
+    public void QuitToMainMenu()
+    {
+        RoomClient.Current.Disconnect();
+        LoadAScene(SceneNames.MainMenu);
+    }
+
     protected override void OnCreated()
     {
         // Quitting a race loads the main menu directly. The older controller goes, and with it any car lent for a test drive.

@@ -55,6 +55,7 @@ public sealed partial class ZOV_GarageUI : Component
         carSelectButtons.Active = true;
         AddStockUpgradePartsToSave();
         AddStockVisualParts();
+        gameController.tuningMenu.currentVehicle = spawnedCar;
         ShowCarTitle();
         spawnedCar.Require<ZOV_CarModRemapper>().RemapCar();
         Revision++;

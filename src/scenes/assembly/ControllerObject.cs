@@ -9,6 +9,7 @@ internal static class ControllerObject
         var schemes = new ControlSchemes();
         var options = new OptionsWindow(schemes, music);
         var hud = new RaceHud();
+        var tuning = new TuningWindow(content.Tuning);
         var controller = new ZOV_GameController
         {
             inRacePanels = [hud.Root],
@@ -21,7 +22,8 @@ internal static class ControllerObject
             fuelGauge = hud.Dashboard.Fuel,
             damageHUD = hud.Damage,
             minimap = hud.Minimap,
-            tuningWindowPanel = new() { Active = false },
+            tuningWindowPanel = tuning.Root,
+            tuningMenu = tuning.Menu,
             optionsMenu = options.Root,
             pauseWindow = PauseWindow.Build(options.Options),
         };
@@ -44,7 +46,7 @@ internal static class ControllerObject
                 music,
                 new backgoundMusic { bgMusic = [] },
             ],
-            Children = [hud.Root, controller.pauseWindow, controller.optionsMenu, schemes.Root],
+            Children = [hud.Root, controller.pauseWindow, controller.optionsMenu, tuning.Root, schemes.Root],
         };
     }
 }

@@ -10,6 +10,7 @@ public sealed class GameContent
     {
         Settings = folder.Read<GameSettings>("settings.json");
         Tips = folder.Read<string[]>("tips.json") is [_, ..] tips ? tips : throw new ContentException("tips.json", "$", "it is empty");
+        Tuning = TuningHelp.Read(folder);
         Catalogue = new Catalogue(folder);
         Tracks = new TrackCatalogue(folder);
     }
@@ -19,6 +20,8 @@ public sealed class GameContent
     public GameSettings Settings { get; }
 
     public string[] Tips { get; }
+
+    public TuningHelp Tuning { get; }
 
     public Catalogue Catalogue { get; }
 

@@ -6,6 +6,7 @@ internal static class SceneList
     public static void Register(Scene scene, GameContent content)
     {
         scene.Register(SceneNames.Loading, () => LoadingScene.Build(content));
+        scene.Register(SceneNames.EndRace, () => ResultsScene.Build(content));
         scene.Register(SceneNames.NetworkMenu, () => NetworkMenuScene.Build(content));
         scene.Register(SceneNames.MainMenu, () => MainMenuScene.Build(content));
         foreach (var track in content.Tracks.All)

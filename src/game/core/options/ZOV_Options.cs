@@ -69,11 +69,7 @@ public sealed partial class ZOV_Options : Component
 
     public void ShowDialog(int index, string? text = null) => Dialogs.Show(index, text);
 
-    public void QuitNetworkScene()
-    {
-        RoomClient.Current.Disconnect();
-        Scene.Load(SceneNames.MainMenu);
-    }
+    public void QuitNetworkScene() => ZOV_GameController.gameController.QuitToMainMenu();
 
     public void SocialButton(string url) => Browser.Current.Open(url);
 

@@ -21,7 +21,9 @@ internal sealed class StandOrbit(PlayerCamera camera) : Component
     /// <summary>The camera wanders slowly round the car by itself.</summary>
     public bool Drifts { get; set; }
 
-    public DragArea NewDragArea() => new("Orbit") { Dragged = motion => dragged += motion };
+    public DragArea NewDragArea() => new("Orbit") { Dragged = Drag };
+
+    public void Drag(Vector2 motion) => dragged += motion;
 
     /// <summary>Swings the camera, the short way round, to a yaw and pitch.</summary>
     public void TurnTo(Vector2 view) => (camera.x, camera.y) = (camera.x + Scalars.TurnBetween(camera.x, view.X), view.Y);

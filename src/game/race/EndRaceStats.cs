@@ -1,0 +1,80 @@
+namespace Kerbside.Game;
+
+/// <summary>The results scene: it shows the player's car and the terms of the prize, and pays it.</summary>
+public sealed class EndRaceStats : Component
+{
+    private const float QuitDelay = 0.1f;
+
+    public required Label position;
+    public required Label positionCashText;
+    public required Label carRankText;
+    public required Label carRankBonus;
+    public required Label lapsText;
+    public required Label lapsBonusText;
+    public required Label DamageText;
+    public required Label damageBonusText;
+    public required Label difficultyText;
+    public required Label difficutlyBonusText;
+    public required Label finalBonusMplier;
+    public required Label totalWinnings;
+    public required SceneObject spawnLocation;
+
+    private ZOV_GameController gameController = null!;
+    private int totalWins;
+    private bool hasPaid;
+
+    /// <summary>Pays the prize times <paramref name="factor"/>, once, and returns to the menu.</summary>
+    public void QuitToMenu(int factor)
+    {
+        if (!hasPaid)
+        {
+            hasPaid = true;
+            gameController.AddCompletionFunds((long)factor * totalWins);
+            gameController.saveLoad.SaveGame();
+            After(QuitDelay, QuitMenu);
+        }
+    }
+
+    public void QuitMenu() => gameController.LoadLoadingScreen();
+
+    protected override void OnFirstFrame()
+    {
+        gameController = ZOV_GameController.gameController;
+        SpawnCar();
+        CalcEndRace();
+    }
+
+    private void SpawnCar()
+    {
+        var car = gameController.vehicleGarage.chosenVehicle;
+        if (car.vehicleID != ZOV_VehicleInfo.EmptySlot)
+        {
+            Stand.Show(gameController.vehicleDatabase.vehicles[car.vehicleID], car, spawnLocation).Require<ZOV_CarModRemapper>().RemapCar();
+        }
+    }
+
+    private void CalcEndRace()
+    {
+        var game = gameController;
+        var track = game.levelInfo.Levels(game.dlcSelected, game.tempRacetype).ElementAtOrDefault(game.sceneID);
+        string carClass = game.vehicleGarage.chosenVehicle.vehicleRank;
+        var prize = new Prize(
+            game.tempRacetype, game.finalPlayerPosition, game.noOfPlay, track?.baseWinnings ?? 0, game.LapsToRace, carClass, game.aiDifficulty);
+        bool hadDamage = game.tempDamage >= DamageMode.Simulation;
+        totalWins = prize.Total;
+
+        position.Text = $"{prize.Position}";
+        positionCashText.Text = prize.IsSolo ? "$0 / $0" : $"${prize.PositionCash} / ${prize.FirstPlaceCash}";
+        (lapsText.Text, lapsBonusText.Text) = ($"{prize.Laps}", Number(prize.LapsBonus));
+        (carRankText.Text, carRankBonus.Text) = (carClass, Number(prize.ClassBonus));
+        (DamageText.Text, damageBonusText.Text) = hadDamage ? ("Enabled", "1") : ("Disabled", "0");
+        (difficultyText.Text, difficutlyBonusText.Text) = ($"{prize.Difficulty}", Number(prize.DifficultyBonus));
+        finalBonusMplier.Text = Number(prize.Multiplier);
+        totalWinnings.Text = $"${totalWins}";
+        Log.Info($"Num of player{prize.Cars}");
+        Log.Info($"{totalWins}");
+    }
+
+    // Seven digits hide the rounding of single precision, which would show 2.3 as 2.3000002.
+    private static string Number(float term) => term.ToString("G7");
+}

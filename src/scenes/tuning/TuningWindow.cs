@@ -1,0 +1,127 @@
+namespace Kerbside.Scenes;
+
+/// <summary>The tuning window: a page of sliders on the left, clear of the car, with the help panel opposite.</summary>
+internal sealed class TuningWindow
+{
+    private const int QuitDialog = 0;
+    private const int RowKeySteps = 40;
+
+    private static readonly (string Title, Symbol Icon, Action<ZOV_TuningMenu> Reset)[] Pages =
+    [
+        ("Gearing", Icons.Gearbox, menu => menu.ResetGears()),
+        ("Braking", Icons.Brakes, menu => menu.ResetBraking()),
+        ("Anti-roll", Icons.Antiroll, menu => menu.ResetAntiroll()),
+        ("Tyres", Icons.Tyre, menu => menu.ResetTires()),
+        ("Engine", Icons.Engine, menu => menu.ResetEngine()),
+        ("Springs", Icons.Spring, menu => menu.ResetSuspension()),
+        ("Damping", Icons.Piston, menu => menu.ResetDamping()),
+        ("Wheels", Icons.Steering, menu => menu.ResetWheels()),
+        ("Aero", Icons.Wing, menu => menu.ResetAero()),
+        ("Balance", Icons.Weight, menu => menu.ResetCoG()),
+    ];
+
+    private readonly HelpBox help;
+    private readonly Tabs tabs;
+
+    public TuningWindow(TuningHelp texts)
+    {
+        help = new HelpBox
+        {
+            helpTexts = [.. Tunable.All.Select(tunable => texts.Help[tunable.Name])],
+            helpText = Ui.Paragraph(),
+            helpTextTitle = Ui.Heading(),
+        };
+        var question = new UMP_DialogUI { mText = Ui.Paragraph() };
+        TuningRow[] rows = [.. Tunable.All.Select(Row)];
+        Widget[] pages = [.. Enum.GetValues<TuningPage>().Select(page => Page(page, rows))];
+        Menu = new ZOV_TuningMenu { Windows = pages, Dialogs = new DialogList(question), rows = rows };
+        Menu.ChangeWindow(0);
+        tabs = new Tabs(Pages.Select(page => (page.Title, page.Icon)), Turn) { Anchor = Anchor.TopEdge };
+
+        var quit = Ui.Secondary("Quit Race", () => Menu.ShowDialog(QuitDialog, "Leave the race? This tuning will not be saved."), Icons.Leave);
+        var quitDialog = Ui.Dialog(
+            "Quit to menu", question.mText, Ui.Secondary("Stay", question.Close), Ui.Primary("Leave", Menu.QuitNetworkScene));
+        quitDialog.Attach(question);
+        var overRace = new Panel { Fill = Theme.Scrim };
+        var actions = Ui.Row(
+            Ui.Secondary("Cancel", Cancel, Icons.Close).Growing(), Ui.Primary("Save", Save, Icons.Confirm).Growing());
+        var reading = Ui.Row(Ui.Spacer(), quit, Ui.Secondary("Read More", () => Menu.SocialButton(texts.Link), Icons.Online));
+        var helpPanel = Ui.TitledPanel(help.helpTextTitle, Ui.Row(help.helpText.Growing(), reading.At(Anchor.BottomRight)));
+        helpPanel.Attach(help);
+
+        var panel = Ui.Panel(new Widget { Grow = 1, Children = pages }, actions);
+        Root = new Canvas("Tuning Window")
+        {
+            Active = false,
+            Order = CanvasOrder.Window,
+            IsModal = true,
+            Back = Cancel,
+            Components = [Menu, new RaceHold(), new EachFrame(() => quit.Active = overRace.Active = Controller.localCar.Exists())],
+            Children =
+            [
+                overRace,
+                new DragArea("Orbit") { Dragged = motion => Camera.Main?.Owner.FindAbove<StandOrbit>()?.Drag(motion) },
+                Ui.Screen("Tuning Pages", null, tabs, StandLayout.Beside(panel, new Widget { Children = [helpPanel.At(Anchor.BottomEdge)] })),
+                quitDialog,
+            ],
+        };
+    }
+
+    public Canvas Root { get; }
+
+    public ZOV_TuningMenu Menu { get; }
+
+    private static ZOV_GameController Controller => ZOV_GameController.gameController;
+
+    private TuningRow Row(Tunable tunable, int index)
+    {
+        string title = help.helpTexts[index].title;
+        var (slider, figure) = (Ui.Slider(title), Ui.Figure());
+        var explain = Ui.IconButton($"{title} help", Icons.Help, () => help.ShowHelpText(index), size: 32);
+        var row = Ui.Row(Ui.SliderRow(title, slider, figure).Growing(), explain.At(Anchor.Centre));
+        row.Attach(new EachFrame(() =>
+        {
+            row.Opacity = slider.Interactable ? 1 : 0.45f;
+            slider.KeyStep = Math.Max(tunable.IsWhole ? 1 : 0, (slider.Max - slider.Min) / RowKeySteps);
+        }));
+
+        var reason = new Label("", Theme.Small) { Grow = 1, Overflow = Overflow.Wrap };
+        var blocker = Ui.Row(new Icon(Icons.Lock, 18), reason).With(line => (line.Tint, line.Margin) = (Theme.AccentBright, new Edges(0, 6, 0, 0)));
+        return new TuningRow(tunable, row, slider, figure, blocker, reason);
+    }
+
+    private Column Page(TuningPage page, TuningRow[] rows)
+    {
+        var (title, _, reset) = Pages[(int)page];
+        var lines = rows.Where(row => row.Tunable.Page == page).SelectMany(row => new[] { (Widget)row.Blocker, row.Row });
+        var heading = Ui.Row(Ui.Marked(Ui.Heading($"Tuning: {title}")).Growing(), Ui.Secondary("Reset", () => reset(Menu), Icons.Reset));
+        return Ui.Column(heading, StandLayout.List($"{title} sliders", lines));
+    }
+
+    private void Turn(int page)
+    {
+        Menu.ChangeWindow(page);
+        ShowMarkers(page == (int)TuningPage.Balance);
+    }
+
+    private void Save()
+    {
+        Controller.TuningSaveAndRemap();
+        Close();
+    }
+
+    private void Cancel()
+    {
+        Menu.CancelTuneNoSaveButton();
+        Close();
+    }
+
+    private void Close()
+    {
+        tabs.Choose(0);
+        Controller.OpenTuningWindow(false);
+    }
+
+    // The balance page moves a marker that is otherwise only shown for debugging.
+    private static void ShowMarkers(bool show) => Controller.EnableDebugButton(show || Controller.debugEnabled);
+}
