@@ -17,7 +17,8 @@ if [ ! -e "$stamp" ] || [ -n "$(find "$root"/{src,content,tools,*.props} -newer 
     echo "Building..." >&2
     mkdir -p "$output"
     touch "$stamp.new"
-    if ! messages=$(dotnet build "$root/$project" --configuration Release --verbosity quiet --nologo 2>&1); then
+    # The projects form a chain, so more build processes would only add their start-up time.
+    if ! messages=$(dotnet build "$root/$project" --configuration Release --verbosity quiet --nologo -maxCpuCount:1 2>&1); then
         echo "$messages" >&2
         exit 1
     fi

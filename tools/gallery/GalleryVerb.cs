@@ -30,6 +30,8 @@ internal sealed class GalleryVerb : Verb
         .. OptionsShots.All(),
         .. TrackShots.All(),
         .. HudShots.All(),
+        .. ResultShots.All(),
+        .. TuningShots.All(),
         .. MenuShots.All(),
     ];
 

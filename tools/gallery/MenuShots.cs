@@ -3,8 +3,6 @@ namespace Kerbside.Tools;
 /// <summary>The main menu's windows and dialogs, each reached by pressing what a player would.</summary>
 internal static class MenuShots
 {
-    private const float SettleSeconds = 1.2f;
-
     private static readonly string[] Painted =
     [
         "Car Dealer", "Kessara Shrike", "Buy", "Purchase", "OK", "Brannock Mule", "Buy", "Purchase", "OK", "Back",
@@ -34,15 +32,9 @@ internal static class MenuShots
         After("body-neon", [.. Painted, "Paint & Body", "Body Parts", "Neon", "Underglow Kit", "Purchase", "Wheels"]),
     ];
 
-    private static Shot After(string name, params string[] presses) => new($"menu-{name}", photographer =>
+    private static Shot After(string name, params string[] presses) => Shot.Played($"menu-{name}", player =>
     {
-        using var player = new Player();
-        photographer.Prepare(player.Runtime);
-        player.Wait(SettleSeconds);
+        player.Wait(Shot.SettleSeconds);
         Array.ForEach(presses, player.Press);
-        player.Runtime.Input.Mouse.Position = Vector2.Zero;
-        player.Wait(SettleSeconds);
-        player.ExpectSoundLayout();
-        return photographer.Take(player.Runtime);
     });
 }

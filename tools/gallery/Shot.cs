@@ -5,6 +5,8 @@ namespace Kerbside.Tools;
 /// <param name="Take">Sets the scene up and gives what the photographer took of it.</param>
 internal sealed record Shot(string Name, Func<Photographer, Texture> Take)
 {
+    public const float SettleSeconds = 1.2f;
+
     /// <summary>A picture of objects that need no game around them. One of them has the camera.</summary>
     public static Shot Of(string name, Func<IEnumerable<SceneObject>> build, float seconds = 0) => new(name, photographer =>
     {
@@ -19,6 +21,18 @@ internal sealed record Shot(string Name, Func<Photographer, Texture> Take)
         while (runtime.Clock.Time < seconds);
 
         return photographer.Take(runtime);
+    });
+
+    /// <summary>A picture of the whole game, once what a player did has settled. A clipped text or control fails it.</summary>
+    public static Shot Played(string name, Action<Player> play) => new(name, photographer =>
+    {
+        using var player = new Player();
+        photographer.Prepare(player.Runtime);
+        play(player);
+        player.Runtime.Input.Mouse.Position = Vector2.Zero;
+        player.Wait(SettleSeconds);
+        player.ExpectSoundLayout();
+        return photographer.Take(player.Runtime);
     });
 
     public static SceneObject CameraAt(Vector3 position, Vector3 target, float fieldOfView = 55) => new("Camera")

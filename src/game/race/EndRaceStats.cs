@@ -56,7 +56,7 @@ public sealed class EndRaceStats : Component
     private void CalcEndRace()
     {
         var game = gameController;
-        var track = game.levelInfo.Levels(game.dlcSelected, game.tempRacetype).ElementAtOrDefault(game.sceneID);
+        var track = game.levelInfo.Levels(game.dlcSelected, (int)game.tempRacetype).ElementAtOrDefault(game.sceneID);
         string carClass = game.vehicleGarage.chosenVehicle.vehicleRank;
         var prize = new Prize(
             game.tempRacetype, game.finalPlayerPosition, game.noOfPlay, track?.baseWinnings ?? 0, game.LapsToRace, carClass, game.aiDifficulty);

@@ -1,18 +1,51 @@
 namespace Kerbside.Scenes;
 
-/// <summary>The standings that appear over the track when the player has finished.</summary>
-internal sealed class FinishPanel : Canvas
+/// <summary>The standings that appear beside the track when the player has finished. They fill in as the others come home.</summary>
+internal sealed class FinishPanel
 {
-    private readonly Button proceed = Ui.Primary("Continue");
+    private const float RowHeight = 27;
+    private const float TimeWidth = 104;
 
     public FinishPanel()
-        : base("Finish")
     {
-        (Order, Active) = (CanvasOrder.Results, false);
-        Add(Ui.TitledPanel("Results", BestHeading, proceed).At(Anchor.Centre));
+        var rows = new Column { Gap = 2 };
+        var best = Ui.Caption();
+        Root = new Canvas("Finish") { Active = false, Order = CanvasOrder.Results };
+        Race = new OnJoinedInstantiateCars
+        {
+            endRacePanel = Root,
+            endPanelTransform = rows,
+            endPlayerTemplate = new Template("Result", Result),
+            fastestLapOrSpeedText = best,
+        };
+
+        var again = Ui.Secondary("Race Again", Race.RestartRaceEndRace, Icons.Reset);
+        again.Attach(new ZOV_NetOfflineOnly { button = again, raceAgainButton = true });
+        var proceed = Ui.Primary("Continue", Race.EndPlayerButton, Icons.Trophy).With(button => button.PrefersFocus = true);
+        var heading = Line(Ui.Caption("Pos"), Ui.Caption("Driver"), Ui.Caption("Time"), best);
+        var panel = Ui.TitledPanel(Ui.Title("Finish"), heading, rows, Ui.Row(again.Growing(), proceed.Growing()));
+        Root.Add(panel.At(Anchor.Left, Theme.ScreenMargin).With(sized => (sized.Width, sized.Gap, sized.Padding) = (540, 6, 16)));
     }
 
-    public Label BestHeading { get; } = Ui.Caption();
+    public Canvas Root { get; }
 
-    public void Bind(OnJoinedInstantiateCars race) => proceed.Clicked = race.EndPlayerButton;
+    public OnJoinedInstantiateCars Race { get; }
+
+    private static Panel Result()
+    {
+        var row = new CarPanelGUI { playerPos = Ui.Figure(), playerName = Ui.Text(), totalTime = Ui.Figure(), bestTime = Ui.Figure() };
+        var line = Line(row.playerPos, row.playerName, row.totalTime, row.bestTime);
+        line.Attach(row);
+        line.Attach(new EachFrame(() =>
+            (line.Fill, line.Tint) = row.car is { IsLocalPlayer: true } ? (Theme.Accent, Theme.OnAccent) : (Theme.Raised, Theme.Text)));
+        return line;
+    }
+
+    private static Panel Line(Label position, Label name, Label total, Label best)
+    {
+        (position.Width, position.Align) = (40, Align.Centre);
+        (name.Grow, name.Overflow) = (1, Overflow.Ellipsis);
+        (total.Width, total.Align, best.Width, best.Align) = (TimeWidth, Align.End, TimeWidth, Align.End);
+        return new Panel { Height = RowHeight, Flow = Flow.Row, Gap = 8, Padding = new Edges(4, 0, 10, 0), Children = [position, name, total, best] };
+    }
 }

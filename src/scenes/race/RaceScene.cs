@@ -12,16 +12,13 @@ internal static class RaceScene
         }
 
         var finish = new FinishPanel();
-        var manager = new OnJoinedInstantiateCars { endRacePanel = finish, fastestLapOrSpeedText = finish.BestHeading };
-        finish.Bind(manager);
-
         yield return scene.Root;
         yield return new SceneObject("Race")
         {
-            Components = [new RaceDirector(scene.Layout.Route, scene.Layout.Grid), new NetworkController(), manager],
+            Components = [new RaceDirector(scene.Layout.Route, scene.Layout.Grid), new NetworkController(), finish.Race],
         };
         yield return RaceCamera.Build();
         yield return RaceMap.Build();
-        yield return finish;
+        yield return finish.Root;
     }
 }

@@ -8,6 +8,8 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
     private const double CountdownSeconds = 4;
 
     public required SceneObject endRacePanel;
+    public required SceneObject endPanelTransform;
+    public required Template endPlayerTemplate;
     public required Label fastestLapOrSpeedText;
 
     public RaceState state = RaceState.PRE_START;
@@ -21,6 +23,7 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
 
     private readonly List<NetworkCar> waitingCars = [];
     private readonly List<FinishClaim> finishes = [];
+    private readonly List<CarPanelGUI> endRaceGUIs = [];
     private ZOV_GameController gameController = null!;
     private NetworkController networkController = null!;
     private RaceDirector race = null!;
@@ -116,6 +119,11 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
         {
             ShowResults();
         }
+
+        if (state == RaceState.FINISHED)
+        {
+            RefreshResultRows();
+        }
     }
 
     private void StartCountdown(double startsAt)
@@ -145,6 +153,7 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
             carControllers.Add(car);
             car.state = car.state == RaceState.FINISHED ? car.state : RaceState.RACING;
             gameController.noOfPlay++;
+            endRaceGUIs.Add(endPlayerTemplate.CreateUnder(endPanelTransform).Require<CarPanelGUI>());
         }
 
         waitingCars.Clear();
@@ -156,6 +165,16 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
         for (int place = 0; place < carControllers.Count; place++)
         {
             carControllers[place].currentPosition = place + 1;
+        }
+    }
+
+    private void RefreshResultRows()
+    {
+        for (int place = 0; place < endRaceGUIs.Count; place++)
+        {
+            var car = place < carControllers.Count ? carControllers[place] : null;
+            endRaceGUIs[place].SetCar(car);
+            endRaceGUIs[place].Owner.Active = car is not null;
         }
     }
 

@@ -1,0 +1,137 @@
+namespace Kerbside.Tests;
+
+public sealed class RaceSceneTests
+{
+    [Fact]
+    public void ASingleRaceFillsTheGridWaitsNineSecondsAndPlacesEveryCarOnce()
+    {
+        using var player = new Player();
+        player.StartRace(new RacePlan("TC_0") { Car = "Kessara Kite GT", Opponents = 3, Laps = 1 });
+        player.SetAutopilot(true);
+        var race = player.Race;
+        Assert.Equal((4, 2), (race.loadedPlayers, race.localCar!.currentPosition));
+
+        player.Wait(8.9f);
+        Assert.Equal(RaceState.COUNTDOWN, race.state);
+        player.Wait(0.2f);
+        Assert.Equal(RaceState.RACING, race.state);
+
+        player.WaitUntil(() => race.FinishedCars == 4, 200, "Not everybody finished.");
+        Assert.Equal(race.carControllers.Select(car => car.raceTime1).Order(), race.carControllers.Select(car => car.raceTime1));
+        Assert.Equal(race.localCar.currentPosition, player.Controller.finalPlayerPosition);
+        Assert.Equal(DriverSettings.Names.Skip(1).Take(3).Order(), race.carControllers.Where(car => car.isAICar).Select(car => car.driverName).Order());
+    }
+
+    [Fact]
+    public void ThePlayersRaceCarIsTheOneThatWasBuiltAndOpponentsDoNotRepaintIt()
+    {
+        using var player = new Player();
+        player.StartRace(new RacePlan("TD_C_0") { Car = "Brannock Drover", FullyUpgraded = true });
+        var (record, catalogue) = (player.Controller.vehicleGarage.chosenVehicle, player.Controller.vehicleDatabase);
+        (record.vehicleFrontBumperColor, record.wheelOffsetIDRear, record.springForceFront) = (5, catalogue.wheelOffset.Length - 1, 90_000);
+        player.Wait(1);
+
+        var car = player.Race.localCar!;
+        var wheels = car.vehicleInputs.Wheels;
+        Assert.Equal([-4.23f, 0, .. record.gearRatios[..5]], car.drivetrain.GearRatios);
+        Assert.Equal(record.bhpForces * 746, car.drivetrain.MaxPower, 1f);
+        Assert.Equal((86_000, 2 * record.handbrakeForce), (wheels[0].SpringRate, wheels[2].HandbrakeTorque));
+        Assert.Equal(record.originalWheelPositions[2].X - catalogue.wheelOffset[^1].wheelOffsetX, wheels[2].Owner.LocalPosition.X);
+        Assert.Equal(record.overallWeightKG + record.engineWeight, car.vehicleInputs.Body.Mass);
+        Assert.Equal(GameContent.Shipped.Catalogue.Palette.Paints[5].Colour, car.modCar.paintParts.bodyParts[BodyPart.FrontBumper].material!.Colour);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Easy, 300, 225, 263)]
+    [InlineData(Difficulty.Medium, 300, 275, 300)]
+    [InlineData(Difficulty.Hard, 300, 314, 358)]
+    [InlineData(Difficulty.Easy, 20, 1, 1)]
+    public void OpponentsAreMatchedToThePlayersPowerAndNeverLeftWithoutAny(Difficulty difficulty, int playersPower, int least, int most)
+    {
+        using var player = new Player();
+        var record = player.TakeCar("Pello Pip");
+        (record.bhpForces, record.trqForces, player.Controller.aiDifficulty) = (playersPower, playersPower, difficulty);
+        var opponent = new OpponentSetup(9, player.Controller, player.Runtime.Random);
+
+        Assert.All(Enumerable.Range(0, 50).Select(_ => opponent.Engine()), engine =>
+        {
+            Assert.InRange(engine.bhp, least * 1000, most * 1000);
+            Assert.InRange(engine.trq, least, most);
+            Assert.Equal(record.overallWeightKG, engine.weight);
+        });
+    }
+
+    [Fact]
+    public void EveryHonestSetUpPassesThePeersLimitsAndAForgedOneDoesNot()
+    {
+        using var player = new Player();
+        var (catalogue, palette) = (player.Controller.vehicleDatabase, GameContent.Shipped.Catalogue.NewPalette());
+        foreach (var entry in catalogue.vehicles)
+        {
+            var setup = new PlayerSetup(player.TakeCar(entry.vehicleName, fullyUpgraded: true), catalogue);
+            var limits = new SetupLimits(catalogue, palette, entry.vehicleID);
+
+            Assert.True(limits.Allow(setup.Paint()) && limits.Allow(setup.Chassis()) && SetupLimits.Allow(setup.Engine()));
+            Assert.False(limits.Allow(setup.Paint() with { glass = 200 }));
+            Assert.False(limits.Allow(setup.Chassis() with { wheelOffsetRID = 200 }));
+            Assert.False(SetupLimits.Allow(setup.Engine() with { weight = -5 }));
+        }
+    }
+
+    [Fact]
+    public void AWakeTakesDragOffThePlayerUntilItIsLeft()
+    {
+        using var player = Racing(out var own);
+        var ahead = player.Race.carControllers.Single(car => car.isAICar);
+        ahead.carControllerAI.Enabled = false;
+
+        Assert.Equal(-0.1f, DragAt(ahead.Owner.PointToWorld(new Vector3(0, 0, -12))));
+        Assert.Equal(0, DragAt(ahead.Owner.PointToWorld(new Vector3(0, 0, -60))));
+
+        float DragAt(Vector3 place)
+        {
+            own.vehicleInputs.PlaceAtRest(place, ahead.Owner.Rotation);
+            player.Wait(0.1f);
+            return own.vehicleInputs.Drag.Coefficients.Z;
+        }
+    }
+
+    [Fact]
+    public void ACarOutOfBoundsIsPutBackOnTheRoad()
+    {
+        using var player = Racing(out var own);
+        var start = own.Owner.Position;
+
+        own.vehicleInputs.PlaceAtRest(player.Runtime.Scene.Find<OutOfBounds>()!.Owner.Position, Quaternion.Identity);
+        player.Wait(0.2f);
+
+        Assert.InRange(Vector3.Distance(start, own.Owner.Position), 0, 30);
+    }
+
+    [Fact]
+    public void LaunchControlHoldsTheRevsAndFlamesOnlyOnTheGrid()
+    {
+        using var player = new Player();
+        player.StartRace(new RacePlan("TD_DS_0") { Car = "Kessara Shrike", FullyUpgraded = true });
+        var own = player.Race.localCar!;
+        player.Controller.vehicleGarage.chosenVehicle.launchControlRPM = 3000;
+        player.Set(Key.W, down: true);
+
+        player.Wait(8);
+        Assert.InRange(own.drivetrain.Rpm, 2500, 3300);
+        Assert.Contains(own.modCar.exhausts, exhaust => exhaust.flame.IsPlaying);
+
+        player.Wait(2);
+        Assert.True(own.drivetrain.RevLimit > 6000);
+        Assert.DoesNotContain(own.modCar.exhausts, exhaust => exhaust.antiLag);
+    }
+
+    private static Player Racing(out NetworkCar own)
+    {
+        var player = new Player();
+        player.StartRace(new RacePlan("TD_C_0") { Opponents = 1 });
+        player.WaitUntil(() => player.Race.state == RaceState.RACING, 10, "No start.");
+        own = player.Race.localCar!;
+        return player;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Kerbside.Tools;
+
+/// <summary>From the finish line back to the menu.</summary>
+internal static class ResultShots
+{
+    private const float LongestLap = 200;
+
+    public static IEnumerable<Shot> All() =>
+    [
+        After("finish"),
+        After("prize", "Continue"),
+        After("loading", "Continue", "Collect"),
+    ];
+
+    private static Shot After(string name, params string[] presses) => Shot.Played($"result-{name}", player =>
+    {
+        player.StartRace(new RacePlan("TD_C_0") { Car = "Ombra Vespro", Laps = 1 });
+        player.SetAutopilot(true);
+        player.Expect("Race Again", LongestLap);
+        player.Wait(4);
+        Array.ForEach(presses, player.Press);
+    });
+}
