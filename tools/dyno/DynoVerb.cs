@@ -5,7 +5,7 @@ namespace Kerbside.Tools;
 internal sealed class DynoVerb : Verb
 {
     private readonly Argument<string?> file = new("FILE") { Description = "A real car's data.", Arity = ArgumentArity.ZeroOrOne };
-    private readonly Option<string> car = new("--car") { Description = "A car of the game, instead of a file.", HelpName = "NAME" };
+    private readonly Option<string> car = new("--car") { Description = "One of the game's cars.", HelpName = "NAME" };
     private readonly Option<string> upgrades = new("--upgrades") { Description = "The parts on that car." };
 
     public DynoVerb()

@@ -30,7 +30,9 @@ public sealed class ProvingGround(Runtime runtime, Car car)
         return new ProvingGround(runtime, car);
     }
 
-    /// <summary>Takes a running game to the plain with the garage's chosen car, set up exactly as it would be for a race.</summary>
+    /// <summary>
+    /// Takes a running game to the plain with the garage's chosen car, set up exactly as it would be for a race.
+    /// </summary>
     public static ProvingGround For(Player player)
     {
         var (runtime, record) = (player.Runtime, player.Controller.vehicleGarage.chosenVehicle);
@@ -56,7 +58,10 @@ public sealed class ProvingGround(Runtime runtime, Car car)
         Run(speed > 0 ? 3 : 0.5f, () =>
         {
             car.Body.Velocity = car.Body.Velocity with { X = 0, Z = speed };
-            car.Drivetrain.Gear += car.Drivetrain is { IsShifting: false } drivetrain && drivetrain.Rpm > drivetrain.RevLimit * 0.9f ? 1 : 0;
+            if (car.Drivetrain is { IsShifting: false } drivetrain && drivetrain.Rpm > drivetrain.RevLimit * 0.9f)
+            {
+                drivetrain.ShiftUp();
+            }
         });
         (Time, Distance) = (0, 0);
     }

@@ -47,7 +47,8 @@ public static class RoadTest
 
         return (sixty, quarter, trap);
 
-        float? TimeAt(float distance) => ground.Distance >= distance ? ground.Time - (ground.Distance - distance) / car.Speed : null;
+        float? TimeAt(float distance) =>
+            ground.Distance >= distance ? ground.Time - (ground.Distance - distance) / car.Speed : null;
     }
 
     /// <summary>In m/s, going on from whatever the car is doing.</summary>

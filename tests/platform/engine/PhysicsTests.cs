@@ -55,7 +55,8 @@ public sealed class PhysicsTests : IDisposable
     {
         var (gate, traveller) = (new Witness(), new Witness());
         Place(new Vector3(0, 2, 10), "CheckPoints", new CollisionBox { IsTrigger = true, Size = new(8, 8, 1) }, gate);
-        Place(new Vector3(0, 2, 0), "Vehicle", new Body { Velocity = new(0, 0, 20), HasGravity = false }, new CollisionBox(), traveller);
+        var body = new Body { Velocity = new(0, 0, 20), HasGravity = false };
+        Place(new Vector3(0, 2, 0), "Vehicle", body, new CollisionBox(), traveller);
         runtime.Run(1);
 
         Assert.Equal(["entered Vehicle", "left Vehicle"], gate.Crossings);
@@ -91,7 +92,8 @@ public sealed class PhysicsTests : IDisposable
         var flap = new SceneObject { LocalPosition = Vector3.UnitZ, Components = [new CollisionBox { Size = new(1, 0.1f, 1) }] };
         Place(new Vector3(0, 5, 0), "Vehicle", post, new CollisionBox()).Add(flap);
         flap.Attach(new Body());
-        var hinge = flap.Attach(new Hinge { ConnectedTo = post, Anchor = new(0, 0, -0.5f), Limits = (-5, 40), BreakForce = breakForce });
+        var hinge = new Hinge { ConnectedTo = post, Anchor = new(0, 0, -0.5f), Limits = (-5, 40), BreakForce = breakForce };
+        flap.Attach(hinge);
         runtime.Run(3);
 
         Assert.Equal(holds, hinge.Exists());
@@ -133,8 +135,8 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(0, body.Position.Y, 0.02f);
     }
 
-    private SceneObject Place(Vector3 position, string layer, params Component[] components) =>
-        runtime.Scene.Add(new SceneObject(layer) { LocalPosition = position, Layer = Layers.Named(layer), Components = components });
+    private SceneObject Place(Vector3 position, string layer, params Component[] components) => runtime.Scene.Add(
+        new SceneObject(layer) { LocalPosition = position, Layer = Layers.Named(layer), Components = components });
 
     private sealed class Witness : Component, IImpactListener, IOverlapListener
     {

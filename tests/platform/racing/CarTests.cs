@@ -109,7 +109,8 @@ public sealed class CarTests : IDisposable
         door.Attach(new CollisionBox { Size = new(0.1f, 0.6f, 1) });
         ground.Line(40);
         door.Attach(new Body());
-        var hinge = door.Attach(new Hinge { ConnectedTo = car.Body, Anchor = new(0, 0, 0.5f), Axis = Vector3.UnitY, BreakForce = 1500 });
+        var hinge = new Hinge { ConnectedTo = car.Body, Anchor = new(0, 0, 0.5f), Axis = Vector3.UnitY, BreakForce = 1500 };
+        door.Attach(hinge);
         ground.Run(2);
         car.PlaceAtRest(new Vector3(100, 0, 0), Rotations.Yaw(90));
         ground.Run(1);

@@ -20,7 +20,8 @@ public sealed class HandlingTests : IDisposable
         SetPower(car, horsepower);
         Array.ForEach(car.Wheels, wheel => wheel.Grip = grip);
         float worst = 0;
-        MashKeys(ProvingGround.For(runtime, car), 120, () => worst = Math.Max(worst, car.Speed > 10 ? Math.Abs(car.SlideAngle) : 0));
+        var ground = ProvingGround.For(runtime, car);
+        MashKeys(ground, 120, () => worst = Math.Max(worst, car.Speed > 10 ? Math.Abs(car.SlideAngle) : 0));
 
         Assert.InRange(worst, 3, 14);
     }
@@ -159,12 +160,14 @@ public sealed class HandlingTests : IDisposable
 
         foreach (var axle in car.Wheels.Chunk(2))
         {
-            var (spring, stop, bounce, rebound) = (Either(46e3f, 15e4f), Either(5e4f, 15e4f), Either(1500, 1e4f), Either(1500, 1e4f));
+            var (spring, stop) = (Either(46_000, 150_000), Either(50_000, 150_000));
+            var (bounce, rebound) = (Either(1500, 10_000), Either(1500, 10_000));
             var (travel, camber, toe, hardness) = (Either(0.125f, 0.25f), Either(-10, 10), Either(-10, 10), Either(5e3f, 15e3f));
             var (grip, wheelie) = (Either(0.85f, 1.45f), axle[0].IsFront ? 0 : Either(0, 2));
             foreach (var wheel in axle)
             {
-                (wheel.SpringRate, wheel.BumpStopRate, wheel.BounceDamping, wheel.ReboundDamping) = (spring, stop, bounce, rebound);
+                (wheel.SpringRate, wheel.BumpStopRate) = (spring, stop);
+                (wheel.BounceDamping, wheel.ReboundDamping) = (bounce, rebound);
                 (wheel.Travel, wheel.Camber, wheel.Toe, wheel.Hardness) = (travel, camber, toe, hardness);
                 (wheel.Grip, wheel.WheelieMultiplier) = (grip, wheelie);
             }

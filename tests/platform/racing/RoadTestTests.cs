@@ -44,8 +44,8 @@ public sealed class RoadTestTests
             float? seconds = RoadTest.StandingStart(ground).Quarter;
 
             // The drag racers' rule of thumb, give or take 5%.
-            Assert.True(
-                seconds > (5.825 * burden - 0.3) * 0.95 && seconds < 6.269 * burden * 1.05, $"{entry.Spec.Name} took {seconds} s.");
+            var (least, most) = ((5.825 * burden - 0.3) * 0.95, 6.269 * burden * 1.05);
+            Assert.True(seconds > least && seconds < most, $"{entry.Spec.Name} took {seconds} s.");
         }
     }
 }

@@ -53,7 +53,8 @@ internal static class Trials
         return ground.Distance;
     }
 
-    public static float HandbrakeStop(ProvingGround ground) => Peak(ground, 15, 8, car => car.Handbrake = 1, _ => ground.Distance);
+    public static float HandbrakeStop(ProvingGround ground) =>
+        Peak(ground, 15, 8, car => car.Handbrake = 1, _ => ground.Distance);
 
     /// <summary>How hard a little steering turns the car: less is understeer.</summary>
     public static float Turning(ProvingGround ground) => Bend(ground, 25, 0.075f, _ => ground.LateralG);
@@ -64,9 +65,11 @@ internal static class Trials
 
     public static float TailSlide(ProvingGround ground) => Bend(ground, 25, 0.075f, car => -car.SlideAngle / ground.LateralG);
 
-    public static float Roll(ProvingGround ground) => Bend(ground, 25, 0.075f, car => car.Body.Rotation.Angles().Z / ground.LateralG);
+    public static float Roll(ProvingGround ground) =>
+        Bend(ground, 25, 0.075f, car => car.Body.Rotation.Angles().Z / ground.LateralG);
 
-    public static float Dive(ProvingGround ground) => Peak(ground, 30, 1, car => car.Brake = 1, car => car.Body.Rotation.Angles().X);
+    public static float Dive(ProvingGround ground) =>
+        Peak(ground, 30, 1, car => car.Brake = 1, car => car.Body.Rotation.Angles().X);
 
     public static float NoseLift(ProvingGround ground) =>
         Peak(ground, 0, 4, car => car.Throttle = 1, car => -car.Body.Rotation.Angles().X);
@@ -77,9 +80,11 @@ internal static class Trials
 
     public static float Rebound(ProvingGround ground) => AfterDrop(ground, car => car.Body.Velocity.Y);
 
-    public static float Wheelspin(ProvingGround ground) => Peak(ground, 8, 1.5f, car => car.Throttle = 1, car => car.Wheels[2].ForwardSlip);
+    public static float Wheelspin(ProvingGround ground) =>
+        Peak(ground, 8, 1.5f, car => car.Throttle = 1, car => car.Wheels[2].ForwardSlip);
 
-    public static float Locking(ProvingGround ground) => Peak(ground, 30, 1, car => car.Brake = 1, car => -car.Wheels[0].ForwardSlip);
+    public static float Locking(ProvingGround ground) =>
+        Peak(ground, 30, 1, car => car.Brake = 1, car => -car.Wheels[0].ForwardSlip);
 
     public static float InnerWheelspin(ProvingGround ground) =>
         Peak(ground, 14, 1.5f, car => (car.Throttle, car.Steer) = (1, 0.3f), car => car.Wheels[1].ForwardSlip);

@@ -8,7 +8,8 @@ public sealed class TunableTests
     private const int Less = -1;
 
     private static readonly Action<Car> Powerful = car => (car.Drivetrain.MaxPower, car.Drivetrain.MaxTorque) = (450_000, 800);
-    private static readonly Action<Car> Unassisted = Powerful + (car => car.TractionControl = car.StabilityControl = car.SteeringHelp = false);
+    private static readonly Action<Car> Unassisted =
+        Powerful + (car => car.TractionControl = car.StabilityControl = car.SteeringHelp = false);
     private static readonly Action<Car> Boosted = car => car.Drivetrain.Boost = 12;
     private static readonly Action<Car> Winged = car => car.FrontSplitter.Lift = car.Spoiler.Lift = -1;
     private static readonly Action<Car> Dragster = Powerful + All(wheel => wheel.Grip = 1.45f);
@@ -35,8 +36,10 @@ public sealed class TunableTests
         ["differential lock"] = new((car, v) => car.Drivetrain.DifferentialLock = v, 0, 100, InnerWheelspin, Less,
             car => (car.Drivetrain.DriveType, car.TractionControl) = (DriveType.FWD, false)),
         ["mass"] = new((car, v) => car.Body.Mass = v, 1000, 1600, Sprint, Less),
-        ["centre of gravity height"] = new((car, v) => car.CentreOfMassMarker.LocalPosition = new(0, v, 0), 0.3f, 0.7f, Roll, More),
-        ["centre of gravity forward"] = new((car, v) => car.CentreOfMassMarker.LocalPosition = new(0, 0.5f, v), -0.4f, 0.4f, Getaway, Less, Powerful),
+        ["centre of gravity height"] = new(
+            (car, v) => car.CentreOfMassMarker.LocalPosition = new(0, v, 0), 0.3f, 0.7f, Roll, More),
+        ["centre of gravity forward"] = new(
+            (car, v) => car.CentreOfMassMarker.LocalPosition = new(0, 0.5f, v), -0.4f, 0.4f, Getaway, Less, Powerful),
         ["front brakes"] = new(Front((wheel, v) => wheel.BrakeTorque = v), 800, 2400, RoadTest.StoppingDistance, Less),
         ["rear brakes"] = new(Rear((wheel, v) => wheel.BrakeTorque = v), 200, 1200, RoadTest.StoppingDistance, Less),
         ["handbrake"] = new(Rear((wheel, v) => wheel.HandbrakeTorque = v), 300, 1400, HandbrakeStop, Less),
@@ -48,7 +51,8 @@ public sealed class TunableTests
         ["wheel radius"] = new(All((wheel, v) => wheel.Radius = v), 0.29f, 0.38f, PullInSixth, Less),
         ["wheel inertia"] = new(All((wheel, v) => wheel.Inertia = v), 8, 20, PullInSixth, Less),
         ["tyre width"] = new(All((wheel, v) => wheel.Owner.LocalScale = new(v, 1, 1)), 0.75f, 1.5f, RoadTest.Skidpad, More),
-        ["wheel offset"] = new(All((wheel, v) => wheel.Owner.LocalPosition += Vector3.UnitX * (wheel.IsLeft ? -v : v)), 0, 0.08f, Roll, Less),
+        ["wheel offset"] = new(
+            All((wheel, v) => wheel.Owner.LocalPosition += Vector3.UnitX * (wheel.IsLeft ? -v : v)), 0, 0.08f, Roll, Less),
         ["steering lock"] = new(Front((wheel, v) => wheel.MaxSteerAngle = v), 20, 45, Turning, More),
         ["Ackermann"] = new(Front((wheel, v) => wheel.Ackermann = v), 1, 2, TightTurning, More),
         ["front camber"] = new(Front((wheel, v) => wheel.Camber = v), -2.5f, 2.5f, RoadTest.Skidpad, Less),
@@ -70,18 +74,23 @@ public sealed class TunableTests
         ["rear anti-roll bar"] = new((car, v) => car.RearBar.Stiffness = v, 5000, 45_000, Turning, More),
         ["front wing"] = new((car, v) => car.FrontSplitter.Lift = v, -2, 2, FastCornering, Less),
         ["rear wing"] = new((car, v) => car.RearSplitter.Lift = v, -2, 2, TailSlide, More),
-        ["wing angle, for grip"] = new((car, v) => car.FrontSplitter.Angle = car.Spoiler.Angle = v, 0, 15, FastCornering, More, Winged),
-        ["wing angle, for speed"] = new((car, v) => car.FrontSplitter.Angle = car.Spoiler.Angle = v, 0, 15, TopSpeed, Less, Winged),
+        ["wing angle, for grip"] = new(
+            (car, v) => car.FrontSplitter.Angle = car.Spoiler.Angle = v, 0, 15, FastCornering, More, Winged),
+        ["wing angle, for speed"] = new(
+            (car, v) => car.FrontSplitter.Angle = car.Spoiler.Angle = v, 0, 15, TopSpeed, Less, Winged),
         ["drag"] = new((car, v) => car.Drag.Coefficients = new(0, 0, v), 0.05f, 8, TopSpeed, Less),
         ["slipstream"] = new((car, v) => car.Drag.Coefficients = new(0, 0, v), -0.1f, 0.05f, TopSpeed, Less),
         ["wheelie multiplier"] = new(Rear((wheel, v) => wheel.WheelieMultiplier = v), 0, 2, NoseLift, More, Dragster),
-        ["wheelie bar height"] = new((car, v) => car.Owner.Attach(new WheelieBar { Roller = new(0, v, -2.8f) }), 0.05f, 0.25f, NoseLift, More, Wheelies),
+        ["wheelie bar height"] = new(
+            (car, v) => car.Owner.Attach(new WheelieBar { Roller = new(0, v, -2.8f) }), 0.05f, 0.25f, NoseLift, More, Wheelies),
         ["anti-lock"] = new((car, v) => car.AntiLock = v > 0, 0, 1, RoadTest.StoppingDistance, Less),
         ["anti-lock strength"] = new((car, v) => car.AntiLockStrength = v, 0, 1, Locking, Less),
         ["traction control"] = new((car, v) => car.TractionControl = v > 0, 0, 1, Wheelspin, Less, Powerful),
         ["traction control strength"] = new((car, v) => car.TractionControlStrength = v, 0, 1, Wheelspin, Less, Powerful),
-        ["stability control"] = new((car, v) => (car.StabilityControl, car.StabilityControlStrength) = (true, v), 0, 1, PowerSlide, Less, Unassisted),
-        ["steering help"] = new((car, v) => (car.SteeringHelp, car.SteeringHelpStrength) = (true, v), 0, 1, PowerSlide, Less, Unassisted),
+        ["stability control"] = new(
+            (car, v) => (car.StabilityControl, car.StabilityControlStrength) = (true, v), 0, 1, PowerSlide, Less, Unassisted),
+        ["steering help"] = new(
+            (car, v) => (car.SteeringHelp, car.SteeringHelpStrength) = (true, v), 0, 1, PowerSlide, Less, Unassisted),
     };
 
     public static TheoryData<string> Names => [.. Table.Keys];
@@ -94,7 +103,8 @@ public sealed class TunableTests
         float low = Of(tunable.Trial, tunable.Basis + (car => tunable.Set(car, tunable.Low)));
         float high = Of(tunable.Trial, tunable.Basis + (car => tunable.Set(car, tunable.High)));
 
-        Assert.True((high - low) * tunable.Way > 0.005f * Math.Abs(low), $"{tunable.Trial.Method.Name} went from {low} to {high}.");
+        float gain = (high - low) * tunable.Way / Math.Abs(low);
+        Assert.True(gain > 0.005f, $"{tunable.Trial.Method.Name} went from {low} to {high}.");
     }
 
     private static void Nitrous(Car car, float amount, float strength) =>

@@ -61,7 +61,9 @@ public sealed partial class Body : Component
     /// <summary>About the object's x, y and z axes, in kg·m².</summary>
     public Vector3 Inertia { get; private set; } = Vector3.One;
 
-    /// <summary>Moved only by setting its object's pose; it shoves other bodies and nothing shoves it. Becoming so stops it.</summary>
+    /// <summary>
+    /// Moved only by setting its object's pose; it shoves other bodies and nothing shoves it. Becoming so stops it.
+    /// </summary>
     public bool IsKinematic
     {
         get;

@@ -1,6 +1,8 @@
 namespace Kerbside.Engine;
 
-/// <summary>Finds which of many fixed boxes lie in a region or along a ray. Built once, in a few milliseconds per 10,000.</summary>
+/// <summary>
+/// Finds which of many fixed boxes lie in a region or along a ray. Built once, in a few milliseconds per 10,000.
+/// </summary>
 internal sealed class BoundsTree
 {
     private const int LeafSize = 4;
@@ -110,6 +112,6 @@ internal sealed class BoundsTree
         }
     }
 
-    // Nodes lie in depth-first order, so a search needs no stack: it goes to the next node, or skips to the one after the subtree.
+    // Nodes lie in depth-first order, so a search needs no stack: it goes on to the next node, or skips past the subtree.
     private readonly record struct Node(Bounds Bounds, int First, int Count, int After);
 }

@@ -3,6 +3,7 @@ namespace Kerbside.Engine;
 /// <summary>
 /// A solid shape or a trigger volume. It moves with the nearest <see cref="Engine.Body"/> on or above its object, and is
 /// static without one. Its place and size are read when it is enabled: switch it off and on after changing them.
+/// Switching a static solid rebuilds the tree of all static triangles, so give one that comes and goes a kinematic body.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -16,7 +17,9 @@ public abstract class Collider : Component
     /// <summary>The body it moves with; null for a static collider.</summary>
     public Body? Body { get; private set; }
 
-    /// <summary>The convex form, in the frame of the body's centre of mass or, when static, about the object's position.</summary>
+    /// <summary>
+    /// The convex form, in the frame of the body's centre of mass or, when static, about the object's position.
+    /// </summary>
     internal ConvexShape? Shape { get; private set; }
 
     /// <summary>The room it takes in the world, as of the last physics step.</summary>

@@ -62,8 +62,8 @@ public sealed class Hinge : ForceComponent
         if (Vector3.Distance(joint.BallSocket.Anchor1, joint.BallSocket.Anchor2) > WidestGap)
         {
             // The other body has been put somewhere else. Dragging this one there would fling both.
-            body.Teleport(
-                ConnectedTo.Position + Vector3.Transform(seat.Position, ConnectedTo.Rotation), ConnectedTo.Rotation * seat.Rotation);
+            var turn = ConnectedTo.Rotation;
+            body.Teleport(ConnectedTo.Position + Vector3.Transform(seat.Position, turn), turn * seat.Rotation);
             MatchVelocity();
         }
 
@@ -94,6 +94,6 @@ public sealed class Hinge : ForceComponent
         var anchor = body.Position + Vector3.Transform(Anchor * Owner.LocalScale, body.Rotation);
         var axis = Vector3.Transform(Axis.Direction(), body.Rotation);
         var limit = Limits is var (min, max) ? AngularLimit.FromDegree(min, max) : AngularLimit.Full;
-        return new HingeJoint(Runtime.Service<PhysicsWorld>().Solver, ConnectedTo.Native!, body.Native!, anchor, axis, limit);
+        return new HingeJoint(PhysicsWorld.Current.Solver, ConnectedTo.Native!, body.Native!, anchor, axis, limit);
     }
 }

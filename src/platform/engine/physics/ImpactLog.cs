@@ -1,6 +1,8 @@
 namespace Kerbside.Engine;
 
-/// <summary>Merges one physics step's contacts into an impact for each body and thing touched, and reports the new ones.</summary>
+/// <summary>
+/// Merges one physics step's contacts into an impact for each body and thing touched, and reports the new ones.
+/// </summary>
 internal sealed class ImpactLog
 {
     public const int MostContacts = 4;

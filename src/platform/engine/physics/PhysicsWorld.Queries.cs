@@ -10,7 +10,9 @@ public sealed partial class PhysicsWorld
     private readonly List<int> nearbyTriangles = new(256);
     private readonly List<Collider> nearbyTriggers = new(64);
 
-    /// <summary>The nearest solid along a ray within <paramref name="length"/> metres. One that the ray starts in is not seen.</summary>
+    /// <summary>
+    /// The nearest solid along a ray within <paramref name="length"/> metres. One that the ray starts in is not seen.
+    /// </summary>
     public bool CastRay(Vector3 origin, Vector3 direction, float length, LayerSet layers, out RayHit hit)
     {
         direction = direction.Direction();
@@ -53,7 +55,8 @@ public sealed partial class PhysicsWorld
         foreach (int index in nearbyTriangles)
         {
             ref readonly var triangle = ref Geometry.Triangles[index];
-            if (count < found.Length && layers.Contains(triangle.Collider.Owner.Layer) && !found[..count].Contains(triangle.Collider)
+            if (count < found.Length && layers.Contains(triangle.Collider.Owner.Layer)
+                && !found[..count].Contains(triangle.Collider)
                 && NarrowPhase.Overlap(ball, triangle, JQuaternion.Identity, triangle.Corner - centre))
             {
                 found[count++] = triangle.Collider;

@@ -29,7 +29,8 @@ internal sealed class StaticContacts(PhysicsWorld world)
             ref readonly var triangle = ref geometry.Triangles[index];
             float height = triangle.HeightOf(middle);
             var inward = Vector3.TransformNormal(-triangle.Normal, unturn);
-            if (height > 0 && height < Vector3.Dot(Vector3.Abs(inward), half) && solidLayers.Contains(triangle.Collider.Owner.Layer))
+            float extent = Vector3.Dot(Vector3.Abs(inward), half);
+            if (height > 0 && height < extent && solidLayers.Contains(triangle.Collider.Owner.Layer))
             {
                 Touch(collider, triangle, geometry.IdOf(index), centre + Vector3.Transform(shape.Furthest(inward), rotation));
             }
@@ -56,15 +57,15 @@ internal sealed class StaticContacts(PhysicsWorld world)
 
         if (!triangle.Covers(deepest))
         {
-            if (!NarrowPhase.MprEpa(
-                triangle, shape, body.Rotation, body.Centre - triangle.Corner, out _, out var onShape, out var away, out float overlap))
+            var offset = body.Centre - triangle.Corner;
+            if (!NarrowPhase.MprEpa(triangle, shape, body.Rotation, offset, out _, out var spot, out var away, out float overlap))
             {
                 return;
             }
 
             float closing = Math.Max(0, -Vector3.Dot(body.Velocity, normal));
             normal = depth < GlancingDepth + closing * PhysicsWorld.Substep ? normal : away;
-            (point, depth) = (triangle.Corner + (Vector3)onShape, Math.Min(depth, overlap));
+            (point, depth) = (triangle.Corner + (Vector3)spot, Math.Min(depth, overlap));
         }
 
         world.Impacts.Note(collider, triangle.Collider, point, normal);

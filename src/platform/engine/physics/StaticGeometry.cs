@@ -51,7 +51,8 @@ internal sealed class StaticGeometry
             }
         }
 
-        hit = nearest < 0 ? default : new(Triangles[nearest].Collider, origin + direction * length, Triangles[nearest].Normal, length);
+        var point = origin + direction * length;
+        hit = nearest < 0 ? default : new(Triangles[nearest].Collider, point, Triangles[nearest].Normal, length);
         return nearest >= 0;
     }
 }

@@ -25,7 +25,9 @@ internal sealed class TriggerWatch(PhysicsWorld world)
         tree = trigger.Body is null ? null : tree;
     }
 
-    /// <summary>Replaces the contents of <paramref name="triggers"/> with those, static or moving, that reach into the region.</summary>
+    /// <summary>
+    /// Replaces the contents of <paramref name="triggers"/> with those, static or moving, that reach into the region.
+    /// </summary>
     public void FindNear(Bounds region, List<Collider> triggers)
     {
         tree ??= new BoundsTree([.. fixedTriggers.Select(trigger => trigger.Reach)]);

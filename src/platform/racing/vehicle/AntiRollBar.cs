@@ -1,6 +1,8 @@
 namespace Kerbside.Racing;
 
-/// <summary>Ties an axle's wheels together against roll. The stiffer axle takes more of the weight shift, and lets go first.</summary>
+/// <summary>
+/// Ties an axle's wheels together against roll. The stiffer axle takes more of the weight shift, and lets go first.
+/// </summary>
 public sealed class AntiRollBar(Wheel left, Wheel right) : Component
 {
     /// <summary>In N for each metre that one wheel is higher than the other.</summary>

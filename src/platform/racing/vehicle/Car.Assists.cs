@@ -28,7 +28,9 @@ public sealed partial class Car
 
     public float TractionControlStrength { get; set; } = 0.3f;
 
-    /// <summary>Brakes one side and eases the throttle to straighten a sliding tail. The handbrake buys a drift from it.</summary>
+    /// <summary>
+    /// Brakes one side and eases the throttle to straighten a sliding tail. The handbrake buys a drift from it.
+    /// </summary>
     public bool StabilityControl { get; set; } = true;
 
     public float StabilityControlStrength { get; set; } = 0.5f;

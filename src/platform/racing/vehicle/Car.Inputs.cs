@@ -51,7 +51,11 @@ public sealed partial class Car
         float speed = motion.ForwardSpeed;
         bool swapsPedals = BrakeReverses && Drivetrain.IsAutomatic && ChooseDirection(speed);
         (AppliedThrottle, AppliedBrake) = swapsPedals ? (Brake, Throttle) : (Throttle, Brake);
-        AppliedThrottle *= Drivetrain.Gear == Drivetrain.ReverseGear ? Scalars.Fraction(FastestReverse, FastestReverse - 2, -speed) : 1;
+        if (Drivetrain.Gear == Drivetrain.ReverseGear)
+        {
+            AppliedThrottle *= Scalars.Fraction(FastestReverse, FastestReverse - 2, -speed);
+        }
+
         AppliedHandbrake = Handbrake;
         isParked = IsHeld || (AppliedThrottle == 0 && motion.Velocity.Length() < Standstill);
         Drivetrain.ChooseGear(speed, AppliedThrottle, AppliedBrake);

@@ -6,9 +6,12 @@ public sealed partial class Car
     /// <summary>The g that the weaker axle can hold in a bend, without downforce.</summary>
     public float Grip => Math.Min(Wheels[0].CorneringGrip, Wheels[2].CorneringGrip);
 
-    /// <summary>Weight that the wings add in a bend, in m/s² for each m²/s² of speed, going by the axle that gets less of it.</summary>
+    /// <summary>
+    /// Weight that the wings add in a bend, in m/s² for each m²/s² of speed, going by the axle that gets less of it.
+    /// </summary>
     public float Downforce => Math.Min(
-        FrontSplitter.Downforce / FrontWeightShare, (RearSplitter.Downforce + Spoiler.Downforce) / (1 - FrontWeightShare)) / Body.Mass;
+        FrontSplitter.Downforce / FrontWeightShare,
+        (RearSplitter.Downforce + Spoiler.Downforce) / (1 - FrontWeightShare)) / Body.Mass;
 
     /// <summary>The hardest that tyres and brakes can slow the car in a straight line, in m/s², without downforce.</summary>
     public float BrakingLimit
@@ -25,7 +28,9 @@ public sealed partial class Car
         }
     }
 
-    /// <summary>The <see cref="Steer"/>, 0 to 1, that turns the car hardest at its present speed. More only scrubs the tyres.</summary>
+    /// <summary>
+    /// The <see cref="Steer"/>, 0 to 1, that turns the car hardest at its present speed. More only scrubs the tyres.
+    /// </summary>
     public float UsefulSteer
     {
         get

@@ -9,7 +9,7 @@ public sealed partial class Car : ForceComponent
     // Beyond this share of the wheelbase from the middle, the car would sit on its nose or its tail.
     private const float FurthestCentre = 0.32f;
 
-    // In the air tumbling dies away (per second) and a nearly level car levels itself (per second squared), to land on its wheels.
+    // In the air tumbling dies away (per second) and a nearly level car levels itself (per second²), to land on its wheels.
     private const float AirDamping = 2.2f;
     private const float AirLevelling = 3;
 

@@ -22,7 +22,7 @@ public static class Chassis
             InertiaBox = new Vector3(plan.Width, plan.Height * 0.8f, length * 0.9f),
             NeverSleeps = true,
         });
-        root.Attach(new CollisionHull { Points = [.. HalfHull(plan).SelectMany(point => new[] { point, point with { X = -point.X } })] });
+        root.Attach(new CollisionHull { Points = [.. HalfHull(plan), .. HalfHull(plan).Select(p => p with { X = -p.X })] });
 
         Wheel[] wheels = [.. Enumerable.Range(0, 4).Select(corner => AddWheel(root, plan, corner))];
         var car = root.Attach(new Car
@@ -30,8 +30,8 @@ public static class Chassis
             Body = body,
             Wheels = wheels,
             Drivetrain = root.Attach(new Drivetrain(wheels) { DriveType = plan.Drive }),
-            FrontBar = root.Attach(new AntiRollBar(wheels[0], wheels[1]) { Stiffness = AxleMass(plan, isFront: true) * BarPerKg }),
-            RearBar = root.Attach(new AntiRollBar(wheels[2], wheels[3]) { Stiffness = AxleMass(plan, isFront: false) * BarPerKg }),
+            FrontBar = root.Attach(Bar(plan, wheels[0], wheels[1])),
+            RearBar = root.Attach(Bar(plan, wheels[2], wheels[3])),
             FrontSplitter = root.Attach(new Wing(plan.Wheelbase / 2)),
             RearSplitter = root.Attach(new Wing(-plan.Wheelbase / 2)),
             Spoiler = root.Attach(new Wing(-plan.Wheelbase / 2)),
@@ -44,6 +44,9 @@ public static class Chassis
 
     private static float AxleMass(ChassisPlan plan, bool isFront) =>
         plan.Mass * Math.Clamp(0.5f + plan.CentreOfMass.Z / plan.Wheelbase * (isFront ? 1 : -1), 0.3f, 0.7f);
+
+    private static AntiRollBar Bar(ChassisPlan plan, Wheel left, Wheel right) =>
+        new(left, right) { Stiffness = AxleMass(plan, left.IsFront) * BarPerKg };
 
     private static Wheel AddWheel(SceneObject root, ChassisPlan plan, int corner)
     {
@@ -66,7 +69,7 @@ public static class Chassis
         });
     }
 
-    // Upright flanks give a wall or another car nothing to lift; cut corners glance off; the floor ends at the wheels to clear ramps.
+    // Upright flanks give a wall or another car nothing to lift, cut corners glance off, and a short floor clears ramps.
     private static IEnumerable<Vector3> HalfHull(ChassisPlan plan)
     {
         var (side, axle) = (plan.Width / 2, plan.Wheelbase / 2);

@@ -76,7 +76,9 @@ public sealed partial class Drivetrain
 
     public float Rpm => engineSpeed * RpmPerRadian;
 
-    /// <summary>How hard the engine is working, 0 to 1: the throttle after gear changes, the limiter and traction control.</summary>
+    /// <summary>
+    /// How hard the engine is working, 0 to 1: the throttle after gear changes, the limiter and traction control.
+    /// </summary>
     public float EngineLoad { get; private set; }
 
     public bool IsAtLimiter => cutTimeLeft > 0;
@@ -94,11 +96,16 @@ public sealed partial class Drivetrain
 
     private float NitrousFactor => IsNitrousBurning ? 1 + NitrousStrength / 100 : 1;
 
+    /// <summary>What full throttle would give now, with the boost and nitrous that there are, in N·m.</summary>
+    private float ChargedTorque => TorqueAt(Rpm) * (1 + GainPerBoost * Boost * spool) * NitrousFactor;
+
     public void StartEngine() => isSwitchedOn = true;
 
     public void StopEngine() => isSwitchedOn &= !CanStopEngine;
 
-    /// <summary>At full throttle without boost, in N·m. It peaks at the given torque and never makes more than the given power.</summary>
+    /// <summary>
+    /// At full throttle without boost, in N·m. It peaks at the given torque and never makes more than the given power.
+    /// </summary>
     public float TorqueAt(float rpm)
     {
         if (MaxTorque <= 0 || MaxPower <= 0)
@@ -138,9 +145,9 @@ public sealed partial class Drivetrain
         float wantedSpool = throttle * Scalars.SmoothFraction(TurboRpm * 0.45f, TurboRpm, rpm);
         spool += (wantedSpool - spool) * Dt / (wantedSpool > spool ? 0.1f + Math.Max(0, TurboRpm) / 14_000 : 0.45f);
 
-        float full = TorqueAt(rpm) * (1 + GainPerBoost * Boost * spool) * NitrousFactor;
+        float full = ChargedTorque;
         full += full > 0 ? (StockFriction - Friction) * rpm / 1000 : 0;
-        float closed = -(12 + 0.02f * Math.Min(MaxTorque, 700) + (Friction + 0.008f * Math.Min(MaxTorque, 700)) * rpm / 1000);
+        float closed = -EngineBraking(rpm);
         float wanted = float.Lerp(closed, full, IsAtLimiter ? 0 : throttle);
         IsTractionLimited = wanted > mostTorque;
         float torque = Math.Min(wanted, mostTorque);
@@ -150,8 +157,16 @@ public sealed partial class Drivetrain
         if (IsEngineRunning)
         {
             HoldIdle();
-            Fuel = UsesFuel ? Math.Max(0, Fuel - LitresPerSecond * FuelUseMultiplier * (0.05f + EngineLoad) * rpm / Limit * Dt) : Fuel;
+            float burnt = LitresPerSecond * FuelUseMultiplier * (0.05f + EngineLoad) * rpm / Limit * Dt;
+            Fuel = UsesFuel ? Math.Max(0, Fuel - burnt) : Fuel;
         }
+    }
+
+    // Torque stands in for the engine's size, up to where more comes from tuning rather than from bigger pistons.
+    private float EngineBraking(float rpm)
+    {
+        float size = Math.Min(MaxTorque, 700);
+        return 12 + 0.02f * size + (Friction + 0.008f * size) * rpm / 1000;
     }
 
     private void HoldIdle()

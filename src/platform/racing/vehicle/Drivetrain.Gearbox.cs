@@ -48,7 +48,9 @@ public sealed partial class Drivetrain
 
     public void ShiftDown() => Gear = NextGear(-1);
 
-    /// <summary>Once a physics step. It goes by the road speed in m/s, so that wheelspin does not run it up through the gears.</summary>
+    /// <summary>
+    /// Once a physics step. It goes by the road speed in m/s, so that wheelspin does not run it up through the gears.
+    /// </summary>
     internal void ChooseGear(float roadSpeed, float throttle, float brake)
     {
         Gear = gear;

@@ -93,7 +93,7 @@ public sealed partial class Wheel
     /// <summary>Applies an angular impulse in N·m·s.</summary>
     internal void Turn(float impulse) => AngularSpeed += impulse / Sluggishness;
 
-    /// <summary>Brakes with up to this torque. Called again in the same substep it corrects itself rather than adding up.</summary>
+    /// <summary>Brakes with up to this torque. Called again in the same substep, it corrects itself.</summary>
     internal void Brake(float torque)
     {
         float most = (Math.Max(0, torque) + Load * feel.RollingResistance * rollingFactor * Radius) * Dt;

@@ -66,14 +66,17 @@ public sealed partial class Wheel
             * (1 - 0.2f * (pressure - 1) * (pressure - 0.8f));
         float along = (Grip + StraightLineBonus) * (1.1f - 0.1f * pressure) * (1 - 0.0015f * Camber * Camber);
         friction = Vector2.Max(new Vector2(across, along) * condition, new Vector2(0.05f));
-        peakSlip = new Vector2(PeakSlipAngle * (IsFront ? 1 : RearSlipShare) / response, PeakSlipRatio) / (0.6f + 0.4f * pressure);
+        float slipAngle = PeakSlipAngle * (IsFront ? 1 : RearSlipShare) / response;
+        peakSlip = new Vector2(slipAngle, PeakSlipRatio) / (0.6f + 0.4f * pressure);
         rollingFactor = (1 + 0.4f * width) / (0.4f + 0.6f * pressure);
     }
 
     /// <summary>Side grip for a lean towards the bend in degrees: best at three, as the carcass rolls under.</summary>
     private static float CamberFactor(float lean) => Math.Max(0.78f, 1 + 0.015f * lean - 0.0025f * lean * lean);
 
-    /// <summary>The share of full grip at a slip, over that slip. It rounds off into the limit and fades gently past it.</summary>
+    /// <summary>
+    /// The share of full grip at a slip, over that slip. It rounds off into the limit and fades gently past it.
+    /// </summary>
     private static float GripPerSlip(float slip, float slidingGrip)
     {
         if (slip <= 1)

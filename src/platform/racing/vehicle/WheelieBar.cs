@@ -1,6 +1,8 @@
 namespace Kerbside.Racing;
 
-/// <summary>Sprung rollers behind the tail that catch the car as its nose comes up. It works while its object is active.</summary>
+/// <summary>
+/// Sprung rollers behind the tail that catch the car as its nose comes up. It works while its object is active.
+/// </summary>
 public sealed class WheelieBar : ForceComponent
 {
     private const float StiffnessPerKg = 90;
@@ -28,7 +30,8 @@ public sealed class WheelieBar : ForceComponent
         var roller = body.Position + Vector3.Transform(rollerOnCar, body.Rotation);
         if (probe.Cast(roller + up * Stroke, -up, Stroke, out var hit))
         {
-            float push = StiffnessPerKg * (Stroke - hit.Distance) - DampingPerKg * Vector3.Dot(body.VelocityAt(roller), hit.Normal);
+            float closing = -Vector3.Dot(body.VelocityAt(roller), hit.Normal);
+            float push = StiffnessPerKg * (Stroke - hit.Distance) + DampingPerKg * closing;
             body.PushAt(roller, hit.Normal * (Math.Max(0, push) * body.Mass));
         }
     }

@@ -5,6 +5,7 @@ public sealed class Wing(float place) : Component
 {
     private const float Area = 0.25f;
     private const float StockAngle = 5;
+    private const float DragPerLift = 0.04f;
 
     // A wing set to lift makes its end of the car go light, but never flies it.
     private const float MostLiftPerKg = 1.2f;
@@ -24,7 +25,8 @@ public sealed class Wing(float place) : Component
     {
         float speed = Math.Max(0, motion.ForwardSpeed);
         float down = Math.Max(Downforce * speed * speed, -MostLiftPerKg * mass);
-        float drag = AirDrag.HalfAirDensity * Area * speed * speed * (0.04f * Math.Abs(Coefficient) + 0.04f * Coefficient * Coefficient);
+        float dragCoefficient = DragPerLift * (Math.Abs(Coefficient) + Coefficient * Coefficient);
+        float drag = AirDrag.HalfAirDensity * Area * dragCoefficient * speed * speed;
         motion.PushAt(motion.ToWorld(new Vector3(0, 0, place)), motion.Up * -down);
         motion.Force -= motion.Forward * drag;
     }
