@@ -90,12 +90,17 @@ internal static class HudButtons
         Children = [off, on, Hint(keys)],
     };
 
-    private static Label Hint(ButtonBinding keys) => new(RaceKeys.NameOf(keys.Keys[0]), Theme.Caption with { Size = 14, Shadow = true })
+    private static Panel Hint(ButtonBinding keys) => new()
     {
         Floats = true,
-        Anchor = Anchor.BottomEdge,
-        Align = Align.Centre,
+        Anchor = Anchor.Bottom,
         Offset = new(0, 18),
-        Tint = Theme.Text,
+        Height = 16,
+        MinWidth = 18,
+        Padding = new Edges(5, 0),
+        Radius = Theme.Radius,
+        Fill = Theme.Night with { A = 0.7f },
+        BlocksPointer = false,
+        Children = [new Label(RaceKeys.NameOf(keys.Keys[0]), Theme.Caption with { Size = 14 }) { Align = Align.Centre, Tint = Theme.Text }],
     };
 }

@@ -27,7 +27,7 @@ internal static class RaceMap
         {
             miniMapScale = FlyingHeight,
             miniMapSize = MetresAcross,
-            miniMapTargetCircle = Mark("Opponent mark", Ring(0, 7.5f, 14), Colour.White),
+            miniMapTargetCircle = Mark("Opponent mark", Ring(0, 6.5f, 14), Colour.White),
             miniMapTargetArrow1 = Mark("Player mark", Arrow(), Theme.Accent),
             miniMapTargetArrow2 = Mark("Second player mark", Arrow(), Theme.Good),
             miniMapCamera = rig,
@@ -65,7 +65,7 @@ internal static class RaceMap
     {
         const float Lift = -20;
         var arrow = new MeshBuilder();
-        arrow.Face(new(0, -7, Lift), new(-14, -15, Lift), new(0, 20, Lift), new(14, -15, Lift));
+        arrow.Face(new(0, -9, Lift), new(-18, -19, Lift), new(0, 26, Lift), new(18, -19, Lift));
         return arrow.Build();
     }
 

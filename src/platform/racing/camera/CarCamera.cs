@@ -82,8 +82,8 @@ public sealed partial class CarCamera : Component
         var (tail, nose, roof) = (hull.Min.Z, hull.Max.Z, hull.Max.Y);
         return
         [
-            Add(NearView, new(0, roof + 0.62f, tail - 3.5f)),
-            Add(FarView, new(0, roof + 1.5f, tail - 6.2f)),
+            Add(NearView, new(0, roof + 0.8f, tail - 4)),
+            Add(FarView, new(0, roof + 1.7f, tail - 6.8f)),
             Add("BonnetView", new(0, Math.Max(roof * 0.86f, 1.08f), car.Wheelbase * 0.3f)),
             Add("BumperView", new(0, 0.55f, nose + 0.05f)),
         ];

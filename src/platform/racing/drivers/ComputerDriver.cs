@@ -8,7 +8,7 @@ internal sealed partial class ComputerDriver
 
     // The share of the car's limits that a flawless driver plans on, and what the greatest error takes off that.
     private const float BestShare = 0.93f;
-    private const float ShareLostToError = 0.4f;
+    private const float ShareLostToError = 0.45f;
     private const float WanderMetres = 2.5f;
     private const float WanderWavelength = 90;
 
@@ -85,7 +85,8 @@ internal sealed partial class ComputerDriver
 
     private void ReviewPlan()
     {
-        var abilities = CarAbilities.Of(car, BestShare * (1 - ShareLostToError * Error));
+        // The first small doubts cost the most time, which sets the difficulties well apart.
+        var abilities = CarAbilities.Of(car, BestShare * (1 - ShareLostToError * MathF.Sqrt(Error)));
         if (!abilities.IsLike(plan.Abilities))
         {
             plan.Make(abilities);
