@@ -15,6 +15,10 @@ public sealed class PlayerControls : Component
     private const float Centring = 3.5f;
     private const float StickTime = 0.08f;
 
+    // Degrees of lock for each radian a second of unwanted swing at full strength, and the speed in m/s at which that sets in.
+    private const float SteadyingDegrees = 40;
+    private const float SteadiedFrom = 13;
+
     // In m/s: the launch button holds a car that is slower than this.
     private const float LaunchSpeed = 3;
 
@@ -100,7 +104,27 @@ public sealed class PlayerControls : Component
 
         // Catching a slide takes more lock than any bend.
         float counterSteer = Math.Max(0, MathF.CopySign(1, amount) * car.SlideAngle) / Math.Max(car.Wheels[0].MaxSteerAngle, 1);
-        car.Steer = MathF.CopySign(shaped * Math.Min(1, car.UsefulSteer + counterSteer), amount);
+        shaped = MathF.CopySign(shaped, amount);
+        car.Steer = shaped * Math.Min(1, car.UsefulSteer + counterSteer) - Steadying(shaped);
+    }
+
+    /// <summary>
+    /// Lock to take off because the car is swinging round faster than a turn of that share of its grip would have it. Hands
+    /// on a wheel do this by feel; without it a fast car wallows after every key press. It is part of the steering help.
+    /// </summary>
+    private float Steadying(float share)
+    {
+        float speed = car.ForwardSpeed;
+        if (!car.SteeringHelp || car.Handbrake > 0 || speed < SteadiedFrom)
+        {
+            return 0;
+        }
+
+        float expected = 1.1f * share * car.Grip * (PhysicsWorld.Gravity / speed + Math.Max(car.Downforce, 0) * speed);
+        float swing = car.Body.AngularVelocity.Y;
+        float excess = swing - Math.Clamp(swing, Math.Min(expected, 0), Math.Max(expected, 0));
+        return excess * SteadyingDegrees * car.SteeringHelpStrength * Scalars.Fraction(SteadiedFrom, 2 * SteadiedFrom, speed)
+            / Math.Max(car.Wheels[0].MaxSteerAngle, 1);
     }
 
     private float Pedal(float now, string axis, DrivingButton button) =>

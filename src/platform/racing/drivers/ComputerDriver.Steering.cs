@@ -18,7 +18,8 @@ internal sealed partial class ComputerDriver
     private float stuckFor;
     private float reversingFor;
 
-    private float LookAhead() => race.DriverSettings.LookAhead * (1 + Math.Max(self.Speed, 0) / TownSpeed) / 2;
+    private float LookAhead() =>
+        race.DriverSettings.LookAhead * (1 + Math.Max(self.Speed, 0) / TownSpeed) / (racecraft.IsBoxedIn ? 4 : 2);
 
     /// <summary>Steers along the arc that leads from the way the car is really going to a point.</summary>
     /// <returns>That arc's curvature, in 1/m.</returns>

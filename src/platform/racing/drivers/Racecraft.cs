@@ -13,6 +13,11 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
     private const float EdgeMargin = 1.3f;
     private const float LaneStep = 0.5f;
 
+    // In m/s across the road: a change of line, and turning out when boxed in.
+    private const float DriftRate = 2.8f;
+    private const float DodgeRate = 8;
+    private const float Manoeuvring = 7;
+
     // What would be reached within this many seconds is steered round.
     private const float Horizon = 3;
     private const float BlockedCost = 30;
@@ -31,13 +36,16 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
     /// <summary>The speed in m/s from which the driver can still stay off whatever is in the way.</summary>
     public float SpeedLimit { get; private set; } = SpeedPlan.Unlimited;
 
+    /// <summary>Something close ahead is holding the car to a crawl.</summary>
+    public bool IsBoxedIn => SpeedLimit < Manoeuvring;
+
     /// <summary>Starts from where the car stands, so that it drifts over to the racing line rather than darting for it.</summary>
     public void Reset() => Left = Right = lane = self.Place.Offset;
 
     /// <summary>Moves the bounds on by one physics step, no faster than a car can follow.</summary>
     public void Ease(float pathOffset)
     {
-        float step = Math.Clamp(self.Speed * 0.2f, 1.5f, 3) * Clock.PhysicsStep;
+        float step = (IsBoxedIn ? DodgeRate : DriftRate) * Clock.PhysicsStep;
         Left = Scalars.Approach(Math.Max(Left, Math.Min(wantedLeft, pathOffset)), Math.Max(wantedLeft, -self.Road.LeftWidth), step);
         Right = Scalars.Approach(Math.Min(Right, Math.Max(wantedRight, pathOffset)), Math.Min(wantedRight, self.Road.RightWidth), step);
     }

@@ -1,0 +1,156 @@
+namespace Kerbside.Tests;
+
+public sealed class HudTests : IDisposable
+{
+    private const string TurboAwdCar = "Arvo Tarmac RS";
+
+    private readonly Player player = new();
+
+    private NetworkCar Own => player.Controller.LocalNetworkCar!;
+
+    private Drivetrain Drivetrain => Own.drivetrain;
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void TheHudCountsDownFollowsTheRaceAndGoesAtTheFinish()
+    {
+        player.StartRace(new RacePlan("DD_0") { Opponents = 5, Laps = 1 });
+        player.Expect("Get Ready", 6);
+        Assert.Equal(("2/6", "0/1"), (Find<ZOV_PositionUI>().posText.Text, Find<ZOV_LapUI>().lapText.Text));
+
+        player.SetAutopilot(true);
+        player.ExpectNo("Get Ready", 5);
+        player.Wait(6);
+        Assert.Equal(($"{Own.currentPosition}/6", "1/1"), (Find<ZOV_PositionUI>().posText.Text, Find<ZOV_LapUI>().lapText.Text));
+        Assert.Equal(Own.vehicleInputs.Speed * 3.6f, float.Parse(((Label)Find<Speedometer>().Owner).Text), 0.6f);
+
+        var retired = player.Race.carControllers.First(car => car != Own);
+        retired.dnf = true;
+        player.Tap(Key.Tab);
+        player.Wait(0.1f);
+        var rows = player.Runtime.Scene.FindAll<CarPanelGUI>().ToList();
+        Assert.Equal(player.Race.carControllers.Select(car => car.driverName), rows.Select(row => row.playerName.Text));
+        Assert.All([rows[^1].playerPos, rows[^1].totalTime, rows[^1].bestTime], label => Assert.Equal("DNF", label.Text));
+        player.ExpectSoundLayout();
+
+        player.WaitUntil(() => Find<VehicleCamera>().target == Own.Owner, 60, "The finish's camera has not taken over.");
+        Assert.False(player.CanPress("Pause"));
+    }
+
+    [Fact]
+    public void TheSwitchesChangeTheCarAndStartAfreshWithTheNextRace()
+    {
+        StartRacing(TurboAwdCar);
+        player.Controller.vehicleGarage.chosenVehicle.turboPSI = 13;
+        player.Press("Boost switch");
+        player.Tap(Key.X);
+        Assert.Equal((6, DriveType.RWD), (Drivetrain.Boost, Drivetrain.DriveType));
+        Assert.Equal((Colour.Red, Colour.Black), (Find<ZOV_AWDToggle>().twowdIcon.Tint, Find<ZOV_AWDToggle>().awdIcon.Tint));
+
+        player.Controller.RestartRace();
+        player.Wait(1.5f);
+        Assert.Equal((13, DriveType.AWD), (Drivetrain.Boost, Drivetrain.DriveType));
+        Assert.Equal(Colour.Red, Find<ZOV_BoostSelect>().highBoostIcon.Tint);
+    }
+
+    [Fact]
+    public void APlainCarHasNeitherSwitchNorNitro()
+    {
+        StartRacing("Pello Pip");
+        Assert.All(["Drive", "Boost switch", "Nitro", "Hand throttle"], name => Assert.False(player.CanPress(name), name));
+    }
+
+    [Theory]
+    [InlineData(true, 4, 0.2f, 3)]
+    [InlineData(true, 4, 0.7f, 4)]
+    [InlineData(true, 2, 0.2f, 2)]
+    [InlineData(false, 4, 0.2f, 4)]
+    public void OnlyAQuickDoubleTapKicksAnAutomaticDown(bool automatic, int gear, float pause, int expected)
+    {
+        StartRacing(TurboAwdCar);
+
+        // A gear change that never ends keeps the gearbox from choosing for itself.
+        (Drivetrain.IsAutomatic, Drivetrain.ShiftTime, Drivetrain.Gear) = (automatic, 100, gear);
+        player.Tap(Key.K);
+        player.Wait(pause);
+        player.Tap(Key.K);
+        Assert.Equal(expected, Drivetrain.Gear);
+    }
+
+    [Fact]
+    public void TheNitroButtonFloorsTheThrottleAndDrainsTheGauge()
+    {
+        StartRacing(TurboAwdCar, fullyUpgraded: true);
+        player.Set(Key.N, true);
+        player.Wait(2);
+        var gauges = player.Runtime.Scene.FindAll<ZOV_NOSGauge>().ToList();
+        Assert.Equal(1, Own.vehicleInputs.AppliedThrottle);
+        Assert.InRange(Drivetrain.NitrousAmount, 60, 72);
+        Assert.Equal(Drivetrain.NitrousAmount / 75, ((Picture)gauges[0].Owner).FillAmount, 0.01f);
+        Assert.Equal(Drivetrain.NitrousAmount, float.Parse(((Label)gauges[1].Owner).Text), 0.6f);
+
+        player.Set(Key.N, false);
+        player.Wait(0.1f);
+        Assert.Equal((0, false), (Own.vehicleInputs.AppliedThrottle, Drivetrain.UsesNitrous));
+    }
+
+    [Fact]
+    public void TheHandThrottleHoldsItsSettingAndGivesTheKeysBackWhenShut()
+    {
+        StartRacing("Pello Pip");
+        player.Controller.mobControlEditor.mobControls.Show(TouchLayout.Buttons);
+        player.Slide("Hand throttle", 0.4f);
+        player.Wait(0.5f);
+        Assert.Equal(0.4f, Own.vehicleInputs.AppliedThrottle, 0.02f);
+
+        player.Slide("Hand throttle", 0);
+        player.Set(Key.W, true);
+        player.Wait(0.5f);
+        Assert.Equal(1, Own.vehicleInputs.AppliedThrottle);
+    }
+
+    [Fact]
+    public void TheChaseViewSwingsRoundWhileReversing()
+    {
+        StartRacing("Pello Pip");
+        player.Set(Key.S, true);
+        player.Wait(1.5f);
+        Assert.True(Own.Owner.PointToLocal(Camera.Main!.Owner.Position).Z > 3);
+
+        player.Set(Key.S, false);
+        player.Set(Key.W, true);
+        player.Wait(2.5f);
+        Assert.True(Own.Owner.PointToLocal(Camera.Main.Owner.Position).Z < -3);
+    }
+
+    [Fact]
+    public void TheMinimapHasTheRoadAndEveryCarOnALayerOfItsOwn()
+    {
+        player.StartRace(new RacePlan("TC_0") { Opponents = 3 });
+        player.Wait(0.2f);
+        int layer = Layers.Named(MiniMap.LayerName);
+        var (map, opponent) = (Find<MiniMap>(), RaceDirector.Current!.Drivers[1].Owner);
+        var marks = map.Owner.FindNamed("OpponentsMarks")!;
+
+        Assert.False(Camera.Main!.Layers.Contains(layer));
+        Assert.Equal(LayerSet.None.With(layer), Find<MinimapCamera>().Owner.Require<Camera>().Layers);
+        Assert.Equal(Own.Owner.Position + 300 * Vector3.UnitY, Find<MinimapCamera>().Owner.Position, (a, b) => Vector3.Distance(a, b) < 0.01f);
+        Assert.NotEmpty(map.Owner.FindNamed("RoadMinimap")!.AllBelow<Visual>());
+        Assert.Equal((3, opponent.Position + 5 * Vector3.UnitY), (marks.Children.Count, marks.Children[0].Position));
+
+        opponent.Destroy();
+        player.Wait(0.1f);
+        Assert.Equal(2, map.Owner.FindNamed("OpponentsMarks")!.Children.Count);
+    }
+
+    private void StartRacing(string car, bool fullyUpgraded = false)
+    {
+        player.StartRace(new RacePlan("TD_DS_0") { Car = car, FullyUpgraded = fullyUpgraded, Opponents = 0 });
+        player.WaitUntil(() => RaceDirector.Current!.HasStarted, 10, "The race has not started.");
+    }
+
+    private T Find<T>()
+        where T : class =>
+        player.Runtime.Scene.Find<T>(includeInactive: true)!;
+}
