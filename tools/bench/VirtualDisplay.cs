@@ -12,7 +12,7 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay(PixelSize size)
     {
         // The server picks a free display number and prints it once it is ready.
-        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{size}x24", "-nolisten", "tcp"];
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{size}x24", "-nolisten", "tcp", "-noreset"];
         try
         {
             server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;

@@ -17,11 +17,14 @@ internal enum Stage
 /// <summary>The surfaces of one pass, sorted to keep hidden pixels and changes of state few.</summary>
 internal sealed unsafe partial class DrawList(TextureCache textures) : IDisposable
 {
+    private const int TrianglesPerFlush = 8000;
+
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh));
     private readonly SurfaceShaders shaders = new();
     private readonly InstanceBuffer instances = new();
     private readonly List<Surface> surfaces = new(1024);
     private readonly List<long> order = new(1024);
+    private int unflushedTriangles;
 
     public void Draw(Stage stage)
     {
@@ -54,6 +57,7 @@ internal sealed unsafe partial class DrawList(TextureCache textures) : IDisposab
 
             program.Set(surface.Tint);
             surface.Mesh.Draw(surface.Section, instances, surface.FirstInstance, surface.InstanceCount);
+            Pace(surface.Section.IndexCount / 3 * surface.InstanceCount);
         }
 
         Gl.Disable(Gl.PolygonOffsetFill);
@@ -102,6 +106,18 @@ internal sealed unsafe partial class DrawList(TextureCache textures) : IDisposab
         { Mirror: > 0 } => Stage.MirrorFloor,
         _ => Stage.Solid,
     };
+
+    // The software renderer fills no pixel until it is flushed. Flushing as we go has its threads fill what is ready
+    // while this one works on the vertices of the rest.
+    private void Pace(int triangles)
+    {
+        unflushedTriangles += triangles;
+        if (Gl.IsSoftware && unflushedTriangles > TrianglesPerFlush)
+        {
+            unflushedTriangles = 0;
+            Gl.Flush();
+        }
+    }
 
     private enum Facing
     {
