@@ -12,7 +12,10 @@ public sealed partial class Player
 
     private Pointer Mouse => Runtime.Input.Mouse;
 
-    public void Press(string name) => Click(Reach(name).ScreenRect.Centre);
+    public void Press(string name) => Click(PointOf(name));
+
+    /// <summary>The pixel at which a widget can be pressed.</summary>
+    public Vector2 PointOf(string name) => Reach(name).ScreenRect.Centre;
 
     /// <summary>Moves a slider to a fraction, 0 to 1, of its range. The caption in its row names it too.</summary>
     public void Slide(string name, float fraction)

@@ -15,9 +15,11 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public ShaderProgram(string name, params string[] switches)
     {
         string source = string.Concat(switches.Select(on => $"#define {on}\n")) + Read("common") + "#line 1\n" + Read(name);
-        shader = Raylib.LoadShaderFromMemory($"#version 330\n#define VERTEX\n{source}", $"#version 330\n{source}");
 
-        // Raylib only logs the compiler's message, and hands back a stand-in.
+        // Raylib only prints the compiler's message, as a warning, and hands back a stand-in.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        shader = Raylib.LoadShaderFromMemory($"#version 330\n#define VERTEX\n{source}", $"#version 330\n{source}");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new WindowException($"The shader {name}.glsl ({string.Join(", ", switches)}) did not compile.");

@@ -8,7 +8,7 @@ internal sealed unsafe class FrameUniforms : IDisposable
     private const float CloudDriftPerSecond = 0.0012f;
 
     // How quickly a mirror image fades with the height of what it shows, per metre.
-    private const float MirrorFade = 1.5f;
+    private const float MirrorFade = 2.4f;
 
     private readonly uint buffer = Rlgl.LoadVertexBuffer(null, sizeof(Block), true);
     private Block block;

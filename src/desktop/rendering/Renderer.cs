@@ -3,6 +3,8 @@ namespace Kerbside.Desktop;
 /// <summary>Draws the current runtime's cameras. It only reads the scene.</summary>
 internal sealed class Renderer : IDisposable
 {
+    private const int StudioSamples = 4;
+
     private static readonly Colour EmptyWindow = Colour.Hex(0x0C0E12);
 
     private readonly Atmosphere plainDay = new();
@@ -25,6 +27,8 @@ internal sealed class Renderer : IDisposable
         finisher = new Finisher(screen);
     }
 
+    private Atmosphere Air => Atmosphere.Running is [var first, ..] ? first : plainDay;
+
     /// <param name="scale">The 3D picture's size as a share of the window's; 2 gives four samples a pixel.</param>
     public void Draw(Display display, PixelSize window, float scale)
     {
@@ -43,7 +47,10 @@ internal sealed class Renderer : IDisposable
         if (Camera.Main is { } main)
         {
             var size = new PixelSize(Math.Max(1, (int)(window.Width * scale)), Math.Max(1, (int)(window.Height * scale)));
-            DrawCamera(main, finisher.Begin(size, display.AntiAliasingSamples), quality);
+
+            // A studio has time to spare, and shows a car's finest lines from close by.
+            int leastSamples = Air.IsStudio && quality.Polish && scale <= 1 ? StudioSamples : 0;
+            DrawCamera(main, finisher.Begin(size, Math.Max(display.AntiAliasingSamples, leastSamples)), quality);
             finisher.Present(window, quality.Polish, main.Owner.Get<PostEffect>() is { IsRunning: true });
         }
         else
@@ -66,7 +73,7 @@ internal sealed class Renderer : IDisposable
 
     private void DrawCamera(Camera camera, RenderTarget target, QualityLevel quality)
     {
-        var air = Atmosphere.Running is [var first, ..] ? first : plainDay;
+        var air = Air;
         var view = View.Of(camera, target.Size);
         bool isPlain = camera.Background is not null;
         bool hasSky = !isPlain && !air.IsStudio;

@@ -89,8 +89,12 @@ void main()
 {
     vec3 colour = pixel(0, 0);
 #if defined(MARK)
-    vec4 contrast = abs(brightnessAround() - brightness(colour));
+    vec4 differences = brightnessAround() - brightness(colour);
+    vec4 contrast = abs(differences);
     gl_FragDepth = step(0.035 + 0.07 * brightness(colour), max(max(contrast.x, contrast.y), max(contrast.z, contrast.w)));
+
+    // What is not an edge is sharpened a little, to make up for being stretched over the window.
+    colour -= dot(differences, vec4(0.1));
 #elif defined(SMOOTH)
     colour = smoothed(brightness(colour), brightnessAround());
 #endif

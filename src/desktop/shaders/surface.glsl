@@ -100,16 +100,16 @@ vec3 surroundings(vec3 direction)
 {
     vec2 ceiling = direction.xz / max(direction.y, 0.02);
     float overhead = (band(ceiling.x, 0.0, 0.3, 0.05) + band(abs(ceiling.x), 1.25, 0.16, 0.05)) * band(ceiling.y, 0.0, 2.3, 0.7);
-    float panels = band(direction.y, 0.2, 0.055, 0.025) * ramp(0.03, 0.2, abs(direction.x * direction.z));
+    float panels = band(direction.y, 0.17, 0.04, 0.02) * ramp(0.03, 0.3, abs(direction.x * direction.z));
     float rim = band(direction.y, 0.03, 0.012, 0.012);
-    vec3 room = mix(groundlight.rgb * (0.5 - direction.y), skylight.rgb * (0.9 + 3.0 * direction.y), ramp(-0.05, 0.05, direction.y));
-    return room * 1.5 + vec3(0.95, 0.98, 1.05) * (5.5 * overhead + 3.2 * panels) + vec3(1.0, 0.6, 0.25) * (0.7 * rim);
+    vec3 room = mix(groundlight.rgb * (0.5 - direction.y), skylight.rgb * (0.6 + 1.6 * direction.y), ramp(-0.05, 0.05, direction.y));
+    return room * 1.5 + vec3(0.95, 0.98, 1.05) * (4.6 * overhead + 2.6 * panels) + vec3(1.0, 0.6, 0.25) * (0.7 * rim);
 }
 
 vec3 ambient(vec3 facing)
 {
-    float sides = abs(facing.x) * 0.06;
-    return vec3(0.95, 0.98, 1.05) * (0.06 + sides + 0.42 * ramp(-0.45, 0.9, facing.y));
+    float fromWalls = 0.42 * ramp(-0.55, 0.35, facing.y) * (1.0 - 0.6 * facing.y * facing.y) * (0.75 + 0.25 * abs(facing.x));
+    return vec3(0.97, 0.99, 1.03) * (0.05 + fromWalls + 0.3 * ramp(-0.2, 0.9, facing.y));
 }
 
 #else
@@ -147,7 +147,7 @@ void main()
 {
     vec4 base = colour;
 #ifdef TEXTURED
-    base *= texture(picture, uv);
+    base *= texture(picture, uv, -0.5); // Ground is seen at a slant, where the usual level is too soft.
 #endif
 #ifdef HOLES
     if (base.a < 0.5)
@@ -192,8 +192,8 @@ void main()
     light += sun * (0.05 * sheen) + ambient(mirrored) * (0.012 + 0.14 * fresnel);
 #elif defined(PAINT)
     // The colour coat deepens towards its edges and has a broad sheen of its own; the clear coat lies over it.
-    float coat = 0.05 + 0.5 * fresnel;
-    light = light * (0.86 - 0.36 * glance) + albedo * sun * (0.45 * sheen);
+    float coat = 0.038 + 0.5 * fresnel;
+    light = light * (0.95 - 0.5 * glance) + albedo * sun * (0.45 * sheen);
     vec3 around = surroundings(mirrored);
     light = light * (1.0 - coat) + around * (coat + albedo * 0.07) + sun * glint;
 #elif defined(METAL)
@@ -201,7 +201,7 @@ void main()
 #endif
 
 #ifdef GLASS
-    float coat = 0.06 + 0.6 * fresnel;
+    float coat = 0.045 + 0.55 * fresnel;
     vec3 reflection = surroundings(mirrored) * coat + sun * glint;
     vec3 shown = develop(light * (0.5 * opacity * opacity) + reflection);
     opacity = mix(opacity, 1.0, saturate(coat + reflection.g));

@@ -34,6 +34,7 @@ public sealed partial class GameWindow
             throw new WindowException("The window could not be opened: Kerbside needs OpenGL 3.3.");
         }
 
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Math.Min(size.Width, CommonSizes[0].Width), Math.Min(size.Height, CommonSizes[0].Height));
         if (!OperatingSystem.IsMacOS())

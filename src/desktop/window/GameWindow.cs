@@ -41,6 +41,11 @@ public sealed partial class GameWindow : IDisposable
         {
             runtime.Frame(WaitForNextFrame(runtime));
             Show(runtime);
+            if (runtime.Clock.FrameCount == 1)
+            {
+                using var process = Process.GetCurrentProcess();
+                Log.Info($"The first frame was shown {(DateTime.Now - process.StartTime).TotalSeconds:F2} s after the start.");
+            }
         }
     }
 

@@ -18,7 +18,7 @@ internal static class ShowroomMeshes
 
     public static Material[] NewMaterials() =>
     [
-        new(Finish.Matte, Colour.White) { Mirror = 0.36f },
+        new(Finish.Matte, Colour.White) { Mirror = 0.32f },
         new(Finish.Emissive, Colour.White) { Texture = ShowroomWall.Texture },
         new(Finish.Emissive, Colour.White) { IsDecal = true },
         new(Finish.Matte, Colour.White),
@@ -27,9 +27,9 @@ internal static class ShowroomMeshes
     private static Mesh BuildRoom()
     {
         var mesh = new MeshBuilder { Slot = (int)Slot.Floor };
-        Rings(mesh, (0, 0, Colour.Hex(0x9498A0)), (2.4f, 0, Colour.Hex(0x80848D)), (Turntable, 0, Colour.Hex(0x62666F)));
+        Rings(mesh, (0, 0, Colour.Hex(0x70747C)), (2.4f, 0, Colour.Hex(0x60646D)), (Turntable, 0, Colour.Hex(0x484C55)));
         Rings(
-            mesh, (Turntable, 0, Colour.Hex(0x42454D)), (6, 0, Colour.Hex(0x30333B)), (10, 0, Colour.Hex(0x22252C)),
+            mesh, (Turntable, 0, Colour.Hex(0x34373F)), (6, 0, Colour.Hex(0x282B32)), (10, 0, Colour.Hex(0x1E2127)),
             (Showroom.WallRadius, 0, Colour.Hex(0x1E2027)));
 
         mesh.Slot = (int)Slot.Inlay;
