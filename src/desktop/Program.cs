@@ -34,16 +34,29 @@ internal static class Program
         using var log = new StreamWriter(Path.Combine(folder.Path, "log.txt"));
         var logger = new TextLog(log);
         using var relay = new LocalRelay(RelayAddress.Local, logger);
-        using var game = new GameInstance(new GameOptions
+        var options = new GameOptions
         {
             Seed = Environment.TickCount,
             DataFolder = folder,
             Logger = logger,
             Server = server,
             Dial = relay.Dial,
-        });
-        Browser.Current.Launch = SystemBrowser.Open;
+        };
         using var window = new GameWindow(size);
+        var loading = Task.Run(() => Load(options, size));
+        Rehearsal.Draw(window);
+        using var game = loading.GetAwaiter().GetResult();
+        game.Runtime.MakeCurrent();
+        Browser.Current.Launch = SystemBrowser.Open;
         window.Run(game.Runtime);
+    }
+
+    /// <summary>Builds the game and its first scene, which takes about as long as the window needs to get ready.</summary>
+    private static GameInstance Load(GameOptions options, PixelSize size)
+    {
+        var game = new GameInstance(options);
+        (game.Runtime.Display.HasWindow, game.Runtime.Display.Size) = (true, size);
+        game.Runtime.Frame(0);
+        return game;
     }
 }

@@ -5,6 +5,8 @@ namespace Kerbside.Tests;
 /// <summary>Starts the program itself, and works it with real key and mouse events from the X server.</summary>
 public sealed class RealWindowTests : IDisposable
 {
+    private const int MostAttempts = 8;
+
     private static readonly PixelSize Size = new(1024, 576);
 
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("kerbside-");
@@ -30,7 +32,7 @@ public sealed class RealWindowTests : IDisposable
         using var game = StartGame(display.Variables);
         try
         {
-            // A busy machine may not be looking when a click comes, so each gesture is repeated until it has worked.
+            // Nothing tells when the game is ready, so each gesture is repeated, ever more slowly, until it has worked.
             Repeat(display, $"key Escape {profile} {field} key shift+a d a {rename}", until: () => IsSaved("Ada#"));
             Repeat(display, $"key Escape {quit}", until: () => game.HasExited);
             Assert.Equal(0, game.ExitCode);
@@ -58,15 +60,16 @@ public sealed class RealWindowTests : IDisposable
     private static string ClickOn(Player guide, string widget)
     {
         var point = guide.PointOf(widget);
-        return $"sleep 0.7 mousemove {(int)point.X} {(int)point.Y} mousedown 1 sleep 0.3 mouseup 1 sleep 0.3";
+        return $"pause mousemove {(int)point.X} {(int)point.Y} pause click 1 pause";
     }
 
     private static void Repeat(VirtualDisplay display, string gesture, Func<bool> until)
     {
-        for (var waited = Stopwatch.StartNew(); !until(); Thread.Sleep(500))
+        for (int attempt = 1; !until(); attempt++)
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), $"Nothing came of: {gesture}");
-            using var hand = Start("xdotool", gesture.Split(' '), display.Variables);
+            Assert.True(attempt <= MostAttempts, $"Nothing came of: {gesture}");
+            string steps = $"{gesture} pause".Replace("pause", $"sleep {0.2f * attempt}");
+            using var hand = Start("xdotool", steps.Split(' '), display.Variables);
             hand.WaitForExit();
         }
     }

@@ -35,12 +35,13 @@ internal sealed class SurfaceShaders : IDisposable
     public static Shading For(Material material, Shading offered, bool isNear)
     {
         const Shading Shadows = Shading.NearShadows | Shading.WideShadows | Shading.SoftShadows;
-        var lit = offered & (Shadows | Shading.Studio);
+        var matte = offered & (Shadows | Shading.Studio);
+        var lit = offered.HasFlag(Shading.Studio) ? matte & ~Shading.SoftShadows : matte;
         var glossy = lit | (offered & Shading.CloudsInPaint);
         return offered == Shading.DepthOnly ? offered : material.Finish switch
         {
             // Only matte covers enough of the distance to be worth a second variant, and the hitch of compiling it.
-            Finish.Matte => isNear ? lit : lit & ~(Shading.NearShadows | Shading.SoftShadows),
+            Finish.Matte => isNear ? matte : matte & ~(Shading.NearShadows | Shading.SoftShadows),
             Finish.Satin => lit | Shading.Satin,
             Finish.Paint => glossy | Shading.Paint,
             Finish.Metal => lit | Shading.Metal,

@@ -25,6 +25,7 @@ internal sealed class Devices
 
     // Only changes are passed on, so that a script can hold a key or move the pointer while a window is open.
     private readonly bool[] keysDown = new bool[Keys.Length];
+    private readonly QuickClicks quickClicks = new();
     private Vector2 mousePosition;
     private bool mouseIsDown;
     private bool hadPad;
@@ -104,9 +105,16 @@ internal sealed class Devices
 
     private void ReadMouse(Pointer mouse)
     {
-        if (Raylib.GetMousePosition() != mousePosition)
+        bool moved = Raylib.GetMousePosition() != mousePosition;
+        if (moved)
         {
             mouse.Position = mousePosition = Raylib.GetMousePosition();
+        }
+
+        if (quickClicks.Happened(moved))
+        {
+            mouse.Set(true);
+            mouse.Set(false);
         }
 
         if (Raylib.IsMouseButtonDown(MouseButton.Left) != mouseIsDown)

@@ -34,18 +34,21 @@ public sealed partial class GameWindow : IDisposable
 
     private float SecondsIntoFrame => (float)Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
 
-    /// <summary>Plays until the game quits or the window is closed.</summary>
+    /// <summary>Plays a game whose first scene has loaded, until it quits or the window is closed.</summary>
     public void Run(Runtime runtime)
     {
+        Follow(runtime.Display);
+        Show(runtime);
+        using (var process = Process.GetCurrentProcess())
+        {
+            Log.Info($"The first frame was shown {(DateTime.Now - process.StartTime).TotalSeconds:F2} s after the start.");
+        }
+
+        frameStart = Stopwatch.GetTimestamp();
         while (!CloseRequested && !runtime.QuitRequested)
         {
             runtime.Frame(WaitForNextFrame(runtime));
             Show(runtime);
-            if (runtime.Clock.FrameCount == 1)
-            {
-                using var process = Process.GetCurrentProcess();
-                Log.Info($"The first frame was shown {(DateTime.Now - process.StartTime).TotalSeconds:F2} s after the start.");
-            }
         }
     }
 

@@ -1,0 +1,23 @@
+namespace Kerbside.Desktop;
+
+/// <summary>A frame that is drawn and never shown, so that the menu's shaders are compiled while the game is still loading.</summary>
+internal static class Rehearsal
+{
+    public static void Draw(GameWindow window)
+    {
+        using var runtime = new Runtime();
+        var block = new MeshBuilder();
+        block.Box(Vector3.Zero, Vector3.One);
+        runtime.Scene.Add(Showroom.Build());
+        runtime.Scene.Add(new SceneObject { LocalPosition = new(0, 1, -6), Components = [new Camera()] });
+        runtime.Scene.Add(new SceneObject
+        {
+            Components =
+            [
+                new ContactShadow(Vector2.One),
+                .. Enum.GetValues<Finish>().Select(finish => new Visual(block.Build(), new Material(finish, Colour.White))),
+            ],
+        });
+        window.Capture(runtime);
+    }
+}
