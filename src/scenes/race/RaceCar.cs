@@ -8,6 +8,7 @@ internal static class RaceCar
     public static SceneObject Build(CatalogueCar entry)
     {
         var rig = new CarRig(entry);
+        rig.Model.Driver.Active = true;
         var root = rig.Root;
         var netCar = new NetworkCar
         {

@@ -12,7 +12,8 @@ internal sealed class WheelMeshes
     private const int NearSides = 28, MiddleSides = 12;
 
     private static readonly ConcurrentDictionary<RimDesign, WheelMeshes> Made = [];
-    private static readonly Colour Tread = Colour.Hex(0x1B1B1D), Sidewall = Colour.Hex(0x242427);
+    private static readonly Colour Tread =
+        Colour.Hex(0x1B1B1D), Sidewall = Colour.Hex(0x242427), BareAlloy = Colour.Hex(0xC8CBD0);
 
     private readonly RimDesign rim;
 
@@ -57,8 +58,12 @@ internal sealed class WheelMeshes
         builder.Use(CarSurface.Trim, Sidewall);
         Turn(builder, NearSides, shoulder, new(Radius - 0.012f, Face - 0.008f), bulge, bead);
 
+        // A bare edge sets the wheel off from its tyre, whatever the paint.
+        var edge = new Vector2(rim.Radius - 0.007f, Face);
+        builder.Use(CarSurface.Trim, BareAlloy);
+        Turn(builder, NearSides, bead, edge);
         builder.Use(rim.PolishedLip ? CarLook.Chrome : CarLook.Paint, CarSurface.Wheels);
-        Turn(builder, NearSides, bead, new(rim.Radius - 0.005f, Face), well);
+        Turn(builder, NearSides, edge, well);
         builder.Use(CarSurface.Wheels, Colour.White.Shaded(0.3f));
         Turn(builder, NearSides / 2, well with { X = Inside + 0.008f }, new(Inside - 0.01f, -0.03f));
         builder.Use(CarLook.Cavity);
