@@ -36,6 +36,7 @@ public sealed partial class ZOV_GameController
     {
         tuningMenu.currentVehicle = localCar.Exists() ? localCar : tuningMenu.currentVehicle;
         tuningMenuOpen = enable;
+        ShowInRacePanels(!enable && LocalNetworkCar is { state: not RaceState.FINISHED });
         ShowWindow(tuningWindowPanel, enable);
     }
 

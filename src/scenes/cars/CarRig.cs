@@ -38,7 +38,8 @@ internal sealed class CarRig
             outlet.Add(Flame());
         }
 
-        Car.CentreOfMassMarker.Attach(Marker(GravityMarker, new(shape.Width + 0.5f, 0.06f, 0.06f), new(0.06f, 2 * shape.Height, 0.06f)));
+        var across = Vector3.UnitX * (shape.Width / 2 + 0.3f);
+        Car.CentreOfMassMarker.Attach(Marker(GravityMarker, Vector3.UnitY * shape.Height, across, -across));
         Remapper = Root.Attach(new ZOV_CarModRemapper
         {
             vehicleID = stock.vehicleID,
@@ -83,11 +84,16 @@ internal sealed class CarRig
         return new SceneObject("Exhaust flame") { LocalRotation = Rotations.Yaw(180), Components = [source, outlet], Children = [flame] };
     }
 
-    // The markers are bars long enough to stand out of the bodywork.
-    private static Visual Marker(Colour colour, params Vector3[] bars)
+    // The places marked lie inside the bodywork, so a marker is pins that point at it from outside.
+    private static Visual Marker(Colour colour, params Vector3[] heads)
     {
         var mesh = new MeshBuilder();
-        Array.ForEach(bars, size => mesh.Box(Vector3.Zero, size));
+        foreach (var head in heads)
+        {
+            mesh.Rod(Vector3.Zero, head, radius: 0.012f);
+            mesh.Lathe(head, head, [new(0, -0.16f), new(0.06f, 0), new(0.06f, 0), new(0, 0)], sides: 12);
+        }
+
         return new Visual(mesh.Build(), new Material(Finish.Emissive, colour)) { CastsShadow = false };
     }
 
@@ -102,8 +108,8 @@ internal sealed class CarRig
         var shape = Model.Shape;
         return Root.Add(new SceneObject($"{position} engine marker")
         {
-            LocalPosition = new(0, shape.Height * 0.75f, along * shape.Wheelbase),
-            Components = [Marker(EngineMarker, new Vector3(0.3f, shape.Height * 0.75f, 0.3f))],
+            LocalPosition = new(0, shape.WheelRadius, along * shape.Wheelbase),
+            Components = [Marker(EngineMarker, Vector3.UnitY * shape.Height)],
         });
     }
 

@@ -5,12 +5,13 @@ internal sealed class FinishPanel
 {
     private const float RowHeight = 27;
     private const float TimeWidth = 104;
+    private const float CarAside = 0.42f;
 
     public FinishPanel()
     {
         var rows = new Column { Gap = 2 };
         var best = Ui.Caption();
-        Root = new Canvas("Finish") { Active = false, Order = CanvasOrder.Results };
+        Root = new Canvas("Finish") { Active = false, Order = CanvasOrder.Results, Components = [new EachFrame(MakeRoom)] };
         Race = new OnJoinedInstantiateCars
         {
             endRacePanel = Root,
@@ -30,6 +31,15 @@ internal sealed class FinishPanel
     public Canvas Root { get; }
 
     public OnJoinedInstantiateCars Race { get; }
+
+    // The picture slides aside, so that the car is not behind the panel.
+    private static void MakeRoom()
+    {
+        if (Camera.Main is { } camera)
+        {
+            camera.CentreShift = Vector2.UnitX * Scalars.Approach(camera.CentreShift.X, CarAside, Runtime.Current.Clock.RealFrameTime);
+        }
+    }
 
     private static Panel Result()
     {

@@ -36,13 +36,14 @@ internal sealed class TuningWindow
         Widget[] pages = [.. Enum.GetValues<TuningPage>().Select(page => Page(page, rows))];
         Menu = new ZOV_TuningMenu { Windows = pages, Dialogs = new DialogList(question), rows = rows };
         Menu.ChangeWindow(0);
-        tabs = new Tabs(Pages.Select(page => (page.Title, page.Icon)), Turn) { Anchor = Anchor.TopEdge };
+        tabs = new Tabs(Pages.Select(page => (page.Title, page.Icon)), Turn);
+        var strip = Ui.Panel(tabs).At(Anchor.TopEdge, new Edges(0, -4, 0, 0)).With(panel => panel.Padding = 5);
 
         var quit = Ui.Secondary("Quit Race", () => Menu.ShowDialog(QuitDialog, "Leave the race? This tuning will not be saved."), Icons.Leave);
         var quitDialog = Ui.Dialog(
             "Quit to menu", question.mText, Ui.Secondary("Stay", question.Close), Ui.Primary("Leave", Menu.QuitNetworkScene));
         quitDialog.Attach(question);
-        var overRace = new Panel { Fill = Theme.Scrim };
+        var overRace = new Panel { Fill = Theme.Scrim with { A = 0.3f } };
         var actions = Ui.Row(
             Ui.Secondary("Cancel", Cancel, Icons.Close).Growing(), Ui.Primary("Save", Save, Icons.Confirm).Growing());
         var reading = Ui.Row(Ui.Spacer(), quit, Ui.Secondary("Read More", () => Menu.SocialButton(texts.Link), Icons.Online));
@@ -61,7 +62,7 @@ internal sealed class TuningWindow
             [
                 overRace,
                 new DragArea("Orbit") { Dragged = motion => Camera.Main?.Owner.FindAbove<StandOrbit>()?.Drag(motion) },
-                Ui.Screen("Tuning Pages", null, tabs, StandLayout.Beside(panel, new Widget { Children = [helpPanel.At(Anchor.BottomEdge)] })),
+                Ui.Screen("Tuning Pages", null, strip, StandLayout.Beside(panel, new Widget { Children = [helpPanel.At(Anchor.BottomEdge)] })),
                 quitDialog,
             ],
         };
