@@ -101,11 +101,11 @@ public sealed class HostileClientTests
             {
                 foreach (byte[] message in Samples(stranger.Number, room.Network.Time))
                 {
-                    stranger.Link.Send(Mutate(message, random), reliable: random.Next(4) > 0);
+                    stranger.Link.Send(Garbage.Mutate(message, random), reliable: random.Next(4) > 0);
                 }
             }
 
-            socket.Send(Noise(random), new IPEndPoint(IPAddress.Loopback, room.Network.Relay.Port));
+            socket.Send(Garbage.Noise(random), new IPEndPoint(IPAddress.Loopback, room.Network.Relay.Port));
             room.Settle(0.1);
         }
 
@@ -152,23 +152,5 @@ public sealed class HostileClientTests
             writer.Pack(new CreateRoom("Other", 2)).ToArray(),
             writer.Pack(new Ping(now)).ToArray(),
         ];
-    }
-
-    private static byte[] Mutate(byte[] message, Random random)
-    {
-        message[random.Next(message.Length)] = (byte)random.Next(256);
-        return random.Next(10) switch
-        {
-            0 => Noise(random),
-            1 => message[..random.Next(1, message.Length)],
-            _ => message,
-        };
-    }
-
-    private static byte[] Noise(Random random)
-    {
-        byte[] bytes = new byte[random.Next(1, 200)];
-        random.NextBytes(bytes);
-        return bytes;
     }
 }

@@ -1,0 +1,92 @@
+namespace Kerbside.Tests;
+
+public sealed class HostileRacerTests
+{
+    private const int Strangers = 6;
+    private const double Burst = 0.1;
+
+    private static readonly float[] Extremes = [0, 1e-30f, 1, 2, 50, 255, 1000, 30_000, 1e6f, -1, -50, 3e38f];
+
+    private readonly Random random = new(1);
+    private readonly ValueWriter writer = new();
+
+    [Theory]
+    [InlineData(DamageMode.None)]
+    [InlineData(DamageMode.Simulation)]
+    public void MutatedAndExtremeSetUpsAndStreamsLeaveARaceRunning(DamageMode damage)
+    {
+        using var party = new OnlineParty(new PlayerOptions());
+        var host = party.Host();
+        Array.ForEach(["Game Settings", .. Enumerable.Repeat("Damage +", (int)damage), "Done"], host.Press);
+        var strangers = Enumerable.Range(0, Strangers).Select(_ => new BareClient(party.Network.Address)).ToList();
+        host.AfterFrame += () => strangers.ForEach(stranger => stranger.Step(party.Network.Time));
+        host.Wait(1);
+        strangers.ForEach(stranger => stranger.Send(new SetProperties(0, [new PlayerProperty(ZOVRaceGame.PLAYER_READY, true)])));
+        strangers.ForEach(stranger => stranger.Send(new JoinRandomRoom()));
+        host.Wait(1);
+        party.Start(host);
+        var race = new OnlineRace(party);
+        race.Run(1);
+
+        var own = race.Of(host).localCar!;
+        var setup = new PlayerSetup(host.Controller.vehicleGarage.chosenVehicle, host.Controller.vehicleDatabase);
+        for (double end = party.Network.Time + 30; party.Network.Time < end; race.Run(Burst))
+        {
+            foreach (var stranger in strangers)
+            {
+                // Away from the honest car: ramming it would be unsporting, but no fault of the game's.
+                var place = own.Owner.Position + new Vector3(stranger.Number, 1, 40);
+                Attack(stranger, setup, place, party.Network.Time);
+            }
+        }
+
+        Assert.InRange(race.Of(host).carControllers.Count, Strangers, int.MaxValue);
+        Assert.All(race.Of(host).carControllers, car => Assert.True(float.IsFinite(car.Owner.Position.Length())));
+        Assert.InRange(own.waypointsPassed, 2, int.MaxValue);
+        strangers.ForEach(stranger => stranger.Dispose());
+    }
+
+    private void Attack(BareClient stranger, PlayerSetup setup, Vector3 place, double now)
+    {
+        var car = new ViewId(stranger.Number, 1);
+        void Call<T>(RemoteCall<T> call, T arguments) => stranger.Send(new CallMessage(
+            0, car, call.Name, call.SentBy, call.Delivery, random.Next(4) > 0 ? writer.Encode(arguments) : Mutated(arguments)));
+
+        stranger.Send(new CreateObject(car, OnlineParty.DefaultCar, place, Quaternion.Identity));
+        Call(CarMessages.SetupNameTag, "Mallory");
+        Call(CarMessages.PaintCar, Stretched(setup.Paint()));
+        Call(CarMessages.ModCarA, Stretched(setup.Chassis()));
+        Call(CarMessages.ModCarB, Stretched(setup.Engine()));
+        if (random.Next(100) == 0)
+        {
+            Call(CarMessages.CorrectedTimeAndPosition, new FinishArgs("", random.Next(300), new string('W', Limits.TextLength)));
+        }
+
+        var state = Stretched(new CarState(0, 1, 0, 0, place, Quaternion.Identity, Vector3.UnitZ, Vector3.Zero));
+        byte[] update = writer.Encode(new StreamUpdate(car.Serial, random.Next(4) > 0 ? writer.Encode(state).ToArray() : Mutated(state))).ToArray();
+        stranger.Send(new StreamBatch(0, now, update), reliable: false);
+    }
+
+    private byte[] Mutated<T>(T value) => Garbage.Mutate(writer.Encode(value).ToArray(), random);
+
+    /// <summary>A copy of a record with some of its numbers at values that a careless receiver would choke on.</summary>
+    private T Stretched<T>(T record)
+    {
+        var constructor = typeof(T).GetConstructors()[0];
+        object?[] values = [.. constructor.GetParameters().Select(field => typeof(T).GetProperty(field.Name!)!.GetValue(record))];
+        for (int changes = random.Next(1, 5); changes > 0; changes--)
+        {
+            var (field, extreme) = (random.Next(values.Length), Extremes[random.Next(Extremes.Length)]);
+            values[field] = values[field] switch
+            {
+                byte => byte.CreateSaturating(extreme),
+                int => int.CreateSaturating(extreme),
+                float => extreme,
+                Vector3 => new Vector3(0, extreme, extreme),
+                var other => other,
+            };
+        }
+
+        return (T)constructor.Invoke(values);
+    }
+}
