@@ -26,6 +26,16 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void GoingDownAFormVisitsEveryLineEvenIfItsControlIsOffToTheSide()
+    {
+        var form = new Column { Children = [ButtonAt("top", 0, 0), ButtonAt("aside", 200, 0, events), ButtonAt("below", 0, 0)] };
+        using var bench = new WidgetBench(form);
+        bench.Tap(Key.Down, Key.Down, Key.Enter);
+
+        Assert.Equal(["aside"], events);
+    }
+
+    [Fact]
     public void ADialogKeepsTheFocusAndHandsItBackWhenEscClosesIt()
     {
         var dialog = new Dialog { Active = false, Children = [ButtonAt("inside", 300, 300)] };

@@ -1,12 +1,8 @@
 namespace Kerbside.Engine;
 
 /// <summary>The control that keys and the pad act on. Its ring shows from the first key press until the mouse is used.</summary>
-public sealed class Focus
+public sealed partial class Focus
 {
-    // A control that lies off to the side must be this many times nearer to win over one straight ahead.
-    private const float SidewaysCost = 4;
-    private const float OffCentreCost = 0.05f;
-
     private readonly WidgetSystem widgets;
 
     // The latest is last. When a dialog or window closes, the focus goes back to where it was before.
@@ -77,8 +73,7 @@ public sealed class Focus
             return;
         }
 
-        var list = from.Enclosing<ScrollList>();
-        if ((Nearest(from, direction, list) ?? Nearest(from, direction, null)) is { } next)
+        if (Neighbour(from, direction) is { } next)
         {
             MoveTo(next);
         }
@@ -110,9 +105,6 @@ public sealed class Focus
     private static bool InClosedModal(Widget? widget) =>
         widget is { IsActiveInScene: false } && (widget.IsModal || InClosedModal(widget.Container));
 
-    private static float Gap(float fromStart, float fromEnd, float toStart, float toEnd) =>
-        Math.Max(0, Math.Max(toStart - fromEnd, fromStart - toEnd));
-
     /// <summary>Shows the ring if there is anything to focus, and returns whether it was hidden.</summary>
     private bool Reveal()
     {
@@ -141,35 +133,5 @@ public sealed class Focus
         }
 
         return latest >= 0 ? history[latest] : preferred ?? first;
-    }
-
-    private Control? Nearest(Control from, Vector2 direction, ScrollList? within)
-    {
-        var here = from.ScreenRect;
-        Control? best = null;
-        float bestCost = float.MaxValue;
-        foreach (var widget in widgets.Reachable)
-        {
-            if (widget is not Control control || control == from || !CanTake(control)
-                || (within is null ? control.VisibleRect.IsEmpty : !control.IsWithin(within)))
-            {
-                continue;
-            }
-
-            var there = control.ScreenRect;
-            var apart = there.Centre - here.Centre;
-            var gap = new Vector2(Gap(here.X, here.Right, there.X, there.Right), Gap(here.Y, here.Bottom, there.Y, there.Bottom));
-            var along = Vector2.Abs(direction);
-            var sideways = Vector2.One - along;
-            bool isAhead = Vector2.Dot(apart, direction) >= Vector2.Dot(here.Size + there.Size, along) / 2 - 1;
-            float cost =
-                Vector2.Dot(gap, along + SidewaysCost * sideways) + OffCentreCost * Math.Abs(Vector2.Dot(apart, sideways));
-            if (isAhead && cost < bestCost)
-            {
-                (best, bestCost) = (control, cost);
-            }
-        }
-
-        return best;
     }
 }

@@ -1,0 +1,55 @@
+namespace Kerbside.Engine;
+
+// Where an arrow leads. The search widens one parent at a time, so the focus finishes a list or panel before it leaves it.
+public sealed partial class Focus
+{
+    // What a unit off to the side costs, against one ahead. It is low along a column, so that no line of a form is skipped.
+    private const float SidewaysCost = 4;
+    private const float SidewaysCostInColumn = 0.1f;
+    private const float OffCentreCost = 0.01f;
+
+    private static float Cost(Rect here, Rect there, Vector2 direction, float sidewaysCost)
+    {
+        var apart = there.Centre - here.Centre;
+        var gap = Vector2.Abs(apart) - (here.Size + there.Size) / 2;
+        var along = Vector2.Abs(direction);
+        var sideways = Vector2.One - along;
+        bool isAhead = Vector2.Dot(apart, direction) > 0 && Vector2.Dot(gap, along) >= -1;
+        float distance = Vector2.Dot(Vector2.Max(gap, Vector2.Zero), along + sidewaysCost * sideways);
+        return isAhead ? distance + OffCentreCost * Math.Abs(Vector2.Dot(apart, sideways)) : float.MaxValue;
+    }
+
+    private Control? Neighbour(Control from, Vector2 direction)
+    {
+        var crossing = direction.X == 0 ? Flow.Row : Flow.Column;
+        for (var scope = from.Container; scope is not null; scope = scope.Container)
+        {
+            if (scope.Flow != crossing && Nearest(from, direction, scope) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return Nearest(from, direction, null);
+    }
+
+    private Control? Nearest(Control from, Vector2 direction, Widget? scope)
+    {
+        float sidewaysCost = scope?.Flow == Flow.Column ? SidewaysCostInColumn : SidewaysCost;
+        var (here, list) = (from.ScreenRect, scope?.Enclosing<ScrollList>());
+        Control? best = null;
+        float bestCost = float.MaxValue;
+        foreach (var widget in widgets.Reachable)
+        {
+            // Rows that are scrolled away can only be reached from inside their list.
+            if (widget is Control control && CanTake(control) && (scope is null || control.IsWithin(scope))
+                && (list is not null || !control.VisibleRect.IsEmpty)
+                && Cost(here, control.ScreenRect, direction, sidewaysCost) is var cost && cost < bestCost)
+            {
+                (best, bestCost) = (control, cost);
+            }
+        }
+
+        return best;
+    }
+}
