@@ -62,6 +62,44 @@ public sealed class ControlSchemeTests : IDisposable
             [.. Enumerable.Repeat(place, 8), layout.defaultPositions[8]], layout.buttons.Select(button => button.Widget.Offset));
     }
 
+    [Theory]
+    [InlineData(TouchLayout.Buttons)]
+    [InlineData(TouchLayout.Tilt)]
+    [InlineData(TouchLayout.Wheel)]
+    public void ATouchSchemeChosenDuringARaceDrivesAndSteersTheCar(TouchLayout layout)
+    {
+        player.StartRace(new RacePlan(SceneNames.TestCircuit) { Opponents = 0 });
+        player.Tap(Key.Escape);
+        player.Press("Options");
+        Array.ForEach([.. Enumerable.Repeat("Next scheme", (int)layout + 1), "Save"], player.Press);
+        Assert.Null(TouchControls.Shown);
+        player.Press("Resume");
+        Assert.False(player.CanPress("Shift up") || player.CanPress("Launch"));
+
+        var car = player.Controller.localCar!.Require<Car>();
+        Hold(player.Runtime.Input.Pointers[1], Place(DrivingButton.Throttle));
+        player.WaitUntil(() => car.Speed > 5, 20, "The throttle button does nothing.");
+
+        var mouse = player.Runtime.Input.Mouse;
+        var hub = Place(DrivingButton.SteerLeft);
+        Hold(mouse, layout switch
+        {
+            TouchLayout.Buttons => Place(DrivingButton.SteerRight),
+            TouchLayout.Tilt => new Vector2(1200, 700),
+            _ => hub - 80 * Vector2.UnitY,
+        });
+        mouse.Position = layout == TouchLayout.Wheel ? hub + 80 * Vector2.UnitX : mouse.Position;
+        player.Wait(0.8f);
+        Assert.True(car.Steer > 0.5f, $"The steering is at {car.Steer}.");
+    }
+
+    private void Hold(Pointer pointer, Vector2 pixels)
+    {
+        pointer.Position = pixels;
+        pointer.Set(down: true);
+        player.Frame();
+    }
+
     private Vector2 Place(DrivingButton button) =>
         Editor.mobLayouts[Editor.controlIndexSelected].buttons[(int)button].Widget.ScreenRect.Centre;
 }

@@ -1,0 +1,39 @@
+namespace Kerbside.Tests;
+
+public sealed class PauseTests
+{
+    [Fact]
+    public void AnOfflineRaceStandsStillUnderThePauseWindowAndTheWindowsOpenedFromIt()
+    {
+        using var player = new Player();
+        player.StartRace(new RacePlan(SceneNames.TestCircuit) { Opponents = 0 });
+        player.Set(Key.W, down: true);
+        var car = player.Controller.localCar!.Require<Car>();
+        player.WaitUntil(() => car.Speed > 10, 30, "The car does not move.");
+
+        player.Tap(Key.Escape);
+        player.Wait(0.1f);
+        var place = car.Owner.Position;
+        Array.ForEach(["Options", "Cancel", "Tuning"], player.Press);
+        player.Wait(1);
+        Assert.Equal(place, car.Owner.Position);
+
+        player.Tap(Key.Escape);
+        player.Wait(1);
+        Assert.True(Vector3.Distance(place, car.Owner.Position) > 5);
+    }
+
+    [Fact]
+    public void AnOnlineRaceGoesOnAndCannotBeRestarted()
+    {
+        using var party = new OnlineParty(new PlayerOptions());
+        var host = party.Host();
+        party.Join();
+        party.Start(host);
+        host.WaitUntil(() => host.Controller.localCar.Exists(), 30, "There is no car.");
+        host.Tap(Key.Escape);
+
+        host.Expect("Paused");
+        Assert.False(host.Runtime.Clock.Paused || host.CanPress("Restart"));
+    }
+}
