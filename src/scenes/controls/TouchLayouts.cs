@@ -55,7 +55,7 @@ internal static class TouchLayouts
     {
         var pad = Pads[(int)button];
         var edit = new MobControlEditButton();
-        return new Button(pad.Name)
+        var widget = new Button(pad.Name)
         {
             Anchor = pad.Corner,
             Offset = pad.Place,
@@ -67,8 +67,6 @@ internal static class TouchLayouts
             Padding = new Edges(4, 0),
             Flow = Flow.Column,
             Justify = Align.Centre,
-            Pressed = () => touch.Set(button, !edit.inEditMode),
-            Released = () => touch.Set(button, false),
             Components = [edit],
             Children =
             [
@@ -76,6 +74,13 @@ internal static class TouchLayouts
                 new Label(pad.Name, Theme.Caption with { Size = 14 }) { Align = Align.Centre },
             ],
         };
+
+        // Reported every frame as well, since the car wipes the touch input as it sets itself up on the grid.
+        widget.Pressed = widget.Released = Report;
+        widget.Attach(new EachFrame(Report));
+        return widget;
+
+        void Report() => touch.Set(button, widget.IsHeld && !edit.inEditMode);
     }
 
     private sealed record Pad(string Name, Symbol Icon, Anchor Corner, Vector2 Place, Vector2 Size);
