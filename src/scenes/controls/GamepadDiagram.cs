@@ -26,11 +26,11 @@ internal sealed class GamepadDiagram : Widget
         painter.Box(Rect.Around(middle + new Vector2(0, -2), new(256, 124)), Theme.Night, 52);
         painter.Box(Rect.Around(middle + new Vector2(-100, 34), new(72, 150)), Theme.Night, 36, slant: 0.22f);
         painter.Box(Rect.Around(middle + new Vector2(100, 34), new(72, 150)), Theme.Night, 36, slant: -0.22f);
-        Stick(painter, middle + new Vector2(-76, -16), Theme.Accent);
-        Stick(painter, middle + new Vector2(38, 28), Theme.Faint);
-        painter.Box(Rect.Around(middle + new Vector2(-38, 28), new(42, 14)), Theme.Faint, 3);
-        painter.Box(Rect.Around(middle + new Vector2(-38, 28), new(14, 42)), Theme.Faint, 3);
-        painter.Box(Rect.Around(middle + new Vector2(-16, -24), new(18, 10)), Theme.Faint, 5);
+        Stick(painter, middle + new Vector2(-76, -16));
+        Stick(painter, middle + new Vector2(38, 28));
+        painter.Box(Rect.Around(middle + new Vector2(-38, 28), new(42, 14)), Theme.Accent, 3);
+        painter.Box(Rect.Around(middle + new Vector2(-38, 28), new(14, 42)), Theme.Accent, 3);
+        painter.Box(Rect.Around(middle + new Vector2(-16, -24), new(18, 10)), Theme.Accent, 5);
         painter.Box(Rect.Around(middle + new Vector2(16, -24), new(18, 10)), Theme.Accent, 5);
         foreach (var (name, place) in FaceButtons)
         {
@@ -39,9 +39,9 @@ internal sealed class GamepadDiagram : Widget
         }
     }
 
-    private static void Stick(Painter painter, Vector2 centre, Colour colour)
+    private static void Stick(Painter painter, Vector2 centre)
     {
         painter.Disc(centre, 23, Theme.Hairline);
-        painter.Disc(centre, 16, colour);
+        painter.Disc(centre, 16, Theme.Accent);
     }
 }

@@ -85,6 +85,23 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void AnArrowRepeatsUnlessItWasAlreadyHeldWhenTheMenuAppeared()
+    {
+        var menu = new Column { Active = false, Children = [ButtonAt("a", 0, 0), ButtonAt("b", 0, 0), ButtonAt("c", 0, 0)] };
+        using var bench = new WidgetBench(menu);
+        bench.Runtime.Input.Set(Key.Down, true);
+        bench.Frame();
+        menu.Active = true;
+        bench.Runtime.Run(1);
+        Assert.Null(bench.Widgets.Focus.Shown);
+
+        bench.Runtime.Input.Set(Key.Down, false);
+        bench.Runtime.Input.Set(Key.Down, true);
+        bench.Runtime.Run(1);
+        Assert.Equal("c", bench.Widgets.Focus.Shown?.Name);
+    }
+
+    [Fact]
     public void AFieldIsEditedAtItsCaretAndTypingSetsOffNoShortcut()
     {
         var field = new InputField { Text = "old", MaxLength = 4, Width = 200, Height = 40, Submitted = events.Add };

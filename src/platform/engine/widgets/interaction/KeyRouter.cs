@@ -95,6 +95,12 @@ internal sealed class KeyRouter(WidgetSystem widgets, InputState input, Clock cl
             if (arrowRepeats[i].Fires(input.Button(keys) | pushed, clock.RealFrameTime))
             {
                 widgets.Focus.Move(direction);
+
+                // A key still held from driving must not run through the menu that comes up over the race.
+                if (widgets.Focus.Shown is null)
+                {
+                    arrowRepeats[i].WaitForRelease();
+                }
             }
         }
 
@@ -122,6 +128,8 @@ internal sealed class KeyRouter(WidgetSystem widgets, InputState input, Clock cl
 
         private bool wasDown;
         private float wait;
+
+        public void WaitForRelease() => wait = float.PositiveInfinity;
 
         public bool Fires(ButtonState key, float seconds)
         {
