@@ -19,18 +19,25 @@ internal static class OptionsShots
 
     public static IEnumerable<Shot> All() =>
     [
-        .. Views.Select(view => Of($"options-{view.Name}", controller => controller.OpenOptionsWindow(true), view.Presses)),
-        Of("options-pause", controller => controller.OpenPauseWindow(true), []),
+        .. Views.Select(view => Of($"options-{view.Name}", player =>
+        {
+            player.Expect("Player #");
+            Array.ForEach(["Options", .. view.Presses], player.Press);
+        })),
+        Of("options-pause", player =>
+        {
+            player.StartRace(new RacePlan(SceneNames.TestCircuit) { Car = "Kessara Shrike", Opponents = 7 });
+            player.Wait(2);
+            player.Tap(Key.Escape);
+        }),
     ];
 
-    private static Shot Of(string name, Action<ZOV_GameController> open, string[] presses) => new(name, photographer =>
+    private static Shot Of(string name, Action<Player> play) => new(name, photographer =>
     {
         using var player = new Player();
         photographer.Prepare(player.Runtime);
-        open(player.Controller);
-        Array.ForEach(presses, player.Press);
+        play(player);
         player.Wait(0.2f);
-        player.ExpectSoundLayout();
         return photographer.Take(player.Runtime);
     });
 }
