@@ -11,6 +11,9 @@ internal sealed class WidgetOverlay : ISurface, IDisposable
     private const float Rim = 0.5f;
     private const float LongestMitre = 2;
 
+    // In square pixels. Above this, a batch of its own costs a software renderer less than filtering the atlas would.
+    private const float LargeArea = 20_000;
+
     private readonly TextureCache textures;
     private readonly GlyphAtlas atlas = new();
     private readonly Painter painter;
@@ -38,9 +41,10 @@ internal sealed class WidgetOverlay : ISurface, IDisposable
 
     public void Fill(ReadOnlySpan<OutlinePoint> outline, Texture? texture)
     {
-        Begin(texture is null ? atlas.Id : textures.Get(texture).Id, texture is not null);
+        float area = SignedArea(outline), outwards = MathF.CopySign(1, area);
+        uint plain = Math.Abs(area) > LargeArea ? Rlgl.GetTextureIdDefault() : atlas.Id;
+        Begin(texture is null ? plain : textures.Get(texture).Id, texture is not null);
         var centre = CentreOf(outline);
-        float outwards = Winding(outline);
         var from = outline[^1];
         var fromMitre = Mitre(outline, outline.Length - 1, closed: true) * Rim * outwards;
         for (int i = 0; i < outline.Length; i++)
@@ -112,8 +116,8 @@ internal sealed class WidgetOverlay : ISurface, IDisposable
         return centre;
     }
 
-    /// <summary>1 for an outline that runs clockwise on the screen, otherwise -1.</summary>
-    private static float Winding(ReadOnlySpan<OutlinePoint> outline)
+    /// <summary>In square pixels; positive for an outline that runs clockwise on the screen.</summary>
+    private static float SignedArea(ReadOnlySpan<OutlinePoint> outline)
     {
         float sum = 0;
         for (int i = 2; i < outline.Length; i++)
@@ -121,7 +125,7 @@ internal sealed class WidgetOverlay : ISurface, IDisposable
             sum += Vector2.Cross(outline[i - 1].Position - outline[0].Position, outline[i].Position - outline[0].Position);
         }
 
-        return sum >= 0 ? 1 : -1;
+        return sum / 2;
     }
 
     /// <summary>The step to the left of the path at a point that moves both of its edges by one pixel.</summary>
