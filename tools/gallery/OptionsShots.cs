@@ -19,25 +19,16 @@ internal static class OptionsShots
 
     public static IEnumerable<Shot> All() =>
     [
-        .. Views.Select(view => Of($"options-{view.Name}", player =>
+        .. Views.Select(view => Shot.Played($"options-{view.Name}", player =>
         {
             player.Expect("Player #");
             Array.ForEach(["Options", .. view.Presses], player.Press);
         })),
-        Of("options-pause", player =>
+        Shot.Played("options-pause", player =>
         {
             player.StartRace(new RacePlan(SceneNames.TestCircuit) { Car = "Kessara Shrike", Opponents = 7 });
             player.Wait(2);
             player.Tap(Key.Escape);
         }),
     ];
-
-    private static Shot Of(string name, Action<Player> play) => new(name, photographer =>
-    {
-        using var player = new Player();
-        photographer.Prepare(player.Runtime);
-        play(player);
-        player.Wait(0.2f);
-        return photographer.Take(player.Runtime);
-    });
 }
