@@ -40,6 +40,8 @@ public sealed class TunableTests
             (car, v) => car.CentreOfMassMarker.LocalPosition = new(0, v, 0), 0.3f, 0.7f, Roll, More),
         ["centre of gravity forward"] = new(
             (car, v) => car.CentreOfMassMarker.LocalPosition = new(0, 0.5f, v), -0.4f, 0.4f, Getaway, Less, Powerful),
+        ["centre of gravity, for balance"] = new(
+            (car, v) => car.CentreOfMassMarker.LocalPosition = new(0, 0.5f, v), -0.4f, 0.4f, Turning, Less),
         ["front brakes"] = new(Front((wheel, v) => wheel.BrakeTorque = v), 800, 2400, RoadTest.StoppingDistance, Less),
         ["rear brakes"] = new(Rear((wheel, v) => wheel.BrakeTorque = v), 200, 1200, RoadTest.StoppingDistance, Less),
         ["handbrake"] = new(Rear((wheel, v) => wheel.HandbrakeTorque = v), 300, 1400, HandbrakeStop, Less),

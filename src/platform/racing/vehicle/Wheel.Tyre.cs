@@ -66,7 +66,7 @@ public sealed partial class Wheel
             * (1 - 0.2f * (pressure - 1) * (pressure - 0.8f));
         float along = (Grip + StraightLineBonus) * (1.1f - 0.1f * pressure) * (1 - 0.0015f * Camber * Camber);
         friction = Vector2.Max(new Vector2(across, along) * condition, new Vector2(0.05f));
-        float slipAngle = PeakSlipAngle * (IsFront ? 1 : RearSlipShare) / response;
+        float slipAngle = PeakSlipAngle * (IsFront ? 1 : RearSlipShare) * (0.75f + 0.25f * ownLoad / meanLoad) / response;
         peakSlip = new Vector2(slipAngle, PeakSlipRatio) / (0.6f + 0.4f * pressure);
         rollingFactor = (1 + 0.4f * width) / (0.4f + 0.6f * pressure);
     }
