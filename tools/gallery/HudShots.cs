@@ -4,29 +4,31 @@ namespace Kerbside.Tools;
 internal static class HudShots
 {
     private static readonly RacePlan Circuit = new("TD_C_0") { Car = "Kessara Shrike" };
-    private static readonly RacePlan Loaded = new("TD_C_1") { Car = "Arvo Tarmac RS", FullyUpgraded = true, Damage = DamageMode.Simulation };
+    private static readonly RacePlan Loaded =
+        new("TD_C_1") { Car = "Arvo Tarmac RS", FullyUpgraded = true, Damage = DamageMode.Simulation };
 
     public static IEnumerable<Shot> All() =>
     [
-        Of("hud-grid", Circuit, 3),
-        Of("hud-countdown", Circuit, 7.5f),
-        Of("hud-chase", Circuit, 31),
-        Of("hud-far", Circuit, 20, Key.C),
-        Of("hud-bonnet", Circuit, 20, Key.C, Key.C),
-        Of("hud-bumper", Circuit, 20, Key.C, Key.C, Key.C),
-        Of("hud-everything", Loaded, 24, Key.Tab, Key.X),
+        Shot.Played("hud-grid", player => Race(player, Circuit, 3)),
+        Shot.Played("hud-countdown", player => Race(player, Circuit, 7)),
+        Shot.Played("hud-chase", player => Race(player, Circuit, 31)),
+        Shot.Played("hud-far", player => Race(player, Circuit, 20, Key.C)),
+        Shot.Played("hud-bonnet", player => Race(player, Circuit with { Car = "Brannock Mule" }, 20, Key.C, Key.C)),
+        Shot.Played("hud-bumper", player => Race(player, Circuit, 20, Key.C, Key.C, Key.C)),
+        Shot.Played("hud-everything", player => Race(player, Loaded, 24, Key.Tab, Key.X)),
+        Shot.Played("hud-touch", player =>
+        {
+            Race(player, Loaded, 15);
+            player.Controller.SetDashScale(1);
+            player.Controller.mobControlEditor.mobControls.Show(TouchLayout.Wheel);
+        }),
     ];
 
-    private static Shot Of(string name, RacePlan plan, float seconds, params Key[] keys) => new(name, photographer =>
+    private static void Race(Player player, RacePlan plan, float seconds, params Key[] keys)
     {
-        using var player = new Player();
-        photographer.Prepare(player.Runtime);
         player.StartRace(plan);
         player.SetAutopilot(true);
         player.Wait(seconds);
         Array.ForEach(keys, player.Tap);
-        player.Wait(0.2f);
-        player.ExpectSoundLayout();
-        return photographer.Take(player.Runtime);
-    });
+    }
 }

@@ -55,7 +55,7 @@ internal sealed partial class ComputerDriver
     /// <returns>Whether it is doing so now.</returns>
     private bool BackOut(Vector3 aim)
     {
-        stuckFor = car.Speed < StuckSpeed && reversingFor <= 0 ? stuckFor + Clock.PhysicsStep : 0;
+        stuckFor = car.Speed < StuckSpeed && reversingFor <= 0 && !racecraft.IsWaiting ? stuckFor + Clock.PhysicsStep : 0;
         reversingFor = stuckFor > StuckSeconds ? ReversingSeconds : reversingFor - Clock.PhysicsStep;
         if (reversingFor <= 0)
         {

@@ -16,7 +16,13 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
     // In m/s across the road: a change of line, and turning out when boxed in.
     private const float DriftRate = 2.8f;
     private const float DodgeRate = 8;
+
+    // In m/s along it.
     private const float Manoeuvring = 7;
+    private const float Crawl = 2.5f;
+
+    // In looks around, of which there are ten a second.
+    private const int Patience = 40;
 
     // What would be reached within this many seconds is steered round.
     private const float Horizon = 3;
@@ -26,6 +32,7 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
     private float wantedLeft = -Open;
     private float wantedRight = Open;
     private float lane;
+    private int looksWaited;
 
     /// <summary>The least offset from the centre line that the driver may take.</summary>
     public float Left { get; private set; } = -Open;
@@ -38,6 +45,9 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
 
     /// <summary>Something close ahead is holding the car to a crawl.</summary>
     public bool IsBoxedIn => SpeedLimit < Manoeuvring;
+
+    /// <summary>The road is blocked, and the driver is standing still on purpose.</summary>
+    public bool IsWaiting => SpeedLimit < Crawl;
 
     /// <summary>Starts from where the car stands, so that it drifts over to the racing line rather than darting for it.</summary>
     public void Reset() => Left = Right = lane = self.Place.Offset;
@@ -85,10 +95,24 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
             }
         }
 
-        lane = BestLane(obstacles[..count]);
-        foreach (var obstacle in obstacles[..count])
+        // A car at rest cannot steer round anything, so it creeps on if there is a way; if none opens, it shoves.
+        bool hasWay = SteerRound(obstacles[..count]);
+        looksWaited = SpeedLimit < Crawl ? looksWaited + 1 : 0;
+        SpeedLimit = hasWay || looksWaited > Patience ? Math.Max(SpeedLimit, Crawl) : SpeedLimit;
+    }
+
+    /// <returns>Whether the lane that it has chosen is free of anything close.</returns>
+    private bool SteerRound(ReadOnlySpan<Obstacle> obstacles)
+    {
+        bool isFree = true;
+        lane = BestLane(obstacles);
+        foreach (var obstacle in obstacles)
         {
-            if (!obstacle.Blocks(lane))
+            if (obstacle.Blocks(lane))
+            {
+                isFree &= obstacle.Urgency < 0.5f;
+            }
+            else
             {
                 KeepClear(obstacle, lane > obstacle.Offset);
             }
@@ -98,6 +122,8 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
         {
             wantedLeft = wantedRight = self.Place.Offset;
         }
+
+        return isFree;
     }
 
     private bool WillMeet(RoadUser other, Obstacle obstacle, float room)
@@ -107,14 +133,11 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
         return seconds is > 0 and < 1 && Math.Abs(apart) < obstacle.Reach - SideGap;
     }
 
-    private float SafeSpeed(RoadUser other, float room, float braking)
+    private static float SafeSpeed(RoadUser other, float room, float braking)
     {
-        // Walking pace is always allowed behind something that stands still: a car at rest cannot steer round it.
-        const float Crawl = 2.5f;
         float theirs = Math.Max(other.Speed, 0);
         float spare = room - FollowingGap - FollowingSeconds * theirs;
-        float limit = spare > 0 ? MathF.Sqrt(theirs * theirs + 2 * braking * spare) : theirs + spare;
-        return Math.Max(limit, Crawl);
+        return spare > 0 ? MathF.Sqrt(theirs * theirs + 2 * braking * spare) : theirs + spare;
     }
 
     private void KeepClear(Obstacle obstacle, bool toItsRight)

@@ -33,7 +33,7 @@ internal struct Recovery
         bool moves = driver.IsComputerDriven
             ? driver.Progress > progressMark + LeastHeadway
             : Vector3.Distance(body.Position, positionMark) > LeastMovement;
-        if (moves || !meansToGo)
+        if (moves || !meansToGo || stalled == 0)
         {
             (stalled, progressMark, positionMark) = (0, driver.Progress, body.Position);
         }
