@@ -52,14 +52,14 @@ internal sealed class Dashboard
             Align = Align.Centre,
             Components = [new Speedometer { Unit = unit }],
         };
+        var gear = new Label("N", Theme.Title with { Size = 36 }) { Name = "Gear", Components = [new GearDisplay()] };
         return new RevDial(BigDial, new RevCounter())
         {
             Children =
             [
                 Placed(speed, 100, 64, -6),
                 Placed(unit, 60, 20, 31),
-                Placed(Ui.Badge(new Label("N", Theme.Title with { Size = 36 }) { Name = "Gear", Components = [new GearDisplay()] }), 44, 40, 84)
-                    .With(badge => badge.Padding = default),
+                Placed(Ui.Badge(gear), 44, 40, 84).With(badge => badge.Padding = default),
                 Placed(Centred("").With(label => label.Attach(new ManualAutoUI())), 26, 20, 90, across: 39),
             ],
         };
@@ -94,7 +94,7 @@ internal sealed class Dashboard
                 Tint = Theme.Hairline,
                 Children = [new Picture { Tint = NitrousBlue, Components = [new ZOV_NOSGauge { uiType = UIType.Filled }] }],
             },
-            new Label("", Theme.Figure) { Width = 22, Align = Align.End, Components = [new ZOV_NOSGauge { uiType = UIType.Text }] },
+            new Label("", Theme.Figure) { Width = 22, Components = [new ZOV_NOSGauge { uiType = UIType.Text }] },
         ],
     };
 
@@ -102,5 +102,5 @@ internal sealed class Dashboard
 
     /// <summary>Gives a widget a size, and a place measured from the middle of its dial.</summary>
     private static Widget Placed(Widget widget, float width, float height, float down, float across = 0) =>
-        widget.With(placed => (placed.Anchor, placed.Width, placed.Height, placed.Offset) = (Anchor.Centre, width, height, new(across, down)));
+        widget.At(Anchor.Centre).With(it => (it.Width, it.Height, it.Offset) = (width, height, new(across, down)));
 }

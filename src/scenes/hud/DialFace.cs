@@ -3,9 +3,9 @@ namespace Kerbside.Scenes;
 /// <summary>The round face of a gauge: marks, a red zone, and a band that is lit as far as its needle has swept.</summary>
 internal class DialFace : Widget
 {
-    public const float Sweep = 130;
+    public const float Sweep = NeedleGauge.Sweep;
 
-    protected static readonly Colour Red = Colour.Hex(0xFF2D24);
+    public static readonly Colour Red = Colour.Hex(0xFF2D24);
 
     private readonly Widget needle;
 
@@ -17,8 +17,6 @@ internal class DialFace : Widget
         (Width, Height) = (size, size);
         needle = Add(new Needle(needleName) { Angle = -Sweep, Components = [gauge] });
     }
-
-    public Colour Band { get; init; } = Theme.Accent;
 
     /// <summary>The red part of the scale, in shares of it.</summary>
     public virtual (float From, float To) RedZone { get; init; }
@@ -37,13 +35,14 @@ internal class DialFace : Widget
         painter.Disc(Area.Centre, Radius, new Brush(Theme.Solid with { A = 0.8f }, Theme.Night with { A = 0.9f }));
         painter.Arc(Area.Centre, Radius, 1, 0, 360, Theme.Text with { A = 0.22f });
         painter.Arc(Area.Centre, rim, width, -Sweep, Sweep, Theme.Hairline);
-        painter.Arc(Area.Centre, rim, width, -Sweep, needle.Angle, IsInTheRed ? Red : Band);
-        painter.Arc(Area.Centre, rim - width * 0.4f, width * 1.8f, AngleAt(RedZone.From), AngleAt(RedZone.To), Red with { A = 0.85f });
+        painter.Arc(Area.Centre, rim, width, -Sweep, needle.Angle, IsInTheRed ? Red : Theme.Accent);
+        painter.Arc(Area.Centre, rim - width * 0.4f, width * 1.8f, AngleAt(RedZone.From), AngleAt(RedZone.To), Red);
         for (int mark = 0; mark <= 2 * Divisions; mark++)
         {
             bool isMain = mark % 2 == 0;
             float angle = AngleAt(mark / (2f * Divisions)), outer = rim - width;
-            var (from, to) = (Painter.Polar(Area.Centre, outer, angle), Painter.Polar(Area.Centre, outer - width * (isMain ? 1 : 0.55f), angle));
+            var from = Painter.Polar(Area.Centre, outer, angle);
+            var to = Painter.Polar(Area.Centre, outer - width * (isMain ? 1 : 0.55f), angle);
             painter.Line(from, to, isMain ? 2 : 1, isMain ? Theme.Text : Theme.Muted);
         }
     }
@@ -56,7 +55,8 @@ internal class DialFace : Widget
             var (centre, radius) = (Area.Centre, Area.Width / 2);
             float half = 1.2f + radius / 50, foot = centre.Y - radius * 0.5f, tip = centre.Y - radius + 3;
             painter.Polygon(
-                [new(centre.X - half, foot), new(centre.X - 0.8f, tip), new(centre.X + 0.8f, tip), new(centre.X + half, foot)], Colour.White);
+                [new(centre.X - half, foot), new(centre.X - 0.8f, tip), new(centre.X + 0.8f, tip), new(centre.X + half, foot)],
+                Colour.White);
         }
     }
 }
@@ -78,7 +78,8 @@ internal sealed class RevDial(float size, RevCounter revs) : DialFace(size, "RPM
         {
             float share = (float)number / Divisions;
             number.TryFormat(digits, out int length);
-            painter.Text(digits[..length], Painter.Polar(Area.Centre, Radius * 0.68f, AngleAt(share)), Numerals, share >= revs.RedZone ? Red : Theme.Text);
+            var place = Painter.Polar(Area.Centre, Radius * 0.68f, AngleAt(share));
+            painter.Text(digits[..length], place, Numerals, share >= revs.RedZone ? Red : Theme.Text);
         }
 
         painter.Disc(Area.Centre, Radius * 0.5f, Theme.Night with { A = 0.7f });

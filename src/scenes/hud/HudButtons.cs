@@ -20,13 +20,16 @@ internal static class HudButtons
 
     public static Widget Build()
     {
-        Label low = new("Lo", Theme.Action), high = new("Hi", Theme.Action), two = new("2WD", Theme.Action), all = new("AWD", Theme.Action);
+        Label low = new("Lo", Theme.Action), high = new("Hi", Theme.Action);
+        Label two = new("2WD", Theme.Action), all = new("AWD", Theme.Action);
         var drive = Switch("Drive", RaceKeys.Drive, new ZOV_AWDToggle { twowdIcon = two, awdIcon = all }, two, all);
-        var boost = Switch("Boost switch", RaceKeys.Boost, new ZOV_BoostSelect { lowBoostIcon = low, highBoostIcon = high }, low, high);
+        var boost = Switch(
+            "Boost switch", RaceKeys.Boost, new ZOV_BoostSelect { lowBoostIcon = low, highBoostIcon = high }, low, high);
         var nitro = Square("Nitro", Icons.Nitrous, RaceKeys.Nitro, new ZOV_NOSButton());
         var kickDown = Square("Kick-down", Icons.KickDown, RaceKeys.KickDown, new ZOV_KickDownButton());
         var times = Square("Race times", Icons.Standings, RaceKeys.Times);
-        var camera = Square("Camera", Icons.Camera, RaceKeys.Camera, new ZOV_InGameButtons { inGameButton = InGameButton.CamSwap });
+        var camera = Square(
+            "Camera", Icons.Camera, RaceKeys.Camera, new ZOV_InGameButtons { inGameButton = InGameButton.CamSwap });
         var options = Square("Race options", Icons.Options, RaceKeys.Options, new ZOV_ExtraButton());
         var pause = Square("Pause", Icons.Pause, RaceKeys.Pause, new ZOV_InGameButtons { inGameButton = InGameButton.Pause });
         (nitro.Pressed, nitro.Released) = (() => BurnNitrous(true), () => BurnNitrous(false));
@@ -61,7 +64,8 @@ internal static class HudButtons
             Height = 154,
         };
         slider.Attach(new ThrottleSlider { slider = slider });
-        return new Widget { Children = [slider], Components = [new EachFrame(() => slider.Active = TouchControls.Shown is not null)] };
+        var showWithPedals = new EachFrame(() => slider.Active = TouchControls.Shown is not null);
+        return new Widget { Components = [showWithPedals], Children = [slider] };
     }
 
     private static void BurnNitrous(bool burns) => Controller.OfLocalCar<PlayerControls>()?.HoldsNitrous = burns;
@@ -101,6 +105,7 @@ internal static class HudButtons
         Radius = Theme.Radius,
         Fill = Theme.Night with { A = 0.7f },
         BlocksPointer = false,
-        Children = [new Label(RaceKeys.NameOf(keys.Keys[0]), Theme.Caption with { Size = 14 }) { Align = Align.Centre, Tint = Theme.Text }],
+        Tint = Theme.Text,
+        Children = [new Label(RaceKeys.NameOf(keys.Keys[0]), Theme.Caption with { Size = 14 }) { Align = Align.Centre }],
     };
 }

@@ -10,7 +10,8 @@ internal sealed class RaceCamera : Component
     private const float ResultsField = 50;
 
     private readonly CarCamera riding = new() { IsRoadCamera = true };
-    private readonly VehicleCamera chasing = new() { distance = 8, Angle = 12, smooth = 0.8f, lineOfSightMask = LayerSet.Of("Ground", "Barrier") };
+    private readonly VehicleCamera chasing =
+        new() { distance = 8, Angle = 12, smooth = 0.8f, lineOfSightMask = LayerSet.Of("Ground", "Barrier") };
     private CameraFade fade = null!;
 
     public static SceneObject Build()
@@ -35,7 +36,7 @@ internal sealed class RaceCamera : Component
                 director.chasing,
                 director,
             ],
-            Children = [new Canvas { Order = CanvasOrder.Screen, TakesFocus = false, Components = [fading, director.fade], Children = [black] }],
+            Children = [new Canvas { TakesFocus = false, Components = [fading, director.fade], Children = [black] }],
         };
     }
 
@@ -60,5 +61,5 @@ internal sealed class RaceCamera : Component
     }
 
     private static SceneObject ViewOf(SceneObject car, Vector3 place) =>
-        car.Add(new SceneObject("Fixed view") { LocalPosition = place, LocalRotation = Rotations.Facing(Vector3.UnitY * 0.6f - place) });
+        car.Add(new SceneObject { LocalPosition = place, LocalRotation = Rotations.Facing(Vector3.UnitY * 0.6f - place) });
 }

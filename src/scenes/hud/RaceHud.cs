@@ -20,7 +20,7 @@ internal sealed class RaceHud
             [
                 new Column { Anchor = Anchor.TopLeft, Gap = 8, Children = [PositionAndLap(), Standings.Root] },
                 new Column { Anchor = Anchor.TopRight, Gap = 24, Children = [HudButtons.Build(), Clocks()] },
-                new Column { Anchor = Anchor.Top, Margin = new Edges(0, 50, 0, 0), Gap = 4, Children = [new StartLights(), Countdown] },
+                Ui.Column(new StartLights(), Countdown).At(Anchor.Top, new Edges(0, 50, 0, 0)),
                 Minimap,
                 Damage,
                 Dashboard.Root,
@@ -35,10 +35,12 @@ internal sealed class RaceHud
 
     public Standings Standings { get; } = new();
 
-    public Label Countdown { get; } = new("", Theme.Display with { Size = 54, Shadow = true }) { Align = Align.Centre, Width = 360 };
+    public Label Countdown { get; } =
+        new("", Theme.Display with { Size = 54, Shadow = true }) { Align = Align.Centre, Width = 360 };
 
     /// <summary>The place of the damage diagram: beside the minimap, up to 200 units wide and 226 high.</summary>
-    public Widget Damage { get; } = new("Damage") { Anchor = Anchor.BottomLeft, Margin = new Edges(MapSize + 10, 0, 0, 0), Active = false };
+    public Widget Damage { get; } =
+        new("Damage") { Anchor = Anchor.BottomLeft, Margin = new Edges(MapSize + 10, 0, 0, 0), Active = false };
 
     public Widget Minimap { get; } = new Picture("Minimap")
     {

@@ -18,10 +18,10 @@ internal static class RaceMap
             LocalPosition = Vector3.UnitZ * 2,
             Components = [Flat(Ring(0.488f, 0.52f, 64), Theme.Faint)],
         };
-        var camera = new Camera { Target = Picture, FlatHeight = MetresAcross, Background = Theme.Night, Near = 1, Far = 2 * FlyingHeight };
+        var camera = new Camera { Target = Picture, FlatHeight = MetresAcross, Background = Theme.Night, Far = 2 * FlyingHeight };
         var rig = new SceneObject("Minimap rig")
         {
-            Children = [new SceneObject("Camera") { Components = [camera, new MinimapCamera { distanceY = FlyingHeight }], Children = [frame] }],
+            Children = [new SceneObject("Camera") { Components = [camera, new MinimapCamera()], Children = [frame] }],
         };
         var map = new MiniMap
         {
@@ -56,9 +56,11 @@ internal static class RaceMap
         map.CreateOpponentMarks();
     }
 
-    private static Template Mark(string name, Mesh mesh, Colour colour) => new(name, () => new SceneObject(name) { Components = [Flat(mesh, colour)] });
+    private static Template Mark(string name, Mesh mesh, Colour colour) =>
+        new(name, () => new SceneObject(name) { Components = [Flat(mesh, colour)] });
 
-    private static Visual Flat(Mesh mesh, Colour colour) => new(mesh, new Material(Finish.Emissive, colour) { TwoSided = true }) { CastsShadow = false };
+    private static Visual Flat(Mesh mesh, Colour colour) =>
+        new(mesh, new Material(Finish.Emissive, colour) { TwoSided = true }) { CastsShadow = false };
 
     /// <summary>Pointing along y, and lifted towards the camera so that it covers the marks of cars nearby.</summary>
     private static Mesh Arrow()

@@ -1,6 +1,6 @@
 namespace Kerbside.Scenes;
 
-/// <summary>The running order: the few cars around the player, or, with the race times switched on, all of them and their times.</summary>
+/// <summary>The running order: the few cars around the player or, with the race times on, all cars and their times.</summary>
 internal sealed class Standings
 {
     private const int MostCars = 16;
@@ -37,7 +37,13 @@ internal sealed class Standings
 
     private (Panel, CarPanelGUI) Row()
     {
-        var row = new CarPanelGUI { playerPos = new("", Text), playerName = new("", Text), totalTime = new("", Text), bestTime = new("", Text) };
+        var row = new CarPanelGUI
+        {
+            playerPos = new("", Text),
+            playerName = new("", Text),
+            totalTime = new("", Text),
+            bestTime = new("", Text),
+        };
         var plate = Plate(row.playerPos, row.playerName, row.totalTime, row.bestTime);
         plate.Active = false;
         plate.Attach(row);
@@ -67,7 +73,8 @@ internal sealed class Standings
     {
         race = race.Exists() ? race : Root.Scene!.Find<OnJoinedInstantiateCars>();
         int count = race?.carControllers.Count is > 1 and var cars ? cars : 0;
-        int first = showsAll || count == 0 ? 0 : Math.Max(0, Math.Min(race!.carControllers.IndexOf(race.localCar!) - NearbyRows / 2, count - NearbyRows));
+        int own = race?.localCar is { } localCar ? race.carControllers.IndexOf(localCar) : 0;
+        int first = showsAll ? 0 : Math.Max(0, Math.Min(own - NearbyRows / 2, count - NearbyRows));
         for (int i = 0; i < rows.Length; i++)
         {
             var (plate, row) = rows[i];

@@ -8,7 +8,6 @@ internal sealed class StartLights : Widget
     private const float GreenSeconds = 1.2f;
     private const float FadeSeconds = 0.3f;
 
-    private static readonly Colour Red = Colour.Hex(0xFF2D24);
     private static readonly Colour Green = Colour.Hex(0x35F06E);
     private static readonly Colour Unlit = Colour.Hex(0x2A2E37);
 
@@ -31,7 +30,8 @@ internal sealed class StartLights : Widget
             var centre = Area.Centre + Vector2.UnitX * ((i - (Lamps - 1) / 2f) * LampPitch);
             var lamp = i < lit ? colour : Unlit;
             painter.Disc(centre, LampPitch * 0.47f, lamp with { A = 0.25f });
-            painter.Disc(centre, LampPitch * 0.37f, new Brush(Colour.Lerp(lamp, Colour.White, i < lit ? 0.3f : 0), lamp.Shaded(0.8f)));
+            var shine = Colour.Lerp(lamp, Colour.White, i < lit ? 0.3f : 0);
+            painter.Disc(centre, LampPitch * 0.37f, new Brush(shine, lamp.Shaded(0.8f)));
         }
     }
 
@@ -43,7 +43,7 @@ internal sealed class StartLights : Widget
             return;
         }
 
-        (lit, colour) = driver.Race!.HasStarted ? (Lamps, Green) : (Lamps - (int)seconds, Red);
+        (lit, colour) = driver.Race!.HasStarted ? (Lamps, Green) : (Lamps - (int)seconds, DialFace.Red);
         Opacity = Scalars.Fraction(GreenSeconds + FadeSeconds, GreenSeconds, driver.Timer.TotalTime);
     }
 }

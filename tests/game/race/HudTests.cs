@@ -135,7 +135,7 @@ public sealed class HudTests : IDisposable
 
         Assert.False(Camera.Main!.Layers.Contains(layer));
         Assert.Equal(LayerSet.None.With(layer), Find<MinimapCamera>().Owner.Require<Camera>().Layers);
-        Assert.Equal(Own.Owner.Position + 300 * Vector3.UnitY, Find<MinimapCamera>().Owner.Position, (a, b) => Vector3.Distance(a, b) < 0.01f);
+        Assert.True(Vector3.Distance(Own.Owner.Position + 300 * Vector3.UnitY, Find<MinimapCamera>().Owner.Position) < 0.01f);
         Assert.NotEmpty(map.Owner.FindNamed("RoadMinimap")!.AllBelow<Visual>());
         Assert.Equal((3, opponent.Position + 5 * Vector3.UnitY), (marks.Children.Count, marks.Children[0].Position));
 

@@ -37,7 +37,8 @@ public sealed class KeyboardLapTests
     /// <summary>Towards the middle of the road most of a second ahead.</summary>
     private static float WantedYawRate(Driver driver)
     {
-        var aim = driver.Owner.PointToLocal(driver.Race!.Route.At(driver.Place.Distance + 6 + 0.7f * driver.Car.Speed).Centre).Flat();
+        var road = driver.Race!.Route.At(driver.Place.Distance + 6 + 0.7f * driver.Car.Speed);
+        var aim = driver.Owner.PointToLocal(road.Centre).Flat();
         return 2 * aim.X / aim.LengthSquared() * driver.Car.Speed;
     }
 

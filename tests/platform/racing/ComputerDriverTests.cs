@@ -63,7 +63,8 @@ public sealed class ComputerDriverTests : IDisposable
     [InlineData(false)]
     public void ASlowCarIsOvertakenWithRoomEvenWhenCarsCannotTouch(bool collide)
     {
-        var (slow, fast) = (circuit.Add(DriverKind.Computer, 20, horsepower: 45), circuit.Add(DriverKind.Computer, -20, horsepower: 350));
+        var slow = circuit.Add(DriverKind.Computer, 20, horsepower: 45);
+        var fast = circuit.Add(DriverKind.Computer, -20, horsepower: 350);
         var knocks = fast.Owner.Attach(new Knocks());
         if (!collide)
         {
@@ -97,7 +98,8 @@ public sealed class ComputerDriverTests : IDisposable
         Replace(new TestCircuit(TestCircuit.Strip(900, 700)));
         var driver = circuit.Add(DriverKind.Computer, 15, -3, horsepower: 600);
         var knocks = driver.Owner.Attach(new Knocks());
-        var van = circuit.Block("Traffic", 500, -3, new(2, 2, 5), new Body { HasGravity = false, NeverSleeps = true }).Require<Body>();
+        var van = new Body { HasGravity = false, NeverSleeps = true };
+        circuit.Block("Traffic", 500, -3, new(2, 2, 5), van);
         Race.Start();
 
         circuit.RunUntil(() => driver.Timer.HasFinished, 25, () => van.Velocity = new(0, 0, -14));

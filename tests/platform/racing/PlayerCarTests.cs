@@ -133,7 +133,8 @@ public sealed class PlayerCarTests : IDisposable
             return seen;
         }).ToList();
 
-        Assert.Equal([CarCamera.NearView, CarCamera.FarView, "BonnetView", "BumperView", CarCamera.NearView], places.Select(view => view.Name));
+        string[] order = [CarCamera.NearView, CarCamera.FarView, "BonnetView", "BumperView", CarCamera.NearView];
+        Assert.Equal(order, places.Select(view => view.Name));
         Assert.All(places[..2], view => Assert.InRange(view.Ahead, -3.4f, -2.5f));
         Assert.True(places[3].Ahead > places[2].Ahead && places[2].Ahead > 0);
     }

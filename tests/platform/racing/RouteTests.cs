@@ -44,5 +44,6 @@ public sealed class RouteTests
     [InlineData(59.9996f, "01:00:000")]
     [InlineData(1e6f, "99:59:999")]
     [InlineData(null, "--:--:---")]
-    public void TimesAreMinutesSecondsAndMilliseconds(float? seconds, string text) => Assert.Equal(text, LapTimer.Format(seconds));
+    public void TimesAreMinutesSecondsAndMilliseconds(float? seconds, string text) =>
+        Assert.Equal(text, LapTimer.Format(seconds));
 }

@@ -53,7 +53,7 @@ internal sealed class TestCircuit : IDisposable
     {
         for (int steps = Scalars.Round(seconds / TestRuntime.FrameTime); !done(); steps--)
         {
-            Assert.True(steps > 0, $"Not done after {seconds} s: {string.Join(", ", Race.Drivers.Select(driver => driver.Place))}");
+            Assert.True(steps > 0, $"Not done after {seconds} s.");
             eachStep?.Invoke();
             Runtime.Frame(TestRuntime.FrameTime);
         }
@@ -70,7 +70,8 @@ internal sealed class TestCircuit : IDisposable
             .. Enumerable.Range(0, PerBend).Select(i => MathF.SinCos(MathF.PI * i / PerBend))
                 .Select(turn => new Vector3(-Radius * turn.Cos, 0, Straight / 2 + Radius * turn.Sin)),
         ];
-        return Route.Circuit(half.Concat(half.Select(point => -point)).Select(point => new RoutePoint(point, HalfWidth, HalfWidth)));
+        var whole = half.Concat(half.Select(point => -point));
+        return Route.Circuit(whole.Select(point => new RoutePoint(point, HalfWidth, HalfWidth)));
     }
 }
 

@@ -11,7 +11,8 @@ public abstract class ThrottleOverride : Component
     // Late, so that it has the last word before the next physics step.
     protected override void OnLateFrame()
     {
-        if (Throttle is { } throttle && ZOV_GameController.gameController.OfLocalCar<PlayerControls>() is { IsInCharge: true } controls)
+        if (Throttle is { } throttle
+            && ZOV_GameController.gameController.OfLocalCar<PlayerControls>() is { IsInCharge: true } controls)
         {
             overridden = controls;
             controls.OverrideThrottle = true;

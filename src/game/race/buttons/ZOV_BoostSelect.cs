@@ -10,7 +10,8 @@ public sealed class ZOV_BoostSelect : CarSwitch
 
     protected override bool Apply(ZOV_GameController gameControl, bool on)
     {
-        if (gameControl.OfLocalCar<Drivetrain>() is not { } drivetrain || gameControl.OfLocalCar<VehicleDamage>() is { IsEngineDestroyed: true })
+        if (gameControl.OfLocalCar<Drivetrain>() is not { } drivetrain
+            || gameControl.OfLocalCar<VehicleDamage>() is { IsEngineDestroyed: true })
         {
             return false;
         }

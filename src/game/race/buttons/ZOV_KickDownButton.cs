@@ -21,7 +21,8 @@ public sealed class ZOV_KickDownButton : Component, IPressListener
         if (clicked > 1 && waited < clickdelay)
         {
             (clicked, clicktime) = (0, 0);
-            if (ZOV_GameController.gameController.OfLocalCar<Drivetrain>() is { IsAutomatic: true, Gear: > Drivetrain.FirstGear } drivetrain)
+            var drivetrain = ZOV_GameController.gameController.OfLocalCar<Drivetrain>();
+            if (drivetrain is { IsAutomatic: true, Gear: > Drivetrain.FirstGear })
             {
                 drivetrain.Gear--;
             }

@@ -108,9 +108,11 @@ public sealed class MiniMap : Component
     private void CopyRoad()
     {
         var copies = Replace("RoadMinimap");
-        foreach (var road in Scene.FindAll<CollisionMesh>().Where(solid => solid is { Owner.Name: RoadName, Mesh: not null }).ToList())
+        var roads = Scene.FindAll<CollisionMesh>().Where(solid => solid is { Owner.Name: RoadName, Mesh: not null }).ToList();
+        foreach (var road in roads)
         {
-            var copy = copies.Add(new SceneObject("Road") { Layer = layer, Components = [new Visual(road.Mesh!, colorRoad) { CastsShadow = false }] });
+            var copy = copies.Add(new SceneObject("Road") { Layer = layer });
+            copy.Attach(new Visual(road.Mesh!, colorRoad) { CastsShadow = false });
             copy.SetPose(road.Owner.Position - Vector3.UnitY * RoadDrop, road.Owner.Rotation);
         }
     }

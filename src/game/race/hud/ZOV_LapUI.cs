@@ -9,7 +9,8 @@ public sealed class ZOV_LapUI : Component
     {
         if (localCar.Exists())
         {
-            lapText.Show((localCar.lapsDone, ZOV_GameController.gameController.LapsToRace), static laps => $"{laps.lapsDone}/{laps.LapsToRace}");
+            int laps = ZOV_GameController.gameController.LapsToRace;
+            lapText.Show((localCar.lapsDone, laps), static count => $"{count.lapsDone}/{count.laps}");
         }
     }
 }

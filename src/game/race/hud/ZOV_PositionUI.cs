@@ -17,7 +17,7 @@ public sealed class ZOV_PositionUI : Component
         raceManager = raceManager.Exists() ? raceManager : Scene.Find<OnJoinedInstantiateCars>();
         if (raceManager is not null)
         {
-            posText.Show((localCar.currentPosition, raceManager.loadedPlayers), static place => $"{place.currentPosition}/{place.loadedPlayers}");
+            posText.Show((Own: localCar.currentPosition, Of: raceManager.loadedPlayers), static at => $"{at.Own}/{at.Of}");
         }
     }
 }

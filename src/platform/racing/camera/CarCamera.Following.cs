@@ -33,7 +33,8 @@ public sealed partial class CarCamera
         var position = car.Owner.Position;
 
         // Part of the way towards where the car is going, so that a slide shows its flank.
-        var heading = Vector3.Lerp(view.Forward, car.Body.Velocity.Direction(), 0.45f * Scalars.Fraction(3, 12, car.ForwardSpeed));
+        float moving = Scalars.Fraction(3, 12, car.ForwardSpeed);
+        var heading = Vector3.Lerp(view.Forward, car.Body.Velocity.Direction(), 0.45f * moving);
         var angles = Rotations.Facing(heading).Angles();
         if (!isPlaced || Vector3.Distance(position, lastPosition) > Jump + car.Speed * seconds)
         {
@@ -79,7 +80,8 @@ public sealed partial class CarCamera
         var target = watched.Owner.Position + Vector3.UnitY * 0.7f;
         if (!isPlaced || Math.Abs(route.Gap(roadsideDistance, watched.Place.Distance)) > RoadsideReach)
         {
-            (roadsideDistance, isPlaced) = (watched.Place.Distance + Math.Clamp(2 * watched.Car.Speed, 7, RoadsideReach - 5), true);
+            roadsideDistance = watched.Place.Distance + Math.Clamp(2 * watched.Car.Speed, 7, RoadsideReach - 5);
+            isPlaced = true;
             var road = route.At(roadsideDistance);
             roadside = road.Across(watched.Place.Offset > 0 ? road.RightWidth : -road.LeftWidth) + Vector3.UnitY * 2.2f;
         }

@@ -22,7 +22,7 @@ public sealed partial class CarCamera : Component
     private SceneObject[] views = [];
     private Eased fieldOfView = new(NarrowestField);
 
-    /// <summary>The object that marks the view in use; null without a car. An exterior view looks the way its yaw points.</summary>
+    /// <summary>Marks the view in use; null without a car. An exterior view looks the way its yaw points.</summary>
     public SceneObject? View => driver.Exists() ? views[Choice.View] : null;
 
     /// <summary>Watches the car from the side of the road instead of riding with it.</summary>
@@ -103,6 +103,7 @@ public sealed partial class CarCamera : Component
 
         public float Value { get; private set; } = value;
 
-        public void Follow(float target, float lag, float seconds) => Value = Scalars.Settle(Value, target, ref rate, lag, seconds);
+        public void Follow(float target, float lag, float seconds) =>
+            Value = Scalars.Settle(Value, target, ref rate, lag, seconds);
     }
 }

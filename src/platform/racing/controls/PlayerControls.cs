@@ -62,7 +62,9 @@ public sealed class PlayerControls : Component
         }
 
         car.BrakeReverses = true;
-        car.Throttle = OverrideThrottle ? car.Throttle : Pedal(car.Throttle, DrivingBindings.ThrottleAxis, DrivingButton.Throttle);
+        car.Throttle = OverrideThrottle
+            ? car.Throttle
+            : Pedal(car.Throttle, DrivingBindings.ThrottleAxis, DrivingButton.Throttle);
         car.Brake = OverrideBrake ? car.Brake : Pedal(car.Brake, DrivingBindings.BrakeAxis, DrivingButton.Brake);
         car.Handbrake = Amount(DrivingButton.Handbrake);
         car.Drivetrain.UsesNitrous = HoldsNitrous || IsHeld(DrivingButton.Nitrous);
@@ -93,9 +95,11 @@ public sealed class PlayerControls : Component
     {
         float wanted = Amount(DrivingButton.SteerRight) - Amount(DrivingButton.SteerLeft);
         bool isCentring = wanted == 0 || wanted * keySteering < 0;
-        keySteering = Scalars.Approach(keySteering, wanted, (isCentring ? Centring : 1) * Clock.PhysicsStep / Math.Max(SteeringTime, 0.05f));
+        float rate = (isCentring ? Centring : 1) / Math.Max(SteeringTime, Clock.PhysicsStep);
+        keySteering = Scalars.Approach(keySteering, wanted, rate * Clock.PhysicsStep);
 
-        float stick = Touch is { Layout: TouchLayout.Tilt } ? 0 : DrivingBindings.BeyondDeadZone(Input[PadAxis.LeftX], StickDeadZone);
+        bool stickTilts = Touch is { Layout: TouchLayout.Tilt };
+        float stick = stickTilts ? 0 : DrivingBindings.BeyondDeadZone(Input[PadAxis.LeftX], StickDeadZone);
         stickSteering = Scalars.Approach(stickSteering, stick + (Touch?.Steering ?? 0), Clock.PhysicsStep / StickTime);
 
         // Whatever the speed, all the way over is as hard as the car can turn; at speed the first part of the way is finer.

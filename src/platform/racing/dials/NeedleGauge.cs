@@ -3,19 +3,14 @@ namespace Kerbside.Racing;
 /// <summary>Turns the widget that it is on, a needle, to show a reading of the car that the player is watching.</summary>
 public abstract class NeedleGauge : Component
 {
+    /// <summary>Degrees to each side of straight up at which the scale ends.</summary>
+    public const float Sweep = 130;
+
     // In seconds: a real needle's own weight, which also steadies a reading that flickers.
     private const float Lag = 0.05f;
 
+    private float shown;
     private float rate;
-
-    /// <summary>Degrees clockwise from straight up for the least reading.</summary>
-    public float LeastAngle { get; init; } = -130;
-
-    /// <summary>The same for the greatest.</summary>
-    public float GreatestAngle { get; init; } = 130;
-
-    /// <summary>Where the needle stands, 0 to 1.</summary>
-    public float Fraction { get; private set; }
 
     /// <summary>The reading as a share of the scale.</summary>
     protected abstract float Read(Drivetrain drivetrain);
@@ -23,8 +18,8 @@ public abstract class NeedleGauge : Component
     protected override void OnFrame()
     {
         float reading = RaceWatch.Current.Car is { } watched ? Scalars.Clamp01(Read(watched.Car.Drivetrain)) : 0;
-        Fraction = Scalars.Settle(Fraction, reading, ref rate, Lag, Clock.FrameTime);
-        ((Widget)Owner).Angle = float.Lerp(LeastAngle, GreatestAngle, Fraction);
+        shown = Scalars.Settle(shown, reading, ref rate, Lag, Clock.FrameTime);
+        ((Widget)Owner).Angle = float.Lerp(-Sweep, Sweep, shown);
     }
 }
 

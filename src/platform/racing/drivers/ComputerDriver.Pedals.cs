@@ -66,13 +66,15 @@ internal sealed partial class ComputerDriver
     {
         // A tail that is already sliding is given nothing more to do.
         float slip = float.RadiansToDegrees(car.Wheels[2].BestSlipAngle * car.Wheels[2].Surface.Feel().Looseness);
-        float calm = 1 - Scalars.Fraction(0.8f * slip, 1.8f * slip, Math.Abs(car.SlideAngle)) * Scalars.Fraction(4, 10, car.Speed);
+        float slide = Math.Abs(car.SlideAngle) * Scalars.Fraction(4, 10, car.Speed);
+        float calm = Scalars.Fraction(1.8f * slip, 0.8f * slip, slide);
         float throttle = Scalars.Fraction(-Coasting, FullThrottle, acceleration);
         car.Throttle = Math.Min(throttle, car.Drivetrain.ThrottleAtSlip(1 - 0.3f * Error)) * float.Lerp(0.2f, 1, calm);
 
         float front = car.Wheels[0].BrakeTorque / car.Wheels[0].Radius, rear = car.Wheels[2].BrakeTorque / car.Wheels[2].Radius;
         float pedal = (-acceleration - Coasting) * car.Body.Mass / Math.Max(2 * (front + rear), 1);
-        car.Brake = car.AntiLock || car.Speed < TurningSpeed ? pedal : Math.Min(pedal, Math.Min(LockingPedal(0, 1), LockingPedal(2, 0.8f)));
+        bool mayLock = !car.AntiLock && car.Speed > TurningSpeed;
+        car.Brake = mayLock ? Math.Min(pedal, Math.Min(LockingPedal(0, 1), LockingPedal(2, 0.8f))) : pedal;
     }
 
     /// <summary>The brake pedal that brings an axle, given by its left wheel, to a slip.</summary>

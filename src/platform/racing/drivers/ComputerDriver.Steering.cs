@@ -71,5 +71,6 @@ internal sealed partial class ComputerDriver
     }
 
     /// <summary>The turn from one direction to another seen from above, in radians, positive to the right.</summary>
-    private static float Bearing(Vector3 from, Vector3 to) => MathF.Atan2(Vector3.Cross(from, to).Y, Vector3.Dot(from.Flat(), to.Flat()));
+    private static float Bearing(Vector3 from, Vector3 to) =>
+        MathF.Atan2(Vector3.Cross(from, to).Y, Vector3.Dot(from.Flat(), to.Flat()));
 }

@@ -73,7 +73,8 @@ internal sealed partial class ComputerDriver
         racecraft.Ease(PathOffset(here));
         float reach = LookAhead();
         var aim = race.Route.At(here + reach).Across(PathOffset(here + reach));
-        float displacement = Math.Max(Math.Abs(PathOffset(here + reach) - OwnOffset(here + reach)), Math.Abs(self.Place.Offset - OwnOffset(here)));
+        float displacement = Math.Max(
+            Math.Abs(PathOffset(here + reach) - OwnOffset(here + reach)), Math.Abs(self.Place.Offset - OwnOffset(here)));
         offLine = Scalars.Approach(offLine, Scalars.Fraction(1, 4, displacement), Clock.PhysicsStep);
         if (halts || !BackOut(aim))
         {

@@ -58,14 +58,14 @@ public sealed class Driver : Component
         AppliedThrottle: > 0.5f, AppliedBrake: 0, Handbrake: 0, IsHeld: false, Drivetrain.Gear: not Drivetrain.NeutralGear,
     };
 
-    /// <summary>Stops the car's clock and hands it to the computer, which laps on round a circuit and otherwise brings it to a halt.</summary>
+    /// <summary>Stops the clock and hands the car to the computer, which laps on round a circuit and otherwise halts.</summary>
     public void Finish()
     {
         IsFinished = true;
         Timer.Finish();
     }
 
-    /// <summary>Puts the car back on the road at rest, at its <see cref="Waypoint"/>. A network car is left to its owner.</summary>
+    /// <summary>Puts the car back at rest at its <see cref="Waypoint"/>. A network car is left to its owner.</summary>
     public void Respawn() => TryRespawn(urgent: true);
 
     internal void Join(RaceDirector race, string name, DriverKind kind)
@@ -106,7 +106,8 @@ public sealed class Driver : Component
             computer.Drive(halts);
         }
 
-        if (Race.HasStarted && recovery.IsDue(this, meansToGo: Car.Drivetrain.IsEngineRunning && (IsComputerDriven ? !halts : IsPulling)))
+        bool meansToGo = Car.Drivetrain.IsEngineRunning && (IsComputerDriven ? !halts : IsPulling);
+        if (Race.HasStarted && recovery.IsDue(this, meansToGo))
         {
             TryRespawn(recovery.IsOverdue);
         }

@@ -11,7 +11,7 @@ public sealed class DriverSettings
         "Kofi Ashby", "Mira Lindqvist", "Jory Blake", "Tamsin Vale",
     ];
 
-    /// <summary>Metres to the point that a driver steers for at town speed; it grows with speed. Longer is smoother but cuts bends.</summary>
+    /// <summary>Metres to the point steered for at town speed; it grows with speed. Longer is smoother but cuts bends.</summary>
     public float LookAhead { get; set; } = 10;
 
     /// <summary>The least error that a driver is dealt: 0 is flawless, 1 slow and wandering.</summary>

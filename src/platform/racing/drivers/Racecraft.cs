@@ -56,8 +56,11 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
     public void Ease(float pathOffset)
     {
         float step = (IsBoxedIn ? DodgeRate : DriftRate) * Clock.PhysicsStep;
-        Left = Scalars.Approach(Math.Max(Left, Math.Min(wantedLeft, pathOffset)), Math.Max(wantedLeft, -self.Road.LeftWidth), step);
-        Right = Scalars.Approach(Math.Min(Right, Math.Max(wantedRight, pathOffset)), Math.Min(wantedRight, self.Road.RightWidth), step);
+        var (left, right) = (Math.Max(wantedLeft, -self.Road.LeftWidth), Math.Min(wantedRight, self.Road.RightWidth));
+
+        // A bound that has to close in starts from the path, since the way up to there changes nothing.
+        Left = Scalars.Approach(Math.Max(Left, Math.Min(left, pathOffset)), left, step);
+        Right = Scalars.Approach(Math.Min(Right, Math.Max(right, pathOffset)), right, step);
     }
 
     /// <param name="pace">The speed that the driver would like to be doing shortly, in m/s.</param>
@@ -152,7 +155,7 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
         }
     }
 
-    /// <summary>The offset with the least in its way, given the cars alongside; near the racing line and the last choice if it can be.</summary>
+    /// <summary>The offset with the least in its way; near the racing line and the last choice if it can be.</summary>
     private float BestLane(ReadOnlySpan<Obstacle> obstacles)
     {
         float here = self.Place.Offset;

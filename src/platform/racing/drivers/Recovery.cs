@@ -1,6 +1,6 @@
 namespace Kerbside.Racing;
 
-/// <summary>Notices a car that will not get back into the race by itself: on its roof or side, wedged, or fallen off the world.</summary>
+/// <summary>Notices a car that will not get going by itself: on its roof or side, wedged, or fallen off the world.</summary>
 internal struct Recovery
 {
     private const float OverturnedSeconds = 3;

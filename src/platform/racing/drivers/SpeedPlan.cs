@@ -1,6 +1,6 @@
 namespace Kerbside.Racing;
 
-/// <summary>The fastest that one car can be going at each place of a route and still make every bend and crest after it.</summary>
+/// <summary>The fastest that a car can go at each place of a route and still make every bend and crest after it.</summary>
 internal sealed class SpeedPlan(RacingLine line, bool isClosed)
 {
     public const float Unlimited = 160;
@@ -22,11 +22,12 @@ internal sealed class SpeedPlan(RacingLine line, bool isClosed)
     {
         Abilities = abilities;
         Fill(onLine, static node => node.Curvature);
-        Fill(inLane, static node => Math.Abs(node.LaneCurvature) > Math.Abs(node.Curvature) ? node.LaneCurvature : node.Curvature);
+        Fill(inLane, static node => MathF.MaxMagnitude(node.LaneCurvature, node.Curvature));
     }
 
-    /// <summary>In m/s, for a car that is on the racing line (<paramref name="offLine"/> 0), well away from it (1) or between.</summary>
-    public float At(float distance, float offLine) => float.Lerp(line.Sample(onLine, distance), line.Sample(inLane, distance), offLine);
+    /// <summary>In m/s, from a car on the racing line (<paramref name="offLine"/> 0) to one well away from it (1).</summary>
+    public float At(float distance, float offLine) =>
+        float.Lerp(line.Sample(onLine, distance), line.Sample(inLane, distance), offLine);
 
     private void Fill(float[] speeds, Func<LineNode, float> curvatureOf)
     {

@@ -26,7 +26,7 @@ public sealed partial class RaceDirector(Route route, IReadOnlyList<GridEntry> g
     /// <summary>The laps of a circuit. An open route is driven once, whatever this says.</summary>
     public int LapCount { get; set; } = 1;
 
-    /// <summary>What the start lights count down, kept current by whoever calls <see cref="Start"/>; null before the countdown.</summary>
+    /// <summary>For the start lights; null before the countdown. Whoever calls <see cref="Start"/> keeps it current.</summary>
     public float? SecondsToStart { get; set; }
 
     public bool HasStarted { get; private set; }

@@ -51,7 +51,8 @@ internal sealed class RoadUsers(Route route)
                 traffic[bodies[i]] = user = new RoadUser(route, bodies[i]);
             }
 
-            user.Update(StepsBetweenTrafficLooks * Clock.PhysicsStep, user.Stray > Roadside && (look + i) % LooksBetweenSearches == 0);
+            bool searches = user.Stray > Roadside && (look + i) % LooksBetweenSearches == 0;
+            user.Update(StepsBetweenTrafficLooks * Clock.PhysicsStep, searches);
             if (user.Stray < Roadside)
             {
                 trafficOnRoute.Add(user);

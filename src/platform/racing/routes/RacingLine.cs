@@ -9,7 +9,7 @@ namespace Kerbside.Racing;
 /// <param name="Grip">The surface's share of asphalt's grip.</param>
 internal readonly record struct LineNode(float Curvature, float LaneCurvature, float Crest, float Slope, float Bank, float Grip);
 
-/// <summary>The smoothest way along a route that stays on the road: wide into each bend, close to its apex, and wide out.</summary>
+/// <summary>The smoothest way along a route: wide into each bend, close to its apex, and wide out.</summary>
 public sealed class RacingLine
 {
     /// <summary>Metres from the middle of a car on the line to the edge of the road, at the least.</summary>
@@ -71,7 +71,7 @@ public sealed class RacingLine
         return sides > 0 ? 2 * Vector3.Cross(first, second).Y / sides : 0;
     }
 
-    /// <summary>Bends every stride-th node as much as its neighbours are bent on average, then fills in the nodes between.</summary>
+    /// <summary>Bends every stride-th node by the mean of its neighbours, then fills in the nodes between.</summary>
     private void Relax(int stride)
     {
         for (int pass = 0; pass < PassesPerStride; pass++)

@@ -50,7 +50,7 @@ public sealed partial class Route
 
     private int SegmentCount => IsClosed ? points.Length : points.Length - 1;
 
-    /// <summary>A closed route through points 1 to 5 m apart. The first is on the start line and is not repeated at the end.</summary>
+    /// <summary>A closed route through points 1 to 5 m apart. The first, on the start line, is not repeated.</summary>
     public static Route Circuit(IEnumerable<RoutePoint> points) => new(points, closed: true);
 
     /// <summary>A route with two ends, through points 1 to 5 m apart.</summary>
@@ -62,7 +62,7 @@ public sealed partial class Route
             : throw new ArgumentException($"The start and then the finish must lie within the route's {route.Length} m.");
     }
 
-    /// <summary>Any distance as one from 0 to <see cref="Length"/>: round again on a circuit, held at the ends otherwise.</summary>
+    /// <summary>Brings a distance within the route: round again on a circuit, held at the ends otherwise.</summary>
     public float Wrap(float distance) =>
         Math.Clamp(IsClosed ? distance - MathF.Floor(distance / Length) * Length : distance, 0, Length);
 

@@ -20,7 +20,7 @@ public readonly record struct RouteSection(
     /// <summary>The point of the road <paramref name="offset"/> metres to the right of the centre line.</summary>
     public Vector3 Across(float offset) => Centre + Right * offset;
 
-    /// <summary>The nearest offset that keeps <paramref name="margin"/> metres from both edges, or the middle of a narrower road.</summary>
+    /// <summary>The nearest offset that keeps that many metres from both edges, or the middle of a narrower road.</summary>
     public float Within(float offset, float margin) => LeftWidth + RightWidth > 2 * margin
         ? Math.Clamp(offset, margin - LeftWidth, RightWidth - margin)
         : (RightWidth - LeftWidth) / 2;
