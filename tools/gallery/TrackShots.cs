@@ -1,6 +1,8 @@
 namespace Kerbside.Tools;
 
-/// <summary>Each track from its grid, from the driver's seat at two bends, and from above; and the previews that the menus show.</summary>
+/// <summary>
+/// Each track from its grid, from the driver's seat at two bends, and from above; and the previews that the menus show.
+/// </summary>
 internal static class TrackShots
 {
     private const int PreviewWidth = 480;
@@ -38,7 +40,9 @@ internal static class TrackShots
 
         // An open road is too long to show whole, so the view looks along it from behind its start.
         var target = route.IsClosed ? bounds.Centre : route.At(route.StartDistance + 330).Centre;
-        var from = route.IsClosed ? new Vector3(-0.6f, 0.36f, -0.12f) : (route.At(0).Right * -0.22f - route.At(0).Forward * 0.5f).Up(0.2f);
+        var from = route.IsClosed
+            ? new Vector3(-0.6f, 0.36f, -0.12f)
+            : (route.At(0).Right * -0.22f - route.At(0).Forward * 0.5f).Up(0.2f);
         var camera = Shot.CameraAt(target + from * distance, target);
         camera.Require<Camera>().ShadowDistance = 1.5f * distance;
         return camera;

@@ -1,6 +1,8 @@
 namespace Kerbside.Game;
 
-/// <summary>Numbers the checkpoints below its object and chains each to the next. The last keeps the link it was built with.</summary>
+/// <summary>
+/// Numbers the checkpoints below its object and chains each to the next. The last keeps the link it was built with.
+/// </summary>
 public sealed class CheckpointSorter : Component
 {
     protected override void OnFirstFrame()

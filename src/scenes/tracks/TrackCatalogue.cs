@@ -19,11 +19,15 @@ public sealed class TrackCatalogue
             }
 
             int expected = Listed(record.Pack, record.RaceType).Count();
-            tracks.Add(record.Index == expected ? track : throw new ContentException(file, "$.index", $"the next in its list is {expected}"));
+            tracks.Add(
+                record.Index == expected
+                    ? track
+                    : throw new ContentException(file, "$.index", $"the next in its list is {expected}"));
         }
     }
 
-    public static IReadOnlyList<string> PackNames { get; } = ["Track Day", "Mountain Sprint", "Tight Circuits", "Demolition Derby"];
+    public static IReadOnlyList<string> PackNames { get; } =
+        ["Track Day", "Mountain Sprint", "Tight Circuits", "Demolition Derby"];
 
     /// <summary>By pack, then race type, then index.</summary>
     public IReadOnlyList<Track> All { get; }
@@ -44,7 +48,8 @@ public sealed class TrackCatalogue
         ],
     };
 
-    private IEnumerable<Track> Listed(int pack, RaceType kind) => All.Where(track => track.Record.Pack == pack && track.Record.RaceType == kind);
+    private IEnumerable<Track> Listed(int pack, RaceType kind) =>
+        All.Where(track => track.Record.Pack == pack && track.Record.RaceType == kind);
 
     private T[] Levels<T>(int pack, RaceType kind)
         where T : ZOV_LevelInformation.LevelInfo, new() =>

@@ -23,9 +23,12 @@ public sealed class TrackSceneTests : IDisposable
             foreach (float offset in new[] { 1 - road.LeftWidth, 0.3f, road.RightWidth - 1 })
             {
                 var point = road.Across(offset);
-                Assert.True(PhysicsWorld.Current.CastRay(point + Vector3.UnitY, -Vector3.UnitY, 2, Ground, out var hit), $"Hole at {point}");
+                Assert.True(
+                    PhysicsWorld.Current.CastRay(point + Vector3.UnitY, -Vector3.UnitY, 2, Ground, out var hit),
+                    $"Hole at {point}");
                 Assert.InRange(hit.Distance, 0.9f, 1.1f);
-                Assert.False(PhysicsWorld.Current.CastRay(point + Vector3.UnitY, road.Forward, 2, Barrier, out _), $"Wall at {point}");
+                Assert.False(
+                    PhysicsWorld.Current.CastRay(point + Vector3.UnitY, road.Forward, 2, Barrier, out _), $"Wall at {point}");
                 Assert.Empty(Touching(point, 1.5f, OutOfBounds));
             }
         }
@@ -41,7 +44,9 @@ public sealed class TrackSceneTests : IDisposable
             {
                 var eye = road.Centre + 3 * Vector3.UnitY;
                 Assert.True(PhysicsWorld.Current.CastRay(eye, outwards, 600, Barrier, out var wall), $"Gap beside {road.Centre}");
-                Assert.True(PhysicsWorld.Current.CastRay(wall.Point - outwards * 0.3f, -Vector3.UnitY, 6, Ground, out _), $"Hole at {wall.Point}");
+                Assert.True(
+                    PhysicsWorld.Current.CastRay(wall.Point - outwards * 0.3f, -Vector3.UnitY, 6, Ground, out _),
+                    $"Hole at {wall.Point}");
                 Assert.NotEmpty(Touching(wall.Point + outwards * 5 - 45 * Vector3.UnitY, 20, OutOfBounds));
             }
         }
@@ -62,17 +67,36 @@ public sealed class TrackSceneTests : IDisposable
         Assert.Equal([chain[0]], chain.Where(checkpoint => checkpoint.isStartFinish));
         Assert.Equal(layout.Route.IsClosed ? [] : [chain[^1]], chain.Where(checkpoint => checkpoint.isDragFinish));
         Assert.Equal(layout.Route.IsClosed, chain[^1].next is not null);
-        Assert.All(layout.Grid, entry => Assert.DoesNotContain(chain[0].Owner.Get<Collider>(), Touching(entry.Position, 3.2f, Checkpoints)));
+        var startLine = chain[0].Owner.Get<Collider>();
+        Assert.All(layout.Grid, entry => Assert.DoesNotContain(startLine, Touching(entry.Position, 3.2f, Checkpoints)));
         foreach (var checkpoint in chain)
         {
             var gate = checkpoint.Owner;
-            Assert.InRange(Vector3.Distance(gate.Position, (checkpoint.next ?? chain[0]).Owner.Position), 20, checkpoint.next is null ? 3000 : 120);
+            Assert.InRange(Vector3.Distance(gate.Position, (checkpoint.next ?? chain[^2]).Owner.Position), 20, 120);
             foreach (var outwards in new[] { gate.Right, -gate.Right })
             {
                 Assert.True(PhysicsWorld.Current.CastRay(gate.PointToWorld(new(0, 6, 2)), outwards, 600, Barrier, out var wall));
                 Assert.Contains(Touching(wall.Point, 0.1f, Checkpoints), volume => volume.Owner == gate);
             }
         }
+    }
+
+    [Theory]
+    [InlineData("H_2")]
+    [InlineData("MS_0")]
+    public void ParkingSpotsAreOnAsphaltWithRoomForACar(string scene)
+    {
+        var layout = Load(scene);
+        var spots = layout.Town?.ParkingSpots ?? layout.Traffic!.ParkingSpots;
+
+        Assert.True(spots.Count >= 10);
+        Assert.All(spots, spot =>
+        {
+            Assert.True(PhysicsWorld.Current.CastRay(spot.Position + Vector3.UnitY, -Vector3.UnitY, 1.1f, Ground, out var hit));
+            Assert.Equal(Surface.Asphalt, hit.Collider.Surface);
+            var kerbside = Vector3.Transform(Vector3.UnitX, spot.Rotation);
+            Assert.False(PhysicsWorld.Current.CastRay(hit.Point, kerbside, 1.3f, Barrier, out _));
+        });
     }
 
     [Fact]

@@ -33,9 +33,13 @@ public sealed class TrackSceneryTests
                 for (float offset = reach; offset > 0; offset -= 2)
                 {
                     var above = eye + outwards * offset;
-                    Assert.True(world.CastRay(above, -Vector3.UnitY, 2 * headroom, seen, out var drawn), $"Nothing is drawn under {above}");
+                    Assert.True(
+                        world.CastRay(above, -Vector3.UnitY, 2 * headroom, seen, out var drawn),
+                        $"Nothing is drawn under {above}");
                     world.CastRay(above, -Vector3.UnitY, 2 * headroom, ground, out var solid);
-                    Assert.True(MathF.Abs(drawn.Distance - solid.Distance) < 0.12f, $"{drawn.Point} is drawn, but {solid.Point} is solid");
+                    Assert.True(
+                        MathF.Abs(drawn.Distance - solid.Distance) < 0.12f,
+                        $"{drawn.Point} is drawn, but {solid.Point} is solid");
                 }
             }
         }

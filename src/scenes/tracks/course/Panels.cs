@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>Flat faces for things built on either side of a road, where it is easier to say which way they look than to wind them.</summary>
+/// <summary>
+/// Flat faces for things built on either side of a road, where it is easier to say which way they look than to wind them.
+/// </summary>
 internal static class Panels
 {
     /// <summary>A convex face that shows towards <paramref name="facing"/>, whichever way round its corners are given.</summary>

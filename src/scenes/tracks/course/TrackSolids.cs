@@ -3,8 +3,6 @@ namespace Kerbside.Scenes;
 /// <summary>The triangles that cars drive on and run into. All races on a track share them.</summary>
 internal sealed class TrackSolids
 {
-    public const string RoadName = "Collider-Road";
-
     // Far higher than the barriers look, so that a car thrown into the air still comes down on the track.
     private const float WallHeight = 9;
     private const float WallFooting = -1;
@@ -30,7 +28,7 @@ internal sealed class TrackSolids
 
         parts =
         [
-            (RoadName, "Ground", plan.Surface, Road(layout.Corridor)),
+            (MiniMap.RoadName, "Ground", plan.Surface, Road(layout.Corridor)),
             .. verges.Select(verge => ($"Collider-{verge.Key}", "Ground", verge.Key, verge.Value.Build())),
             ("Collider-Barriers", "Barrier", Surface.Asphalt, walls.Build()),
         ];
@@ -77,11 +75,16 @@ internal sealed class TrackSolids
                 float kerb = verge.HasKerb ? Verge.KerbWidth : 0;
                 if (verge.HasKerb)
                 {
-                    Ground(Surface.Kerb).Panel(Vector3.UnitY, from.Edge(side), to.Edge(side), to.Edge(side, kerb), from.Edge(side, kerb));
+                    Ground(Surface.Kerb).Panel(
+                        Vector3.UnitY, from.Edge(side), to.Edge(side), to.Edge(side, kerb), from.Edge(side, kerb));
                 }
 
                 Ground(plan.SurfaceOf(verge)).Panel(
-                    Vector3.UnitY, from.Edge(side, kerb), to.Edge(side, kerb), to.Wall(side, underWall), from.Wall(side, underWall));
+                    Vector3.UnitY,
+                    from.Edge(side, kerb),
+                    to.Edge(side, kerb),
+                    to.Wall(side, underWall),
+                    from.Wall(side, underWall));
             }
         }
     }

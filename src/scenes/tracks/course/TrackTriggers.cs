@@ -31,7 +31,8 @@ internal static class TrackTriggers
         {
             IsTrigger = true,
             Centre = new Vector3((at.Right.Width - at.Left.Width) / 2, Height / 4, Thickness / 2),
-            Size = new Vector3(Vector3.Distance(at.Wall(RoadSide.Left), at.Wall(RoadSide.Right)) + 2 * PastWalls, Height, Thickness),
+            Size = new Vector3(
+                Vector3.Distance(at.Wall(RoadSide.Left), at.Wall(RoadSide.Right)) + 2 * PastWalls, Height, Thickness),
         };
 
         // Named at once, because cars look for the first one before the sorter has had its first frame.
@@ -44,7 +45,9 @@ internal static class TrackTriggers
         };
     }
 
-    /// <summary>Nothing is solid behind the barriers, so a car that gets there falls: into a tile just under the road, or the floor.</summary>
+    /// <summary>
+    /// Nothing is solid behind the barriers, so a car that gets there falls: into a tile just under the road, or the floor.
+    /// </summary>
     private static IEnumerable<SceneObject> Underneath(Corridor corridor)
     {
         const float tile = 120;
@@ -57,7 +60,8 @@ internal static class TrackTriggers
         {
             for (float z = bounds.Min.Z - margin + tile / 2; z < bounds.Max.Z + margin + tile / 2; z += tile)
             {
-                var near = line.Where(point => Math.Max(MathF.Abs(point.X - x), MathF.Abs(point.Z - z)) < tile / 2 + margin).ToList();
+                var near = line.Where(point => Math.Max(MathF.Abs(point.X - x), MathF.Abs(point.Z - z)) < tile / 2 + margin)
+                    .ToList();
                 if (near.Count > 0)
                 {
                     yield return Volume(new(x, near.Min(point => point.Y) - drop - Height / 2, z), new(tile, Height, tile));

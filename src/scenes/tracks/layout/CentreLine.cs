@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>Turns a track's corners into its route: straights and arcs, eased into each other, with rounded crests and banking.</summary>
+/// <summary>
+/// Turns a track's corners into its route: straights and arcs, eased into each other, with rounded crests and banking.
+/// </summary>
 internal static class CentreLine
 {
     /// <summary>Metres between the route's points, near enough.</summary>
@@ -21,10 +23,13 @@ internal static class CentreLine
         float[] z = Eased([.. line.Select(point => point.Z)], CornerEasing, closed);
         line = [.. x.Select((_, i) => new Vector3(x[i], y[i], z[i]))];
 
-        float[] leans = Eased([.. Curvatures(line, closed).Select(bend => Math.Clamp(bend * FullyBankedRadius, -1, 1))], BankEasing, closed);
+        float[] leans = Eased(
+            [.. Curvatures(line, closed).Select(bend => Math.Clamp(bend * FullyBankedRadius, -1, 1))], BankEasing, closed);
         var (half, grip) = (track.Road.Width / 2, track.Road.Surface.Feel().Grip);
         var points = line.Select((point, i) => new RoutePoint(point, half, half, grip, -leans[i] * track.Road.Banking));
-        return track.Course is { } course ? Route.Open(points, course.Start, course.Start + course.Length) : Route.Circuit(points);
+        return track.Course is { } course
+            ? Route.Open(points, course.Start, course.Start + course.Length)
+            : Route.Circuit(points);
     }
 
     /// <summary>One over the radius at each point, positive where the line turns right.</summary>
@@ -62,7 +67,8 @@ internal static class CentreLine
         return values;
     }
 
-    private static float Turn(Vector3 from, Vector3 to) => MathF.Atan2(from.Z * to.X - from.X * to.Z, from.X * to.X + from.Z * to.Z);
+    private static float Turn(Vector3 from, Vector3 to) =>
+        MathF.Atan2(from.Z * to.X - from.X * to.Z, from.X * to.X + from.Z * to.Z);
 
     /// <summary>The straights and arcs, with each corner's height reached in the middle of its arc.</summary>
     private static List<Vector3> Outline(Corner[] corners, bool closed)
@@ -82,7 +88,8 @@ internal static class CentreLine
             Vector3[] leg = [.. arcs[i][(arcs[i].Length / 2)..], .. arcs[next][..(arcs[next].Length / 2 + 1)]];
             float[] along = Distances(leg);
             var (from, to) = (corners[i].At.Y, corners[next].At.Y);
-            outline.AddRange(leg.Select((point, k) => point with { Y = float.Lerp(from, to, along[k] / along[^1]) }).Skip(i > 0 ? 1 : 0));
+            outline.AddRange(
+                leg.Select((point, k) => point with { Y = float.Lerp(from, to, along[k] / along[^1]) }).Skip(i > 0 ? 1 : 0));
         }
 
         return outline;

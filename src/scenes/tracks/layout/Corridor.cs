@@ -125,7 +125,8 @@ internal sealed class Corridor
         {
             var (turn, twist) = (next.Road.Forward - last.Road.Forward, next.Road.Right.Y - last.Road.Right.Y);
             if (next.Distance - last.Distance > longestSpan - 1 || turn.Length() > mostTurn
-                || Math.Max(MathF.Abs(turn.Y), MathF.Abs(twist)) > mostTilt || Differ(last.Left, next.Left) || Differ(last.Right, next.Right))
+                || Math.Max(MathF.Abs(turn.Y), MathF.Abs(twist)) > mostTilt || Differ(last.Left, next.Left)
+                || Differ(last.Right, next.Right))
             {
                 yield return last = next;
             }

@@ -24,7 +24,9 @@ public sealed class OpenRoadLanes
         ];
     }
 
-    /// <summary>The middle of the lane that runs with the race, in driving order, from one end of the road to the other.</summary>
+    /// <summary>
+    /// The middle of the lane that runs with the race, in driving order, from one end of the road to the other.
+    /// </summary>
     public IReadOnlyList<Vector3> Outbound { get; }
 
     /// <summary>The middle of the lane that runs against the race, in driving order.</summary>

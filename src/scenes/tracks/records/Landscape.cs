@@ -37,7 +37,11 @@ public sealed record GroundColours(Colour Cover, Colour Patches, Colour Verge, C
 /// <param name="Terraces">Flat-topped mesas in place of peaks.</param>
 /// <param name="Paved">Concrete yards in place of open country around the track.</param>
 public sealed record Relief(
-    [Range(0, 200)] float Hills, [Range(50, 1500)] float Mountains, float SnowLine = 10_000, bool Terraces = false, bool Paved = false);
+    [Range(0, 200)] float Hills,
+    [Range(50, 1500)] float Mountains,
+    float SnowLine = 10_000,
+    bool Terraces = false,
+    bool Paved = false);
 
 /// <summary>What a landscape is strewn with, whether it grew there or was put there.</summary>
 public enum PlantKind

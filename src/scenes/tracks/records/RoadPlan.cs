@@ -49,5 +49,7 @@ public sealed record RoadPlan
     internal bool HasPavedVerge => Verge < 3 && Style is RoadStyle.Circuit or RoadStyle.Strip;
 
     internal Surface SurfaceOf(Verge verge) =>
-        verge.IsLayBy || HasPavedVerge ? Surface.Asphalt : verge.IsGravel || Style == RoadStyle.Dirt ? Surface.Dirt : Surface.Grass;
+        verge.IsLayBy || HasPavedVerge
+            ? Surface.Asphalt
+            : verge.IsGravel || Style == RoadStyle.Dirt ? Surface.Dirt : Surface.Grass;
 }

@@ -53,7 +53,9 @@ public sealed record TrackRecord
 /// <summary>A point where two straights meet, rounded off with an arc.</summary>
 public sealed record Corner(Vector3 At, [Range(0, 2000)] float Radius = 0);
 
-/// <summary>The part of an open road that is raced. What lies before it holds the grid; what lies beyond is for stopping.</summary>
+/// <summary>
+/// The part of an open road that is raced. What lies before it holds the grid; what lies beyond is for stopping.
+/// </summary>
 public sealed record OpenCourse([Range(40, 500)] float Start, [Range(100, 20_000)] float Length);
 
 /// <param name="LaneOffset">From the middle of the road to the middle of each lane.</param>

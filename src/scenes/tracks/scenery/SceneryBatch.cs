@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>Gathers scenery into one mesh for each tile of the map: few enough to draw quickly, small enough to be culled.</summary>
+/// <summary>
+/// Gathers scenery into one mesh for each tile of the map: few enough to draw quickly, small enough to be culled.
+/// </summary>
 internal sealed class SceneryBatch
 {
     private const float GroundTile = 384;
@@ -32,7 +34,8 @@ internal sealed class SceneryBatch
     {
         Components =
         [
-            .. tiles.Select(tile => new Visual(tile.Value.Build(), SceneryMaterials.All) { CastsShadow = tile.Key.Size == StandingTile }),
+            .. tiles.Select(
+                tile => new Visual(tile.Value.Build(), SceneryMaterials.All) { CastsShadow = tile.Key.Size == StandingTile }),
             .. props.Select(prop => new Scatter(prop.Key.Mesh, [.. prop.Value], SceneryMaterials.All)
             {
                 NearestDistance = prop.Key.Nearest,

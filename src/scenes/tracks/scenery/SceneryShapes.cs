@@ -4,7 +4,8 @@ namespace Kerbside.Scenes;
 internal static class SceneryShapes
 {
     /// <summary>An upright, textured face on the line between two points, left and right as seen from its front.</summary>
-    public static void Sheet(this MeshBuilder mesh, Vector3 left, Vector3 right, float height, Vector2 topLeft, Vector2 bottomRight)
+    public static void Sheet(
+        this MeshBuilder mesh, Vector3 left, Vector3 right, float height, Vector2 topLeft, Vector2 bottomRight)
     {
         var normal = -Panels.LeftOf(left, right);
         mesh.Quad(
@@ -14,7 +15,9 @@ internal static class SceneryShapes
             mesh.Vertex(left, normal, bottomRight with { X = topLeft.X }));
     }
 
-    /// <summary>The four walls of a box that stands on <paramref name="foot"/>, with a texture that repeats every so many metres.</summary>
+    /// <summary>
+    /// The four walls of a box that stands on <paramref name="foot"/>, with a texture that repeats every so many metres.
+    /// </summary>
     public static void Walls(this MeshBuilder mesh, Vector3 foot, Vector3 size, Vector2 repeat, int divisions = 1)
     {
         var half = new Vector2(size.X, size.Z) / 2;
@@ -55,7 +58,8 @@ internal static class SceneryShapes
             mesh.Use(Stuff.Plain, gables).Panel(Vector3.UnitX * sign, end - edge, end.Raised(size.Y), end + edge);
             var (ridge, along) = (eaves.Raised(size.Y), Vector3.UnitX * (size.X / 2 + overhang));
             var slope = (edge * sign).Raised(-size.Y) * (1 + 2 * overhang / size.Z);
-            mesh.Use(Stuff.Stone, tiles.Shaded(1.15f)).Panel(Vector3.UnitY, ridge - along, ridge + along, ridge + along + slope, ridge - along + slope);
+            mesh.Use(Stuff.Stone, tiles.Shaded(1.15f))
+                .Panel(Vector3.UnitY, ridge - along, ridge + along, ridge + along + slope, ridge - along + slope);
             if (overhang > 0)
             {
                 mesh.Panel(-Vector3.UnitY, ridge - along, ridge + along, ridge + along + slope, ridge - along + slope);
@@ -63,7 +67,9 @@ internal static class SceneryShapes
         }
     }
 
-    /// <summary>A convex patch of ground, lit as if level, under a texture laid from above that repeats every so many metres.</summary>
+    /// <summary>
+    /// A convex patch of ground, lit as if level, under a texture laid from above that repeats every so many metres.
+    /// </summary>
     public static void Patch(this MeshBuilder mesh, float repeat, params ReadOnlySpan<Vector3> corners)
     {
         int first = mesh.VertexCount;

@@ -10,6 +10,8 @@ internal static class TrackScenery
 
     public static SceneObject Build(Track track)
     {
+        // The first time, the textures are painted while the meshes are being made.
+        _ = Task.Run(() => SceneryMaterials.All);
         var (record, layout, landscape) = (track.Record, track.Layout, track.Landscape);
         int seed = record.Name.Sum(letter => letter);
         var (batch, random, line) = (new SceneryBatch(), new RandomSource(seed), new RacingLine(layout.Route));
@@ -35,7 +37,7 @@ internal static class TrackScenery
         }
 
         new RoadMarkings(batch, record.Road, layout, line, random).Build();
-        new Trackside(batch, record.Road, layout, random).Build(lit: record.Road.HasPavedVerge);
+        new Trackside(batch, record.Road, layout, land, random).Build(lit: record.Road.HasPavedVerge);
         venue.Build(batch);
         return batch.Build("Scenery");
     }

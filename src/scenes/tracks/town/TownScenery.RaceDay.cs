@@ -3,19 +3,23 @@ namespace Kerbside.Scenes;
 // What the town puts up for the race.
 internal sealed partial class TownScenery
 {
-    /// <summary>Banners over the streets that the race does not take, high enough for traffic, and chevrons facing a turn.</summary>
+    /// <summary>
+    /// Banners over the streets that the race does not take, high enough for traffic, and chevrons facing a turn.
+    /// </summary>
     private void AddDirections(Junction junction)
     {
         const float height = 6;
         float distance = route.Locate(junction.Position).Distance;
-        var (arriving, leaving) = (route.At(distance - 2 * town.StopLine).Forward, route.At(distance + 2 * town.StopLine).Forward);
+        var (arriving, leaving) = (
+            route.At(distance - 2 * town.StopLine).Forward, route.At(distance + 2 * town.StopLine).Forward);
         float turn = Vector3.Cross(arriving, leaving).Y;
         var chevron = turn > 0 ? SignSheet.TurnRight : SignSheet.TurnLeft;
         float wall = town.HalfWidth + town.Pavement;
         var mesh = batch.Standing(junction.Position);
         foreach (var exit in junction.Exits.Where(exit => !exit.IsPartOf(route)))
         {
-            mesh.Use(Stuff.Plain, 0x3C4148).Truss(exit.Point(wall + 1, -wall).Raised(height), exit.Point(wall + 1, wall).Raised(height), Vector3.UnitY, 0.14f);
+            mesh.Use(Stuff.Plain, 0x3C4148).Truss(
+                exit.Point(wall + 1, -wall).Raised(height), exit.Point(wall + 1, wall).Raised(height), Vector3.UnitY, 0.14f);
             if (Vector3.Dot(exit.Forward, arriving) < 0.5f)
             {
                 mesh.Sign(SignSheet.NoEntry, exit.Point(wall + 0.8f, 0).Raised(height + 0.5f), -exit.Forward, 1.6f);
@@ -44,7 +48,8 @@ internal sealed partial class TownScenery
     {
         const int flags = 30;
         float wall = town.HalfWidth + town.Pavement;
-        Vector3 Cord(float share) => street.Point(along + 6 * share, wall * (2 * share - 1)).Raised(9.5f - 7 * share * (1 - share));
+        Vector3 Cord(float share) =>
+            street.Point(along + 6 * share, wall * (2 * share - 1)).Raised(9.5f - 7 * share * (1 - share));
         var mesh = batch.Standing(street.From);
         for (int flag = 0; flag < flags; flag++)
         {

@@ -1,14 +1,16 @@
 namespace Kerbside.Scenes;
 
 /// <summary>A town as it is seen: streets, pavements, blocks and parks, and the signs that lead the race through them.</summary>
-internal sealed partial class TownScenery(SceneryBatch batch, StreetNetwork town, Route route, Landscape landscape, RandomSource random)
+internal sealed partial class TownScenery(
+    SceneryBatch batch, StreetNetwork town, Route route, Landscape landscape, RandomSource random)
 {
     private const float SlabRepeat = 4;
     private const float KerbWidth = 0.35f;
     private const float Raised = StreetNetwork.KerbHeight;
 
     private readonly TownBlock blocks = new(batch, random);
-    private readonly PlantModel tree = new(PlantKind.Broadleaf, landscape.Plants.FirstOrDefault()?.Colour ?? landscape.Ground.Cover, random);
+    private readonly PlantModel tree = new(
+        PlantKind.Broadleaf, landscape.Plants.FirstOrDefault()?.Colour ?? landscape.Ground.Cover, random);
     private readonly Prop lampPost = Trackside.LampPost();
 
     public void Build()
@@ -45,23 +47,30 @@ internal sealed partial class TownScenery(SceneryBatch batch, StreetNetwork town
 
     private static void AddKerb(MeshBuilder mesh, Vector3 from, Vector3 to, Vector3 innerFrom, Vector3 innerTo)
     {
-        mesh.Use(Stuff.Plain, 0xB4B2AC).Patch(1, from.Raised(Raised), to.Raised(Raised), innerTo.Raised(Raised), innerFrom.Raised(Raised));
+        mesh.Use(Stuff.Plain, 0xB4B2AC)
+            .Patch(1, from.Raised(Raised), to.Raised(Raised), innerTo.Raised(Raised), innerFrom.Raised(Raised));
         mesh.Use(Stuff.Plain, 0x8A8884).Upright(from - innerFrom, from, to, 0, Raised);
     }
 
     private void AddPark(Plot plot)
     {
         const int trees = 46;
-        batch.Ground(plot.Centre).Use(Stuff.Turf, landscape.Ground.Cover).Patch(Terrain.TurfRepeat, [.. plot.Corners.Select(point => point.Raised(0.6f))]);
+        batch.Ground(plot.Centre).Use(Stuff.Turf, landscape.Ground.Cover)
+            .Patch(Terrain.TurfRepeat, [.. plot.Corners.Select(point => point.Raised(0.6f))]);
         var mesh = batch.Standing(plot.Centre);
         foreach (var (from, to) in plot.Corners.Edges())
         {
             var inwards = -Panels.LeftOf(from, to) * 0.5f;
             mesh.Use(Stuff.Stone, 0xC4B8A4).Sheet(to, from, 1.1f, Vector2.Zero, new(Vector3.Distance(from, to) / 4, 1));
-            mesh.Use(Stuff.Plain, 0xB8B0A0).Patch(1, from.Raised(1.1f), to.Raised(1.1f), (to + inwards).Raised(1.1f), (from + inwards).Raised(1.1f));
+            mesh.Use(Stuff.Plain, 0xB8B0A0)
+                .Patch(1, from.Raised(1.1f), to.Raised(1.1f), (to + inwards).Raised(1.1f), (from + inwards).Raised(1.1f));
         }
 
-        mesh.Use(Stuff.Plain, 0xD8D0C0).Lathe(plot.Centre, Vector3.UnitY, [new(5, 0), new(5, 2), new(5, 2), new(1.8f, 2), new(1.8f, 2), new(1.1f, 24), new(0, 26)], 4);
+        mesh.Use(Stuff.Plain, 0xD8D0C0).Lathe(
+            plot.Centre,
+            Vector3.UnitY,
+            [new(5, 0), new(5, 2), new(5, 2), new(1.8f, 2), new(1.8f, 2), new(1.1f, 24), new(0, 26)],
+            4);
         var lawn = plot.Grown(-5);
         for (int i = 0; i < trees; i++)
         {
@@ -83,7 +92,12 @@ internal sealed partial class TownScenery(SceneryBatch batch, StreetNetwork town
             var (endKerb, endInner) = (Vector3.Reflect(kerb, along), Vector3.Reflect(inner, along));
             var mesh = batch.Ground((from + to) / 2);
             mesh.Use(Stuff.Slabs, landscape.Ground.Verge)
-                .Patch(SlabRepeat, from.Raised(Raised), to.Raised(Raised), (to + endInner).Raised(Raised), (from + inner).Raised(Raised));
+                .Patch(
+                    SlabRepeat,
+                    from.Raised(Raised),
+                    to.Raised(Raised),
+                    (to + endInner).Raised(Raised),
+                    (from + inner).Raised(Raised));
             AddKerb(mesh, from + kerb, to + endKerb, from + inner, to + endInner);
             blocks.Terrace(from, to, -outwards);
             for (float share = 0.1f; share < 1; share += random.Between(0.15f, 0.3f))
@@ -143,13 +157,15 @@ internal sealed partial class TownScenery(SceneryBatch batch, StreetNetwork town
         }
     }
 
-    private static void Pave(MeshBuilder mesh, Street street, float from, float to, ReadOnlySpan<(float Offset, float Shade)> columns)
+    private static void Pave(
+        MeshBuilder mesh, Street street, float from, float to, ReadOnlySpan<(float Offset, float Shade)> columns)
     {
         for (int i = 0; i < columns.Length; i++)
         {
             var (offset, shade) = columns[i];
             mesh.Use(Stuff.Asphalt, RoadSurface.Asphalt.Shaded(shade));
-            int near = mesh.Vertex(street.Point(from, offset), Vector3.UnitY, new Vector2(offset, from) / RoadSurface.AsphaltRepeat);
+            int near = mesh.Vertex(
+                street.Point(from, offset), Vector3.UnitY, new Vector2(offset, from) / RoadSurface.AsphaltRepeat);
             int far = mesh.Vertex(street.Point(to, offset), Vector3.UnitY, new Vector2(offset, to) / RoadSurface.AsphaltRepeat);
             if (i > 0)
             {
@@ -161,6 +177,7 @@ internal sealed partial class TownScenery(SceneryBatch batch, StreetNetwork town
     private void Paint(Street street, float from, float to, float offset, float width)
     {
         Vector3 Corner(float along, float side) => street.Point(along, offset + side * width / 2).Raised(RoadMarkings.Lift);
-        batch.Ground(street.From).Use(Stuff.Marking, RoadMarkings.White).Patch(1, Corner(from, -1), Corner(to, -1), Corner(to, 1), Corner(from, 1));
+        batch.Ground(street.From)
+            .Use(Stuff.Marking, RoadMarkings.White).Patch(1, Corner(from, -1), Corner(to, -1), Corner(to, 1), Corner(from, 1));
     }
 }

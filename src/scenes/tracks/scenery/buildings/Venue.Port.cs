@@ -49,7 +49,11 @@ internal sealed partial class Venue
     {
         const float deck = 9;
         const float beam = 26;
-        Vector3[] hull = [new(-88, 0, 3), new(-88, 0, beam - 3), new(-70, 0, beam), new(62, 0, beam), new(96, 0, beam / 2), new(62, 0, 0), new(-70, 0, 0)];
+        Vector3[] hull =
+        [
+            new(-88, 0, 3), new(-88, 0, beam - 3), new(-70, 0, beam), new(62, 0, beam),
+            new(96, 0, beam / 2), new(62, 0, 0), new(-70, 0, 0),
+        ];
         foreach (var (from, to) in hull.Edges())
         {
             mesh.Use(Stuff.Plain, 0x8C2C24).Upright(Panels.LeftOf(from, to), from, to, -2 * Foundation, 0);

@@ -17,7 +17,8 @@ internal sealed partial class Venue
         {
             var step = new Vector3(0, front + row * riser, row * tread);
             var half = Vector3.UnitX * length / 2;
-            mesh.Use(Stuff.Plain, 0x9C9C9A).Face(step - half, step - half + Vector3.UnitZ * tread, step + half + Vector3.UnitZ * tread, step + half);
+            mesh.Use(Stuff.Plain, 0x9C9C9A)
+                .Face(step - half, step - half + Vector3.UnitZ * tread, step + half + Vector3.UnitZ * tread, step + half);
             mesh.Use(Stuff.Plain, seats).Upright(-Vector3.UnitZ, step - half, step + half, -riser, 0);
             foreach (int block in (ReadOnlySpan<int>)[-1, 0, 1])
             {
@@ -30,7 +31,11 @@ internal sealed partial class Venue
             foreach (int facing in (ReadOnlySpan<int>)[-1, 1])
             {
                 mesh.Use(Stuff.Plain, Pale).Panel(
-                    Vector3.UnitX * facing, new(x, -Foundation, 0), new(x, front + 0.5f, 0), new(x, front + rows * riser + 0.5f, back), new(x, -Foundation, back));
+                    Vector3.UnitX * facing,
+                    new(x, -Foundation, 0),
+                    new(x, front + 0.5f, 0),
+                    new(x, front + rows * riser + 0.5f, back),
+                    new(x, -Foundation, back));
             }
         }
 
@@ -47,7 +52,11 @@ internal sealed partial class Venue
             mesh.Beam(new(x, eaves - 3, back), new(x, eaves + 0.9f, 2), 0.25f);
         }
 
-        Vector3[] roof = [new(-length / 2, eaves + 1.2f, 0), new(-length / 2, eaves, back + 1), new(length / 2, eaves, back + 1), new(length / 2, eaves + 1.2f, 0)];
+        Vector3[] roof =
+        [
+            new(-length / 2, eaves + 1.2f, 0), new(-length / 2, eaves, back + 1),
+            new(length / 2, eaves, back + 1), new(length / 2, eaves + 1.2f, 0),
+        ];
         mesh.Use(Stuff.Ribbed, Colour.Lerp(Colour.Hex(seats), Colour.White, 0.45f)).Panel(Vector3.UnitY, roof);
         mesh.Use(Stuff.Ribbed, 0xF4F4F8).Panel(-Vector3.UnitY, roof);
         mesh.Use(Stuff.Plain, seats).Box(new(0, eaves + 1.2f, 0), new(length, 1.5f, 0.2f));
@@ -73,8 +82,11 @@ internal sealed partial class Venue
         {
             var door = new Vector3((garage - garages / 2) * bay, 0, -0.06f);
             var brand = SignSheet.Brands[garage / 2 % SignSheet.Brands.Count];
-            var colour = random.Value() < 0.45f ? Colour.Hex(0x17181C) : Colour.Lerp(Colour.Hex(brand.Board), Colour.Hex(0x8C9094), 0.45f);
-            mesh.Use(Stuff.Ribbed, colour).Sheet(door - Vector3.UnitX * 3.1f, door + Vector3.UnitX * 3.1f, 3.4f, Vector2.Zero, new(2, 1));
+            var colour = random.Value() < 0.45f
+                ? Colour.Hex(0x17181C)
+                : Colour.Lerp(Colour.Hex(brand.Board), Colour.Hex(0x8C9094), 0.45f);
+            mesh.Use(Stuff.Ribbed, colour)
+                .Sheet(door - Vector3.UnitX * 3.1f, door + Vector3.UnitX * 3.1f, 3.4f, Vector2.Zero, new(2, 1));
             mesh.Sign(brand, door.Raised(4.05f), -Vector3.UnitZ, 1);
             if (garage % 2 == 1)
             {
@@ -166,7 +178,8 @@ internal sealed partial class Venue
         mesh.Box(new(0, height + 1, 0.7f), new(6.2f, 3.4f, 0.4f));
         for (int lamp = 0; lamp < 8; lamp++)
         {
-            mesh.Use(Stuff.Lamp, 0xFFF8E0).Box(new(lamp % 4 * 1.45f - 2.18f, height + 0.25f + lamp / 4 * 1.5f, 0.4f), new(1.1f, 1.1f, 0.3f));
+            mesh.Use(Stuff.Lamp, 0xFFF8E0)
+                .Box(new(lamp % 4 * 1.45f - 2.18f, height + 0.25f + lamp / 4 * 1.5f, 0.4f), new(1.1f, 1.1f, 0.3f));
         }
     }
 }

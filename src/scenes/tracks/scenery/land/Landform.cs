@@ -6,7 +6,9 @@ internal readonly record struct Clearing(Vector3 Centre, float Radius);
 /// <summary>The land at one place. <paramref name="Clearance"/> is metres from the nearest clearing, 0 inside one.</summary>
 internal readonly record struct LandPoint(Vector3 Position, float Clearance);
 
-/// <summary>The shape and colour of the land: level with the track beside it, rising into hills and then mountains further off.</summary>
+/// <summary>
+/// The shape and colour of the land: level with the track beside it, rising into hills and then mountains further off.
+/// </summary>
 internal sealed class Landform(Landscape landscape, Lake? lake, Clearing[] clearings, int seed)
 {
     /// <summary>Metres by which the land lies under a clearing, so that it never shows through the road.</summary>
@@ -44,7 +46,8 @@ internal sealed class Landform(Landscape landscape, Lake? lake, Clearing[] clear
         {
             float shore = Shore(at);
             float dry = float.Lerp(Math.Max(height, lake.Level + 1), height, Scalars.SmoothFraction(60, 160, shore));
-            float flooded = float.Lerp(lake.Level - 2.5f, dry, Scalars.SmoothFraction(-22, landscape.Relief.Paved ? 0 : 45, shore));
+            float flooded = float.Lerp(
+                lake.Level - 2.5f, dry, Scalars.SmoothFraction(-22, landscape.Relief.Paved ? 0 : 45, shore));
             height = float.Lerp(height, flooded, Scalars.SmoothFraction(2, 18, clearance));
         }
 
@@ -63,7 +66,8 @@ internal sealed class Landform(Landscape landscape, Lake? lake, Clearing[] clear
     public Colour ColourAt(LandPoint point, Vector3 normal)
     {
         var (at, ground) = (point.Position, landscape.Ground);
-        var colour = Colour.Lerp(ground.Cover, ground.Patches, Scalars.SmoothFraction(-0.12f, 0.22f, Wave(at, 90) + 0.5f * Wave(at, 27)));
+        var colour = Colour.Lerp(
+            ground.Cover, ground.Patches, Scalars.SmoothFraction(-0.12f, 0.22f, Wave(at, 90) + 0.5f * Wave(at, 27)));
         if (landscape.Relief.Paved)
         {
             colour = Colour.Lerp(colour, Colour.Hex(0x55703F), Scalars.Fraction(YardReach, YardReach + 60, point.Clearance));
@@ -82,7 +86,8 @@ internal sealed class Landform(Landscape landscape, Lake? lake, Clearing[] clear
         float bare = Scalars.SmoothFraction(0, 120, at.Y - Extent.Max.Y - BareHeight + 200 * Wave(at, 260));
         colour = Colour.Lerp(colour, ground.Rock.Shaded(strata), Math.Max(steep, 0.8f * bare));
         float snow = Scalars.SmoothFraction(0, 12, at.Y - landscape.Relief.SnowLine + 130 * Wave(at, 110));
-        return Colour.Lerp(colour, new Colour(1.08f, 1.1f, 1.15f), snow * Scalars.SmoothFraction(0.72f, 0.82f, normal.Y + 0.35f * Wave(at, 75)));
+        return Colour.Lerp(
+            colour, new Colour(1.08f, 1.1f, 1.15f), snow * Scalars.SmoothFraction(0.72f, 0.82f, normal.Y + 0.35f * Wave(at, 75)));
     }
 
     private float Rise(Vector3 at, float clearance)
@@ -91,7 +96,8 @@ internal sealed class Landform(Landscape landscape, Lake? lake, Clearing[] clear
         float banks = 0.62f * (Wave(at, 120) + 0.25f * Wave(at, 31) + 0.04f) * Scalars.SmoothFraction(5, 34, clearance);
         float hills = (0.3f + 1.5f * Wave(at, 330) + 0.4f * Wave(at, 97)) * Scalars.SmoothFraction(15, 220, clearance);
         float ridges = 1 - 2.2f * MathF.Abs(Wave(at, 1150)) - 0.9f * MathF.Abs(Wave(at, 430)) - 0.35f * MathF.Abs(Wave(at, 170));
-        float range = Math.Max(0.12f, ridges + 0.5f * Wave(at, 1900)) * Scalars.SmoothFraction(relief.Paved ? YardReach : 110, 1700, clearance);
+        float range = Math.Max(0.12f, ridges + 0.5f * Wave(at, 1900))
+            * Scalars.SmoothFraction(relief.Paved ? YardReach : 110, 1700, clearance);
         if (relief.Terraces)
         {
             float mesa = (Wave(at, 520) + 0.25f * Wave(at, 140) + 0.3f) * Scalars.SmoothFraction(90, 560, clearance);

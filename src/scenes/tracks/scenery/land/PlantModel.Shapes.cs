@@ -17,8 +17,10 @@ internal sealed partial class PlantModel
         for (int i = 0; i < boughs; i++)
         {
             float level = float.Lerp(-0.45f, 0.66f, i / (boughs - 1f));
-            var centre = heart + Around(i * 0.382f, 0.72f * MathF.Sqrt(0.75f - 1.6f * level * Math.Max(level, -0.1f)), level) * radii;
-            Lump(mesh.Use(Stuff.Leaves, colour.Shaded(shapes.Between(0.95f, 1.2f))), centre, radii * shapes.Between(0.5f, 0.62f), heart, 3, 6, 1.5f);
+            var centre =
+                heart + Around(i * 0.382f, 0.72f * MathF.Sqrt(0.75f - 1.6f * level * Math.Max(level, -0.1f)), level) * radii;
+            mesh.Use(Stuff.Leaves, colour.Shaded(shapes.Between(0.95f, 1.2f)));
+            Lump(mesh, centre, radii * shapes.Between(0.5f, 0.62f), heart, 3, 6, 1.5f);
         }
     }
 
@@ -58,7 +60,8 @@ internal sealed partial class PlantModel
         for (int side = 0; side < sides; side++)
         {
             mesh.Colour = colour.Shaded(0.8f);
-            int apex = mesh.Vertex(Vector3.UnitY * top, Around(turn + (side + 0.5f) / sides, 0.6f, 1), new((side + 0.5f) / 2, 0.02f));
+            int apex = mesh.Vertex(
+                Vector3.UnitY * top, Around(turn + (side + 0.5f) / sides, 0.6f, 1), new((side + 0.5f) / 2, 0.02f));
             mesh.Colour = colour.Shaded(1.3f);
             mesh.Triangle(apex, Tip(side), Tip(side + 1));
         }
@@ -83,7 +86,9 @@ internal sealed partial class PlantModel
             {
                 var leaflets = Around((float)frond / fronds + side, 0.75f, -0.45f);
                 int Vertex(float along, float across) => mesh.Vertex(
-                    Spine(along) + leaflets * across * (1.15f - along * along), Vector3.UnitY, new(along * 2, 0.02f + 0.96f * across));
+                    Spine(along) + leaflets * across * (1.15f - along * along),
+                    Vector3.UnitY,
+                    new(along * 2, 0.02f + 0.96f * across));
 
                 for (int joint = 0; joint < joints; joint++)
                 {
@@ -127,7 +132,8 @@ internal sealed partial class PlantModel
         var smooth = boulders.Build();
         foreach (int[] corners in smooth.Indices.Chunk(3))
         {
-            mesh.Use(Stuff.Gravel, colour.Shaded(shapes.Between(0.95f, 1.15f))).Face([.. corners.Select(corner => smooth.Positions[corner])]);
+            mesh.Use(Stuff.Gravel, colour.Shaded(shapes.Between(0.95f, 1.15f)))
+                .Face([.. corners.Select(corner => smooth.Positions[corner])]);
         }
     }
 }

@@ -6,7 +6,8 @@ internal sealed partial class PlantModel
     {
         for (int row = -2; row <= 2; row++)
         {
-            mesh.ContainerStack(new(0, 0, row * 2.7f), shapes.Whole(1, 5), () => shapes.Value() < 0.5f ? colour : Freight.AnyPaint(shapes));
+            mesh.ContainerStack(
+                new(0, 0, row * 2.7f), shapes.Whole(1, 5), () => shapes.Value() < 0.5f ? colour : Freight.AnyPaint(shapes));
         }
     }
 

@@ -22,7 +22,8 @@ internal sealed partial class PlantModel
         {
             PlantKind.Broadleaf => Leafy(radii: new(4.6f, 4, 4.6f), height: 7),
             PlantKind.Poplar => Leafy(radii: new(2.1f, 7, 2.1f), height: 8.6f),
-            PlantKind.Conifer => Tree(mesh => Conifer(mesh, tiers: 8, sides: 8), mesh => Conifer(mesh, tiers: 5, sides: 6), DistantConifer),
+            PlantKind.Conifer =>
+                Tree(mesh => Conifer(mesh, tiers: 8, sides: 8), mesh => Conifer(mesh, tiers: 5, sides: 6), DistantConifer),
             PlantKind.Palm => Tree(mesh => Palm(mesh, 11, 3), mesh => Palm(mesh, 6, 2), mesh => Palm(mesh, 4, 1)),
             PlantKind.Bush => [Prop.Modelled(MiddleReach, Bush)],
             PlantKind.Cactus => [Prop.Modelled(MiddleReach, Cactus)],
@@ -50,8 +51,10 @@ internal sealed partial class PlantModel
     public void Place(SceneryBatch batch, Vector3 foot, float size, RandomSource random)
     {
         var shape = IsBuilt
-            ? Matrix4x4.CreateRotationY(kind == PlantKind.Turbine ? random.Between(0.5f, 1.1f) : random.Whole(0, 4) * MathF.PI / 2)
-            : Matrix4x4.CreateScale(size, size * random.Between(0.88f, 1.15f), size) * Matrix4x4.CreateRotationY(random.Between(0, MathF.Tau));
+            ? Matrix4x4.CreateRotationY(
+                kind == PlantKind.Turbine ? random.Between(0.5f, 1.1f) : random.Whole(0, 4) * MathF.PI / 2)
+            : Matrix4x4.CreateScale(size, size * random.Between(0.88f, 1.15f), size)
+                * Matrix4x4.CreateRotationY(random.Between(0, MathF.Tau));
         foreach (var level in levels)
         {
             batch.Place(level, shape * Matrix4x4.CreateTranslation(foot));
@@ -59,17 +62,24 @@ internal sealed partial class PlantModel
     }
 
     private static Prop[] Tree(Action<MeshBuilder> near, Action<MeshBuilder> middle, Action<MeshBuilder> far) =>
-        [Prop.Modelled(NearReach, near), Prop.Modelled(MiddleReach, middle, NearReach), Prop.Modelled(FarReach, far, MiddleReach)];
+    [
+        Prop.Modelled(NearReach, near),
+        Prop.Modelled(MiddleReach, middle, NearReach),
+        Prop.Modelled(FarReach, far, MiddleReach),
+    ];
 
     private Prop[] Leafy(Vector3 radii, float height) => Tree(
         mesh => Broadleaf(mesh, radii, height),
         mesh => PlainBroadleaf(mesh, radii, height),
-        mesh => Lump(mesh.Use(Stuff.Canopy, colour), Vector3.UnitY * (height - 1), radii.Raised(1) * 1.2f, Vector3.Zero, 3, 4, 0.4f));
+        mesh =>
+            Lump(mesh.Use(Stuff.Canopy, colour), Vector3.UnitY * (height - 1), radii.Raised(1) * 1.2f, Vector3.Zero, 3, 4, 0.4f));
 
     private static Vector3 Around(float turns, float radius, float height = 0) =>
         new(MathF.Sin(turns * MathF.Tau) * radius, height, MathF.Cos(turns * MathF.Tau) * radius);
 
-    /// <summary>A rough ball. It is lit partly as the whole crown about <paramref name="heart"/>, and is darker underneath.</summary>
+    /// <summary>
+    /// A rough ball. It is lit partly as the whole crown about <paramref name="heart"/>, and is darker underneath.
+    /// </summary>
     private void Lump(MeshBuilder mesh, Vector3 centre, Vector3 radii, Vector3 heart, int rings, int sides, float repeats)
     {
         var tint = mesh.Colour;

@@ -48,7 +48,8 @@ internal sealed class Terrain
             new(Vector3.Lerp(a.Position, b.Position, t), float.Lerp(a.Clearance, b.Clearance, t));
 
         var corners = cell.Corners;
-        return Blend(Blend(Point(corners[0]), Point(corners[3]), across), Blend(Point(corners[1]), Point(corners[2]), across), along);
+        return Blend(
+            Blend(Point(corners[0]), Point(corners[3]), across), Blend(Point(corners[1]), Point(corners[2]), across), along);
     }
 
     public void AddTo(SceneryBatch batch)
@@ -63,7 +64,9 @@ internal sealed class Terrain
             bool distant = cell.Size >= DistantCell;
             var mesh = distant ? batch.Distant(middle.Position - land.Extent.Centre) : batch.Ground(middle.Position);
             bool paved = land.Landscape.Relief.Paved && middle.Clearance < Landform.YardReach;
-            var (stuff, repeat) = distant ? (Stuff.Crags, DistantRepeat) : paved ? (Stuff.Slabs, SlabRepeat) : (Stuff.Turf, TurfRepeat);
+            var (stuff, repeat) = distant
+                ? (Stuff.Crags, DistantRepeat)
+                : paved ? (Stuff.Slabs, SlabRepeat) : (Stuff.Turf, TurfRepeat);
             mesh.Slot = (int)stuff;
             for (int i = 0; i < triangles.Length; i += 3)
             {
@@ -76,7 +79,8 @@ internal sealed class Terrain
                 {
                     var normal = normals[key].Direction();
                     mesh.Colour = land.ColourAt(Point(key), normal);
-                    vertices[(mesh, stuff, key)] = vertex = mesh.Vertex(Point(key).Position, normal, new Vector2(key.X, key.Z) / repeat);
+                    vertices[(mesh, stuff, key)] = vertex = mesh.Vertex(
+                        Point(key).Position, normal, new Vector2(key.X, key.Z) / repeat);
                 }
 
                 return vertex;
@@ -86,7 +90,9 @@ internal sealed class Terrain
         AddWater(batch);
     }
 
-    /// <summary>A cell's triangles. Beside smaller cells it is a fan that takes in their corners, which leaves no cracks.</summary>
+    /// <summary>
+    /// A cell's triangles. Beside smaller cells it is a fan that takes in their corners, which leaves no cracks.
+    /// </summary>
     private static (int X, int Z)[] Outline(TerrainCell cell, HashSet<(int X, int Z)> joints)
     {
         var corners = cell.Corners;
@@ -155,7 +161,8 @@ internal sealed class Terrain
         }
     }
 
-    private LandPoint Point((int X, int Z) key) => points.TryGetValue(key, out var known) ? known : points[key] = land.At(key.X, key.Z);
+    private LandPoint Point((int X, int Z) key) =>
+        points.TryGetValue(key, out var known) ? known : points[key] = land.At(key.X, key.Z);
 
     private void AddWater(SceneryBatch batch)
     {
@@ -164,11 +171,9 @@ internal sealed class Terrain
         if (land.Lake is { } lake)
         {
             var centre = new Vector3(lake.Centre.X, lake.Level, lake.Centre.Y);
+            var spoke = Vector3.UnitZ * (lake.Radius + underShore);
             Vector3[] rim =
-            [
-                .. Enumerable.Range(0, sides)
-                    .Select(i => centre + Vector3.Transform(Vector3.UnitZ * (lake.Radius + underShore), Rotations.Yaw(360f * i / sides))),
-            ];
+                [.. Enumerable.Range(0, sides).Select(i => centre + Vector3.Transform(spoke, Rotations.Yaw(360f * i / sides)))];
             var mesh = batch.Distant(centre).Use(Stuff.Water, 0x2F86AC);
             foreach (var (from, to) in rim.Edges())
             {

@@ -47,7 +47,7 @@ internal static class FacadeTextures
     private static Colour Pane(float down, float chance) =>
         Colour.Lerp(Colour.Hex(0x7699B8), Colour.Hex(0x1E2A38), Scalars.Clamp01(down * 0.8f + chance * 0.5f - 0.1f));
 
-    /// <param name="colourAt">From the place within one bay, a chance that differs for each window, and the pixel's speck.</param>
+    /// <param name="colourAt">From the place within a bay, a chance for each window, and the pixel's speck.</param>
     private static Texture Windows(Func<Vector2, float, float, Colour> colourAt) => Paint(Bays * 64, Storeys * 64, (uv, speck) =>
         colourAt(new(Repeat(uv.X * Bays), Repeat(uv.Y * Storeys)), Speck((int)(uv.X * Bays), (int)(uv.Y * Storeys)), speck));
 }

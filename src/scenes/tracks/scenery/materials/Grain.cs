@@ -19,12 +19,16 @@ internal static class Grain
         var (tx, ty) = (Scalars.SmoothFraction(0, 1, uv.X * across - x), Scalars.SmoothFraction(0, 1, uv.Y * down - y));
         var (left, right, top, bottom) = (x % across, (x + 1) % across, y % down + across, (y + 1) % down + across);
         return float.Lerp(
-            float.Lerp(Speck(left, top), Speck(right, top), tx), float.Lerp(Speck(left, bottom), Speck(right, bottom), tx), ty) - 0.5f;
+            float.Lerp(Speck(left, top), Speck(right, top), tx),
+            float.Lerp(Speck(left, bottom), Speck(right, bottom), tx),
+            ty) - 0.5f;
     }
 
     public static Colour Grey(float level, float opacity = 1) => new(level, level, level, opacity);
 
-    /// <summary>A texture from a function of its coordinates and of a speck, from -0.5 to 0.5, that differs for every pixel.</summary>
+    /// <summary>
+    /// A texture from a function of its coordinates and of a speck, from -0.5 to 0.5, that differs for every pixel.
+    /// </summary>
     public static Texture Paint(int width, int height, Func<Vector2, float, Colour> colourAt) =>
         Texture.Painted(width, height, (x, y) => colourAt(new((x + 0.5f) / width, (y + 0.5f) / height), Speck(x, y) - 0.5f));
 

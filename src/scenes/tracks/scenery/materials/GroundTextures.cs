@@ -24,7 +24,8 @@ internal static class GroundTextures
     public static Texture Turf() => Paint(512, 512, (uv, speck) =>
     {
         float dry = Blotch(uv, 9, 9) + 0.7f * Blotch(uv, 31, 31);
-        float level = 0.85f + 0.08f * Blotch(uv, 19, 19) + 0.1f * Blotch(uv, 67, 67) + 0.12f * Blotch(uv, 170, 170) + 0.15f * speck;
+        float level =
+            0.85f + 0.08f * Blotch(uv, 19, 19) + 0.1f * Blotch(uv, 67, 67) + 0.12f * Blotch(uv, 170, 170) + 0.15f * speck;
         return new Colour(level + 0.08f * dry, level + 0.03f * dry, level);
     });
 
@@ -52,5 +53,6 @@ internal static class GroundTextures
         return Grey(0.85f + 0.08f * Speck((int)(uv.X * 4), (int)(uv.Y * 4)) + 0.07f * speck + 0.08f * Blotch(uv, 11, 11) - joint);
     });
 
-    public static Texture Ripples() => Paint(128, 128, (uv, _) => Grey(0.85f + 0.16f * Blotch(uv, 28, 9) + 0.14f * Blotch(uv, 5, 3)));
+    public static Texture Ripples() =>
+        Paint(128, 128, (uv, _) => Grey(0.85f + 0.16f * Blotch(uv, 28, 9) + 0.14f * Blotch(uv, 5, 3)));
 }

@@ -26,7 +26,8 @@ internal static class SignSheet
     public static Sign NoEntry { get; } = new("NO RACING", 0x1A1C22, 0xF5C518);
 
     /// <summary>Metres to a corner: 50, 100 and 150.</summary>
-    public static IReadOnlyList<Sign> Countdown { get; } = [.. new[] { "50", "100", "150" }.Select(text => new Sign(text, 0x16181C, 0xF4F4F0))];
+    public static IReadOnlyList<Sign> Countdown { get; } =
+        [.. new[] { "50", "100", "150" }.Select(text => new Sign(text, 0x16181C, 0xF4F4F0))];
 
     public static IReadOnlyList<Sign> Brands { get; } =
     [
@@ -51,7 +52,8 @@ internal static class SignSheet
         var cell = new Vector2(CellWidth, CellHeight);
         foreach (var sign in All)
         {
-            StrokeLetters.Write(sheet, sign.Text, (CellOf(sign) + new Vector2(0.5f)) * cell, cell * new Vector2(0.86f, 0.68f), Colour.Hex(sign.Ink));
+            var middle = (CellOf(sign) + new Vector2(0.5f)) * cell;
+            StrokeLetters.Write(sheet, sign.Text, middle, cell * new Vector2(0.86f, 0.68f), Colour.Hex(sign.Ink));
         }
 
         return sheet;

@@ -50,8 +50,10 @@ internal static class StrokeLetters
             for (int x = (int)min.X; x <= max.X; x++)
             {
                 var pixel = new Vector2(x + 0.5f, y + 0.5f);
-                var nearest = Vector2.Lerp(from, to, Scalars.Clamp01(Vector2.Dot(pixel - from, to - from) / (to - from).LengthSquared()));
-                texture[x, y] = Colour.Lerp(texture[x, y], ink, Scalars.Clamp01(radius + 0.5f - Vector2.Distance(pixel, nearest)));
+                var nearest = Vector2.Lerp(
+                    from, to, Scalars.Clamp01(Vector2.Dot(pixel - from, to - from) / (to - from).LengthSquared()));
+                texture[x, y] = Colour.Lerp(
+                    texture[x, y], ink, Scalars.Clamp01(radius + 0.5f - Vector2.Distance(pixel, nearest)));
             }
         }
     }

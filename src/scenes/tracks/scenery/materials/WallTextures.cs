@@ -7,7 +7,8 @@ internal static class WallTextures
 {
     public const int PeoplePerRepeat = 48;
 
-    private static readonly uint[] Shirts = [0xD8402F, 0xF2F0EA, 0x2D5FB0, 0xF2B632, 0x25282E, 0x3F9160, 0xE9772E, 0x9BC0E0, 0xF2F0EA, 0x39465E];
+    private static readonly uint[] Shirts =
+        [0xD8402F, 0xF2F0EA, 0x2D5FB0, 0xF2B632, 0x25282E, 0x3F9160, 0xE9772E, 0x9BC0E0, 0xF2F0EA, 0x39465E];
     private static readonly uint[] Skins = [0xF0C6A4, 0xD9A47C, 0xA8714C, 0x70472E];
     private static readonly uint[] Hair = [0x2A2019, 0x5A3C22, 0xC9A65E, 0x1A1A1C, 0xD8402F];
 
@@ -25,7 +26,8 @@ internal static class WallTextures
     /// <summary>Eight stacks, four tyres high, in pairs of red, black, white and black.</summary>
     public static Texture Tyres() => Paint(256, 64, (uv, speck) =>
     {
-        float bulge = MathF.Sqrt(MathF.Sin(Repeat(uv.X * 8) * MathF.PI)) * MathF.Pow(MathF.Sin(Repeat(uv.Y * 4) * MathF.PI), 0.4f);
+        float bulge =
+            MathF.Sqrt(MathF.Sin(Repeat(uv.X * 8) * MathF.PI)) * MathF.Pow(MathF.Sin(Repeat(uv.Y * 4) * MathF.PI), 0.4f);
         uint paint = (int)(uv.X * 4) switch { 0 => 0xD23A2C, 2 => 0xECEAE4, _ => 0x3A3B3F };
         return Colour.Hex(paint).Shaded(0.2f + 0.8f * bulge + 0.08f * speck);
     });
@@ -33,7 +35,8 @@ internal static class WallTextures
     public static Texture Ribbed() => Paint(64, 32, (uv, _) =>
         Grey(0.86f + 0.11f * MathF.Sin(uv.X * 8 * MathF.Tau) + 0.08f * Blotch(uv, 5, 2) - 0.08f * uv.Y));
 
-    public static Texture WireMesh() => Paint(64, 64, (uv, _) => Grey(1, Math.Min(Repeat(uv.X * 4), Repeat(uv.Y * 4)) < 0.07f ? 1 : 0));
+    public static Texture WireMesh() =>
+        Paint(64, 64, (uv, _) => Grey(1, Math.Min(Repeat(uv.X * 4), Repeat(uv.Y * 4)) < 0.07f ? 1 : 0));
 
     /// <summary>One row of spectators from the waist up, with a few empty seats.</summary>
     public static Texture Crowd() => Paint(PeoplePerRepeat * 16, 32, (uv, _) =>

@@ -4,7 +4,7 @@ namespace Kerbside.Scenes;
 internal sealed class Barriers(SceneryBatch batch, RoadPlan plan, TrackLayout layout, Landscape landscape)
 {
     private const float FenceHeight = 3.4f;
-    private const float FenceSetBack = 0.5f;
+    private const float FenceSetBack = 0.62f;
     private const float PostSpacing = 4;
     private const float Footing = -0.4f;
 
@@ -44,7 +44,9 @@ internal sealed class Barriers(SceneryBatch batch, RoadPlan plan, TrackLayout la
         }
     }
 
-    /// <summary>A style's material and its cut, as metres behind the barrier's line and above the ground, up the front and down the back.</summary>
+    /// <summary>
+    /// A style's material and its cut, as metres behind the barrier's line and above the ground, up the front and down the back.
+    /// </summary>
     private (Stuff Stuff, Colour Colour, float Repeat, Vector2[] Cut) Look(BarrierStyle style) => style switch
     {
         BarrierStyle.Armco => (Stuff.Concrete, Colour.Hex(0xC2C8CE), 4,
@@ -89,8 +91,13 @@ internal sealed class Barriers(SceneryBatch batch, RoadPlan plan, TrackLayout la
     private void AddFence(Vector3 from, Vector3 to)
     {
         const float bottom = 1;
-        var mesh = batch.Standing(from).Use(Stuff.Mesh, 0x8E949A);
-        mesh.Sheet(from.Raised(bottom), to.Raised(bottom), FenceHeight - bottom, Vector2.Zero, new(Vector3.Distance(from, to), FenceHeight - bottom));
+        var mesh = batch.Standing(from).Use(Stuff.Wire, 0x8E949A);
+        mesh.Sheet(
+            from.Raised(bottom),
+            to.Raised(bottom),
+            FenceHeight - bottom,
+            Vector2.Zero,
+            new(Vector3.Distance(from, to), FenceHeight - bottom));
         mesh.Use(Stuff.Plain, 0x666B72).Beam(from.Raised(FenceHeight), to.Raised(FenceHeight), 0.06f);
     }
 

@@ -57,7 +57,11 @@ internal sealed class RoadMarkings(SceneryBatch batch, RoadPlan plan, TrackLayou
         {
             for (int stripe = 0; stripe < (int)(Route.Length / StripeLength); stripe++)
             {
-                AddKerb(layout.Corridor.At(stripe * StripeLength), layout.Corridor.At((stripe + 1) * StripeLength), side, stripe % 2 == 0);
+                AddKerb(
+                    layout.Corridor.At(stripe * StripeLength),
+                    layout.Corridor.At((stripe + 1) * StripeLength),
+                    side,
+                    stripe % 2 == 0);
             }
         }
     }
@@ -113,7 +117,8 @@ internal sealed class RoadMarkings(SceneryBatch batch, RoadPlan plan, TrackLayou
             for (int i = 0; i < perCorner; i++)
             {
                 var (wander, start) = (random.Between(-1.2f, 1.2f), bend.Entry - random.Between(5, 50));
-                Skid(start, random.Between(22, 45), at => Route.At(at).Within(line.OffsetAt(at) + wander * (at - start) / 20, 1.3f));
+                float OffsetAt(float at) => Route.At(at).Within(line.OffsetAt(at) + wander * (at - start) / 20, 1.3f);
+                Skid(start, random.Between(22, 45), OffsetAt);
             }
         }
     }
@@ -146,6 +151,7 @@ internal sealed class RoadMarkings(SceneryBatch batch, RoadPlan plan, TrackLayou
         var (near, far) = (Route.At(from), Route.At(to));
         float lift = plan.Style == RoadStyle.Dirt ? 2 * Lift : Lift;
         Vector3 Corner(RouteSection road, float side) => road.Across(offset + side * width / 2).Raised(lift);
-        batch.Ground(near.Centre).Use(Stuff.Marking, colour).Patch(1, Corner(near, -1), Corner(far, -1), Corner(far, 1), Corner(near, 1));
+        batch.Ground(near.Centre)
+            .Use(Stuff.Marking, colour).Patch(1, Corner(near, -1), Corner(far, -1), Corner(far, 1), Corner(near, 1));
     }
 }

@@ -1,10 +1,12 @@
 namespace Kerbside.Scenes;
 
 /// <summary>What stands along the barriers: gantries, hoardings, braking boards, chevrons and lamp posts.</summary>
-internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout layout, RandomSource random)
+internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout layout, Landform land, RandomSource random)
 {
     private const uint Steel = 0x4A4F57;
     private const float HoardingHeight = 1.5f;
+    private const float HoardingSetBack = 0.38f;
+    private const float SeaView = 70;
     private const float BoardSpacing = 50;
 
     private Route Route => layout.Route;
@@ -66,7 +68,8 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
                 var (size, hand) = (depth / 4, square < 16 ? -1 : 1);
                 var corner = centre + new Vector3(hand * (depth * SignSheet.Aspect / 2 + column * size), 0, 0);
                 mesh.Use(Stuff.Plain, (column + row) % 2 == 0 ? 0xF0F0ECu : 0x1A1C22u)
-                    .Upright(Vector3.UnitZ * face, corner, corner + Vector3.UnitX * hand * size, (row - 2) * size, (row - 1) * size);
+                    .Upright(
+                        Vector3.UnitZ * face, corner, corner + Vector3.UnitX * hand * size, (row - 2) * size, (row - 1) * size);
             }
         }
 
@@ -78,24 +81,27 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
         }
     }
 
-    /// <summary>Runs of one brand after another: round the start and the finish and, on a circuit, wherever a corner faces them.</summary>
+    /// <summary>
+    /// Runs of one brand after another: round the start and the finish and, on a circuit, wherever a corner faces them.
+    /// </summary>
     private void AddHoardings()
     {
         const float length = HoardingHeight * SignSheet.Aspect;
         const int perBrand = 3;
         foreach (var side in Corridor.Sides)
         {
-            var (previous, brand, placed) = (layout.Corridor.At(0).Wall(side, 0.8f), SignSheet.Title, 0);
+            var (previous, brand, placed) = (layout.Corridor.At(0).Wall(side, HoardingSetBack), SignSheet.Title, 0);
             for (float distance = 0; distance < Route.Length; distance += 0.5f)
             {
                 var at = layout.Corridor.At(distance);
-                var next = at.Wall(side, 0.8f);
+                var next = at.Wall(side, HoardingSetBack);
                 if (Vector3.Distance(previous, next) < length)
                 {
                     continue;
                 }
 
-                if (HasHoarding(at, side) && !layout.Corridor.IsCrossed(next, distance) && !layout.Corridor.IsCrossed(previous, distance))
+                if (HasHoarding(at, side) && !layout.Corridor.IsCrossed(next, distance)
+                    && !layout.Corridor.IsCrossed(previous, distance))
                 {
                     brand = placed++ % perBrand == 0 ? random.Pick(SignSheet.Brands) : brand;
                     var (left, right) = side == RoadSide.Left ? (previous, next) : (next, previous);
@@ -112,9 +118,11 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
 
     private bool HasHoarding(Station at, RoadSide side)
     {
-        float fromLine = Math.Min(MathF.Abs(Route.Gap(at.Distance, Route.StartDistance)), MathF.Abs(Route.Gap(at.Distance, Route.FinishDistance)));
+        float fromLine = Math.Min(
+            MathF.Abs(Route.Gap(at.Distance, Route.StartDistance)), MathF.Abs(Route.Gap(at.Distance, Route.FinishDistance)));
         bool outsideOfBend = plan.RunOff > 0 ? at.VergeOn(side).Trap > 0.75f : at.Curvature * (int)side < -1 / 70f;
-        return plan.Style switch
+        bool hidesWater = land.Shore(at.Wall(side)) < Math.Min(SeaView, land.Shore(at.Road.Centre));
+        return !hidesWater && plan.Style switch
         {
             RoadStyle.Highway => fromLine < 28,
             RoadStyle.Strip => fromLine < 28 || (at.Distance < Route.FinishDistance && (int)(at.Distance / 36) % 3 == 0),
@@ -136,7 +144,8 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
                 Board(chevron, at.Wall(outside, 1.2f), facing, plan.Style == RoadStyle.Highway ? 1.5f : 3, 2.4f);
             }
 
-            for (int board = 0; plan.Style == RoadStyle.Circuit && board < Math.Min(3, (int)(bend.RunUp / BoardSpacing) - 1); board++)
+            int boards = plan.Style == RoadStyle.Circuit ? (int)(bend.RunUp / BoardSpacing) - 1 : 0;
+            for (int board = 0; board < Math.Min(boards, SignSheet.Countdown.Count); board++)
             {
                 var at = layout.Corridor.At(bend.Entry - (board + 1) * BoardSpacing);
                 Board(SignSheet.Countdown[board], at.Wall(outside, 1.2f), -at.Road.Forward.Flat(), 2.2f, 2.4f);
