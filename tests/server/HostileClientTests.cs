@@ -17,7 +17,8 @@ public sealed class HostileClientTests
         ["an unknown call"] = c => c.Send(Call(Board, "Explode", SentBy.Anyone, "x")),
         ["the wrong type"] = c => c.Send(Call(Board, "Say", SentBy.Anyone, 7)),
         ["too few values"] = c => c.Send(Call(OwnPuck, "Retune", SentBy.Owner, new ViewId(1, 1))),
-        ["a number that is not finite"] = c => c.Send(Call(OwnPuck, "Retune", SentBy.Owner, new Probe.Tune(1, float.NaN, default))),
+        ["a number that is not finite"] = c =>
+            c.Send(Call(OwnPuck, "Retune", SentBy.Owner, new Probe.Tune(1, float.NaN, default))),
         ["a row outside its table"] = c => c.Send(Call(OwnPuck, "Retune", SentBy.Owner, new Probe.Tune(5, 1, default))),
         ["an oversized name"] = c => c.Send(new Rename(3, new string('x', 200))),
         ["an oversized message"] = c => c.Send(Call(Board, "Say", SentBy.Anyone, new byte[5000])),

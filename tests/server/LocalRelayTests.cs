@@ -10,7 +10,8 @@ public sealed class LocalRelayTests
         var log = new RecordedLog();
         var home = RelayAddress.Local with { Port = FreePort(log) };
         using LocalRelay first = new(home, log), second = new(home, log);
-        Peer[] games = [.. new[] { first, second }.Select(relay => new Peer(new() { Regions = [new("Home", home)], Dial = relay.Dial }))];
+        Peer[] games =
+            [.. new[] { first, second }.Select(relay => new Peer(new() { Regions = [new("Home", home)], Dial = relay.Dial }))];
         Array.ForEach(games, game => game.Client.Connect());
 
         bool Step()
@@ -33,7 +34,8 @@ public sealed class LocalRelayTests
     [InlineData("host:70000", null)]
     [InlineData("http://host/", null)]
     [InlineData("two words", null)]
-    public void AnAddressIsAHostWithAnOptionalPort(string text, string? read) => Assert.Equal(read, RelayAddress.Parse(text)?.ToString());
+    public void AnAddressIsAHostWithAnOptionalPort(string text, string? read) =>
+        Assert.Equal(read, RelayAddress.Parse(text)?.ToString());
 
     private static int FreePort(RecordedLog log)
     {

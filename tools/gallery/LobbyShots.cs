@@ -3,7 +3,6 @@ namespace Kerbside.Tools;
 /// <summary>The single-race set-up, and the online menu with other players about.</summary>
 internal static class LobbyShots
 {
-    private const float SettleSeconds = 1.2f;
     private const string OtherCar = "Arvo Tarmac RS";
 
     public static IEnumerable<Shot> All() =>
@@ -40,22 +39,21 @@ internal static class LobbyShots
     private static Player CutOff(OnlineParty party)
     {
         var player = party.Arrive();
-        player.AfterFrame = null;
         party.Network.Relay.Dispose();
         return player;
     }
 
     private static Shot SetUp(string name, params string[] presses) => Online(name, party => party.Shop(), ["Race", .. presses]);
 
-    private static Shot Online(string name, Func<OnlineParty, Player> gather, params string[] presses) => new($"lobby-{name}", photographer =>
+    private static Shot Online(string name, Func<OnlineParty, Player> gather, params string[] presses) =>
+        new($"lobby-{name}", photographer => Take(photographer, gather, presses));
+
+    private static Texture Take(Photographer photographer, Func<OnlineParty, Player> gather, string[] presses)
     {
         using var party = new OnlineParty(new PlayerOptions());
         var player = gather(party);
         photographer.Prepare(player.Runtime);
         Array.ForEach(presses, player.Press);
-        player.Runtime.Input.Mouse.Position = Vector2.Zero;
-        player.Wait(SettleSeconds);
-        player.ExpectSoundLayout();
-        return photographer.Take(player.Runtime);
-    });
+        return Shot.Settled(player, photographer);
+    }
 }

@@ -29,11 +29,17 @@ internal sealed record Shot(string Name, Func<Photographer, Texture> Take)
         using var player = new Player();
         photographer.Prepare(player.Runtime);
         play(player);
+        return Settled(player, photographer);
+    });
+
+    /// <summary>The picture of a game once it has settled, with the pointer out of the way.</summary>
+    public static Texture Settled(Player player, Photographer photographer)
+    {
         player.Runtime.Input.Mouse.Position = Vector2.Zero;
         player.Wait(SettleSeconds);
         player.ExpectSoundLayout();
         return photographer.Take(player.Runtime);
-    });
+    }
 
     public static SceneObject CameraAt(Vector3 position, Vector3 target, float fieldOfView = 55) => new("Camera")
     {

@@ -16,13 +16,15 @@ public sealed class OnlineRace(OnlineParty party)
 
     /// <summary>The payload of the player who sends most.</summary>
     public double UpBytesPerSecond =>
-        party.Players.Max(player => (party.LinkOf(player).BytesSent - bytesAtStart[player]) / (party.Network.Time - startTimes[player]));
+        party.Players.Max(
+            player => (party.LinkOf(player).BytesSent - bytesAtStart[player]) / (party.Network.Time - startTimes[player]));
 
     public int Finished => party.Players.Count(player => races.GetValueOrDefault(player)?.state == RaceState.FINISHED);
 
     /// <summary>Every peer lists every player, in the same order and with the same times.</summary>
     public bool StandingsAgree =>
-        party.Players.Select(Standings).All(standings => standings.Length == party.Players.Count && standings.SequenceEqual(Standings(party.Players[0])));
+        Standings(party.Players[0]) is var first && first.Length == party.Players.Count
+        && party.Players.All(player => Standings(player).SequenceEqual(first));
 
     public OnJoinedInstantiateCars Of(Player player) => races[player];
 
@@ -44,7 +46,9 @@ public sealed class OnlineRace(OnlineParty party)
     }
 
     private string[] Standings(Player player) =>
-        [.. races.GetValueOrDefault(player)?.carControllers.Select(car => $"{car.driverName} {car.raceTime1} {car.bestTime}") ?? []];
+        races.TryGetValue(player, out var race)
+            ? [.. race.carControllers.Select(car => $"{car.driverName} {car.raceTime1} {car.bestTime}")]
+            : [];
 
     private void Watch(Player player)
     {

@@ -50,7 +50,8 @@ internal sealed class OnlineVerb : GameVerb
         string[] settings =
         [
             "Game Settings", "Laps -", .. Enumerable.Repeat("Laps +", arguments.GetValue(laps) - 1),
-            .. Enumerable.Repeat("Damage +", arguments.GetValue(damage)), .. Enumerable.Repeat("Car Class +", CarClass.Any), "Done",
+            .. Enumerable.Repeat("Damage +", arguments.GetValue(damage)),
+            .. Enumerable.Repeat("Car Class +", CarClass.Any), "Done",
         ];
         Array.ForEach(settings, host.Press);
         while (party.Players.Count < arguments.GetValue(peers))

@@ -3,7 +3,9 @@ using System.Diagnostics;
 
 namespace Kerbside.Tools;
 
-/// <summary>Fills a relay with rooms of eight that stream like racing cars, and times every message from sender to receiver.</summary>
+/// <summary>
+/// Fills a relay with rooms of eight that stream like racing cars, and times every message from sender to receiver.
+/// </summary>
 internal sealed class RelayLoadVerb : Verb
 {
     private const int RoomSize = 8;
@@ -30,7 +32,8 @@ internal sealed class RelayLoadVerb : Verb
         Protocol.Prepare();
         using var relay = new RelayProcess();
         int count = arguments.GetValue(clients);
-        Crowd[] crowds = [.. Enumerable.Range(0, count).Chunk(ClientsPerThread).Select(numbers => new Crowd(relay.Address, numbers))];
+        Crowd[] crowds =
+            [.. Enumerable.Range(0, count).Chunk(ClientsPerThread).Select(numbers => new Crowd(relay.Address, numbers))];
         Together(crowds, crowd => crowd.Gather());
 
         var (start, spent) = (Now, relay.ProcessorSeconds);
@@ -71,7 +74,8 @@ internal sealed class RelayLoadVerb : Verb
         public void Gather()
         {
             StepUntil(() => members.All(member => member.IsWelcome));
-            var rooms = members.Chunk(RoomSize).Select((room, place) => (Name: $"Room {numbers[place * RoomSize]}", Members: room)).ToList();
+            var rooms = members.Chunk(RoomSize)
+                .Select((room, place) => (Name: $"Room {numbers[place * RoomSize]}", Members: room)).ToList();
             rooms.ForEach(room => room.Members[0].Send(new CreateRoom(room.Name, RoomSize)));
             StepUntil(() => rooms.All(room => room.Members[0].Number > 0));
             rooms.ForEach(room => Array.ForEach(room.Members[1..], guest => guest.Send(new JoinRoom(room.Name))));

@@ -3,7 +3,9 @@ using System.Text.RegularExpressions;
 
 namespace Kerbside.Tools;
 
-/// <summary>The server program in a process of its own on a free loopback port, so that its processor time is its alone.</summary>
+/// <summary>
+/// The server program in a process of its own on a free loopback port, so that its processor time is its alone.
+/// </summary>
 internal sealed partial class RelayProcess : IDisposable
 {
     private readonly Process process;
@@ -15,7 +17,8 @@ internal sealed partial class RelayProcess : IDisposable
         var announced = Match.Empty;
         while (!announced.Success)
         {
-            announced = Announcement().Match(process.StandardOutput.ReadLine() ?? throw new BenchFailure("The relay did not start."));
+            announced =
+                Announcement().Match(process.StandardOutput.ReadLine() ?? throw new BenchFailure("The relay did not start."));
         }
 
         Address = RelayAddress.Local with { Port = int.Parse(announced.Groups[1].Value) };

@@ -6,15 +6,20 @@ namespace Kerbside.Tools;
 
 public sealed record PlayerOptions
 {
-    /// <summary>The player supplies the data folder. Unless this says otherwise, an exception in the game fails the run.</summary>
-    public GameOptions Game { get; init; } = new() { ThrowOnFault = true, Logger = new TextLog(Console.Error, LogLevel.Critical) };
+    /// <summary>
+    /// The player supplies the data folder. Unless this says otherwise, an exception in the game fails the run.
+    /// </summary>
+    public GameOptions Game { get; init; } =
+        new() { ThrowOnFault = true, Logger = new TextLog(Console.Error, LogLevel.Critical) };
 
     public PixelSize Size { get; init; } = new(1280, 720);
 
     /// <summary>Without one the save goes to a temporary folder, which is removed afterwards.</summary>
     public string? DataDir { get; init; }
 
-    /// <summary>Shows the game at its true speed or, uncapped, every frame of it. Without a window it runs as fast as it can.</summary>
+    /// <summary>
+    /// Shows the game at its true speed or, uncapped, every frame of it. Without a window it runs as fast as it can.
+    /// </summary>
     public GameWindow? Window { get; init; }
 }
 
@@ -29,6 +34,7 @@ public sealed partial class Player : IDisposable
     private readonly DataFolder folder;
     private readonly Stopwatch sinceDrawn = Stopwatch.StartNew();
     private GameInstance game;
+    private SteppedNetwork? ownRelay;
     private int starts;
     private double secondsAhead;
 
@@ -49,20 +55,30 @@ public sealed partial class Player : IDisposable
         }
     }
 
-    public ZOV_GameController Controller => Runtime.Scene.Find<ZOV_GameController>() ?? throw new BenchFailure("There is no controller.");
+    public ZOV_GameController Controller =>
+        Runtime.Scene.Find<ZOV_GameController>() ?? throw new BenchFailure("There is no controller.");
 
     public string DataDir => folder.Path;
 
     /// <summary>Runs after each frame: the place to step a relay or other players' games.</summary>
     public Action? AfterFrame { get; set; }
 
+    // A relay that nobody here steps runs in real time, and a game that raced ahead would give it up for lost.
+    private bool IsOnRealTimeRelay =>
+        options.Game.Server is not null && AfterFrame is null && Runtime.Service<RoomClient>().Region != "";
+
     public void Frame()
     {
         game.Runtime.Frame(FrameTime);
+        ownRelay?.Step();
         AfterFrame?.Invoke();
         if (options.Window is { } window)
         {
             KeepPace(window);
+        }
+        else if (IsOnRealTimeRelay)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(FrameTime));
         }
     }
 
@@ -116,6 +132,7 @@ public sealed partial class Player : IDisposable
     public void Dispose()
     {
         game.Dispose();
+        ownRelay?.Dispose();
         folder.Dispose();
         if (options.DataDir is null)
         {
@@ -125,11 +142,24 @@ public sealed partial class Player : IDisposable
 
     private GameInstance Start()
     {
-        var started = new GameInstance(options.Game with { DataFolder = folder, Seed = options.Game.Seed + starts++ });
+        var started =
+            new GameInstance(options.Game with { DataFolder = folder, Seed = options.Game.Seed + starts++, Dial = Dial });
         started.Runtime.Display.Size = options.Size;
         options.Window?.Follow(started.Runtime.Display);
         started.Runtime.Frame(FrameTime);
         return started;
+    }
+
+    // The relay inside the game is stepped along with it, on a port of its own so that runs do not meet.
+    private ILink Dial(RelayAddress address)
+    {
+        if (address != RelayAddress.Local || options.Game.Server is not null)
+        {
+            return options.Game.Dial(address);
+        }
+
+        ownRelay ??= new SteppedNetwork(game.Runtime.Logger);
+        return ownRelay.Dial(ownRelay.Address);
     }
 
     // A slow renderer skips frames and a fast one waits, so the same steps give the same game in a window as without.

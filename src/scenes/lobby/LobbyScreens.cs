@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>The online menu's screens outside a room: its first, and those for creating, joining at random and the room list.</summary>
+/// <summary>
+/// The online menu's screens outside a room: its first, and those for creating, joining at random and the room list.
+/// </summary>
 internal sealed class LobbyScreens
 {
     private const float MenuWidth = 400;
@@ -15,7 +17,8 @@ internal sealed class LobbyScreens
         RoomType.Value = (int)NetworkRaceType.Generic;
         Options = Screen("Race Online", () => menu.Manager.QuitNetworkScene(), MenuWidth, OptionsMenu());
         CreateRoom = Screen("Create Room", Back, MenuWidth, CreateForm());
-        JoinRandom = Screen("Join Random Room", Back, MenuWidth, Ui.TitledPanel("Searching", Ui.Paragraph("Looking for an open room...")));
+        JoinRandom =
+            Screen("Join Random Room", Back, MenuWidth, Ui.TitledPanel("Searching", Ui.Paragraph("Looking for an open room...")));
         RoomList = Screen("Room List", Back, ListWidth, ListPanel());
     }
 
@@ -52,7 +55,8 @@ internal sealed class LobbyScreens
     [
         WhileConnected(Ui.MenuEntry(
             "Join Random Room", Icons.Shuffle, () => menu.Lobby.OnJoinRandomRoomButtonClicked(), "Take the first free seat")),
-        WhileConnected(Ui.MenuEntry("Room List", Icons.List, () => menu.Lobby.OnRoomListButtonClicked(), "See who is waiting for a race")),
+        WhileConnected(
+            Ui.MenuEntry("Room List", Icons.List, () => menu.Lobby.OnRoomListButtonClicked(), "See who is waiting for a race")),
         WhileConnected(Ui.MenuEntry("Create Room", Icons.Plus, OpenCreateForm, "Host a circuit race or a drag race")),
         Ui.Spacer(),
         ServerPanel(),
@@ -60,7 +64,8 @@ internal sealed class LobbyScreens
 
     private static Button WhileConnected(Button button)
     {
-        button.Attach(new EachFrame(() => button.Interactable = RoomClient.Current is { CanEnterRoom: true, OfflineMode: false }));
+        button.Attach(
+            new EachFrame(() => button.Interactable = RoomClient.Current is { CanEnterRoom: true, OfflineMode: false }));
         return button;
     }
 
@@ -73,9 +78,19 @@ internal sealed class LobbyScreens
 
     private Panel ServerPanel()
     {
-        var stats = new ZOV_NetworkHomeStats { ConnectionStatusText = Ui.Figure(), totalPlayersOnline = Ui.Figure(), regionConnected = Ui.Figure() };
+        var stats = new ZOV_NetworkHomeStats
+        {
+            ConnectionStatusText = Ui.Figure(),
+            totalPlayersOnline = Ui.Figure(),
+            regionConnected = Ui.Figure(),
+        };
         var retry = Ui.Primary("Reconnect", RoomClient.Current.Connect, Icons.Refresh);
-        var regions = new Grid("Regions") { Columns = 2, Gap = 6, Children = [.. RoomClient.Current.Settings.Regions.Select(RegionButton)] };
+        var regions = new Grid("Regions")
+        {
+            Columns = 2,
+            Gap = 6,
+            Children = [.. RoomClient.Current.Settings.Regions.Select(RegionButton)],
+        };
         var panel = Ui.TitledPanel(
             "Server",
             Ui.Stat("Status", stats.ConnectionStatusText),
@@ -92,7 +107,8 @@ internal sealed class LobbyScreens
 
     private Button RegionButton(Region region)
     {
-        var button = Ui.TextButton(region.Name, () => menu.Manager.ConnectRegionUsingSettings(region.Name), Icons.Server, Looks.Choice);
+        var button =
+            Ui.TextButton(region.Name, () => menu.Manager.ConnectRegionUsingSettings(region.Name), Icons.Server, Looks.Choice);
         button.Caption!.MaxWidth = 120;
         button.Attach(new ServerRegionButton { id = region.Name });
         return button;
@@ -103,7 +119,8 @@ internal sealed class LobbyScreens
         var create = WhileConnected(Ui.Primary("Create", () => menu.Lobby.OnCreateRoomButtonClicked(), Icons.Confirm));
         create.PrefersFocus = true;
         PlayerLimit.Margin = new Edges(0, 0, 10, 0);
-        return Ui.Panel(Ui.Caption("Name"), RoomName, Ui.Caption("Race"), RoomType, Ui.Setting("Players at most", PlayerLimit), create);
+        return Ui.Panel(
+            Ui.Caption("Name"), RoomName, Ui.Caption("Race"), RoomType, Ui.Setting("Players at most", PlayerLimit), create);
     }
 
     private Panel ListPanel()

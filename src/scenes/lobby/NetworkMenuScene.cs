@@ -46,7 +46,8 @@ internal sealed class NetworkMenuScene
     }
 
     /// <summary>Keeps the car within <paramref name="view"/> while the screen shows.</summary>
-    public Widget Framing(Widget screen, Widget view) => screen.With(_ => screen.Attach(new EachFrame(() => stand.Framing.View = view)));
+    public Widget Framing(Widget screen, Widget view) =>
+        screen.With(_ => screen.Attach(new EachFrame(() => stand.Framing.View = view)));
 
     /// <summary>Chooses the garage's next car, or the one before.</summary>
     public void ChangeCar(int step)
@@ -69,7 +70,10 @@ internal sealed class NetworkMenuScene
 
     private SceneObject Assemble()
     {
-        var status = new LobbyTopPanel { ConnectionStatusText = Ui.Caption().With(label => label.Padding = new Edges(0, 0, 16, 0)) };
+        var status = new LobbyTopPanel
+        {
+            ConnectionStatusText = Ui.Caption().With(label => label.Padding = new Edges(0, 0, 16, 0)),
+        };
         var statusLine = new Panel("Status Line")
         {
             Anchor = Anchor.TopRight,
@@ -83,11 +87,22 @@ internal sealed class NetworkMenuScene
         Widget[] windows = [screens.Options, screens.CreateRoom, screens.JoinRandom, screens.RoomList, room.Root];
         return new SceneObject("Network Menu")
         {
-            Components = [new SetGameMode { netPlay = true }, Manager, room.Spawner, new NetworkView(), Lobby, new EachFrame(ShowCar)],
+            Components =
+            [
+                new SetGameMode { netPlay = true }, Manager, room.Spawner, new NetworkView(), Lobby, new EachFrame(ShowCar),
+            ],
             Children =
             [
-                new Canvas("Lobby Windows") { Order = CanvasOrder.Screen, Children = [stand.Orbit.NewDragArea(), .. windows, statusLine] },
-                new Canvas("Lobby Dialogs") { Order = CanvasOrder.Dialogs, Children = [room.SettingsDialog, room.TrackDialog, Notice] },
+                new Canvas("Lobby Windows")
+                {
+                    Order = CanvasOrder.Screen,
+                    Children = [stand.Orbit.NewDragArea(), .. windows, statusLine],
+                },
+                new Canvas("Lobby Dialogs")
+                {
+                    Order = CanvasOrder.Dialogs,
+                    Children = [room.SettingsDialog, room.TrackDialog, Notice],
+                },
             ],
         };
     }

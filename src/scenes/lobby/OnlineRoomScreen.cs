@@ -35,7 +35,8 @@ internal sealed class OnlineRoomScreen
         race.Width = grid.Width = PanelWidth;
 
         var view = new Widget("View") { Grow = 1 };
-        var panels = Ui.Row(race, Ui.Column(view, CarChooser(menu)).Growing(), grid).With(row => row.Margin = new Edges(0, 60, 0, 0));
+        var panels =
+            Ui.Row(race, Ui.Column(view, CarChooser(menu)).Growing(), grid).With(row => row.Margin = new Edges(0, 60, 0, 0));
         Root = menu.Framing(Ui.Screen("Inside Room", null, header, panels), view);
         Root.Attach(new EachFrame(() =>
         {
@@ -98,13 +99,14 @@ internal sealed class OnlineRoomScreen
     }
 
     // The garage is in the other menu, and a room's class can only be met by changing cars.
-    private static Widget CarChooser(NetworkMenuScene menu)
+    private static Row CarChooser(NetworkMenuScene menu)
     {
         var caption = Ui.Caption("Change car").With(label => label.Align = Align.Centre).Growing();
         var previous = Ui.IconButton("Previous car", Icons.Back, () => menu.ChangeCar(-1));
         var next = Ui.IconButton("Next car", Icons.Next, () => menu.ChangeCar(1));
         var chooser = Ui.Row(previous, caption, next).At(Anchor.Bottom).With(row => row.Width = 220);
-        return new Widget { Children = [chooser], Components = [new EachFrame(() => chooser.Active = ZOV_GameController.gameController.vehicleGarage.Vehicles.Count > 1)] };
+        chooser.Active = ZOV_GameController.gameController.vehicleGarage.Vehicles.Count > 1;
+        return chooser;
     }
 
     private void OpenTrackList()

@@ -19,11 +19,13 @@ internal sealed class RaceSetUpScreen
         var tracks = Ui.Panel(RaceSteppers.For("Race Type", RaceCats.RaceType, valueWidth: 84), room.Tracks, carSize);
         var settings = Ui.Panel(room.TrackCard(), RaceSteppers.Settings(RaceSteppers.For("Opponents", RaceCats.AI)));
         tracks.Padding = settings.Padding = 16;
-        var changeCar = Ui.Secondary("Change Car", menu.Opens(MenuWindow.Garage), Icons.Garage).With(button => button.Height = 34);
+        var changeCar =
+            Ui.Secondary("Change Car", menu.Opens(MenuWindow.Garage), Icons.Garage).With(button => button.Height = 34);
         var grid = room.Grid(changeCar, () => "Press Ready to start");
 
         var columns = Ui.Row(tracks.With(panel => panel.Width = 330), settings.Growing(1.1f), grid.Growing());
-        var page = Ui.Column(Ui.Row(header, packs), columns.Growing()).With(column => (column.Gap, column.MaxWidth) = (14, WidestScreen));
+        var page = Ui.Column(Ui.Row(header, packs), columns.Growing())
+            .With(column => (column.Gap, column.MaxWidth) = (14, WidestScreen));
         Root = Ui.Screen("Race Set-up", null, new Panel { Floats = true, Fill = Theme.Scrim }, page);
 
         var lobby = new LobbyMainPanel

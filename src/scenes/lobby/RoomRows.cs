@@ -15,7 +15,8 @@ internal static class RoomRows
         {
             PlayerNameText = new Label("", Theme.Body) { Overflow = Overflow.Ellipsis, Grow = 1.15f },
             PlayerCarNameText = new Label("", Theme.Small) { Overflow = Overflow.Ellipsis, Tint = Theme.Muted, Grow = 1 },
-            PlayerCarRankText = new Label("", Theme.Heading with { Size = 20 }) { Width = 26, Align = Align.Centre, Tint = Theme.Accent },
+            PlayerCarRankText =
+                new Label("", Theme.Heading with { Size = 20 }) { Width = 26, Align = Align.Centre, Tint = Theme.Accent },
             PlayerReadyButton = Ui.Primary("Ready?").With(ready => (ready.Active, ready.PrefersFocus) = (false, true)),
             PlayerReadyImage = new Icon(Icons.Ready, 22) { Tint = Theme.Good, Active = false },
         };
@@ -48,7 +49,8 @@ internal static class RoomRows
         var name = new Label("", Theme.Body) { Grow = 1, Overflow = Overflow.Ellipsis };
         var players = Ui.Figure();
         var join = new Label("Join", Theme.Action) { Tint = Theme.AccentBright, Margin = new Edges(16, 0, 0, 0) };
-        var row = Ui.ListRow("Room", null, name, new Icon(Icons.Players, 22) { Tint = Theme.Muted }, players, join, new Icon(Icons.Next, 22));
+        var row = Ui.ListRow(
+            "Room", null, name, new Icon(Icons.Players, 22) { Tint = Theme.Muted }, players, join, new Icon(Icons.Next, 22));
         row.Height = 48;
         row.Attach(new RoomListEntry { RoomNameText = name, RoomPlayersText = players, JoinRoomButton = row });
         return row;

@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>What the single-race set-up and the online room have in common: the chosen track, the track list and the grid.</summary>
+/// <summary>
+/// What the single-race set-up and the online room have in common: the chosen track, the track list and the grid.
+/// </summary>
 internal sealed class RoomWidgets
 {
     public Picture TrackPicture { get; } = new("Track Picture") { Floats = true, Radius = Theme.Radius };
@@ -18,7 +20,12 @@ internal sealed class RoomWidgets
     public Button Start { get; } = Ui.Primary("Start Game", icon: Icons.Race).With(start =>
         (start.Height, start.Active, start.PrefersFocus) = (null, false, true));
 
-    public LevelEntrySpawner NewTrackList() => new() { levelEntry = RoomRows.Track, spawnLocation = Tracks.Content, scrollbar = Tracks.Bar };
+    public LevelEntrySpawner NewTrackList() => new()
+    {
+        levelEntry = RoomRows.Track,
+        spawnLocation = Tracks.Content,
+        scrollbar = Tracks.Bar,
+    };
 
     /// <summary>The track's picture with its name across the foot. It takes the room that its column has left.</summary>
     public Widget TrackCard() => new("Track Card")

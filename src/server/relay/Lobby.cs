@@ -20,14 +20,18 @@ internal sealed class Lobby(ValueWriter writer)
         }
         else if (watchers.Add(client))
         {
-            SendList([client], [.. rooms.Values.Select(room => room.Info).Where(info => info is { IsOpen: true, IsVisible: true })]);
+            SendList(
+                [client], [.. rooms.Values.Select(room => room.Info).Where(info => info is { IsOpen: true, IsVisible: true })]);
         }
     }
 
     public void Create(Client client, CreateRoom request)
     {
-        BadMessageException.Unless(request is { Name.Length: > 0, PlayerLimit: > 0 and <= Limits.PlayersPerRoom }, "no such room can be");
-        var obstacle = rooms.ContainsKey(request.Name) ? Refusal.NameTaken : rooms.Count >= MostRooms ? Refusal.TooManyRooms : (Refusal?)null;
+        BadMessageException.Unless(
+            request is { Name.Length: > 0, PlayerLimit: > 0 and <= Limits.PlayersPerRoom }, "the room has no name or a bad limit");
+        Refusal? obstacle = rooms.ContainsKey(request.Name) ? Refusal.NameTaken
+            : rooms.Count >= MostRooms ? Refusal.TooManyRooms
+            : null;
         Enter(client, new Room(request.Name, request.PlayerLimit, writer), obstacle);
     }
 

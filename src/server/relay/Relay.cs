@@ -52,7 +52,9 @@ public sealed partial class Relay : IDisposable
     /// <summary>Messages turned down as malformed, not allowed or too many.</summary>
     public long DroppedMessages { get; private set; }
 
-    /// <summary>Handles all that has arrived and sends what follows from it. <paramref name="seconds"/> is the shared clock.</summary>
+    /// <summary>
+    /// Handles all that has arrived and sends what follows from it. <paramref name="seconds"/> is the shared clock.
+    /// </summary>
     public void Step(double seconds)
     {
         now = seconds;

@@ -1,6 +1,8 @@
 namespace Kerbside.Server;
 
-/// <summary>The objects and buffered calls of a room's present scene, in the order they were sent, for those who join later.</summary>
+/// <summary>
+/// The objects and buffered calls of a room's present scene, in the order they were sent, for those who join later.
+/// </summary>
 internal sealed class RoomStore
 {
     private const int MasterObjects = 128;

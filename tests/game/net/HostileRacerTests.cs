@@ -63,7 +63,8 @@ public sealed class HostileRacerTests
         }
 
         var state = Stretched(new CarState(0, 1, 0, 0, place, Quaternion.Identity, Vector3.UnitZ, Vector3.Zero));
-        byte[] update = writer.Encode(new StreamUpdate(car.Serial, random.Next(4) > 0 ? writer.Encode(state).ToArray() : Mutated(state))).ToArray();
+        byte[] update = writer.Encode(
+            new StreamUpdate(car.Serial, random.Next(4) > 0 ? writer.Encode(state).ToArray() : Mutated(state))).ToArray();
         stranger.Send(new StreamBatch(0, now, update), reliable: false);
     }
 

@@ -26,6 +26,15 @@ public sealed class OnlineRaceTests
         Assert.InRange(race.StartSpreadMs, 0, 50);
         Assert.InRange(race.PositionErrorP95, 0, 2);
         Assert.InRange(race.UpBytesPerSecond, 500, 1200);
+
+        // One goes back to the menu, where a single race is as it always was; the other's results lose the row.
+        Array.ForEach(["Continue", "Collect"], host.Press);
+        host.Expect("Car Dealer", 5);
+        Array.ForEach(["Race", "Ready?", "Start Game"], host.Press);
+        host.Wait(1);
+        Assert.Equal(8, host.Runtime.Scene.FindAll<NetworkCar>().Count());
+        Assert.False(guest.Sees(host.Saved(SaveKeys.PlayerName)!));
+        guest.Expect(guest.Saved(SaveKeys.PlayerName)!);
     }
 
     [Fact]
@@ -58,7 +67,8 @@ public sealed class OnlineRaceTests
     {
         using var party = new OnlineParty(new PlayerOptions(), Lag, Loss);
         var winner = party.Arrive("Torvane Meridian");
-        Array.ForEach(["Create Room", "Room Type", "Drag", "Create", "Game Settings", "Car Class +", "Car Class +", "Done"], winner.Press);
+        Array.ForEach(
+            ["Create Room", "Room Type", "Drag", "Create", "Game Settings", "Car Class +", "Car Class +", "Done"], winner.Press);
         var second = party.Join("Pello Pip");
         party.Start(winner);
         var race = new OnlineRace(party);
@@ -74,5 +84,6 @@ public sealed class OnlineRaceTests
         Assert.Equal(2, second.Controller.finalPlayerPosition);
     }
 
-    private static Colour[] BodyColours(NetworkCar car) => [.. car.Owner.AllBelow<Visual>().SelectMany(visual => visual.Materials).Select(m => m.Colour)];
+    private static Colour[] BodyColours(NetworkCar car) =>
+        [.. car.Owner.AllBelow<Visual>().SelectMany(visual => visual.Materials).Select(m => m.Colour)];
 }

@@ -93,7 +93,6 @@ public sealed class OnlineRoomTests
         using var party = new OnlineParty(new PlayerOptions());
         var player = party.Host();
         player.Press("Game Settings");
-        player.AfterFrame = null;
         party.Network.Relay.Dispose();
         player.Expect("Connection Status: Connection Lost");
         player.Press("Reconnect");

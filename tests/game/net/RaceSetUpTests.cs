@@ -38,7 +38,8 @@ public sealed class RaceSetUpTests
         var sound = new RaceSettings("TD_DS_0", RaceType.Drag, 1, 2, DamageMode.Visual, 3, 1, CarClass.Any, 0, 0, 0, 0);
         RaceSettings[] unsound =
         [
-            sound with { sceneName = SceneNames.Loading }, sound with { sceneID = 9 }, sound with { dlc = 9 }, sound with { laps = 0 },
+            sound with { sceneName = SceneNames.Loading }, sound with { sceneID = 9 },
+            sound with { dlc = 9 }, sound with { laps = 0 },
             sound with { weather = 3 }, sound with { traffic = 4 }, sound with { time = 2 }, sound with { rank = 9 },
         ];
         Assert.True(sound.IsSound(table));
@@ -56,5 +57,6 @@ public sealed class RaceSetUpTests
 
     private static int ComputerRows(Player player) => player.Runtime.Scene.FindAll<PlayerListEntry>().Count(row => row.isAI);
 
-    private static void Press(Player player, string name, int times) => Array.ForEach([.. Enumerable.Repeat(name, times)], player.Press);
+    private static void Press(Player player, string name, int times) =>
+        Array.ForEach([.. Enumerable.Repeat(name, times)], player.Press);
 }

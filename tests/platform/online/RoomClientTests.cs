@@ -5,7 +5,8 @@ public sealed class RoomClientTests
     [Fact]
     public void OfflineModeRunsAOnePlayerRoomOnGameTime()
     {
-        var peer = new Peer(new OnlineSettings { Dial = _ => throw new InvalidOperationException("Offline play dialled a relay.") });
+        var peer =
+            new Peer(new OnlineSettings { Dial = _ => throw new InvalidOperationException("Offline play dialled a relay.") });
         peer.Client.OfflineMode = true;
         peer.Client.JoinRandomRoom();
         var puck = peer.CreatePuck();
@@ -87,7 +88,8 @@ public sealed class RoomClientTests
         room.Settle();
         Assert.Equal(new RoomInfo(TestRoom.Name, 1, 2, false, false, false), visitor.Board.Listed[^1]);
         Try(client => client.JoinRoom(TestRoom.Name));
-        Assert.Equal(["join NoSuchRoom", "create NameTaken", "join RoomFull", "random NoOpenRoom", "join RoomClosed"], visitor.Board.Events);
+        Assert.Equal(
+            ["join NoSuchRoom", "create NameTaken", "join RoomFull", "random NoOpenRoom", "join RoomClosed"], visitor.Board.Events);
 
         master.Client.LeaveRoom();
         room.Settle();

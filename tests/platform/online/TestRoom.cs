@@ -1,6 +1,8 @@
 namespace Kerbside.Tests;
 
-/// <summary>Bare engines around a real relay. Each has a scene "Hall" and a scene "Track" with a board, and can create a "Puck".</summary>
+/// <summary>
+/// Bare engines around a real relay. Each has a scene "Hall" and a scene "Track" with a board, and can create a "Puck".
+/// </summary>
 internal sealed class TestRoom(double roundTripSeconds = 0, double loss = 0) : IDisposable
 {
     public const string Name = "Test";
@@ -117,7 +119,10 @@ internal sealed class Probe : RoomListener
     public static readonly RemoteCall<string> Say = new("Say", SentBy.Anyone);
     public static readonly RemoteCall<string> Note = new("Note", SentBy.Anyone, Delivery.Buffered);
     public static readonly RemoteCall<string> Order = new("Order", SentBy.Master, Delivery.BufferedLatest);
-    public static readonly RemoteCall<Tune> Retune = new("Retune", SentBy.Owner, Delivery.BufferedLatest) { IsValid = tune => tune.Row < 5 };
+    public static readonly RemoteCall<Tune> Retune = new("Retune", SentBy.Owner, Delivery.BufferedLatest)
+    {
+        IsValid = tune => tune.Row < 5,
+    };
 
     public NetworkView View => Owner.Require<NetworkView>();
 

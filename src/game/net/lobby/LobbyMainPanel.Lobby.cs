@@ -26,7 +26,8 @@ public sealed partial class LobbyMainPanel
     /// <summary>Shows the screen of that name and hides the others.</summary>
     public void SetActivePanel(string? activePanel)
     {
-        foreach (var screen in (SceneObject?[])[networkMenuOptions, CreateRoomPanel, JoinRandomRoomPanel, RoomListPanel, InsideRoomPanel])
+        SceneObject?[] screens = [networkMenuOptions, CreateRoomPanel, JoinRandomRoomPanel, RoomListPanel, InsideRoomPanel];
+        foreach (var screen in screens)
         {
             screen?.Active = screen.Name == activePanel;
         }

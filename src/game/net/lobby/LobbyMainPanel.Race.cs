@@ -77,7 +77,8 @@ public sealed partial class LobbyMainPanel
     {
         published = race;
         var game = gameController;
-        (game.tempScene, game.sceneID, game.dlcSelected, game.tempRacetype) = (race.sceneName, race.sceneID, race.dlc, race.raceType);
+        (game.tempScene, game.sceneID, game.dlcSelected, game.tempRacetype) =
+            (race.sceneName, race.sceneID, race.dlc, race.raceType);
         (game.tempLaps, game.tempDamage, game.trafficAmount) = (race.laps, race.damage, TrafficCars[race.traffic]);
         game.aiNumber = forceOfflineMode ? race.ai : (byte)0;
         netRaceType = race.raceType == RaceType.Drag ? NetworkRaceType.Drag : NetworkRaceType.Generic;
@@ -102,7 +103,8 @@ public sealed partial class LobbyMainPanel
             ? (SceneNames.TestCircuit, RaceType.Circuit)
             : (SceneNames.DragStrip, RaceType.Drag);
         game.dlcSelected = OnlinePack;
-        game.sceneID = game.levelInfo.Levels(OnlinePack, (int)game.tempRacetype).First(track => track.levelID == game.tempScene).sceneID;
+        game.sceneID =
+            game.levelInfo.Levels(OnlinePack, (int)game.tempRacetype).First(track => track.levelID == game.tempScene).sceneID;
 
         // The single-race set-up may have left values behind that the online settings cannot reach.
         (game.aiNumber, game.tempTraffic) = (0, 0);
@@ -120,7 +122,8 @@ public sealed partial class LobbyMainPanel
         }
 
         var game = gameController;
-        (game.tempWeather, game.tempTraffic, game.tempTimeDay, game.tempRank) = (race.weather, race.traffic, race.time, race.rank);
+        (game.tempWeather, game.tempTraffic, game.tempTimeDay, game.tempRank) =
+            (race.weather, race.traffic, race.time, race.rank);
         ChangeCustomRaceSettings();
     }
 }

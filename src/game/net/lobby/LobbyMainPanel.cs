@@ -60,7 +60,8 @@ public sealed partial class LobbyMainPanel : RoomListener
         gameController.lobbySystem = this;
         Client.SynchroniseScenes = true;
         startGameButtonText = StartGameButton.FindBelow<Label>()!;
-        Owner.Require<NetworkView>().Handle(RaceSettings.SetRace, SetRace, settings => settings.IsSound(gameController.levelInfo));
+        Owner.Require<NetworkView>()
+            .Handle(RaceSettings.SetRace, SetRace, settings => settings.IsSound(gameController.levelInfo));
     }
 
     protected override void OnFirstFrame() => Begin();
@@ -112,7 +113,8 @@ public sealed partial class LobbyMainPanel : RoomListener
 
     protected override void OnPlayerEntered(RoomPlayer player)
     {
-        var row = playerListEntries[player.Number] = PlayerListEntryTemplate.CreateUnder(playerListEntryTransform).Require<PlayerListEntry>();
+        var row = playerListEntries[player.Number] = PlayerListEntryTemplate.CreateUnder(playerListEntryTransform)
+            .Require<PlayerListEntry>();
         row.Initialize(player.Number, player.Nickname);
         row.SetPlayerReady(!player.IsLocal && player.Flag(ZOVRaceGame.PLAYER_READY) == true);
         LocalPlayerPropertiesUpdated();

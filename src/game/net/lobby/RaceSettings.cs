@@ -14,7 +14,8 @@ public sealed record RaceSettings(
         game.tempScene, game.tempRacetype, game.tempLaps, game.tempWeather, game.tempDamage, game.tempTraffic, game.tempTimeDay,
         game.tempRank, game.aiNumber, (byte)game.sceneID, game.dlcSelected, game.tempSize);
 
-    public ZOV_LevelInformation.LevelInfo? TrackIn(ZOV_LevelInformation table) => table.Levels(dlc, (int)raceType).ElementAtOrDefault(sceneID);
+    public ZOV_LevelInformation.LevelInfo? TrackIn(ZOV_LevelInformation table) =>
+        table.Levels(dlc, (int)raceType).ElementAtOrDefault(sceneID);
 
     /// <summary>Every value lies in its table, and the scene is the one that the track table has at that place.</summary>
     public bool IsSound(ZOV_LevelInformation table) =>

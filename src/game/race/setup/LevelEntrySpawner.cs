@@ -28,7 +28,8 @@ public sealed class LevelEntrySpawner : Component
         {
             bool isDerby = game.dlcSelected == ZOV_GameController.DerbyPack && raceType == RaceType.Circuit;
             game.tempDamage = isDerby ? DamageMode.DemoDerby : DamageMode.None;
-            (game.aiNumber, game.maxAINumber) = game.lobbySystem!.forceOfflineMode ? Opponents[(int)raceType][game.dlcSelected] : default;
+            (game.aiNumber, game.maxAINumber) =
+                game.lobbySystem!.forceOfflineMode ? Opponents[(int)raceType][game.dlcSelected] : default;
             game.tempScene = first.levelID;
         }
     }

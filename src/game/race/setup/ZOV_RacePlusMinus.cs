@@ -39,7 +39,8 @@ public sealed class ZOV_RacePlusMinus : Component, IPressListener
     private bool Applies => raceCategories switch
     {
         RaceCats.Scene => gameController.tempScene != levelToSet,
-        RaceCats.RaceType => gameController is { dlcSelected: 0 } or { dlcSelected: ZOV_GameController.SprintPack, tempRacetype: not RaceType.Sprint },
+        RaceCats.RaceType => gameController
+            is { dlcSelected: 0 } or { dlcSelected: ZOV_GameController.SprintPack, tempRacetype: not RaceType.Sprint },
         RaceCats.Laps => gameController.tempRacetype == RaceType.Circuit,
         RaceCats.Damage => gameController.dlcSelected != ZOV_GameController.DerbyPack,
         RaceCats.Traffic => gameController.tempScene == SceneNames.Town,
@@ -99,7 +100,8 @@ public sealed class ZOV_RacePlusMinus : Component, IPressListener
                 ChangeRaceType(sprintsOnly ? RaceType.Sprint : (RaceType)Stepped((byte)game.tempRacetype, (int)RaceType.Drag));
                 break;
             case RaceCats.Laps:
-                game.tempLaps = Stepped(game.tempLaps, game.networkPlay ? RaceSettings.MostLapsOnline : RaceSettings.MostLaps, least: 1);
+                game.tempLaps =
+                    Stepped(game.tempLaps, game.networkPlay ? RaceSettings.MostLapsOnline : RaceSettings.MostLaps, least: 1);
                 break;
             case RaceCats.Weather:
                 game.tempWeather = Stepped(game.tempWeather, RaceLabels.Weather.Count - 1);

@@ -1,6 +1,8 @@
 namespace Kerbside.Online;
 
-/// <summary>Where the room client can connect. The host provides it to the runtime; without one there is only the local relay.</summary>
+/// <summary>
+/// Where the room client can connect. The host provides it to the runtime; without one there is only the local relay.
+/// </summary>
 public sealed class OnlineSettings
 {
     /// <summary>The first is used unless the client has a fixed region. Rooms are not shared between regions.</summary>

@@ -3,9 +3,12 @@ namespace Kerbside.Online;
 // Incoming messages. Clock answers and streams are taken as they come; everything else waits its turn in one queue.
 public sealed partial class RoomClient
 {
+    private const int DropsLoggedEach = 100;
+
     private readonly Queue<byte[]> queue = [];
     private readonly ValueReader peeker = new();
     private MessageReceiver? receive;
+    private long dropped;
 
     private readonly MessageTable<RoomClient> timely = new MessageTable<RoomClient>()
         .On<Pong>((client, pong) => client.OnPong(pong))
@@ -35,7 +38,14 @@ public sealed partial class RoomClient
     /// </summary>
     public bool MessageQueueRunning { get; set; } = true;
 
-    private static void Dropped(BadMessageException fault) => Log.Warning($"Dropped a message: {fault.Message}.");
+    // A flood of bad messages must not fill the disk with the log.
+    private void Dropped(BadMessageException fault)
+    {
+        if (++dropped <= DropsLoggedEach || dropped % DropsLoggedEach == 0)
+        {
+            Log.Warning($"Dropped a message ({dropped} so far): {fault.Message}.");
+        }
+    }
 
     private RoomPlayer Other(int number) =>
         Player(number) is { IsLocal: false } player ? player : throw new BadMessageException("the player is unknown");

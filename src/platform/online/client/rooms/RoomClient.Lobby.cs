@@ -32,11 +32,14 @@ public sealed partial class RoomClient
         }
     }
 
-    /// <summary>Makes an open, visible room and joins it as its master. The limit is 1 to <see cref="Limits.PlayersPerRoom"/>.</summary>
+    /// <summary>
+    /// Makes an open, visible room and joins it as its master. The limit is 1 to <see cref="Limits.PlayersPerRoom"/>.
+    /// </summary>
     public void CreateRoom(string name, byte playerLimit) =>
         Enter(new CreateRoom(Limits.Fit(name), playerLimit), (listener, reason) => listener.OnCreateRoomFailed(reason));
 
-    public void JoinRoom(string name) => Enter(new JoinRoom(Limits.Fit(name)), (listener, reason) => listener.OnJoinRoomFailed(reason));
+    public void JoinRoom(string name) =>
+        Enter(new JoinRoom(Limits.Fit(name)), (listener, reason) => listener.OnJoinRoomFailed(reason));
 
     /// <summary>Joins any open, visible room with a free place.</summary>
     public void JoinRandomRoom() => Enter(new JoinRandomRoom(), (listener, reason) => listener.OnJoinRandomFailed(reason));

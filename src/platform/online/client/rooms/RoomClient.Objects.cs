@@ -28,7 +28,9 @@ public sealed partial class RoomClient
 
     private bool SharesScene => link is not null && InRoom && inRoomScene;
 
-    /// <summary>Lets any peer create the template by its name. What it builds has a <see cref="NetworkView"/> on its root.</summary>
+    /// <summary>
+    /// Lets any peer create the template by its name. What it builds has a <see cref="NetworkView"/> on its root.
+    /// </summary>
     public void RegisterResource(Template template) => resources.Add(template.Name, template);
 
     /// <summary>
@@ -37,7 +39,8 @@ public sealed partial class RoomClient
     /// </summary>
     public SceneObject Create(string resource, Vector3 position, Quaternion rotation, Action<SceneObject>? prepare = null)
     {
-        var template = resources.GetValueOrDefault(resource) ?? throw new ArgumentException($"No resource is named '{resource}'.");
+        var template =
+            resources.GetValueOrDefault(resource) ?? throw new ArgumentException($"No resource is named '{resource}'.");
         var order = new CreateObject(new ViewId(LocalPlayer.Number, ++createdViews), resource, position, rotation);
         Share(order);
         var made = Build(template, order, isMine: true);

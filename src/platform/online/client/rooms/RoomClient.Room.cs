@@ -63,7 +63,9 @@ public sealed partial class RoomClient
         OnProperties(LocalPlayer, changed);
     }
 
-    /// <summary>Master only. Nobody can join a room that is not open, and the lobby does not list one that is not visible.</summary>
+    /// <summary>
+    /// Master only. Nobody can join a room that is not open, and the lobby does not list one that is not visible.
+    /// </summary>
     public void SetRoomAccess(bool open, bool visible)
     {
         if (InRoom && IsMaster)

@@ -26,7 +26,9 @@ public class NetworkView : Component
 
     private RoomClient Client => Runtime.Service<RoomClient>();
 
-    /// <summary>Names the call's receiver. <paramref name="isValid"/> adds to the call's own check what only the receiver knows.</summary>
+    /// <summary>
+    /// Names the call's receiver. <paramref name="isValid"/> adds to the call's own check what only the receiver knows.
+    /// </summary>
     public void Handle<T>(RemoteCall<T> call, Action<T> receiver, Func<T, bool>? isValid = null)
     {
         local[call.Name] = receiver;

@@ -1,6 +1,8 @@
 namespace Kerbside.Wire;
 
-/// <summary>A client's line to a relay. It has no thread: nothing moves but in <see cref="Poll"/> and <see cref="Flush"/>.</summary>
+/// <summary>
+/// A client's line to a relay. It has no thread: nothing moves but in <see cref="Poll"/> and <see cref="Flush"/>.
+/// </summary>
 public interface ILink : IDisposable
 {
     LinkState State { get; }

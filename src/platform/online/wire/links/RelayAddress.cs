@@ -12,7 +12,8 @@ public readonly record struct RelayAddress(string Host, int Port)
     /// <summary>Reads "HOST" or "HOST:PORT", with an IPv6 host in brackets. Null for anything else.</summary>
     public static RelayAddress? Parse(string text) =>
         Uri.TryCreate($"udp://{text}", UriKind.Absolute, out var uri)
-        && uri is { Host.Length: > 0 and < 256, Port: not 0, PathAndQuery: "/", UserInfo: "", Fragment: "", DnsSafeHost: not ("0.0.0.0" or "::") }
+        && uri is { Host.Length: > 0 and < 256, Port: not 0, PathAndQuery: "/", UserInfo: "", Fragment: "" }
+        && uri.DnsSafeHost is not ("0.0.0.0" or "::")
             ? new RelayAddress(uri.DnsSafeHost, uri.Port < 0 ? Protocol.DefaultPort : uri.Port)
             : null;
 

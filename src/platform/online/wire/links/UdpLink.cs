@@ -18,7 +18,8 @@ public sealed class UdpLink : ILink
         port = address.Port;
         lookUp = Dns.GetHostAddressesAsync(address.Host);
         endpoint.Events.PeerConnectedEvent += _ => State = LinkState.Open;
-        endpoint.Events.PeerDisconnectedEvent += (_, _) => State = State == LinkState.Open ? LinkState.Lost : LinkState.Unreachable;
+        endpoint.Events.PeerDisconnectedEvent += (_, _) =>
+            State = State == LinkState.Open ? LinkState.Lost : LinkState.Unreachable;
         endpoint.Events.NetworkReceiveEvent += (_, packet, _, method) =>
             receiver!(packet.RawData.AsMemory(packet.Position, packet.AvailableBytes), method != DeliveryMethod.Unreliable);
     }

@@ -28,7 +28,8 @@ public readonly record struct WatchLobby(bool Watching) : IMessage;
 public readonly record struct RoomList(RoomInfo[] Changed) : IMessage;
 
 /// <summary>A room as the lobby sees it.</summary>
-public readonly record struct RoomInfo(string Name, byte PlayerCount, byte PlayerLimit, bool IsOpen, bool IsVisible, bool IsRemoved);
+public readonly record struct RoomInfo(
+    string Name, byte PlayerCount, byte PlayerLimit, bool IsOpen, bool IsVisible, bool IsRemoved);
 
 public readonly record struct CreateRoom(string Name, byte PlayerLimit) : IMessage;
 

@@ -53,7 +53,9 @@ public readonly record struct StreamBatch(int Sender, double SentAt, ReadOnlyMem
 /// <summary>The state of the sender's object with that serial number.</summary>
 public readonly record struct StreamUpdate(int Serial, ReadOnlyMemory<byte> State);
 
-/// <summary>Names a networked object: its creator's number in the room, or 0 for an object of the scene, and a serial number.</summary>
+/// <summary>
+/// Names a networked object: its creator's number in the room, or 0 for an object of the scene, and a serial number.
+/// </summary>
 public readonly record struct ViewId(int Creator, int Serial)
 {
     public bool IsSceneObject => Creator == 0;
