@@ -90,5 +90,6 @@ public sealed class RealWindowTests : IDisposable
         [Path.Combine(AppContext.BaseDirectory, "Kerbside.Desktop.dll"), "--data-dir", data.FullName, "--size", $"{Size}"],
         variables);
 
-    private bool IsSaved(string text) => data.EnumerateFiles("*.json").Any(file => File.ReadAllText(file.FullName).Contains(text));
+    private bool IsSaved(string text) =>
+        data.EnumerateFiles("*.json").Any(file => File.ReadAllText(file.FullName).Contains(text));
 }

@@ -72,7 +72,8 @@ public sealed class RendererTests(RendererTests.Desktop desktop) : IClassFixture
 
         var picture = window.Capture(runtime);
         float shaded = 0.85f * picture[Side / 4, Side * 3 / 4].G;
-        Assert.Equal((fromCars, fromScenery), (picture[Side / 4, Side / 4].G < shaded, picture[Side * 3 / 4, Side / 4].G < shaded));
+        Assert.Equal(
+            (fromCars, fromScenery), (picture[Side / 4, Side / 4].G < shaded, picture[Side * 3 / 4, Side / 4].G < shaded));
     }
 
     [Theory]

@@ -6,7 +6,8 @@ internal static class EffectShots
     public static IEnumerable<Shot> All() =>
     [
         Shot.Of("effects-studio", () => [Showroom.Build(), .. Balls(), Shot.CameraAt(new(2, 1.5f, -7), new(0, 0.5f, 0), 35)]),
-        Shot.Of("effects-daylight", () => [Yard(), .. Balls(), .. Emitters(), Shot.CameraAt(new(2, 1.7f, -6), new(0, 1.2f, 0))], 0.3f),
+        Shot.Of("effects-daylight", () =>
+            [Yard(), .. Balls(), .. Emitters(), Shot.CameraAt(new(2, 1.7f, -6), new(0, 1.2f, 0))], 0.3f),
     ];
 
     private static SceneObject Yard()
@@ -25,7 +26,8 @@ internal static class EffectShots
         const float Radius = 0.45f;
         var ball = new MeshBuilder();
         var profile = Enumerable.Range(0, Rings + 1).Select(ring => MathF.SinCos(MathF.PI * ring / Rings));
-        ball.Lathe(Vector3.Zero, Vector3.UnitY, [.. profile.Select(turn => new Vector2(turn.Sin, 1 - turn.Cos) * Radius)], 2 * Rings);
+        ball.Lathe(Vector3.Zero, Vector3.UnitY, [.. profile.Select(turn =>
+            new Vector2(turn.Sin, 1 - turn.Cos) * Radius)], 2 * Rings);
         return Enum.GetValues<Finish>().Select(finish => new SceneObject(finish.ToString())
         {
             LocalPosition = new((int)finish - 2.5f, 0, 0),
@@ -40,7 +42,8 @@ internal static class EffectShots
     private static IEnumerable<SceneObject> Emitters()
     {
         Func<SceneObject>[] recipes =
-            [Effects.TyreSmoke, Effects.Dust, Effects.WhiteSmoke, Effects.BlackSmoke, Effects.Explosion, Effects.Glass, Effects.ExhaustFlame];
+            [Effects.TyreSmoke, Effects.Dust, Effects.WhiteSmoke, Effects.BlackSmoke, Effects.Explosion, Effects.Glass,
+                Effects.ExhaustFlame];
         foreach (var (place, recipe) in recipes.Index())
         {
             var effect = recipe();

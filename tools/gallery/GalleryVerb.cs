@@ -6,8 +6,10 @@ namespace Kerbside.Tools;
 internal sealed class GalleryVerb : Verb
 {
     private readonly Argument<string> folder = new("DIR") { Description = "Folder for the pictures." };
-    private readonly Option<string> only = new("--only") { Description = "Only pictures whose names start so.", HelpName = "PREFIX" };
-    private readonly Option<bool> previews = new("--previews") { Description = "The tracks' previews instead, for content/tracks." };
+    private readonly Option<string> only =
+        new("--only") { Description = "Only pictures whose names start so.", HelpName = "PREFIX" };
+    private readonly Option<bool> previews =
+        new("--previews") { Description = "The tracks' previews instead, for content/tracks." };
     private readonly Option<PixelSize> size = Desktop.Arguments.Size();
     private readonly Option<int> quality;
 
@@ -18,7 +20,8 @@ internal sealed class GalleryVerb : Verb
         Add(only);
         Add(previews);
         Add(size);
-        quality = Number("--quality", "As a player sees that level, instead of supersampled.", 0, Display.QualityNames.Count - 1, 2);
+        quality =
+            Number("--quality", "As a player sees that level, instead of supersampled.", 0, Display.QualityNames.Count - 1, 2);
     }
 
     private static IEnumerable<Shot> Shots =>
@@ -48,7 +51,8 @@ internal sealed class GalleryVerb : Verb
         string directory = Directory.CreateDirectory(arguments.GetRequiredValue(folder)).FullName;
         using var display = VirtualDisplay.StartIfNeeded(arguments.GetValue(size));
         using var window = new GameWindow(arguments.GetValue(size));
-        var photographer = new Photographer(window, arguments.GetResult(quality) is { Implicit: false } ? arguments.GetValue(quality) : null);
+        var photographer =
+            new Photographer(window, arguments.GetResult(quality) is { Implicit: false } ? arguments.GetValue(quality) : null);
         foreach (var shot in shots)
         {
             File.WriteAllBytes(Path.Combine(directory, $"{shot.Name}.png"), Png.Encode(shot.Take(photographer)));

@@ -8,7 +8,9 @@ internal sealed class Photographer(GameWindow window, int? quality)
 {
     private const float PlayersRenderScale = 0.8f;
 
-    /// <summary>Tells a runtime about the window. It must know before its scenery is built and its widgets are laid out.</summary>
+    /// <summary>
+    /// Tells a runtime about the window. It must know before its scenery is built and its widgets are laid out.
+    /// </summary>
     public void Prepare(Runtime runtime) => window.Follow(runtime.Display);
 
     public Texture Take(Runtime runtime)

@@ -44,7 +44,8 @@ internal sealed unsafe class RenderTarget : IDisposable
 
     public static RenderTarget ShadowMap(int side)
     {
-        var target = new RenderTarget(new PixelSize(side, side)) { Texture = NewTexture(new PixelSize(1, 1)), ownsTexture = true };
+        var target =
+            new RenderTarget(new PixelSize(side, side)) { Texture = NewTexture(new PixelSize(1, 1)), ownsTexture = true };
         Rlgl.EnableTexture(target.Texture);
         Gl.TexImage(Gl.Texture2D, 0, Gl.Depth16, side, side, 0, Gl.DepthComponent, Gl.UnsignedShort, null);
         Gl.TexParameter(Gl.Texture2D, Gl.CompareMode, (int)Gl.CompareToReference);

@@ -41,7 +41,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void Use() => Rlgl.EnableShader(shader.Id);
 
-    /// <summary>Sets the four numbers that change from draw to draw; each shader says what they mean. It must be in use.</summary>
+    /// <summary>
+    /// Sets the four numbers that change from draw to draw; each shader says what they mean. It must be in use.
+    /// </summary>
     public void Set(Vector4 value)
     {
         if (value != settings)

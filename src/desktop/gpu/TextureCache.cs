@@ -2,7 +2,9 @@ using Raylib_cs;
 
 namespace Kerbside.Desktop;
 
-/// <summary>The engine's textures on the graphics card, for the scene and the widgets alike. All have their top row first.</summary>
+/// <summary>
+/// The engine's textures on the graphics card, for the scene and the widgets alike. All have their top row first.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly GpuCache<Texture, GpuTexture> copies = new(source => new GpuTexture(source));

@@ -127,8 +127,8 @@ internal sealed partial class DrawList
         {
             var material = materials[section.Slot];
             var stage = StageOf(material);
-            bool shadesCabin = depthOnly && material.Finish == Finish.Glass;
-            if ((depthOnly && stage != Stage.Solid && !shadesCabin) || (batch.InFloor && stage is Stage.MirrorFloor or Stage.Decal))
+            bool casts = stage == Stage.Solid || material.Finish == Finish.Glass;
+            if ((depthOnly && !casts) || (batch.InFloor && stage != Stage.Solid))
             {
                 continue;
             }
@@ -140,7 +140,8 @@ internal sealed partial class DrawList
             stage = depthOnly ? Stage.Solid : stage;
 
             var facing = material.TwoSided ? Facing.Both : batch.IsMirrored ? Facing.Anticlockwise : Facing.Clockwise;
-            var tint = depthOnly ? Vector4.One : material.Colour.ToVector() with { W = material.Colour.A * (1 - material.Mirror) };
+            var tint =
+                depthOnly ? Vector4.One : material.Colour.ToVector() with { W = material.Colour.A * (1 - material.Mirror) };
             order.Add(SortKey(stage, shading, batch.Depth) << IndexBits | (long)surfaces.Count);
             surfaces.Add(new Surface(
                 stage, shaders[shading], texture?.Handle.Id ?? 0, facing, tint, onCard, section, batch.First, batch.Count));

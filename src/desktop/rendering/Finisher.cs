@@ -2,7 +2,9 @@ using Raylib_cs;
 
 namespace Kerbside.Desktop;
 
-/// <summary>Holds the 3D picture at its own size, and brings it to the window's with smoothed edges and the post effect.</summary>
+/// <summary>
+/// Holds the 3D picture at its own size, and brings it to the window's with smoothed edges and the post effect.
+/// </summary>
 internal sealed class Finisher(ScreenSquare screen) : IDisposable
 {
     private readonly Dictionary<(string Pass, bool Graded), ShaderProgram> programs = [];

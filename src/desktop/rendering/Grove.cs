@@ -8,15 +8,16 @@ internal sealed record Grove(Extent Extent, Grove.Copy[] Copies)
     public static Grove[] Divide(Scatter scatter) =>
     [
         .. scatter.Placements
-            .Select(placement => new Copy(placement.Translation, Extent.Around(scatter.Mesh.Bounds, placement), Instance.At(placement)))
+            .Select(at => new Copy(at.Translation, Extent.Around(scatter.Mesh.Bounds, at), Instance.At(at)))
             .GroupBy(copy => (MathF.Floor(copy.Position.X / SquareMetres), MathF.Floor(copy.Position.Z / SquareMetres)))
             .Select(square => Around([.. square])),
     ];
 
     private static Grove Around(Copy[] copies)
     {
-        var box = Bounds.Around([.. copies.SelectMany(copy => new[] { copy.Extent.Centre - copy.Extent.Half, copy.Extent.Centre + copy.Extent.Half })]);
-        return new Grove(new Extent(box.Centre, box.Size / 2), copies);
+        var least = copies.Select(copy => copy.Extent.Centre - copy.Extent.Half).Aggregate(Vector3.Min);
+        var most = copies.Select(copy => copy.Extent.Centre + copy.Extent.Half).Aggregate(Vector3.Max);
+        return new Grove(new Extent((least + most) / 2, (most - least) / 2), copies);
     }
 
     public readonly record struct Copy(Vector3 Position, Extent Extent, Instance Instance);

@@ -105,7 +105,7 @@ internal sealed class Renderer : IDisposable
         }
 
         list.Draw(Stage.Decal);
-        sprites.DrawOnGround(view);
+        sprites.DrawOnGround(view, air.IsStudio);
         list.Draw(Stage.Translucent);
         sprites.DrawInAir(view, camera.Owner, quality.ParticleDensity);
     }

@@ -7,31 +7,37 @@ namespace Kerbside.Desktop;
 internal sealed class Sprites(TextureCache textures) : IDisposable
 {
     private const float FarthestMetres = 160;
-    private const float ShadowOpacity = 0.86f;
-    private const float GlowOpacity = 0.85f;
+    private const float GlowIndoors = 1;
+    private const float GlowInDaylight = 0.5f;
 
     // Sprites are moved this many metres towards the eye, which keeps their place in the picture but lifts them clear of
     // the surface that they lie on.
     private const float PatchPull = 0.12f;
     private const float FlarePull = 0.3f;
 
+    private static readonly Colour Shade = Colour.Hex(0x030305, 0.88f);
+
     private readonly GpuMesh square = GpuMesh.Square();
     private readonly InstanceBuffer instances = new();
     private readonly List<float> depths = new(1024);
     private ShaderProgram? program;
 
-    public void DrawOnGround(in View view)
+    public void DrawOnGround(in View view, bool indoors)
     {
         var shadows = ContactShadow.Running;
         for (int i = 0; i < shadows.Count; i++)
         {
-            AddPatch(view, shadows[i].Owner, shadows[i].Size, new Colour(0.01f, 0.012f, 0.02f, ShadowOpacity), shines: false);
+            AddPatch(view, shadows[i].Owner, shadows[i].Size, new Look(SpriteShape.Patch, Shade, Shines: false, PatchPull));
         }
 
         var glows = Glow.Running;
         for (int i = 0; i < glows.Count; i++)
         {
-            AddPatch(view, glows[i].Owner, glows[i].Size * 1.15f, glows[i].Colour with { A = GlowOpacity }, shines: true);
+            // A bright pool under the tubes, and a faint halo well beyond it.
+            var (glow, strength) = (glows[i], indoors ? GlowIndoors : GlowInDaylight);
+            var (pool, halo) = (glow.Colour with { A = 0.35f * strength }, glow.Colour with { A = strength });
+            AddPatch(view, glow.Owner, glow.Size * 0.9f, new Look(SpriteShape.Patch, pool, Shines: true, PatchPull));
+            AddPatch(view, glow.Owner, glow.Size * 1.8f, new Look(SpriteShape.Spark, halo, Shines: true, PatchPull));
         }
 
         Flush();
@@ -56,7 +62,8 @@ internal sealed class Sprites(TextureCache textures) : IDisposable
             {
                 float half = flare.Size / 2 * MathF.Sqrt(Math.Max(flare.Brightness, 1));
                 var colour = flare.Colour with { A = flare.Colour.A * Scalars.Clamp01(flare.Brightness) };
-                Add(view, flare.Owner.Position, camera.Right * half, camera.Up * half, new(SpriteShape.Spark, colour, true, FlarePull));
+                Add(view, flare.Owner.Position, camera.Right * half, camera.Up * half, new(SpriteShape.Spark, colour, true,
+                    FlarePull));
             }
         }
 
@@ -74,13 +81,13 @@ internal sealed class Sprites(TextureCache textures) : IDisposable
     private static bool IsNear(in View view, SceneObject source) =>
         view.Layers.Contains(source.Layer) && Vector3.Distance(source.Position, view.Eye) < FarthestMetres;
 
-    private void AddPatch(in View view, SceneObject source, Vector2 size, Colour colour, bool shines)
+    private void AddPatch(in View view, SceneObject source, Vector2 size, Look look)
     {
         if (IsNear(view, source) && Footing.Under(source) is { Closeness: > 0 } ground)
         {
             var half = size / 2 / SpriteSheet.PatchEdge;
             var across = Vector3.Cross(ground.Normal, source.Forward).Direction();
-            var look = new Look(SpriteShape.Patch, colour with { A = colour.A * ground.Closeness }, shines, PatchPull);
+            look = look with { Colour = look.Colour with { A = look.Colour.A * ground.Closeness } };
             Add(view, ground.Point, across * half.X, Vector3.Cross(across, ground.Normal) * half.Y * 0.92f, look);
         }
     }
@@ -90,8 +97,10 @@ internal sealed class Sprites(TextureCache textures) : IDisposable
         var (style, right, up) = (emitter.Style, camera.Right, camera.Up);
         foreach (var particle in emitter.Simulate(density))
         {
-            var position = style.IsAttached ? emitter.Owner.Position + emitter.Owner.DirectionToWorld(particle.Position) : particle.Position;
-            float half = float.Lerp(style.StartSize, style.EndSize, MathF.Sqrt(particle.Progress)) * (0.4f + 0.2f * particle.Variety);
+            var position =
+                style.IsAttached ? emitter.Owner.Position + emitter.Owner.DirectionToWorld(particle.Position) : particle.Position;
+            float half =
+                float.Lerp(style.StartSize, style.EndSize, MathF.Sqrt(particle.Progress)) * (0.4f + 0.2f * particle.Variety);
             var colour = Colour.Lerp(style.StartColour, style.EndColour, particle.Progress);
 
             // Smoke thins out before it fills the picture, where it would blind the driver and cost a whole frame's pixels.

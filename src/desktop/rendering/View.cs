@@ -47,7 +47,8 @@ internal readonly struct View
     }
 
     /// <summary>System.Numerics projects depths to 0..1; OpenGL wants -1..1.</summary>
-    public static Matrix4x4 WithFullDepth(Matrix4x4 lens) => lens * Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
+    public static Matrix4x4 WithFullDepth(Matrix4x4 lens) =>
+        lens * Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
 
     /// <summary>The scene as a mirror at height 0 shows it.</summary>
     public View InFloor() =>

@@ -62,7 +62,7 @@ void main()
 
 #else
 
-const float SunStrength = 1.45;
+const float SunStrength = 1.55;
 
 // 1 towards a map's rim, where its shadows fade out.
 float beyond(vec3 place)
@@ -102,7 +102,8 @@ vec3 surroundings(vec3 direction)
     float overhead = (band(ceiling.x, 0.0, 0.3, 0.05) + band(abs(ceiling.x), 1.25, 0.16, 0.05)) * band(ceiling.y, 0.0, 2.3, 0.7);
     float panels = band(direction.y, 0.17, 0.04, 0.02) * ramp(0.03, 0.3, abs(direction.x * direction.z));
     float rim = band(direction.y, 0.03, 0.012, 0.012);
-    vec3 room = mix(groundlight.rgb * (0.5 - direction.y), skylight.rgb * (0.6 + 1.6 * direction.y), ramp(-0.05, 0.05, direction.y));
+    vec3 room =
+        mix(groundlight.rgb * (0.5 - direction.y), skylight.rgb * (0.6 + 1.6 * direction.y), ramp(-0.05, 0.05, direction.y));
     return room * 1.5 + vec3(0.95, 0.98, 1.05) * (4.6 * overhead + 2.6 * panels) + vec3(1.0, 0.6, 0.25) * (0.7 * rim);
 }
 
@@ -125,13 +126,13 @@ vec3 surroundings(vec3 direction)
 #endif
     vec2 waves = abs(fract(direction.xz * vec2(2.3, 3.7)) - 0.5);
     float skyline = 0.02 + 0.1 * (waves.x + waves.y);
-    vec3 land = mix(groundlight.rgb * 0.55, vec3(0.07), ramp(-0.02, -0.25, direction.y));
-    return mix(land, sky * sky * 2.1, ramp(-0.015, 0.015, direction.y - skyline));
+    vec3 land = mix(groundlight.rgb * 0.3, vec3(0.05), ramp(-0.02, -0.25, direction.y));
+    return mix(land, sky * sky * (3.6 - 2.2 * direction.y), ramp(-0.015, 0.015, direction.y - skyline));
 }
 
 vec3 ambient(vec3 facing)
 {
-    vec3 above = mix(skylight.rgb, vec3(skylight.g), 0.4) * 0.78;
+    vec3 above = mix(skylight.rgb, vec3(skylight.g), 0.4) * 0.74;
     return mix(groundlight.rgb * 0.75 + above * 0.25, above, 0.5 + 0.5 * facing.y);
 }
 
@@ -140,7 +141,7 @@ vec3 ambient(vec3 facing)
 // Rolls highlights off instead of clipping them, and returns to the screen's curve.
 vec3 develop(vec3 light)
 {
-    return sqrt(light * inversesqrt(0.8 + light * light * 0.92));
+    return sqrt(light * inversesqrt(0.84 + light * light * 0.76));
 }
 
 void main()
@@ -194,8 +195,9 @@ void main()
     // The colour coat deepens towards its edges and has a broad sheen of its own; the clear coat lies over it.
     float coat = 0.038 + 0.5 * fresnel;
     light = light * (0.95 - 0.5 * glance) + albedo * sun * (0.45 * sheen);
+    light *= 0.72 + 0.28 * ramp(-0.75, 0.15, mirrored.y);
     vec3 around = surroundings(mirrored);
-    light = light * (1.0 - coat) + around * (coat + albedo * 0.07) + sun * glint;
+    light = light * (1.0 - coat) + around * (coat + albedo * 0.09) + sun * glint;
 #elif defined(METAL)
     light = light * 0.4 + mix(albedo, vec3(1.0), fresnel * 0.5) * (surroundings(mirrored) * 0.4 + sun * (0.7 * sheen + glint));
 #endif

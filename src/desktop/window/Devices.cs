@@ -7,7 +7,8 @@ internal sealed class Devices
 {
     private const float StickDeadZone = 0.12f;
 
-    private static readonly (Key Key, KeyboardKey[] Sources)[] Keys = [.. Enum.GetValues<Key>().Select(key => (key, SourcesOf(key)))];
+    private static readonly (Key Key, KeyboardKey[] Sources)[] Keys =
+        [.. Enum.GetValues<Key>().Select(key => (key, SourcesOf(key)))];
 
     // In the order of PadButton and of PadAxis.
     private static readonly GamepadButton[] PadButtons =
@@ -20,7 +21,8 @@ internal sealed class Devices
 
     private static readonly GamepadAxis[] PadAxes =
     [
-        GamepadAxis.LeftX, GamepadAxis.LeftY, GamepadAxis.RightX, GamepadAxis.RightY, GamepadAxis.LeftTrigger, GamepadAxis.RightTrigger,
+        GamepadAxis.LeftX, GamepadAxis.LeftY, GamepadAxis.RightX, GamepadAxis.RightY, GamepadAxis.LeftTrigger,
+        GamepadAxis.RightTrigger,
     ];
 
     // Only changes are passed on, so that a script can hold a key or move the pointer while a window is open.

@@ -43,7 +43,9 @@ public sealed partial class GameWindow
         }
     }
 
-    /// <summary>A local display such as ":0.0" listens on a socket, by file or by name. One on another host is taken on trust.</summary>
+    /// <summary>
+    /// A local display such as ":0.0" listens on a socket, by file or by name. One on another host is taken on trust.
+    /// </summary>
     private static bool DisplayAnswers(string? name)
     {
         if (name is not [':', .. var number])
@@ -76,7 +78,9 @@ public sealed partial class GameWindow
         return [CommonSizes[0], .. CommonSizes.Skip(1).Where(size => size.Width <= width && size.Height <= height)];
     }
 
-    /// <summary>Tells a display about the window, and does what it asks for. Each <see cref="WaitForNextFrame"/> does so too.</summary>
+    /// <summary>
+    /// Tells a display about the window, and does what it asks for. Each <see cref="WaitForNextFrame"/> does so too.
+    /// </summary>
     public void Follow(Display display)
     {
         if (display != followed)
@@ -97,6 +101,11 @@ public sealed partial class GameWindow
         {
             display.RequestedSize = null;
             Raylib.SetWindowSize(wanted.Width, wanted.Height);
+            int monitor = Raylib.GetCurrentMonitor();
+            var spare =
+                new Vector2(Raylib.GetMonitorWidth(monitor) - wanted.Width, Raylib.GetMonitorHeight(monitor) - wanted.Height);
+            var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max(spare / 2, Vector2.Zero);
+            Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
         }
 
         if (display.CursorVisible == Raylib.IsCursorHidden())

@@ -1,6 +1,8 @@
 namespace Kerbside.Desktop;
 
-/// <summary>A frame that is drawn and never shown, so that the menu's shaders are compiled while the game is still loading.</summary>
+/// <summary>
+/// A frame that is drawn and never shown, so that the menu's shaders are compiled while the game is still loading.
+/// </summary>
 internal static class Rehearsal
 {
     public static void Draw(GameWindow window)

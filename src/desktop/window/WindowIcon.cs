@@ -23,7 +23,8 @@ internal static class WindowIcon
         int stripe = (int)(MathF.Atan2(fromApex.Y, fromApex.X) / (MathF.PI / 2) * Stripes);
         float onKerb = Scalars.Fraction(10.5f, 9.5f, Math.Abs(fromApex.Length() - 42));
         var colour = Colour.Lerp(Colour.Hex(0x1A1D24), stripe % 2 == 0 ? Colour.Hex(0xF0442C) : Colour.White, onKerb);
-        var intoCorner = Vector2.Max(Vector2.Abs(new Vector2(x, y) - new Vector2(Side / 2 - 0.5f)) - new Vector2(20), Vector2.Zero);
+        var intoCorner =
+            Vector2.Max(Vector2.Abs(new Vector2(x, y) - new Vector2(Side / 2 - 0.5f)) - new Vector2(20), Vector2.Zero);
         return colour with { A = Scalars.Fraction(12.5f, 11.5f, intoCorner.Length()) };
     }
 }

@@ -137,7 +137,8 @@ public static class Effects
 
     public static SceneObject Glass() => Emitting("Glass splinters", Splinters);
 
-    public static SceneObject Explosion() => Emitting("Explosion", Fireball, Emitting("Smoke", Blast), Emitting("Embers", Embers));
+    public static SceneObject Explosion() =>
+        Emitting("Explosion", Fireball, Emitting("Smoke", Blast), Emitting("Embers", Embers));
 
     /// <summary>Shoots along its object's z axis. It has a <see cref="Flare"/> below it, which starts disabled.</summary>
     public static SceneObject ExhaustFlame() => Emitting("Flame", Jet, Emitting("Core", JetCore), new SceneObject("Flare")

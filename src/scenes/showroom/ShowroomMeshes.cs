@@ -74,7 +74,8 @@ internal static class ShowroomMeshes
             for (int i = 0; i < count; i++)
             {
                 var foot = new Vector3(x + 0.03f * MathF.Sin(i * 2.1f), i * 0.25f, 0);
-                mesh.Lathe(foot, Vector3.UnitY, [new(0.28f, 0), new(0.35f, 0.05f), new(0.35f, 0.2f), new(0.28f, 0.25f), new(0, 0.2f)], 10);
+                mesh.Lathe(foot, Vector3.UnitY, [new(0.28f, 0), new(0.35f, 0.05f), new(0.35f, 0.2f), new(0.28f, 0.25f),
+                    new(0, 0.2f)], 10);
             }
         }
     }

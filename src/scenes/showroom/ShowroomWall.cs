@@ -29,7 +29,8 @@ internal static class ShowroomWall
 
         float belowLamp = Math.Max(LampHeight - height, 0);
         float cone = Scalars.SmoothFraction(1.5f * MathF.Sqrt(belowLamp) + 0.01f, 0, Math.Abs(across)) / (1 + 0.45f * belowLamp);
-        var wash = cool * (0.1f + 0.36f * cone + 0.12f * MathF.Exp(-1.6f * fromTube)) + warm * (0.3f * MathF.Exp(-3.6f * fromSkirting));
+        var wash =
+            cool * (0.1f + 0.36f * cone + 0.12f * MathF.Exp(-1.6f * fromTube)) + warm * (0.3f * MathF.Exp(-3.6f * fromSkirting));
 
         float slat = 0.72f + 0.28f * Scalars.SmoothFraction(0, 0.5f, Math.Abs(MathF.Sin(across * MathF.PI / 0.3f)));
         float surface = fromPillar < 0.34f ? 0.45f : height < 1.1f ? 0.75f : height < 1.14f ? 0.4f : slat;

@@ -33,7 +33,8 @@ public sealed class PngTests
     public void A_grey_file_from_another_program_is_read_through_every_row_filter()
     {
         Assert.True(Png.TryDecode(Convert.FromBase64String(GreyFile), out var read));
-        Assert.Equal([10, 20, 30, 70, 31, 72, 20, 52, 23, 56], read.Pixels.Where((_, i) => i % 4 == 1).Select(value => (int)value));
+        Assert.Equal([10, 20, 30, 70, 31, 72, 20, 52, 23, 56], read.Pixels.Where((_, i) =>
+            i % 4 == 1).Select(value => (int)value));
     }
 
     [Fact]
@@ -58,6 +59,7 @@ public sealed class PngTests
     private static Texture Speckled(int width, int height, bool translucent)
     {
         var random = new RandomSource(3);
-        return Texture.Painted(width, height, (_, _) => new(random.Value(), random.Value(), random.Value(), translucent ? random.Value() : 1));
+        return Texture.Painted(width, height, (_, _) =>
+            new(random.Value(), random.Value(), random.Value(), translucent ? random.Value() : 1));
     }
 }
