@@ -50,7 +50,7 @@ internal sealed class PaintShop
         _ => StandOrbit.FrontQuarter,
     };
 
-    private Button Choice((int Part, string Name, Symbol Icon) kind) 
+    private Button Choice((int Part, string Name, Symbol Icon) kind)
     {
         var caption = new Label(kind.Name, Theme.Caption) { Align = Align.Centre };
         return Ui.ListRow(kind.Name, () => Open(kind.Part), new Icon(kind.Icon, 26), caption)
