@@ -8,7 +8,7 @@ public sealed class SoundClip(string name, float seconds, Action<float[]> synthe
 
     private readonly Lazy<float[]> samples = new(() =>
     {
-        float[] made = new float[(int)(seconds * SampleRate)];
+        float[] made = new float[Scalars.Round(seconds * SampleRate)];
         synthesise(made);
         return made;
     });

@@ -16,6 +16,9 @@ public sealed class CarSound(Drivetrain drivetrain) : Component
     public const int EngineTrouble = 1;
     public const int GearWhine = 2;
 
+    /// <summary>The engine speed of the main loop at a pitch of 1.</summary>
+    public const float LoopRpm = 3000;
+
     public required SoundSource Engine { get; init; }
 
     public required SoundSource Turbo { get; init; }
@@ -30,5 +33,5 @@ public sealed class CarSound(Drivetrain drivetrain) : Component
     /// <inheritdoc cref="TurboPitch"/>
     public (float Least, float Most) TurboVolume { get; set; } = (0.25f, 0.45f);
 
-    protected override void OnFrame() => Engine.Pitch = drivetrain.Rpm / 3000;
+    protected override void OnFrame() => Engine.Pitch = drivetrain.Rpm / LoopRpm;
 }
