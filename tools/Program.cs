@@ -12,6 +12,7 @@ internal static class Program
             new GalleryVerb(),
             new PlayVerb(),
             new RaceVerb(),
+            new DamageVerb(),
             new ListVerb(),
             new SaveCostVerb(),
             new DynoVerb(),

@@ -33,6 +33,7 @@ internal sealed class GalleryVerb : Verb
         .. OptionsShots.All(),
         .. TrackShots.All(),
         .. HudShots.All(),
+        .. DamageShots.All(),
         .. ResultShots.All(),
         .. TuningShots.All(),
         .. MenuShots.All(),

@@ -15,6 +15,7 @@ public sealed partial class ZOV_GameController
     public required SceneObject tempGauge;
     public required SceneObject fuelGauge;
     public required SceneObject damageHUD;
+    public required ZOV_CarDamageGUI damageGUI;
     public required SceneObject minimap;
     public required SceneObject tuningWindowPanel;
     public required ZOV_TuningMenu tuningMenu;

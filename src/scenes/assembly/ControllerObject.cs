@@ -21,6 +21,7 @@ internal static class ControllerObject
             tempGauge = hud.Dashboard.Temperature,
             fuelGauge = hud.Dashboard.Fuel,
             damageHUD = hud.Damage,
+            damageGUI = hud.Damage.Rules,
             minimap = hud.Minimap,
             tuningWindowPanel = tuning.Root,
             tuningMenu = tuning.Menu,

@@ -68,6 +68,18 @@ internal static class HudButtons
         return new Widget { Components = [showWithPedals], Children = [slider] };
     }
 
+    /// <summary>Shows while the engine stands and there is fuel to start it with.</summary>
+    public static Widget StartEngine()
+    {
+        var button = Ui.TextButton("Start Engine", null, Icons.Engine, Quiet);
+        (button.Anchor, button.Shortcut, button.Active) = (Anchor.Top, RaceKeys.StartEngine, false);
+        button.Pressed = () => Controller.OfLocalCar<VehicleDamage>()?.RestartEngine();
+        button.Add(Hint(RaceKeys.StartEngine));
+        return new Widget { Children = [button], Components = [new EachFrame(ShowIfOfUse)] };
+
+        void ShowIfOfUse() => button.Active = Controller.OfLocalCar<Drivetrain>() is { IsEngineRunning: false, Fuel: > 0 };
+    }
+
     private static void BurnNitrous(bool burns) => Controller.OfLocalCar<PlayerControls>()?.HoldsNitrous = burns;
 
     private static Button Square(string name, Symbol icon, ButtonBinding keys, params Component[] rule) => new(name)

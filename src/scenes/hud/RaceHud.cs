@@ -10,6 +10,8 @@ internal sealed class RaceHud
 
     public RaceHud()
     {
+        var messages = new Label("", Theme.Title with { Shadow = true }) { Align = Align.Centre, Width = 360, Tint = Theme.Bad };
+        Damage = new DamageDiagram(messages) { Anchor = Anchor.BottomLeft, Margin = new Edges(MapSize + 10, 0, 0, 0), Active = false };
         Root = new Canvas("Race HUD")
         {
             Order = CanvasOrder.Hud,
@@ -21,6 +23,7 @@ internal sealed class RaceHud
                 new Column { Anchor = Anchor.TopLeft, Gap = 8, Children = [PositionAndLap(), Standings.Root] },
                 new Column { Anchor = Anchor.TopRight, Gap = 24, Children = [HudButtons.Build(), Clocks()] },
                 Ui.Column(new StartLights(), Countdown).At(Anchor.Top, new Edges(0, 50, 0, 0)),
+                new Column { Anchor = Anchor.Top, Margin = new Edges(0, 60, 0, 0), Gap = 6, Children = [messages, HudButtons.StartEngine()] },
                 Minimap,
                 Damage,
                 Dashboard.Root,
@@ -38,9 +41,7 @@ internal sealed class RaceHud
     public Label Countdown { get; } =
         new("", Theme.Display with { Size = 54, Shadow = true }) { Align = Align.Centre, Width = 360 };
 
-    /// <summary>The place of the damage diagram: beside the minimap, up to 200 units wide and 226 high.</summary>
-    public Widget Damage { get; } =
-        new("Damage") { Anchor = Anchor.BottomLeft, Margin = new Edges(MapSize + 10, 0, 0, 0), Active = false };
+    public DamageDiagram Damage { get; }
 
     public Widget Minimap { get; } = new Picture("Minimap")
     {

@@ -11,6 +11,7 @@ internal static class RaceKeys
     public static readonly ButtonBinding Nitro = new([Key.N], PadButton.RightStick);
     public static readonly ButtonBinding Boost = new([Key.B], PadButton.Right);
     public static readonly ButtonBinding Drive = new([Key.X], PadButton.Left);
+    public static readonly ButtonBinding StartEngine = new([Key.I], PadButton.LeftStick);
 
     public static IReadOnlyList<(string Action, ButtonBinding Binding)> All { get; } =
     [

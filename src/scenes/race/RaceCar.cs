@@ -16,9 +16,11 @@ internal static class RaceCar
             modCar = rig.Remapper,
             carControllerAI = root.Attach(new Driver()),
             playerControls = root.Attach(new PlayerControls { Enabled = false }),
+            damage = new DamageRig(rig).Fit(),
             showBrakeLights = rig.Model.Materials.LightBrakeLamps,
         };
         root.Attach(netCar);
+        root.Attach(new Retirement(netCar));
         root.Attach(new ZOV_Slipstream { netCar = netCar });
         root.Add(new SceneObject("Wake")
         {

@@ -64,6 +64,7 @@ public sealed partial class NetworkCar
         game.EnableAdaptiveDS(game.adaptiveDS);
         game.EnableCarNOSGUI(Chosen.nitrousUpgradeLevel > 0);
         game.tempGauge.Active = game.fuelGauge.Active = game.tempDamage == DamageMode.Simulation;
+        game.damageGUI.ShowSoundCar(Chosen.enginePosition);
         game.CarDamageHUDToggle(game.tempDamage >= DamageMode.Simulation);
         UpdateRuntimeOptions();
     }

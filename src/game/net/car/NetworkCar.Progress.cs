@@ -8,7 +8,7 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
 
     public RaceState state = RaceState.COUNTDOWN;
 
-    /// <summary>Did not finish: the engine is dead.</summary>
+    /// <summary>Did not finish: the engine is dead, or the car is stranded.</summary>
     public bool dnf;
 
     /// <summary>The next checkpoint to pass.</summary>
@@ -27,6 +27,9 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
 
     internal FinishClaim finishClaim { get; private set; }
 
+    /// <summary>No longer counted in the field, which can also happen after the finish.</summary>
+    internal bool HasRetired { get; private set; }
+
     /// <summary>The race order: finished cars by their places, then the others by how far they have come.</summary>
     public int CompareTo(NetworkCar? other) => (state == RaceState.FINISHED, other!.state == RaceState.FINISHED) switch
     {
@@ -35,6 +38,13 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
         (false, true) => 1,
         _ => other.distanceTraveled.CompareTo(distanceTraveled),
     };
+
+    internal void Retire()
+    {
+        raceManager?.loadedPlayers -= HasRetired ? 0 : 1;
+        dnf |= state != RaceState.FINISHED;
+        HasRetired = true;
+    }
 
     void IOverlapListener.OnEntered(Collider other)
     {

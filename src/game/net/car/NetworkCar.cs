@@ -14,6 +14,9 @@ public sealed partial class NetworkCar : Component
     public required Driver carControllerAI;
     public required PlayerControls playerControls;
 
+    /// <summary>Destroyed in a race without damage.</summary>
+    public required VehicleDamage damage;
+
     /// <summary>Lights or puts out the model's brake lamps.</summary>
     public required Action<bool> showBrakeLights;
 
@@ -80,6 +83,7 @@ public sealed partial class NetworkCar : Component
         if (gameController.tempDamage == DamageMode.None)
         {
             PhysicsWorld.Current.IgnoreCollisions(Owner.Layer, Owner.Layer);
+            damage.Destroy();
         }
 
         drivetrain.HeelAndToe = false;

@@ -66,7 +66,7 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
     {
         waitingCars.Remove(car);
         carControllers.Remove(car);
-        loadedPlayers -= car.dnf ? 0 : 1;
+        loadedPlayers -= car.HasRetired ? 0 : 1;
     }
 
     protected override void OnCreated()

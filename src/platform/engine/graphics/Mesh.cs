@@ -25,18 +25,18 @@ public sealed class Mesh
     /// <summary>Rises with each <see cref="Apply"/>, which is how the renderer knows to take the vertices again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>A mesh whose positions and normals can be changed without touching this one. The rest is shared.</summary>
+    /// <summary>A mesh whose positions, normals and colours can be changed without touching this one. The rest is shared.</summary>
     public Mesh Copy() => new()
     {
         Positions = [.. Positions],
         Normals = [.. Normals],
         Uvs = Uvs,
-        Colours = Colours,
+        Colours = [.. Colours],
         Indices = Indices,
         Sections = Sections,
     };
 
-    /// <summary>Announces that positions or normals have changed.</summary>
+    /// <summary>Announces that positions, normals or colours have changed.</summary>
     public void Apply()
     {
         bounds = null;

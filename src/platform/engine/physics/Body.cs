@@ -9,7 +9,6 @@ namespace Kerbside.Engine;
 /// </summary>
 public sealed partial class Body : Component
 {
-    private const float Friction = 0.15f;
     private const float Bounciness = 0.1f;
 
     private readonly List<Collider> colliders = [];
@@ -89,6 +88,9 @@ public sealed partial class Body : Component
             Native?.AffectedByGravity = value;
         }
     } = true;
+
+    /// <summary>Against what it slides on, 0 to 1. The usual little lets a car glance off a wall.</summary>
+    public float Friction { get; init; } = 0.15f;
 
     /// <summary>Loose things stop being simulated once they lie still. Set this on what must not, such as a car.</summary>
     public bool NeverSleeps { get; init; }

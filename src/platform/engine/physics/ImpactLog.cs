@@ -22,6 +22,9 @@ internal sealed class ImpactLog
         var relative = (other.Body?.VelocityAt(point) ?? Vector3.Zero) - own.Body!.VelocityAt(point);
         var impact = Between(own.Body, other, relative);
         impact.ClosingSpeed = Math.Max(impact.ClosingSpeed, Vector3.Dot(relative, normal));
+
+        // The body travels on until the step ends, so until then its points are kept in its own frame.
+        point = Vector3.Transform(point - own.Body.Centre, Quaternion.Conjugate(own.Body.Rotation));
         foreach (var known in impact.Contacts)
         {
             if (Vector3.DistanceSquared(known.Point, point) < SamePointSquared)
@@ -43,6 +46,7 @@ internal sealed class ImpactLog
             var impact = impacts[i];
             if (impact.ClosingSpeed > FreshBlow || !touchedBefore.Contains((impact.Body, Whole(impact.Other))))
             {
+                PlaceInWorld(impact);
                 listeners.Clear();
                 impact.Body.Owner.Collect(listeners);
                 foreach (var listener in listeners)
@@ -59,6 +63,15 @@ internal sealed class ImpactLog
         }
 
         count = 0;
+    }
+
+    private static void PlaceInWorld(Impact impact)
+    {
+        for (int i = 0; i < impact.Points.Count; i++)
+        {
+            var (point, normal) = impact.Points[i];
+            impact.Points[i] = new Contact(impact.Body.Centre + Vector3.Transform(point, impact.Body.Rotation), normal);
+        }
     }
 
     private static Component Whole(Collider collider) => (Component?)collider.Body ?? collider;

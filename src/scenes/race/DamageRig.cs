@@ -1,0 +1,115 @@
+namespace Kerbside.Scenes;
+
+/// <summary>
+/// Fits a race car with the parts that can be damaged. A hit costs a part more the nearer it lands, so the parts lie at set
+/// depths below the skin, whatever the car's size: out of reach of a scrape, and within that of a wall at speed.
+/// </summary>
+internal sealed class DamageRig(CarRig rig)
+{
+    private const float BodyStrength = 0.05f;
+
+    // Above the floor, so that a hard landing or a missing wheel does not wreck the car.
+    private const float HarmlessHeight = 0.3f;
+
+    private const float AxleHitPoints = 12, DrivelineHitPoints = 20, SuspensionHitPoints = 14;
+    private const float EngineHitPoints = 16, GearboxHitPoints = 14, WheelHitPoints = 36;
+
+    // In metres: from the nose or tail, and from the flank.
+    private const float EngineDepth = 0.7f, AxleDepth = 0.85f, GearboxDepth = 1.2f;
+    private const float WheelDepth = 0.45f, SuspensionDepth = 0.5f;
+
+    private BodyShape Shape => rig.Model.Shape;
+
+    private Wheel[] Wheels => rig.Car.Wheels;
+
+    public VehicleDamage Fit()
+    {
+        FitBodywork();
+        var corners = Enumerable.Range(0, Wheels.Length);
+        return rig.Root.Attach(new VehicleDamage
+        {
+            lod0Chassis = rig.Model.Chassis,
+            strength = BodyStrength,
+            collisionIgnoreHeight = HarmlessHeight,
+            exposeDamage = rig.Model.ExposeDamage,
+            mechDamage =
+            [
+                Slot(new AxelDamage(Wheels[0], Wheels[1]), AxleHitPoints, new(0, Shape.WheelRadius, Shape.NoseZ - AxleDepth)),
+                Slot(new AxelDamage(Wheels[2], Wheels[3]), AxleHitPoints, new(0, Shape.WheelRadius, Shape.TailZ + AxleDepth)),
+                Slot(new CarDamageMechanicalComponent(), DrivelineHitPoints, new(0, Shape.WheelRadius, 0)),
+                .. corners.Select(i => Slot(new SuspensionDamage(Wheels[i]), SuspensionHitPoints, Inside(i, SuspensionDepth, 0.55f))),
+                EngineSlot(),
+                Slot(new GearboxDamage(rig.Car.Drivetrain), GearboxHitPoints, new(0, 0.45f, Shape.NoseZ - GearboxDepth)),
+                .. corners.Select(i => Slot(
+                    new WheelDamage(Wheels[i], style => rig.Model.BuildWheel(style, i)), WheelHitPoints, Inside(i, WheelDepth, 0.2f))),
+            ],
+        });
+    }
+
+    private static ParticleEmitter Effect(SceneObject parent, SceneObject effect) => parent.Add(effect).Require<ParticleEmitter>();
+
+    private static SceneObject Heard(SceneObject effect, SoundClip? clip)
+    {
+        effect.Attach(new SoundSource { Clip = clip, IsPlaced = true });
+        return effect;
+    }
+
+    private Vector3 Inside(int corner, float depth, float height) =>
+        new((Shape.Width / 2 - depth) * (Wheels[corner].IsLeft ? -1 : 1), height, Shape.WheelPosition(corner).Z);
+
+    private MechDamage Slot(CarDamageMechanicalComponent part, float hitPoints, Vector3 place, SceneObject? parent = null)
+    {
+        part.hp = part.originalHP = hitPoints;
+        (parent ?? rig.Root).Add(new SceneObject(part.GetType().Name) { LocalPosition = place, Components = [part] });
+        return new MechDamage(part);
+    }
+
+    private MechDamage EngineSlot()
+    {
+        // The engine places itself as in a car of middling length, so its frame is stretched to fit this one.
+        var (front, rear) = (EngineDamage.PlaceOf(EnginePosition.Front), EngineDamage.PlaceOf(EnginePosition.Rear));
+        float stretch = (Shape.NoseZ - Shape.TailZ - 2 * EngineDepth) / (front - rear);
+        var bay = rig.Root.Add(new SceneObject("Engine bay")
+        {
+            LocalPosition = new(0, 0, Shape.NoseZ - EngineDepth - front * stretch),
+            LocalScale = new(1, 1, stretch),
+        });
+        var engine = new EngineDamage
+        {
+            whiteSmoke = Effect(rig.Root, Effects.WhiteSmoke()),
+            blackSmoke = Effect(rig.Root, Effects.BlackSmoke()),
+        };
+        var slot = Slot(engine, EngineHitPoints, new(0, 0.65f, 0), bay);
+        engine.explosion = Effect(engine.Owner, Heard(Effects.Explosion(), null));
+        return slot;
+    }
+
+    private void FitBodywork()
+    {
+        var model = rig.Model;
+        foreach (var pane in model.Breakables)
+        {
+            var splinters = Effect(pane.Object, Heard(Effects.Glass(), null));
+            pane.Object.Attach(new CarShatterComponent { objectToDisable = pane.Visual, particles = splinters });
+        }
+
+        foreach (var panel in model.Panels)
+        {
+            var hinges = panel.Hinges.Select(hinge => new HingeSystem(hinge.Anchor, hinge.Axis, true, hinge.MinAngle, hinge.MaxAngle));
+            panel.Object.Attach(new CarDamageComponent { size = panel.Size, hingeSystem = [.. hinges] });
+        }
+
+        // Exhausts and spoilers bend with the body, and a spoiler that stands on the boot lid goes wherever that goes.
+        var boot = model.Panels.FirstOrDefault(panel => panel.Part == CarPart.Boot)?.Object;
+        var lid = boot?.FindBelow<Visual>()!.Mesh.Bounds;
+        foreach (var spoiler in model.Spoilers)
+        {
+            spoiler.MoveUnder(spoiler.Get<Visual>() is { } wing && lid?.Overlaps(wing.Mesh.Bounds) == true ? boot : model.Chassis);
+        }
+
+        foreach (var exhaust in model.Exhausts)
+        {
+            exhaust.Object.MoveUnder(model.Chassis);
+        }
+    }
+}

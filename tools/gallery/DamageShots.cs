@@ -1,0 +1,37 @@
+namespace Kerbside.Tools;
+
+/// <summary>One car before and after each kind of crash, and a derby in full swing.</summary>
+internal static class DamageShots
+{
+    private const int Yellow = 5;
+
+    private static readonly RacePlan Alone = new("TD_DS_0") { Car = "Halden Warden", Opponents = 0, Damage = DamageMode.DemoDerby };
+    private static readonly Vector3 Front = new(2.7f, 1.6f, 4.9f), Side = new(4.6f, 1.5f, 2.2f), Rear = new(2.7f, 1.6f, -4.9f);
+
+    public static IEnumerable<Shot> All() =>
+    [
+        Of("before", Alone, Front, _ => { }),
+        Of("scrape", Alone, Side, player => player.Crash(90, 90, heading: 8)),
+        Of("front-dents", Alone with { Damage = DamageMode.Visual }, Front, player => player.Crash(0, 100)),
+        Of("front", Alone with { Damage = DamageMode.Simulation }, Front, player => player.Crash(0, 100)),
+        Of("side", Alone, Side, player => player.Crash(90, 80)),
+        Of("rear", Alone, Rear, player => player.Crash(180, 90)),
+        Of("wreck", Alone, Front, player => Array.ForEach([25f, 90, 160, -90, 50, 0], side => player.Crash(side, 90))),
+        Shot.Played("damage-derby", player =>
+        {
+            player.StartRacing(new RacePlan("DD_1") { Laps = 3, Damage = DamageMode.DemoDerby });
+            player.SetAutopilot(true);
+            player.Wait(50);
+        }),
+    ];
+
+    private static Shot Of(string name, RacePlan plan, Vector3 view, Action<Player> crash) => Shot.Played($"damage-{name}", player =>
+    {
+        var car = player.StartRacing(plan);
+        Array.ForEach([BodyPart.Body, BodyPart.FrontBumper, BodyPart.RearBumper, BodyPart.Bonnet], part => car.modCar.paintParts.PaintPart(part, Yellow));
+        crash(player);
+        player.Wait(1);
+        Camera.Main!.Enabled = false;
+        player.Runtime.Scene.Add(Shot.CameraAt(car.Owner.PointToWorld(view), car.Owner.PointToWorld(new(0, 0.5f, view.Z / 8)), 42));
+    });
+}
