@@ -42,8 +42,9 @@ internal static class Program
             Server = server,
             Dial = relay.Dial,
         };
-        using var window = new GameWindow(size);
+        GameWindow.RequireDisplay();
         var loading = Task.Run(() => Load(options, size));
+        using var window = new GameWindow(size);
         Rehearsal.Draw(window);
         using var game = loading.GetAwaiter().GetResult();
         game.Runtime.MakeCurrent();

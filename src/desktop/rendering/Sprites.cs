@@ -7,6 +7,7 @@ namespace Kerbside.Desktop;
 internal sealed class Sprites(TextureCache textures) : IDisposable
 {
     private const float FarthestMetres = 160;
+    private const float ShadowSpread = 1.08f;
     private const float GlowIndoors = 1;
     private const float GlowInDaylight = 0.5f;
 
@@ -27,7 +28,7 @@ internal sealed class Sprites(TextureCache textures) : IDisposable
         var shadows = ContactShadow.Running;
         for (int i = 0; i < shadows.Count; i++)
         {
-            AddPatch(view, shadows[i].Owner, shadows[i].Size, new Look(SpriteShape.Patch, Shade, Shines: false, PatchPull));
+            AddPatch(view, shadows[i].Owner, shadows[i].Size * ShadowSpread, new Look(SpriteShape.Patch, Shade, Shines: false, PatchPull));
         }
 
         var glows = Glow.Running;
@@ -88,7 +89,7 @@ internal sealed class Sprites(TextureCache textures) : IDisposable
             var half = size / 2 / SpriteSheet.PatchEdge;
             var across = Vector3.Cross(ground.Normal, source.Forward).Direction();
             look = look with { Colour = look.Colour with { A = look.Colour.A * ground.Closeness } };
-            Add(view, ground.Point, across * half.X, Vector3.Cross(across, ground.Normal) * half.Y * 0.92f, look);
+            Add(view, ground.Point, across * half.X, Vector3.Cross(across, ground.Normal) * half.Y * 0.95f, look);
         }
     }
 

@@ -18,14 +18,18 @@ public sealed partial class GameWindow
 
     private static PixelSize FramebufferSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-    private static void Open(PixelSize size)
+    /// <summary>Fails in good order where there is no display; Raylib would crash.</summary>
+    public static void RequireDisplay()
     {
-        // Without a display Raylib crashes instead of failing.
         if (OperatingSystem.IsLinux() && !DisplayAnswers(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             throw new WindowException("Kerbside needs a desktop to open its window on, and there is no display.");
         }
+    }
 
+    private static void Open(PixelSize size)
+    {
+        RequireDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(size.Width, size.Height, "Kerbside");
