@@ -4,7 +4,6 @@ namespace Kerbside.Game;
 public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCar>
 {
     private const float CheckpointWorth = 1000;
-    private const float MphPerMetreASecond = 2.2369f;
 
     public RaceState state = RaceState.COUNTDOWN;
 
@@ -105,7 +104,7 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
         carControllerAI.Finish();
         var timer = carControllerAI.Timer;
         string best = gameController.tempRacetype == RaceType.Drag
-            ? $"{Scalars.Round(vehicleInputs.Speed * MphPerMetreASecond)}Mph"
+            ? $"{Scalars.Round(vehicleInputs.Speed * Speedometer.MphPerMetrePerSecond)}Mph"
             : LapTimer.Format(timer.BestLap);
         view.Send(CarMessages.CorrectedTimeAndPosition, new FinishArgs(LapTimer.Format(timer.TotalTime), currentPosition, best));
     }
