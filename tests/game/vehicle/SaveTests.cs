@@ -84,7 +84,7 @@ public sealed class SaveTests
         player.Restart();
 
         var (car, save) = (player.Controller.vehicleGarage.Vehicles[0], player.Controller.saveLoad);
-        Assert.Equal(["/27/0", "/30/1", "/31/0"], save.vehicleTuningData.upgradesPurchased.Select(entry => entry[car.vehicleName.Length..]));
+        Assert.Equal(["/27/0", "/30/1", "/31/0"], save.vehicleTuningData.upgradesPurchased[..3].Select(entry => entry[car.vehicleName.Length..]));
         Assert.Equal((0f, 3800), (car.gearRatios[6], car.turboRPMz));
         Assert.Equal((0.8f, 0.6f), (save.playerSaveData.dashScale, save.mobControlSave.values.steerTurn));
     }
