@@ -3,7 +3,7 @@ namespace Kerbside.Tools;
 /// <summary>One car before and after each kind of crash, and a derby in full swing.</summary>
 internal static class DamageShots
 {
-    private const int Yellow = 5;
+    private const int Yellow = 12;
 
     private static readonly RacePlan Alone = new("TD_DS_0") { Car = "Halden Warden", Opponents = 0, Damage = DamageMode.DemoDerby };
     private static readonly Vector3 Front = new(2.7f, 1.6f, 4.9f), Side = new(4.6f, 1.5f, 2.2f), Rear = new(2.7f, 1.6f, -4.9f);

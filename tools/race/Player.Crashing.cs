@@ -40,7 +40,6 @@ public sealed partial class Player
         });
         car.Velocity = Vector3.Transform(Vector3.UnitZ * (kph / 3.6f), car.Rotation * Rotations.Yaw(heading ?? side));
         Wait(0.5f);
-        car.Velocity = car.AngularVelocity = Vector3.Zero;
         wall.Destroy();
     }
 

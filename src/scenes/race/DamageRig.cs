@@ -4,19 +4,22 @@ namespace Kerbside.Scenes;
 /// Fits a race car with the parts that can be damaged. A hit costs a part more the nearer it lands, so the parts lie at set
 /// depths below the skin, whatever the car's size: out of reach of a scrape, and within that of a wall at speed.
 /// </summary>
-internal sealed class DamageRig(CarRig rig)
+internal sealed class DamageRig(CarRig rig, VehicleType type)
 {
-    private const float BodyStrength = 0.05f;
+    private const float BodyStrength = 0.02f;
 
     // Above the floor, so that a hard landing or a missing wheel does not wreck the car.
     private const float HarmlessHeight = 0.3f;
 
     private const float AxleHitPoints = 12, DrivelineHitPoints = 20, SuspensionHitPoints = 14;
-    private const float EngineHitPoints = 16, GearboxHitPoints = 14, WheelHitPoints = 36;
+    private const float EngineHitPoints = 18, GearboxHitPoints = 14, WheelHitPoints = 20;
 
     // In metres: from the nose or tail, and from the flank.
-    private const float EngineDepth = 0.7f, AxleDepth = 0.85f, GearboxDepth = 1.2f;
+    private const float AxleDepth = 0.85f, GearboxDepth = 1.2f;
     private const float WheelDepth = 0.45f, SuspensionDepth = 0.5f;
+
+    // A derby car has had everything in front of its radiator cut away.
+    private float EngineDepth => type == VehicleType.DemoDerby ? 0.3f : 0.55f;
 
     private BodyShape Shape => rig.Model.Shape;
 
@@ -48,7 +51,7 @@ internal sealed class DamageRig(CarRig rig)
 
     private static ParticleEmitter Effect(SceneObject parent, SceneObject effect) => parent.Add(effect).Require<ParticleEmitter>();
 
-    private static SceneObject Heard(SceneObject effect, SoundClip? clip)
+    private static SceneObject Heard(SceneObject effect, SoundClip clip)
     {
         effect.Attach(new SoundSource { Clip = clip, IsPlaced = true });
         return effect;
@@ -80,7 +83,7 @@ internal sealed class DamageRig(CarRig rig)
             blackSmoke = Effect(rig.Root, Effects.BlackSmoke()),
         };
         var slot = Slot(engine, EngineHitPoints, new(0, 0.65f, 0), bay);
-        engine.explosion = Effect(engine.Owner, Heard(Effects.Explosion(), null));
+        engine.explosion = Effect(engine.Owner, Heard(Effects.Explosion(), Sounds.Explosion));
         return slot;
     }
 
@@ -89,7 +92,7 @@ internal sealed class DamageRig(CarRig rig)
         var model = rig.Model;
         foreach (var pane in model.Breakables)
         {
-            var splinters = Effect(pane.Object, Heard(Effects.Glass(), null));
+            var splinters = Effect(pane.Object, Heard(Effects.Glass(), Sounds.Glass));
             pane.Object.Attach(new CarShatterComponent { objectToDisable = pane.Visual, particles = splinters });
         }
 

@@ -16,7 +16,7 @@ internal static class RaceCar
             modCar = rig.Remapper,
             carControllerAI = root.Attach(new Driver()),
             playerControls = root.Attach(new PlayerControls { Enabled = false }),
-            damage = new DamageRig(rig).Fit(),
+            damage = new DamageRig(rig, entry.Stock.vehicleType).Fit(),
             showBrakeLights = rig.Model.Materials.LightBrakeLamps,
         };
         root.Attach(netCar);

@@ -15,6 +15,7 @@ public sealed partial class OnJoinedInstantiateCars
 
         var drivers = race.DriverSettings;
         drivers.LookAhead = lookAheadFactor;
+        drivers.Brawl = IsDerby;
         (drivers.MinHumanError, drivers.MaxHumanError) = gameController.aiDifficulty switch
         {
             _ when IsDerby => (0.15f, 0.75f),

@@ -29,6 +29,22 @@ internal sealed class ConvexShape(Vector3[] points, float rounding) : RigidBodyS
         return rounding > 0 ? best + direction.Direction() * rounding : best;
     }
 
+    /// <summary>The middle of the points that are within <paramref name="slack"/> metres of being the furthest.</summary>
+    public Vector3 MiddleOfFace(Vector3 direction, float slack)
+    {
+        float least = Vector3.Dot(Furthest(direction), direction) - rounding - slack;
+        var (sum, count) = (Vector3.Zero, 0);
+        foreach (var point in points)
+        {
+            if (Vector3.Dot(point, direction) >= least)
+            {
+                (sum, count) = (sum + point, count + 1);
+            }
+        }
+
+        return sum / count + direction * rounding;
+    }
+
     public Bounds BoundsAt(Vector3 position, Quaternion rotation)
     {
         var turn = Matrix4x4.CreateFromQuaternion(rotation);

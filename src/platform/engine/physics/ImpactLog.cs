@@ -8,7 +8,7 @@ internal sealed class ImpactLog
     public const int MostContacts = 4;
 
     // In m/s: this much counts as a fresh blow even against something that the body was touching already.
-    private const float FreshBlow = 2;
+    public const float FreshBlow = 2;
     private const float SamePointSquared = 0.3f * 0.3f;
 
     private readonly List<Impact> impacts = [];

@@ -13,6 +13,9 @@ internal sealed class StaticContacts(PhysicsWorld world)
     // A shape that is less far than this through a triangle's plane is sliding over the face, whichever edge it meets.
     private const float GlancingDepth = 0.3f;
 
+    // In metres: a face that is this near to lying flat against a wall hits it as a whole.
+    private const float FlatWithin = 0.15f;
+
     public void Find(Collider collider)
     {
         var (body, shape, geometry) = (collider.Body!, collider.Shape!, world.Geometry);
@@ -55,6 +58,7 @@ internal sealed class StaticContacts(PhysicsWorld world)
             return;
         }
 
+        NoteFlatBlow(collider, triangle);
         if (!triangle.Covers(deepest))
         {
             var offset = body.Centre - triangle.Corner;
@@ -73,5 +77,20 @@ internal sealed class StaticContacts(PhysicsWorld world)
         solver.GetOrCreateArbiter(id, shape.ShapeId, solver.NullBody, body.Native!, out var arbiter);
         solver.RegisterContact(arbiter, point + normal * depth, point, (JVector)normal);
         arbiter.Handle.Data.Friction = normal.Y > SteepestGround ? GroundFriction : WallFriction;
+    }
+
+    // The solver makes do with the deepest corner, but whoever hears of the impact should know that a whole side has hit.
+    private void NoteFlatBlow(Collider collider, in Triangle triangle)
+    {
+        var body = collider.Body!;
+        if (triangle.Normal.Y < SteepestGround && -Vector3.Dot(body.Velocity, triangle.Normal) > ImpactLog.FreshBlow)
+        {
+            var inward = Vector3.Transform(-triangle.Normal, Quaternion.Conjugate(body.Rotation));
+            var middle = body.Centre + Vector3.Transform(collider.Shape!.MiddleOfFace(inward, FlatWithin), body.Rotation);
+            if (triangle.Covers(middle))
+            {
+                world.Impacts.Note(collider, triangle.Collider, middle, triangle.Normal);
+            }
+        }
     }
 }

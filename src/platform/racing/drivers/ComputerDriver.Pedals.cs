@@ -58,6 +58,7 @@ internal sealed partial class ComputerDriver
         float surface = (car.Wheels[0].Surface.Feel().Grip + car.Wheels[1].Surface.Feel().Grip) / 2;
         float hold = car.Grip * surface * (PhysicsWorld.Gravity + plan.Abilities.Downforce * speed * speed);
         wanted = Math.Min(wanted, Math.Max(MathF.Sqrt(Math.Max(1.15f * hold / Math.Max(Math.Abs(bend), 1e-5f), 0)), speed - 1));
+        wanted = Math.Max(wanted, racecraft.ChargeSpeed);
         wanted = self.Alignment < 0.5f ? Math.Min(wanted, TurningSpeed) : wanted;
         return (wanted - speed) / Anticipation;
     }

@@ -85,6 +85,7 @@ public sealed class Driver : Component
         var route = Race!.Route;
         var (distance, progress) = (Place.Distance, Progress);
         OnRoute.Update(Clock.PhysicsStep);
+        OnRoute.IsRival = Enabled && !IsFinished && Car.Drivetrain.IsEngineRunning;
         Progress += route.Gap(distance, Place.Distance);
         Waypoint = OnRoute.Stray < NearRoad ? Place.Distance : Waypoint;
         if (Race.HasStarted)

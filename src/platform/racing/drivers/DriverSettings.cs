@@ -19,4 +19,7 @@ public sealed class DriverSettings
 
     /// <summary>The greatest error that a driver is dealt, 0 to 1.</summary>
     public float MaxHumanError { get; set; }
+
+    /// <summary>As in a derby: drivers go for each other, and steer round nothing but wrecks.</summary>
+    public bool Brawl { get; set; }
 }

@@ -29,6 +29,14 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
     private const float BlockedCost = 30;
     private const int MostObstacles = 12;
 
+    // In metres: a brawler follows a victim from this far back, and rams it from this far if it is in the cone ahead.
+    private const float BrawlingRange = 35;
+    private const float RammingRange = 20;
+    private const float RammingCone = 0.25f;
+
+    // In m/s, on top of the victim's speed.
+    private const float RammingSpeed = 12;
+
     private float wantedLeft = -Open;
     private float wantedRight = Open;
     private float lane;
@@ -42,6 +50,9 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
 
     /// <summary>The speed in m/s from which the driver can still stay off whatever is in the way.</summary>
     public float SpeedLimit { get; private set; } = SpeedPlan.Unlimited;
+
+    /// <summary>The speed in m/s that a brawler wants for a charge, whatever the road ahead; otherwise 0.</summary>
+    public float ChargeSpeed { get; private set; }
 
     /// <summary>Something close ahead is holding the car to a crawl.</summary>
     public bool IsBoxedIn => SpeedLimit < Manoeuvring;
@@ -70,11 +81,19 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
         Span<Obstacle> obstacles = stackalloc Obstacle[MostObstacles];
         int count = 0;
         (wantedLeft, wantedRight, SpeedLimit) = (-Open, Open, SpeedPlan.Unlimited);
+        bool brawls = race.DriverSettings.Brawl && self is { IsRival: true, Speed: > Crawl };
+        var (victim, victimsGap) = (default(RoadUser), BrawlingRange);
         foreach (var other in race.RoadUsers)
         {
             float gap = race.Route.Gap(self.Place.Distance, other.Place.Distance);
             if (other == self || gap < -RoadUser.CarLength - FollowingGap || gap > 4 * SpeedPlan.Unlimited)
             {
+                continue;
+            }
+
+            if (brawls && other.IsRival)
+            {
+                (victim, victimsGap) = gap > 0 && gap < victimsGap ? (other, gap) : (victim, victimsGap);
                 continue;
             }
 
@@ -102,6 +121,19 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
         bool hasWay = SteerRound(obstacles[..count]);
         looksWaited = SpeedLimit < Crawl ? looksWaited + 1 : 0;
         SpeedLimit = hasWay || looksWaited > Patience ? Math.Max(SpeedLimit, Crawl) : SpeedLimit;
+        ChargeSpeed = 0;
+        if (victim is not null && count == 0)
+        {
+            GoFor(victim);
+        }
+    }
+
+    private void GoFor(RoadUser victim)
+    {
+        wantedLeft = wantedRight = Math.Clamp(self.Road.Within(victim.Place.Offset, EdgeMargin), wantedLeft, wantedRight);
+        var way = Vector3.Transform(victim.Body.Position - self.Body.Position, Quaternion.Conjugate(self.Body.Rotation));
+        bool isLinedUp = way.Z is > 0 and < RammingRange && Math.Abs(way.X) < RoadUser.CarWidth + way.Z * RammingCone;
+        ChargeSpeed = isLinedUp ? victim.Speed + RammingSpeed : 0;
     }
 
     /// <returns>Whether the lane that it has chosen is free of anything close.</returns>

@@ -32,6 +32,9 @@ internal sealed class RoadUser(Route route, Body body)
     /// <summary>Metres from its middle to the road, 0 while it is on it.</summary>
     public float Stray { get; private set; }
 
+    /// <summary>A race car that is still being driven.</summary>
+    public bool IsRival { get; set; }
+
     /// <summary>Takes in how it has moved over the last <paramref name="seconds"/>.</summary>
     public void Update(float seconds, bool searchAfresh = false)
     {
