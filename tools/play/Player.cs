@@ -34,7 +34,6 @@ public sealed partial class Player : IDisposable
     private readonly DataFolder folder;
     private readonly Stopwatch sinceDrawn = Stopwatch.StartNew();
     private GameInstance game;
-    private SteppedNetwork? ownRelay;
     private int starts;
     private double secondsAhead;
 
@@ -60,6 +59,9 @@ public sealed partial class Player : IDisposable
 
     public string DataDir => folder.Path;
 
+    /// <summary>The relay inside the game, from the first time that it goes online.</summary>
+    public SteppedNetwork? OwnRelay { get; private set; }
+
     /// <summary>Runs after each frame: the place to step a relay or other players' games.</summary>
     public Action? AfterFrame { get; set; }
 
@@ -70,7 +72,7 @@ public sealed partial class Player : IDisposable
     public void Frame()
     {
         game.Runtime.Frame(FrameTime);
-        ownRelay?.Step();
+        OwnRelay?.Step();
         AfterFrame?.Invoke();
         if (options.Window is { } window)
         {
@@ -132,7 +134,7 @@ public sealed partial class Player : IDisposable
     public void Dispose()
     {
         game.Dispose();
-        ownRelay?.Dispose();
+        OwnRelay?.Dispose();
         folder.Dispose();
         if (options.DataDir is null)
         {
@@ -158,8 +160,8 @@ public sealed partial class Player : IDisposable
             return options.Game.Dial(address);
         }
 
-        ownRelay ??= new SteppedNetwork(game.Runtime.Logger);
-        return ownRelay.Dial(ownRelay.Address);
+        OwnRelay ??= new SteppedNetwork(game.Runtime.Logger);
+        return OwnRelay.Dial(OwnRelay.Address);
     }
 
     // A slow renderer skips frames and a fast one waits, so the same steps give the same game in a window as without.

@@ -14,6 +14,18 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void RenamingBeforeTheNamingCostsANewPlayerNothing()
+    {
+        using var player = new Player();
+        player.Press("Profile");
+        player.Type("Name", "Ada");
+        player.Press("Rename");
+        player.Wait(1.5f);
+        player.Expect("Ada#");
+        Assert.Equal($"{UMP_Manager.StartingFunds}", player.Saved("PCur"));
+    }
+
+    [Fact]
     public void ADealerOpenedDuringStartUpKeepsItsCarAndOnlyOneCarEverStands()
     {
         using var player = new Player();

@@ -22,9 +22,19 @@ public sealed partial class UMP_Manager
 
     public void ChangeName()
     {
-        if (nameInputField?.Text is { Length: > 0 } name)
+        if (nameInputField?.Text is not { Length: > 0 } name)
+        {
+            return;
+        }
+
+        // A stored name marks a returning player, so one who gets here before being named would never get the funds.
+        if (Preferences.Current.Has(SaveKeys.PlayerName))
         {
             Rename(name);
+        }
+        else
+        {
+            SubmitName(name);
         }
     }
 

@@ -1,0 +1,14 @@
+namespace Kerbside.Tests;
+
+public sealed class MonkeyTests
+{
+    [Fact]
+    public void AShortRunReachesMenusRacesAndResultsAndBreaksNothing()
+    {
+        using var monkey = new Monkey(new PlayerOptions());
+        var report = monkey.Play(presses: 3000);
+
+        Assert.True(report.Faults.Count == 0, monkey.Journal.Account);
+        Assert.Superset(new HashSet<string> { SceneNames.MainMenu, SceneNames.NetworkMenu, SceneNames.EndRace }, report.ScenesSeen);
+    }
+}

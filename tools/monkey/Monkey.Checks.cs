@@ -1,0 +1,121 @@
+namespace Kerbside.Tools;
+
+// What must hold whatever has been pressed.
+public sealed partial class Monkey
+{
+    /// <summary>The loading scene takes less.</summary>
+    private const float LongestWithoutControls = 5;
+
+    /// <summary>A widget that slides in may be off the screen for this long.</summary>
+    private const float SettleSeconds = 0.3f;
+
+    private const int MostStepsHome = 40;
+
+    private static readonly string[] WaysOut = ["Leave", "Collect", "Continue", "OK", "Done", "Cancel", "Back"];
+
+    private bool IsHome => !player.Runtime.Scene.IsLoading
+        && SceneName == SceneNames.MainMenu && player.CanPress("Options") && player.CanPress("Car Dealer");
+
+    private void CheckScreen()
+    {
+        report.ScenesSeen.Add(SceneName);
+        if (player.Runtime.QuitRequested)
+        {
+            Restart();
+        }
+
+        if (LayoutProblems().Count > 0)
+        {
+            player.Wait(SettleSeconds);
+            LayoutProblems().ForEach(problem => Journal.Fail(problem, $"The window is {player.Runtime.Display.Size}."));
+        }
+
+        // Left to itself, the monkey is to meet the first frames of the scene that comes next.
+        player.WaitUntil(() => Pressable().Any(), LongestWithoutControls, $"Nothing can be pressed in {SceneName}.");
+    }
+
+    // The player may put the on-screen driving controls anywhere, over the edge too.
+    private List<string> LayoutProblems() => Widgets.LayoutProblems().FindAll(problem => !problem.Contains("/Touch Controls/"));
+
+    private void GoHome()
+    {
+        LetGo();
+        for (int step = 0; step < MostStepsHome; step++)
+        {
+            CheckScreen();
+
+            // What was last pressed may take a moment to lead away.
+            if (IsHome)
+            {
+                player.Wait(SettleSeconds);
+                if (IsHome)
+                {
+                    report.WaysHome++;
+                    return;
+                }
+            }
+
+            string? way = WaysOut.FirstOrDefault(player.CanPress) ?? (player.Sees("Paused") && player.CanPress("Quit") ? "Quit" : null);
+            if (way is null)
+            {
+                Tap(Key.Escape);
+            }
+            else
+            {
+                Click(way, player.PointOf(way));
+            }
+
+            player.Wait(dice.Between(0, SettleSeconds));
+        }
+
+        throw new BenchFailure($"There is no way home from {SceneName}.");
+    }
+
+    private void Restart()
+    {
+        Journal.Note($"restart in {SceneName}");
+        report.Restarts++;
+        report.SimSeconds += player.Runtime.Clock.RealTime;
+        var store = player.Runtime.Service<Preferences>();
+        string? held = ZOV_GameController.TryGet(out var game) && !game.testMode ? Holdings(game.vehicleGarage) : null;
+        Journal.IsStrict = true;
+        player.Restart();
+        Journal.IsStrict = false;
+        if (!store.Has(SaveKeys.PlayerName))
+        {
+            return;
+        }
+
+        var garage = player.Controller.vehicleGarage;
+        if (held is not null && held != Holdings(garage))
+        {
+            Journal.Fail("The restart changed the funds or the cars.", $"{held} became {Holdings(garage)}.");
+        }
+
+        if (garage.Vehicles.Count == 0 && Content.Catalogue.Cars.All(car => car.Stock.vehiclePrice > garage.pCurs))
+        {
+            Journal.Fail("The player has neither a car nor the money for one.");
+        }
+
+        // The menu adds the stock parts of a car that it shows for the first time.
+        if (store.GetStrings(SaveKeys.Ledger).Except(player.Controller.saveLoad.vehicleTuningData.upgradesPurchased).Any())
+        {
+            Journal.Fail("The restart lost parts that were owned.");
+        }
+
+        var loaded = new Preferences();
+        loaded.Set(SaveKeys.Funds, garage.pCurs);
+        foreach (var column in SavedColumn.All)
+        {
+            column.Write(loaded, garage.Vehicles);
+        }
+
+        foreach (var (key, value) in loaded.Values.Where(entry => !entry.Value.Equals(store.Values.GetValueOrDefault(entry.Key))))
+        {
+            Journal.Fail($"{key} did not load as it was saved.", $"{store.Values.GetValueOrDefault(key)} became {value}.");
+        }
+    }
+
+    private static string Holdings(ZOV_VehiclePlayerGarage garage) =>
+        $"${garage.pCurs} and [{string.Join(", ", garage.Vehicles.Select(car => $"{car.vehicleID} {car.vehicleName}"))}]";
+}
