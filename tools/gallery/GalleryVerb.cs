@@ -32,6 +32,7 @@ internal sealed class GalleryVerb : Verb
         .. LobbyShots.All(),
         .. OptionsShots.All(),
         .. TrackShots.All(),
+        .. TrafficShots.All(),
         .. HudShots.All(),
         .. DamageShots.All(),
         .. ResultShots.All(),

@@ -13,6 +13,7 @@ public sealed class GameContent
         Tuning = TuningHelp.Read(folder);
         Catalogue = new Catalogue(folder);
         Tracks = new TrackCatalogue(folder);
+        Traffic = new TrafficFleet(folder);
     }
 
     public static GameContent Shipped => ShippedContent.Value;
@@ -26,4 +27,6 @@ public sealed class GameContent
     public Catalogue Catalogue { get; }
 
     public TrackCatalogue Tracks { get; }
+
+    public TrafficFleet Traffic { get; }
 }

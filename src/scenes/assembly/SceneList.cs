@@ -11,7 +11,12 @@ internal static class SceneList
         scene.Register(SceneNames.MainMenu, () => MainMenuScene.Build(content));
         foreach (var track in content.Tracks.All)
         {
-            scene.Register(track.Record.Scene, () => RaceScene.Build(track));
+            scene.Register(track.Record.Scene, () => RaceScene.Build(track, content.Traffic));
+        }
+
+        foreach (var model in content.Traffic.Models)
+        {
+            RoomClient.Current.RegisterResource(model);
         }
 
         foreach (var car in content.Catalogue.Cars)

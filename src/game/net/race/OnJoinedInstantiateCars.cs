@@ -104,6 +104,7 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
             networkController.Send(NetworkController.StartCountdown, Client.Time + CountdownSeconds);
         }
 
+        FillWithTraffic();
         if (state == RaceState.COUNTDOWN)
         {
             CountDown();

@@ -51,6 +51,11 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        if (!HasStaticSolidOn(layers))
+        {
+            return count;
+        }
+
         Geometry.Tree.Find(new BoundsTree.Within(region), nearbyTriangles);
         foreach (int index in nearbyTriangles)
         {
@@ -64,6 +69,20 @@ public sealed partial class PhysicsWorld
         }
 
         return count;
+    }
+
+    // A wide sphere takes in thousands of triangles, which a search for cars or triggers need not go through.
+    private bool HasStaticSolidOn(LayerSet layers)
+    {
+        foreach (var solid in staticSolids)
+        {
+            if (layers.Contains(solid.Owner.Layer))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private readonly struct Ball(float radius) : ISupportMappable

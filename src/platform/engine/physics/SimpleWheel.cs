@@ -6,10 +6,11 @@ namespace Kerbside.Engine;
 /// </summary>
 public sealed class SimpleWheel : ForceComponent
 {
+    /// <summary>The tyre's friction: the most that it holds, as a share of its load.</summary>
+    public const float Grip = 0.9f;
+
     private const float Sag = 0.08f;
     private const float DampingRatio = 0.5f;
-    private const float Grip = 0.9f;
-    private const float RollingResistance = 0.02f;
 
     // The share of the sliding speed that a tyre takes out in one substep. Four tyres that each took it all would overshoot.
     private const float Bite = 0.25f;
@@ -22,6 +23,9 @@ public sealed class SimpleWheel : ForceComponent
 
     /// <summary>In metres.</summary>
     public float Radius { get; init; } = 0.32f;
+
+    /// <summary>What holds it back as it rolls, as a share of its load.</summary>
+    public float RollingResistance { get; init; } = 0.02f;
 
     /// <summary>In N·m; negative drives backwards.</summary>
     public float MotorTorque { get; set; }

@@ -3,7 +3,8 @@ namespace Kerbside.Online;
 // Networked objects, their calls and their streams.
 public sealed partial class RoomClient
 {
-    private const string CopySuffix = "(Clone)";
+    /// <summary>Follows the resource's name in that of a created object.</summary>
+    public const string CopySuffix = "(Clone)";
 
     // Leaves room in a datagram for the batch's own values and one more update.
     private const int FullBatchBytes = 800;
