@@ -22,7 +22,9 @@ internal static class HudButtons
     {
         Label low = new("Lo", Theme.Action), high = new("Hi", Theme.Action);
         Label two = new("2WD", Theme.Action), all = new("AWD", Theme.Action);
-        var drive = Switch("Drive", RaceKeys.Drive, new ZOV_AWDToggle { twowdIcon = two, awdIcon = all }, two, all);
+        var click = new SoundSource { Clip = Sounds.Switch };
+        var toggle = new ZOV_AWDToggle { twowdIcon = two, awdIcon = all, buttonSound = click };
+        var drive = Switch("Drive", RaceKeys.Drive, toggle, two, all).With(button => button.Attach(click));
         var boost = Switch(
             "Boost switch", RaceKeys.Boost, new ZOV_BoostSelect { lowBoostIcon = low, highBoostIcon = high }, low, high);
         var nitro = Square("Nitro", Icons.Nitrous, RaceKeys.Nitro, new ZOV_NOSButton());

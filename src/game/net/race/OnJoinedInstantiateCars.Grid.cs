@@ -15,6 +15,7 @@ public sealed partial class OnJoinedInstantiateCars
 
         var drivers = race.DriverSettings;
         drivers.LookAhead = lookAheadFactor;
+        drivers.Barges = IsDerby && gameController.tempDamage != DamageMode.None;
         drivers.Brawl = IsDerby;
         (drivers.MinHumanError, drivers.MaxHumanError) = gameController.aiDifficulty switch
         {
