@@ -15,6 +15,7 @@ internal static class Program
             new MonkeyVerb(),
             new DamageVerb(),
             new ListVerb(),
+            new SoundsVerb(),
             new SaveCostVerb(),
             new DynoVerb(),
             new OnlineVerb(),

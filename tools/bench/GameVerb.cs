@@ -10,6 +10,7 @@ internal abstract class GameVerb : Verb
     private readonly Option<PixelSize> size = Desktop.Arguments.Size();
     private readonly Option<string> dataDir = Desktop.Arguments.DataDir();
     private readonly Option<RelayAddress?> server = Desktop.Arguments.Server();
+    private readonly Option<string> record = new("--record") { Description = "Write the sound to a WAV file.", HelpName = "FILE" };
     private readonly Option<int> seed;
 
     protected GameVerb(string name, string description)
@@ -20,6 +21,7 @@ internal abstract class GameVerb : Verb
         Add(size);
         Add(dataDir);
         Add(server);
+        Add(record);
     }
 
     protected abstract object Play(PlayerOptions options, ParseResult arguments);
@@ -30,7 +32,8 @@ internal abstract class GameVerb : Verb
         bool windowed = arguments.GetValue(window);
         using var display = windowed ? VirtualDisplay.StartIfNeeded(options.Size) : null;
         using var opened = windowed ? new GameWindow(options.Size) : null;
+        using var recording = arguments.GetValue(record) is { } file ? new WaveFile(file, channels: 2) : null;
         var game = options.Game with { Seed = arguments.GetValue(seed), Server = arguments.GetValue(server) };
-        return Play(options with { Window = opened, Game = game }, arguments);
+        return Play(options with { Window = opened, Recording = recording, Game = game }, arguments);
     }
 }

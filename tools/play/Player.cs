@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Kerbside.Desktop;
 using Microsoft.Extensions.Logging;
 
@@ -21,6 +22,9 @@ public sealed record PlayerOptions
     /// Shows the game at its true speed or, uncapped, every frame of it. Without a window it runs as fast as it can.
     /// </summary>
     public GameWindow? Window { get; init; }
+
+    /// <summary>Takes all that the game would play through its speakers.</summary>
+    internal WaveFile? Recording { get; init; }
 }
 
 /// <summary>Plays the whole game on a stepped clock, acting only as a player can: through the pointer and the keys.</summary>
@@ -33,6 +37,7 @@ public sealed partial class Player : IDisposable
     private readonly PlayerOptions options;
     private readonly DataFolder folder;
     private readonly Stopwatch sinceDrawn = Stopwatch.StartNew();
+    private readonly Microphone microphone = new();
     private GameInstance game;
     private int starts;
     private double secondsAhead;
@@ -72,6 +77,7 @@ public sealed partial class Player : IDisposable
     public void Frame()
     {
         game.Runtime.Frame(FrameTime);
+        options.Recording?.Write(MemoryMarshal.Cast<Vector2, float>(microphone.Listen()));
         OwnRelay?.Step();
         AfterFrame?.Invoke();
         if (options.Window is { } window)

@@ -44,10 +44,12 @@ public sealed partial class GameWindow : IDisposable
             Log.Info($"The first frame was shown {(DateTime.Now - process.StartTime).TotalSeconds:F2} s after the start.");
         }
 
+        using var speakers = new Speakers();
         frameStart = Stopwatch.GetTimestamp();
         while (!CloseRequested && !runtime.QuitRequested)
         {
             runtime.Frame(WaitForNextFrame(runtime));
+            speakers.Hear();
             Show(runtime);
         }
     }

@@ -42,10 +42,11 @@ public sealed class ExhaustFlame : Component
         flame.Play();
         flameLight.Brightness = flameSource.Pitch * 3 * Random.Between(0.25f, 1);
         var clips = antiLag ? antiLagClips : exhaustFlameClips;
-        if (!flameSource.IsPlaying && clips.Length > 0)
+        if (!flameSource.IsPlaying)
         {
-            flameSource.Clip = Random.Pick(clips);
-            flameSource.Pitch = Random.Between(0.8f, 1.2f);
+            var variety = Listener.Current.Variety;
+            flameSource.Clip = variety.Pick(clips);
+            flameSource.Pitch = variety.Between(0.8f, 1.2f);
             flameSource.Play();
         }
     }

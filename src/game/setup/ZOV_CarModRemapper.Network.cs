@@ -143,6 +143,7 @@ public sealed partial class ZOV_CarModRemapper
         carSound.Engine.Clip = EngineDonor.mainEngineAudio;
         (layer.Source.Clip, layer.PitchCurve) = (EngineDonor.extraAudioEngine, EngineDonor.soundPitchCurve);
         carSound.Turbo.Clip = Catalogue.BoostSound(Chosen.forcedInductionUpgradeLevel);
+        carSound.IsSupercharged = IsSupercharged;
         carSound.TurboPitch = IsSupercharged ? (1, 2.75f) : (0.5f, 0.6f);
         carSound.TurboVolume = IsSupercharged ? (0.425f, 0.525f) : (0.25f, 0.45f);
     }

@@ -45,7 +45,7 @@ internal static class ControllerObject
                 new UMP_SceneOptions(),
                 schemes.Editor,
                 music,
-                new backgoundMusic { bgMusic = [] },
+                new backgoundMusic { bgMusic = [.. content.Music] },
             ],
             Children = [hud.Root, controller.pauseWindow, controller.optionsMenu, tuning.Root, schemes.Root],
         };

@@ -14,6 +14,7 @@ public sealed class GameContent
         Catalogue = new Catalogue(folder);
         Tracks = new TrackCatalogue(folder);
         Traffic = new TrafficFleet(folder);
+        Music = Score.ReadAll(folder);
     }
 
     public static GameContent Shipped => ShippedContent.Value;
@@ -29,4 +30,6 @@ public sealed class GameContent
     public TrackCatalogue Tracks { get; }
 
     public TrafficFleet Traffic { get; }
+
+    public IReadOnlyList<SoundClip> Music { get; }
 }

@@ -3,6 +3,7 @@ namespace Kerbside.Scenes;
 /// <summary>A catalogue car put together: its looks on a chassis that drives, with the components that paint and set it up.</summary>
 internal sealed class CarRig
 {
+    private const float FlameVolume = 0.28f;
     private static readonly Colour GravityMarker = Colour.Hex(0xFFE014);
     private static readonly Colour EngineMarker = Colour.Hex(0xFF3020);
 
@@ -44,7 +45,7 @@ internal sealed class CarRig
         {
             vehicleID = stock.vehicleID,
             car = Car,
-            carSound = Root.Attach(Sound(stock)),
+            carSound = Root.Attach(CarAudio.Engine(Car, stock)),
             paintParts = Root.Attach(PaintParts()),
             wheelieBarBody = Model.WheelieBarBody,
             enginePosDebugVisual = [.. Enum.GetValues<EnginePosition>().Select(AddEngineMarker)],
@@ -70,14 +71,14 @@ internal sealed class CarRig
     private static SceneObject Flame()
     {
         var flame = Effects.ExhaustFlame();
-        var source = new SoundSource { IsPlaced = true };
+        var source = new SoundSource { IsPlaced = true, Volume = FlameVolume };
         var outlet = new ExhaustFlame
         {
             flame = flame.Require<ParticleEmitter>(),
             flameLight = flame.FindBelow<Flare>()!,
             flameSource = source,
-            exhaustFlameClips = [],
-            antiLagClips = [],
+            exhaustFlameClips = [.. Sounds.Pops],
+            antiLagClips = [.. Sounds.AntiLagBangs],
         };
 
         // An outlet points out of its pipe, and the effect shoots backwards.
@@ -135,19 +136,6 @@ internal sealed class CarRig
         var bar = Model.WheelieBarBody;
         (Model.WheelieBar.LocalPosition, bar.LocalPosition) = (-stockPosition, stockPosition);
         bar.Attach(new WheelieBar { Roller = bar.Require<Visual>().Mesh.Bounds.Min with { X = 0 } });
-    }
-
-    private CarSound Sound(ZOV_VehicleInfo stock)
-    {
-        return new CarSound(Car.Drivetrain)
-        {
-            Engine = Source(stock.mainEngineAudio),
-            Turbo = Source(null),
-            BlowOff = Source(null),
-            Extras = [new(Source(stock.extraAudioEngine)) { PitchCurve = stock.soundPitchCurve }, new(Source(null)), new(Source(null))],
-        };
-
-        SoundSource Source(SoundClip? clip) => Root.Attach(new SoundSource { Clip = clip, IsPlaced = true });
     }
 
     private ZOV_PaintParts PaintParts() => new()

@@ -47,6 +47,8 @@ public sealed class Catalogue
     {
         vehicles = [.. Cars.Select(car => car.Stock)],
         cars = parts,
+        turboSpools = [.. Sounds.TurboSpools],
+        superchargerWhines = Sounds.Supercharger,
         wheelData =
         [
             .. wheels.Sizes.Select(row => new WheelSizeData(row.Name, row.Radius, new(row.Radius / ModelRadius), row.Inertia)),

@@ -58,6 +58,7 @@ public sealed class CatalogueCar
     private ZOV_VehicleInfo StockRecord(int id, WheelsFile wheels)
     {
         var (engine, front, rear) = (Spec.Engine, Spec.Front, Spec.Rear);
+        var note = EngineNote.Of(engine);
         int size = RowOf(wheels.Sizes.Select(row => row.Radius), Shape.WheelRadius, "wheelRadius (of body.json)");
         int offset = RowOf(wheels.Offsets.Select(row => row.Offset), 0, "stock wheel offset");
         return new(Spec.Name, id, null, Spec.Price)
@@ -80,6 +81,9 @@ public sealed class CatalogueCar
             peakBHP = engine.PowerRpm,
             peakTRQ = engine.TorqueRpm,
             idleRoughness = engine.IdleRoughness,
+            mainEngineAudio = note.Exhaust(engine.Name),
+            extraAudioEngine = note.Intake(engine.Name),
+            soundPitchCurve = EngineNote.PitchCurve(EngineNote.IntakeRpm),
             turboRPMz = BoostRpm,
             launchControlRPM = LaunchRpm,
 

@@ -75,7 +75,8 @@ internal sealed class MainMenuScene
         // The garage screen must know its slot before the manager opens the first window.
         Components =
         [
-            new SetGameMode(), new SinglePlayerStart(), Garage, Dealer, Manager, new SoundSource(), new EachFrame(StepAside),
+            new SetGameMode(), new SinglePlayerStart(), Garage, Dealer, Manager,
+            new SoundSource { Clip = Sounds.Purchase, Volume = 0.5f }, new EachFrame(StepAside),
         ],
         Children =
         [

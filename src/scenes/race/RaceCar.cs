@@ -20,6 +20,7 @@ internal static class RaceCar
             showBrakeLights = rig.Model.Materials.LightBrakeLamps,
         };
         root.Attach(netCar);
+        root.Attach(CarAudio.Road(rig.Car));
         root.Attach(new Retirement(netCar));
         root.Attach(new ZOV_Slipstream { netCar = netCar });
         root.Add(new SceneObject("Wake")

@@ -12,6 +12,25 @@ internal sealed record EngineNote(string Banks, float PipeHertz, float Roughness
 
     private const float LoopSeconds = 2;
     private const float LoopLevel = 0.26f;
+    private const float HighestRpm = 15000;
+
+    public static EngineNote Of(EngineSpec engine)
+    {
+        string banks = engine switch
+        {
+            // A cross-plane crank fires each bank unevenly; the flat one of a mid-engined V8 takes them in turn.
+            { Cylinders: 8, Position: EnginePosition.Front } => "LRRLRLLR",
+            { Cylinders: <= 6, Position: EnginePosition.Front } => new string('L', engine.Cylinders),
+            _ => string.Concat(Enumerable.Range(0, engine.Cylinders).Select(cylinder => "LR"[cylinder % 2])),
+        };
+        float eagerness = Scalars.Fraction(5000, 9000, engine.LimiterRpm);
+        float bulk = Scalars.Fraction(20, 80, (float)engine.Torque / engine.Cylinders);
+        float rasp = (eagerness + Scalars.Fraction(80, 500, engine.Power)) / 2;
+        return new(banks, 88 + 70 * eagerness - 26 * bulk, engine.IdleRoughness, rasp);
+    }
+
+    /// <summary>From rpm to pitch, for a loop made at <paramref name="loopRpm"/>.</summary>
+    public static Curve PitchCurve(float loopRpm) => new(Vector2.Zero, new(HighestRpm, HighestRpm / loopRpm));
 
     /// <summary>The deep note from the tailpipes, at <see cref="CarSound.LoopRpm"/>.</summary>
     public SoundClip Exhaust(string name) => new($"{name} exhaust", LoopSeconds, samples =>

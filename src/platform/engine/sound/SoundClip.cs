@@ -13,9 +13,28 @@ public sealed class SoundClip(string name, float seconds, Action<float[]> synthe
         return made;
     });
 
+    private int isOrdered;
+
     public string Name => name;
 
     public float Seconds => seconds;
 
+    /// <summary>Waits for them to be made.</summary>
     public float[] Samples => samples.Value;
+
+    /// <summary>Never waits: null until another thread, which the first call sets to work, has made them.</summary>
+    public float[]? SamplesIfReady()
+    {
+        if (samples.IsValueCreated)
+        {
+            return samples.Value;
+        }
+
+        if (Interlocked.Exchange(ref isOrdered, 1) == 0)
+        {
+            Task.Run(() => samples.Value);
+        }
+
+        return null;
+    }
 }

@@ -46,6 +46,8 @@ public sealed partial class CarCamera : Component
 
     protected override void OnCreated() => camera = Owner.Require<Camera>();
 
+    protected override void OnDestroyed() => Listener.Current.Subject = null;
+
     protected override void OnLateFrame()
     {
         if (RaceWatch.Current.Car is not { } watched)
@@ -56,6 +58,7 @@ public sealed partial class CarCamera : Component
         if (watched != driver)
         {
             (driver, views, isPlaced) = (watched, AddViews(watched.Car), false);
+            Listener.Current.Subject = watched.Owner;
         }
 
         var car = watched.Car;
