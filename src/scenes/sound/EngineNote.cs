@@ -44,10 +44,10 @@ internal sealed record EngineNote(string Banks, float PipeHertz, float Roughness
         }
 
         float firingHertz = CarSound.LoopRpm / 120 * Banks.Length;
-        samples.Blend(pulses.Through(Filter.Low(520 + 700 * Rasp)), 1);
-        samples.Blend(pulses.Through(Filter.Band(firingHertz, 3)), 0.55f);
-        samples.Blend(pulses.Through(Filter.Band(PipeHertz * 5.3f, 2.5f)), 0.3f + 0.25f * Rasp);
-        samples.Blend(pulses.Through(Filter.Band(1500, 1.5f)), 0.08f + 0.16f * Rasp);
+        samples.Blend(pulses.Through(Filter.High(140)).Through(Filter.Low(600 + 700 * Rasp)), 1);
+        samples.Blend(pulses.Through(Filter.Band(firingHertz, 3)), 0.7f);
+        samples.Blend(pulses.Through(Filter.Band(PipeHertz * 5.3f, 2.5f)), 0.4f + 0.25f * Rasp);
+        samples.Blend(pulses.Through(Filter.Band(1500, 1.5f)), 0.14f + 0.14f * Rasp);
         Finish(samples, drive: 1.2f + Rasp);
     });
 

@@ -22,15 +22,15 @@ public static partial class Sounds
         loop.Blend(Signal.Tone(wobble.ScaleToPeak(0.3f), 950, 1, 0.3f, 0.12f).Swelling(wobble, 1.2f), 1);
     });
 
-    public static SoundClip Squeal { get; } = Loop("Squeal", 3, 0.2f, (loop, random) =>
+    public static SoundClip Squeal { get; } = Loop("Squeal", 3, 0.17f, (loop, random) =>
     {
         foreach (var (hertz, level) in new[] { (840, 1), (1010, 0.6f), (1290, 0.25f) })
         {
-            float[] waver = Signal.Wander(loop.Length, 16, random).ScaleToPeak(1.1f);
+            float[] waver = Signal.Wander(loop.Length, 16, random).ScaleToPeak(0.55f);
             loop.Blend(Signal.Tone(waver, hertz, 1, 0.35f, 0.14f).Swelling(Signal.Wander(loop.Length, 20, random), 1), level);
         }
 
-        loop.Blend(Signal.Noise(loop.Length, random).Through(Filter.Band(900, 1.5f)), 0.55f);
+        loop.Blend(Signal.Noise(loop.Length, random).Through(Filter.Band(900, 2.5f)), 0.4f);
     });
 
     public static SoundClip Rumble { get; } = Loop("Rumble", 3, 0.2f, (loop, random) =>

@@ -71,7 +71,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void ACrowdIsCutDownToTheNearestAndHeldInRange()
+    public void ACrowdIsCutDownToTheNearestAndHeldInRangeWithoutAllocating()
     {
         var opposite = new SoundClip("Opposite", 1, samples => Array.Fill(samples, -1));
         for (int i = 0; i < 200; i++)
@@ -82,6 +82,10 @@ public sealed class MixerTests : IDisposable
         var heard = Record(0.5f);
         Assert.InRange(heard.Min(frame => frame.X), 0, 1);
         Assert.InRange(heard.Max(frame => frame.X), 0.7f, 0.95f);
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        microphone.Listen();
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed partial class Mixer
         var ears = Runtime.Current.Clock.Paused ? null : Camera.Main?.Owner;
         var sources = SoundSource.Running;
         heard.Clear();
-        for (int i = 0; i < sources.Count; i++)
+        for (int i = 0; i < sources.Count && listener.Volume > 0; i++)
         {
             if (sources[i] is { IsPlaying: true, Muted: false, Volume: > Inaudible, Pitch: > 0 } source)
             {
