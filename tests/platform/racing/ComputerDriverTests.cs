@@ -77,16 +77,6 @@ public sealed class ComputerDriverTests : IDisposable
         Assert.Equal(0, knocks.Count);
     }
 
-    [Fact]
-    public void ADriverWhoBargesShuntsASlowCarInstead()
-    {
-        Race.DriverSettings.Barges = true;
-        circuit.Add(DriverKind.Computer, 20, horsepower: 45);
-        var knocks = circuit.Add(DriverKind.Computer, -20, horsepower: 350).Owner.Attach(new Knocks());
-        Race.Start();
-        circuit.RunUntil(() => knocks.Count > 0, 15);
-    }
-
     [Theory]
     [InlineData(9, -2, 0)]
     [InlineData(100, -4, 90)]

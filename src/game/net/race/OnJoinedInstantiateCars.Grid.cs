@@ -15,7 +15,6 @@ public sealed partial class OnJoinedInstantiateCars
 
         var drivers = race.DriverSettings;
         drivers.LookAhead = lookAheadFactor;
-        drivers.Barges = IsDerby && gameController.tempDamage != DamageMode.None;
         drivers.Brawl = IsDerby;
         (drivers.MinHumanError, drivers.MaxHumanError) = gameController.aiDifficulty switch
         {

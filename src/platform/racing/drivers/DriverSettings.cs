@@ -14,9 +14,6 @@ public sealed class DriverSettings
     /// <summary>Metres to the point steered for at town speed; it grows with speed. Longer is smoother but cuts bends.</summary>
     public float LookAhead { get; set; } = 10;
 
-    /// <summary>Drivers shunt and lean on moving cars instead of giving them room. They still steer round wrecks.</summary>
-    public bool Barges { get; set; }
-
     /// <summary>The least error that a driver is dealt: 0 is flawless, 1 slow and wandering.</summary>
     public float MinHumanError { get; set; }
 

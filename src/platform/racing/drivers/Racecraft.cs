@@ -7,7 +7,6 @@ namespace Kerbside.Racing;
 internal sealed class Racecraft(RaceDirector race, RoadUser self)
 {
     private const float Open = 100;
-    private const float Sight = 500;
     private const float SideGap = 0.55f;
     private const float FollowingGap = 1.5f;
     private const float FollowingSeconds = 0.12f;
@@ -87,8 +86,7 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
         foreach (var other in race.RoadUsers)
         {
             float gap = race.Route.Gap(self.Place.Distance, other.Place.Distance);
-            bool isFairGame = race.DriverSettings.Barges && other.Speed > Crawl;
-            if (other == self || isFairGame || gap < -RoadUser.CarLength - FollowingGap || gap > Sight)
+            if (other == self || gap < -RoadUser.CarLength - FollowingGap || gap > 4 * SpeedPlan.Unlimited)
             {
                 continue;
             }
