@@ -10,7 +10,8 @@ internal abstract class GameVerb : Verb
     private readonly Option<PixelSize> size = Desktop.Arguments.Size();
     private readonly Option<string> dataDir = Desktop.Arguments.DataDir();
     private readonly Option<RelayAddress?> server = Desktop.Arguments.Server();
-    private readonly Option<string> record = new("--record") { Description = "Write the sound to a WAV file.", HelpName = "FILE" };
+    private readonly Option<string> record =
+        new("--record") { Description = "Write the sound to a WAV file.", HelpName = "FILE" };
     private readonly Option<int> seed;
 
     protected GameVerb(string name, string description)

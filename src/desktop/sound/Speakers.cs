@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Kerbside.Desktop;
 
-/// <summary>Plays the game through the sound device, if there is one. The device's own thread pulls samples from the mixer.</summary>
+/// <summary>Plays the game through the sound device, if there is one. The device's thread pulls the samples.</summary>
 internal sealed unsafe class Speakers : IDisposable
 {
     private const int BitsPerSample = 32;
@@ -50,7 +50,8 @@ internal sealed unsafe class Speakers : IDisposable
 
         Refill refill = (frames, count) => mixer.Mix(new Span<Vector2>(frames, (int)count));
         var stream = Raylib.LoadAudioStream(SoundClip.SampleRate, BitsPerSample, Channels);
-        Raylib.SetAudioStreamCallback(stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(refill));
+        var callback = (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(refill);
+        Raylib.SetAudioStreamCallback(stream, callback);
         Raylib.PlayAudioStream(stream);
         isOpen = true;
         closing.Wait();

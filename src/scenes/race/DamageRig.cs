@@ -51,9 +51,9 @@ internal sealed class DamageRig(CarRig rig, VehicleType type)
 
     private static ParticleEmitter Effect(SceneObject parent, SceneObject effect) => parent.Add(effect).Require<ParticleEmitter>();
 
-    private static SceneObject Heard(SceneObject effect, SoundClip clip)
+    private static SceneObject Heard(SceneObject effect, SoundClip clip, float volume)
     {
-        effect.Attach(new SoundSource { Clip = clip, IsPlaced = true });
+        effect.Attach(new SoundSource { Clip = clip, Volume = volume, IsPlaced = true });
         return effect;
     }
 
@@ -83,7 +83,7 @@ internal sealed class DamageRig(CarRig rig, VehicleType type)
             blackSmoke = Effect(rig.Root, Effects.BlackSmoke()),
         };
         var slot = Slot(engine, EngineHitPoints, new(0, 0.65f, 0), bay);
-        engine.explosion = Effect(engine.Owner, Heard(Effects.Explosion(), Sounds.Explosion));
+        engine.explosion = Effect(engine.Owner, Heard(Effects.Explosion(), Sounds.Explosion, volume: 1));
         return slot;
     }
 
@@ -92,7 +92,7 @@ internal sealed class DamageRig(CarRig rig, VehicleType type)
         var model = rig.Model;
         foreach (var pane in model.Breakables)
         {
-            var splinters = Effect(pane.Object, Heard(Effects.Glass(), Sounds.Glass));
+            var splinters = Effect(pane.Object, Heard(Effects.Glass(), Sounds.Glass, volume: 0.4f));
             pane.Object.Attach(new CarShatterComponent { objectToDisable = pane.Visual, particles = splinters });
         }
 

@@ -80,7 +80,8 @@ internal sealed record EngineNote(string Banks, float PipeHertz, float Roughness
         float[] piped = new float[pulses.Length];
         for (int i = 0; i < pulses.Length * 2; i++)
         {
-            piped[i % pulses.Length] = pulses[i % pulses.Length] + reflection * piped[(i + pulses.Length - delay) % pulses.Length];
+            int at = i % pulses.Length;
+            piped[at] = pulses[at] + reflection * piped[(at + pulses.Length - delay) % pulses.Length];
         }
 
         return piped.Through(Filter.High(35));

@@ -67,14 +67,16 @@ public static partial class Sounds
     /// <summary>Crackles on lifting off.</summary>
     public static IReadOnlyList<SoundClip> Pops { get; } = [.. Enumerable.Range(20, 4).Select(seed => Backfire("Pop", seed, 1))];
 
-    public static IReadOnlyList<SoundClip> AntiLagBangs { get; } = [.. Enumerable.Range(30, 4).Select(seed => Backfire("Bang", seed, 2))];
+    public static IReadOnlyList<SoundClip> AntiLagBangs { get; } =
+        [.. Enumerable.Range(30, 4).Select(seed => Backfire("Bang", seed, 2))];
 
     private static SoundClip Backfire(string name, int seed, float force) => Strikes.Clip(name, 0.2f, seed, 1.8f * force, s =>
     {
-        for (float at = 0, level = 1; at < 0.13f; at += s.Random.Between(0.025f, 0.06f) * force, level = s.Random.Between(0.3f, 0.8f))
+        for (float at = 0, level = 1; at < 0.13f; level = s.Random.Between(0.3f, 0.8f))
         {
             s.Thump(at, 0.009f * force, level, s.Random.Between(130, 190) / force);
             s.Hiss(at, 0.007f * force, level * 1.5f, Filter.Low(1800 * force));
+            at += s.Random.Between(0.025f, 0.06f) * force;
         }
     });
 
@@ -84,9 +86,10 @@ public static partial class Sounds
         loop.Blend(Signal.Noise(loop.Length, random).Through(Filter.Band(hertz * 0.8f, 2)), 1.1f);
     });
 
-    private static SoundClip Loop(string name, float seconds, float level, Action<float[], RandomSource> fill) => new(name, seconds, loop =>
-    {
-        fill(loop, new RandomSource(name.Length));
-        loop.ScaleToLevel(level);
-    });
+    private static SoundClip Loop(string name, float seconds, float level, Action<float[], RandomSource> fill) =>
+        new(name, seconds, loop =>
+        {
+            fill(loop, new RandomSource(name.Length));
+            loop.ScaleToLevel(level);
+        });
 }

@@ -62,11 +62,11 @@ public static partial class Sounds
         s.Hiss(0.03f, 0.006f, 1, Filter.Band(1500, 3));
     });
 
-    private static SoundClip Impact(string name, float seconds, int seed) => Strikes.Clip(name, seconds, seed, 1 + 2 * seconds, s =>
+    private static SoundClip Impact(string name, float size, int seed) => Strikes.Clip(name, size, seed, 1 + 2 * size, s =>
     {
-        s.Thump(0, 0.035f + 0.05f * seconds, 1, 85 - 25 * seconds);
-        s.Hiss(0, 0.1f * seconds, 2, Filter.Low(500 + 1500 * seconds));
-        s.Scatter(12, spread: 0.02f, decay: 0.07f * seconds, 0.2f, (160, 1100));
-        s.Scatter((int)(110 * seconds * seconds), spread: 0.6f * seconds, decay: 0.007f, 0.4f, (500, 4500));
+        s.Thump(0, 0.035f + 0.05f * size, 1, 85 - 25 * size);
+        s.Hiss(0, 0.1f * size, 2, Filter.Low(500 + 1500 * size));
+        s.Scatter(12, spread: 0.02f, decay: 0.07f * size, 0.2f, (160, 1100));
+        s.Scatter((int)(110 * size * size), spread: 0.6f * size, decay: 0.007f, 0.4f, (500, 4500));
     });
 }

@@ -10,7 +10,8 @@ public sealed class MixerTests : IDisposable
     private readonly Runtime runtime = TestRuntime.Create();
     private readonly Microphone microphone = new();
 
-    public MixerTests() => runtime.Scene.Add(new SceneObject("Ears") { LocalRotation = Rotations.Yaw(90), Components = [new Camera()] });
+    public MixerTests() =>
+        runtime.Scene.Add(new SceneObject("Ears") { LocalRotation = Rotations.Yaw(90), Components = [new Camera()] });
 
     public void Dispose() => runtime.Dispose();
 
@@ -67,7 +68,8 @@ public sealed class MixerTests : IDisposable
         var heard = Record(1);
         var steps = heard.Zip(heard.Skip(1)).ToList();
         Assert.InRange(steps.Count(step => step.First.X < 0 && step.Second.X >= 0), 24, 26);
-        Assert.InRange(steps.Max(step => Math.Abs(step.First.X - step.Second.X)), 0, 1.1f * Height * MathF.Tau * 25 / SoundClip.SampleRate);
+        const float steepest = Height * MathF.Tau * 25 / SoundClip.SampleRate;
+        Assert.InRange(steps.Max(step => Math.Abs(step.First.X - step.Second.X)), 0, 1.1f * steepest);
     }
 
     [Fact]

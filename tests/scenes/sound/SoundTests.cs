@@ -53,6 +53,22 @@ public sealed class SoundTests
         Assert.Equal(0.65f, source.Volume);
     }
 
+    [Theory]
+    [InlineData("E5 - - D5", "H5 - - D5", "$.parts.verse: 'H5' is not a note")]
+    [InlineData("A2 A3 C4 E4", "A2", "$.progressions: the chord 'A2' needs")]
+    [InlineData("[\"pad\"", "[\"tuba\"", "$.form: nothing is named 'tuba'")]
+    public void AMistakeInAPieceOfMusicIsNamed(string right, string wrong, string message)
+    {
+        const string piece = "music/0-night-shift.json";
+        var copy = Directory.CreateTempSubdirectory("kerbside-");
+        copy.CreateSubdirectory("music");
+        var folder = new ContentFolder(copy.FullName);
+        File.WriteAllText(folder.PathOf(piece), File.ReadAllText(ContentFolder.Shipped.PathOf(piece)).Replace(right, wrong));
+        var problem = Record.Exception(() => Score.ReadAll(folder));
+        copy.Delete(recursive: true);
+        Assert.StartsWith($"{piece}: {message}", problem?.Message);
+    }
+
     [Fact]
     public void AFullGridIsLoudButInRangeAndListeningDoesNotChangeTheRace()
     {

@@ -1,6 +1,6 @@
 namespace Kerbside.Engine;
 
-/// <summary>A mono sound of known length. Its samples are made when first asked for, so a silent run never pays for them.</summary>
+/// <summary>A mono sound of known length. Its samples are made when first asked for, so a silent run is spared.</summary>
 /// <param name="synthesise">Fills the samples, each from -1 to 1. It may be called on any thread.</param>
 public sealed class SoundClip(string name, float seconds, Action<float[]> synthesise)
 {

@@ -72,7 +72,8 @@ internal static class Instruments
     private static Func<float, float> Pad(float hertz)
     {
         var filter = Filter.Low(1300);
-        return t => filter.Next(Saw(hertz * t, hertz) + 0.6f * (Saw(hertz * Detune * t + 0.3f, hertz) + Saw(hertz / Detune * t + 0.6f, hertz)));
+        return t => filter.Next(
+            Saw(hertz * t, hertz) + 0.6f * (Saw(hertz * Detune * t + 0.3f, hertz) + Saw(hertz / Detune * t + 0.6f, hertz)));
     }
 
     private static Func<float, float> Pluck(float hertz)

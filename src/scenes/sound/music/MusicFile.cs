@@ -25,6 +25,7 @@ public sealed record MusicPart(Instrument Instrument, [Range(0.0, 1)] float Leve
 /// <param name="Progression">It is played once, and sets the section's length.</param>
 public sealed record MusicSection(string Progression, string[] Parts);
 
+/// <summary>The drums come first, then the bass, then those that are played with an echo.</summary>
 public enum Instrument
 {
     Kick,

@@ -5,7 +5,7 @@ namespace Kerbside.Scenes;
 internal readonly record struct Note(Instrument Instrument, float At, float Seconds, int Key, float Level);
 
 /// <summary>A music file worked out into its notes.</summary>
-internal sealed class Score
+public sealed class Score
 {
     // The silence before a piece is also the time in which it is synthesised.
     private const float LeadInSeconds = 0.8f;
@@ -18,8 +18,7 @@ internal sealed class Score
     private readonly string file;
     private readonly MusicFile music;
 
-    /// <exception cref="ContentException">A name or a step means nothing.</exception>
-    public Score(string file, MusicFile music)
+    private Score(string file, MusicFile music)
     {
         (this.file, this.music) = (file, music);
         float at = LeadInSeconds;
@@ -37,13 +36,14 @@ internal sealed class Score
         Seconds = at + RingOutSeconds;
     }
 
-    public List<Note> Notes { get; } = [];
+    internal List<Note> Notes { get; } = [];
 
-    public float Seconds { get; }
+    internal float Seconds { get; }
 
-    public float BarSeconds => 4 * 60f / music.Tempo;
+    internal float BarSeconds => 4 * 60f / music.Tempo;
 
     /// <summary>Every piece in the content folder, in the order of their files.</summary>
+    /// <exception cref="ContentException">A file is broken, or a name or a step in it means nothing.</exception>
     public static SoundClip[] ReadAll(ContentFolder folder) => [.. folder.Files("music").Select(file =>
     {
         var music = folder.Read<MusicFile>(file);
@@ -97,7 +97,8 @@ internal sealed class Score
     };
 
     // Past the chord's last note the count goes on an octave higher.
-    private static int KeyAbove(int[] chord, int count) => chord[1 + count % (chord.Length - 1)] + count / (chord.Length - 1) * Octave;
+    private static int KeyAbove(int[] chord, int count) =>
+        chord[1 + count % (chord.Length - 1)] + count / (chord.Length - 1) * Octave;
 
     private int[] Chord(string text) => Words(text) is { Length: > 1 } notes
         ? [.. notes.Select(note => Key(note, "progressions"))]
@@ -110,6 +111,7 @@ internal sealed class Score
         _ => throw new ContentException(file, $"$.{field}", $"'{note}' is not a note"),
     };
 
-    private T Named<T>(Dictionary<string, T> entries, string name) =>
-        entries.TryGetValue(name, out var entry) ? entry : throw new ContentException(file, "$.form", $"nothing is named '{name}'");
+    private T Named<T>(Dictionary<string, T> entries, string name) => entries.TryGetValue(name, out var entry)
+        ? entry
+        : throw new ContentException(file, "$.form", $"nothing is named '{name}'");
 }

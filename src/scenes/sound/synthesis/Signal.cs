@@ -60,7 +60,7 @@ internal static class Signal
         return loop;
     }
 
-    /// <summary>A tone and its overtones, bent by <paramref name="waver"/> turns, that fits the loop a whole number of times.</summary>
+    /// <summary>A tone and its overtones, bent by <paramref name="waver"/> turns, tuned to fit the loop exactly.</summary>
     public static float[] Tone(float[] waver, float hertz, params ReadOnlySpan<float> overtones)
     {
         float[] loop = new float[waver.Length];

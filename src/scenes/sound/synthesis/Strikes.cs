@@ -35,7 +35,7 @@ internal sealed class Strikes(float[] samples, int seed)
         Ring(at, decay / 5, level / 6, hertz * 4.07f);
     }
 
-    /// <summary>Rings at random pitches in a range, thick at first and thinning out and fading over <paramref name="spread"/>.</summary>
+    /// <summary>Rings at random pitches in a range, thinning out and fading over <paramref name="spread"/>.</summary>
     public void Scatter(int count, float spread, float decay, float level, (float Lowest, float Highest) hertz)
     {
         for (int i = 0; i < count; i++)
