@@ -13,10 +13,12 @@ internal static class DamageShots
         Of("before", Alone, Front, _ => { }),
         Of("scrape", Alone, Side, player => player.Crash(90, 90, heading: 8)),
         Of("front-dents", Alone with { Damage = DamageMode.Visual }, Front, player => player.Crash(0, 100)),
-        Of("front", Alone with { Damage = DamageMode.Simulation }, Front, player => player.Crash(0, 100)),
+        Of("front", Alone, Front, player => player.Crash(0, 100)),
+        Of("blown", Alone with { Damage = DamageMode.Simulation }, Front, player => player.Crash(0, 100)),
+        Of("knock", Alone, Front, player => Array.ForEach([90f, 0], side => player.Crash(side, 28))),
         Of("side", Alone, Side, player => player.Crash(90, 80)),
         Of("rear", Alone, Rear, player => player.Crash(180, 90)),
-        Of("wreck", Alone, Front, player => Array.ForEach([25f, 90, 160, -90, 50, 0], side => player.Crash(side, 90))),
+        Of("wreck", Alone, Front, player => Array.ForEach([90, 160, -90, 50, 25f], side => player.Crash(side, 90))),
         Shot.Played("damage-derby", player =>
         {
             player.StartRacing(new RacePlan("DD_1") { Laps = 3, Damage = DamageMode.DemoDerby });
@@ -32,6 +34,6 @@ internal static class DamageShots
         crash(player);
         player.Wait(1);
         Camera.Main!.Enabled = false;
-        player.Runtime.Scene.Add(Shot.CameraAt(car.Owner.PointToWorld(view), car.Owner.PointToWorld(new(0, 0.5f, view.Z / 8)), 42));
+        car.Owner.Add(Shot.CameraAt(view, new(0, 0.5f, view.Z / 8), 42));
     });
 }

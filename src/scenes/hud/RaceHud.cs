@@ -10,7 +10,7 @@ internal sealed class RaceHud
 
     public RaceHud()
     {
-        var messages = new Label("", Theme.Title with { Shadow = true }) { Align = Align.Centre, Width = 360, Tint = Theme.Bad };
+        var messages = new Label("", Theme.Title) { Tint = Theme.Bad };
         Damage = new DamageDiagram(messages) { Anchor = Anchor.BottomLeft, Margin = new Edges(MapSize + 10, 0, 0, 0), Active = false };
         Root = new Canvas("Race HUD")
         {
@@ -23,7 +23,7 @@ internal sealed class RaceHud
                 new Column { Anchor = Anchor.TopLeft, Gap = 8, Children = [PositionAndLap(), Standings.Root] },
                 new Column { Anchor = Anchor.TopRight, Gap = 24, Children = [HudButtons.Build(), Clocks()] },
                 Ui.Column(new StartLights(), Countdown).At(Anchor.Top, new Edges(0, 50, 0, 0)),
-                new Column { Anchor = Anchor.Top, Margin = new Edges(0, 60, 0, 0), Gap = 6, Children = [messages, HudButtons.StartEngine()] },
+                MessageLine(messages),
                 Minimap,
                 Damage,
                 Dashboard.Root,
@@ -70,6 +70,27 @@ internal sealed class RaceHud
             Gap = 8,
             BlocksPointer = false,
             Children = [new Label(name, Theme.Heading with { Size = 20 }) { Tint = Theme.Accent, Offset = new(0, 10) }, figure],
+        };
+    }
+
+    private static Column MessageLine(Label message)
+    {
+        var plate = new Panel("Message")
+        {
+            Anchor = Anchor.Top,
+            Fill = Theme.Glass,
+            Slant = Theme.Slant,
+            Padding = new Edges(24, 2),
+            BlocksPointer = false,
+            Children = [message],
+        };
+        return new Column
+        {
+            Anchor = Anchor.Top,
+            Margin = new Edges(0, 60, 0, 0),
+            Gap = 6,
+            Components = [new EachFrame(() => plate.Active = message.Text.Length > 0)],
+            Children = [plate, HudButtons.StartEngine()],
         };
     }
 

@@ -11,15 +11,20 @@ internal sealed class DamageRig(CarRig rig, VehicleType type)
     // Above the floor, so that a hard landing or a missing wheel does not wreck the car.
     private const float HarmlessHeight = 0.3f;
 
-    private const float AxleHitPoints = 12, DrivelineHitPoints = 20, SuspensionHitPoints = 14;
-    private const float EngineHitPoints = 18, GearboxHitPoints = 14, WheelHitPoints = 20;
+    private const float AxleHitPoints = 9, DrivelineHitPoints = 20, SuspensionHitPoints = 11;
+    private const float GearboxHitPoints = 14, WheelHitPoints = 22;
+
+    // In kg. A bumper that hangs by one end gives with a jolt, and needs the weight ever to be torn off.
+    private const float PanelMass = 8, BumperMass = 20;
 
     // In metres: from the nose or tail, and from the flank.
     private const float AxleDepth = 0.85f, GearboxDepth = 1.2f;
     private const float WheelDepth = 0.45f, SuspensionDepth = 0.5f;
 
-    // A derby car has had everything in front of its radiator cut away.
+    // A derby car's engine is worn, and has had everything in front of its radiator cut away.
     private float EngineDepth => type == VehicleType.DemoDerby ? 0.3f : 0.55f;
+
+    private float EngineHitPoints => type == VehicleType.DemoDerby ? 18 : 28;
 
     private BodyShape Shape => rig.Model.Shape;
 
@@ -51,8 +56,10 @@ internal sealed class DamageRig(CarRig rig, VehicleType type)
 
     private static ParticleEmitter Effect(SceneObject parent, SceneObject effect) => parent.Add(effect).Require<ParticleEmitter>();
 
+    // It is switched on when it is needed, which spares a grid of undamaged cars a few hundred idle components.
     private static SceneObject Heard(SceneObject effect, SoundClip clip, float volume)
     {
+        effect.Active = false;
         effect.Attach(new SoundSource { Clip = clip, Volume = volume, IsPlaced = true });
         return effect;
     }
@@ -81,10 +88,9 @@ internal sealed class DamageRig(CarRig rig, VehicleType type)
         {
             whiteSmoke = Effect(rig.Root, Effects.WhiteSmoke()),
             blackSmoke = Effect(rig.Root, Effects.BlackSmoke()),
+            explosion = Effect(rig.Root, Heard(Effects.Explosion(), Sounds.Explosion, volume: 1)),
         };
-        var slot = Slot(engine, EngineHitPoints, new(0, 0.65f, 0), bay);
-        engine.explosion = Effect(engine.Owner, Heard(Effects.Explosion(), Sounds.Explosion, volume: 1));
-        return slot;
+        return Slot(engine, EngineHitPoints, new(0, 0.65f, 0), bay);
     }
 
     private void FitBodywork()
@@ -99,7 +105,8 @@ internal sealed class DamageRig(CarRig rig, VehicleType type)
         foreach (var panel in model.Panels)
         {
             var hinges = panel.Hinges.Select(hinge => new HingeSystem(hinge.Anchor, hinge.Axis, true, hinge.MinAngle, hinge.MaxAngle));
-            panel.Object.Attach(new CarDamageComponent { size = panel.Size, hingeSystem = [.. hinges] });
+            float mass = panel.Part is CarPart.FrontBumper or CarPart.RearBumper ? BumperMass : PanelMass;
+            panel.Object.Attach(new CarDamageComponent { size = panel.Size, mass = mass, hingeSystem = [.. hinges] });
         }
 
         // Exhausts and spoilers bend with the body, and a spoiler that stands on the boot lid goes wherever that goes.

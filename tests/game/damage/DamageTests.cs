@@ -22,8 +22,22 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(dents, damage.DeepestDent() > 0.1f);
         Assert.Equal(breaks, damage.shatterParts.Any(part => !part.objectToDisable.Enabled));
         Assert.Equal(breaks, damage.visualDamageParts.Any(panel => panel.hingeActive));
-        Assert.Equal(breaks, car.dnf);
+        Assert.Equal(breaks, damage.mechDamage[VehicleDamage.FrontAxleSlot].hasDestroyed);
         Assert.Equal(mode == DamageMode.Simulation, player.Sees("Engine Blown..."));
+    }
+
+    [Fact]
+    public void ABumperHangsAfterAKnockAndIsTornOffByTheNext()
+    {
+        var car = player.StartRacing(Alone);
+        var bumper = car.Owner.FindNamed(nameof(CarPart.FrontBumper))!;
+        player.Crash(0, 20);
+        Assert.True(bumper.Get<Hinge>().Exists());
+
+        player.Crash(0, 50);
+        player.Wait(2);
+        Assert.Null(bumper.Parent);
+        Assert.InRange(bumper.Position.Y - car.Owner.Position.Y, 0, 0.5f);
     }
 
     [Fact]

@@ -6,15 +6,17 @@ public sealed record HingeSystem(Vector3 hingeAnchor, Vector3 hingeAxis, bool us
 /// <summary>A body panel that swings on a hinge once it is hit, and falls off when the hinge breaks.</summary>
 public sealed class CarDamageComponent : Component
 {
-    // In N and kg: together they tear a hanging panel off at a jolt of about 15 g.
+    // In N.
     private const float breakForce = 1500;
-    private const float Mass = 10;
 
     public float partStrength = 0.1f;
     public required HingeSystem[] hingeSystem;
 
     /// <summary>Of the box around the panel, in metres.</summary>
     public required Vector3 size;
+
+    /// <summary>In kg. The heavier it is, the smaller the jolt that tears it off.</summary>
+    public required float mass;
     public bool useHinge = true;
     public bool canDestroy = true;
     public bool hingeActive;
@@ -32,7 +34,7 @@ public sealed class CarDamageComponent : Component
         }
 
         var way = Random.Pick(hingeSystem);
-        body = Debris.GiveBody(Owner, Mass, size);
+        body = Debris.GiveBody(Owner, mass, size);
         hinge = Owner.Attach(new Hinge
         {
             ConnectedTo = parentRigidbody,
@@ -42,6 +44,7 @@ public sealed class CarDamageComponent : Component
             BreakForce = breakForce,
         });
         hingeActive = true;
+        Run(Hang());
     }
 
     public void DestroyPart()
@@ -53,7 +56,7 @@ public sealed class CarDamageComponent : Component
 
         hinge?.Destroy();
         Owner.MoveUnder(null);
-        body ??= Debris.GiveBody(Owner, Mass, size);
+        body ??= Debris.GiveBody(Owner, mass, size);
         body.Velocity = parentRigidbody.Velocity;
         Debris.LetFall(Owner, size);
         hasDestroyed = true;
@@ -61,12 +64,16 @@ public sealed class CarDamageComponent : Component
 
     protected override void OnCreated() => parentRigidbody = Owner.Root.Require<Body>();
 
-    protected override void OnFrame()
+    private IEnumerable<Wait> Hang()
     {
-        if (hingeActive && !hasDestroyed && !hinge.Exists())
+        yield return Wait.Until(() => !hinge.Exists());
+        DestroyPart();
+
+        // One that may not fall off is carried along.
+        while (!hasDestroyed)
         {
             body!.Velocity = parentRigidbody.Velocity;
-            DestroyPart();
+            yield return Wait.NextFrame;
         }
     }
 }

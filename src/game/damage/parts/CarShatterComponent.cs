@@ -15,8 +15,7 @@ public sealed class CarShatterComponent : Component
         if (!isDestroyed)
         {
             (isDestroyed, objectToDisable.Enabled) = (true, false);
-            particles.Play();
-            particles.Owner.Require<SoundSource>().Play();
+            Debris.SetOff(particles);
         }
     }
 }

@@ -12,6 +12,14 @@ internal static class Debris
     public static Body GiveBody(SceneObject part, float mass, Vector3 size) =>
         part.Attach(new Body { Mass = mass, InertiaBox = size, Friction = Friction });
 
+    /// <summary>Wakes a burst of splinters or flames, and plays it with the sound on its object.</summary>
+    public static void SetOff(ParticleEmitter burst)
+    {
+        burst.Owner.Active = true;
+        burst.Play();
+        burst.Owner.Require<SoundSource>().Play();
+    }
+
     public static void LetFall(SceneObject part, Vector3 size)
     {
         Array.ForEach(Unfelt, other => PhysicsWorld.Current.IgnoreCollisions(Layer, Layers.Named(other)));

@@ -7,7 +7,7 @@ public sealed class EngineDamage : CarDamageMechanicalComponent
     public required ParticleEmitter blackSmoke;
 
     /// <summary>Its sound is on the same object.</summary>
-    public ParticleEmitter? explosion;
+    public required ParticleEmitter explosion;
 
     private NetworkCar netCar = null!;
 
@@ -23,8 +23,7 @@ public sealed class EngineDamage : CarDamageMechanicalComponent
     public override void DestroyPart()
     {
         whiteSmoke.Stop();
-        explosion?.Play();
-        explosion?.Owner.Require<SoundSource>().Play();
+        Debris.SetOff(explosion);
         blackSmoke.Play();
         var drivetrain = netCar.drivetrain;
         if (netCar.isAICar)
@@ -47,7 +46,7 @@ public sealed class EngineDamage : CarDamageMechanicalComponent
         var game = ZOV_GameController.gameController;
         var record = netCar.IsLocalPlayer ? game.vehicleGarage.chosenVehicle : game.vehicleDatabase.vehicles[netCar.aiVehicleID];
         Owner.LocalPosition = Owner.LocalPosition with { Z = PlaceOf(record.enginePosition) };
-        whiteSmoke.Owner.Position = blackSmoke.Owner.Position = Owner.Position;
+        whiteSmoke.Owner.Position = blackSmoke.Owner.Position = explosion.Owner.Position = Owner.Position;
     }
 
     /// <summary>Along the frame of the engine's parent.</summary>
