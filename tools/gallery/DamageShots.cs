@@ -5,7 +5,9 @@ internal static class DamageShots
 {
     private const int Yellow = 12;
 
-    private static readonly RacePlan Alone = new("TD_DS_0") { Car = "Halden Warden", Opponents = 0, Damage = DamageMode.DemoDerby };
+    private static readonly int[] Painted = [BodyPart.Body, BodyPart.FrontBumper, BodyPart.RearBumper, BodyPart.Bonnet];
+    private static readonly RacePlan Alone =
+        new("TD_DS_0") { Car = "Halden Warden", Opponents = 0, Damage = DamageMode.DemoDerby };
     private static readonly Vector3 Front = new(2.7f, 1.6f, 4.9f), Side = new(4.6f, 1.5f, 2.2f), Rear = new(2.7f, 1.6f, -4.9f);
 
     public static IEnumerable<Shot> All() =>
@@ -27,11 +29,11 @@ internal static class DamageShots
         }),
     ];
 
-    private static Shot Of(string name, RacePlan plan, Vector3 view, Action<Player> crash) => Shot.Played($"damage-{name}", player =>
+    private static Shot Of(string name, RacePlan plan, Vector3 view, Action<Player> act) => Shot.Played($"damage-{name}", player =>
     {
         var car = player.StartRacing(plan);
-        Array.ForEach([BodyPart.Body, BodyPart.FrontBumper, BodyPart.RearBumper, BodyPart.Bonnet], part => car.modCar.paintParts.PaintPart(part, Yellow));
-        crash(player);
+        Array.ForEach(Painted, part => car.modCar.paintParts.PaintPart(part, Yellow));
+        act(player);
         player.Wait(1);
         Camera.Main!.Enabled = false;
         car.Owner.Add(Shot.CameraAt(view, new(0, 0.5f, view.Z / 8), 42));

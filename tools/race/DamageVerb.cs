@@ -60,7 +60,8 @@ internal sealed class DamageVerb : GameVerb
         Vector3[] corners = [new(0.7f, 0.5f, 1.9f), new(-0.7f, 0.5f, -1.9f), new(-0.7f, 0.5f, 1.9f), new(0.7f, 0.5f, -1.9f)];
         var times = cars.SelectMany(car => corners.Select(corner =>
         {
-            var (point, force) = (car.Owner.PointToWorld(corner), car.Owner.DirectionToWorld(-corner.Flat().Direction()) * WallKph / 3.6f);
+            var point = car.Owner.PointToWorld(corner);
+            var force = car.Owner.DirectionToWorld(-corner.Flat().Direction()) * WallKph / 3.6f;
             long start = Stopwatch.GetTimestamp();
             car.ApplyDamage([point, point + Vector3.UnitY * 0.35f], force);
             return Stopwatch.GetElapsedTime(start).TotalMilliseconds;

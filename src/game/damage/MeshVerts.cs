@@ -85,7 +85,7 @@ public sealed class MeshVerts(Visual visual)
         colour = Colour.Lerp(colour, initial.Colours[vertex].Shaded(DarkestScuff), amount);
     }
 
-    // The model's normals are truer than its triangles can give. Keeping the difference leaves undented paint as smooth as it was.
+    // The model's normals are truer than its triangles can give. Keeping the difference leaves undented paint smooth.
     private Mesh TakeCopy()
     {
         var made = initial.Copy();

@@ -74,7 +74,8 @@ public sealed partial class VehicleDamage : Component
     {
         var (database, chosen) = (gameController.vehicleDatabase, gameController.vehicleGarage.chosenVehicle);
         float own = database.vehicles[netCar.aiVehicleID].overallStrength;
-        float players = database.vehicles[chosen.vehicleID].overallStrength + database.Fitted(chosen, Category.Armour).upgradeValue;
+        float armour = database.Fitted(chosen, Category.Armour).upgradeValue;
+        float players = database.vehicles[chosen.vehicleID].overallStrength + armour;
         foreach (var part in mechDamage.Select(slot => slot.mechanicalDamageParts))
         {
             part.hp = gameController.aiDifficulty switch

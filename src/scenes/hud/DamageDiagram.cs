@@ -6,9 +6,13 @@ internal sealed class DamageDiagram : Widget
     private const float AxleY = 47, WheelX = 33;
 
     private static readonly Vector2[] RightFlank =
-        [new(0, -80), new(15, -79), new(27, -75), new(34, -66), new(36, -50), new(34, -10), new(34, 14), new(37, 48), new(35, 68), new(29, 77), new(14, 80)];
+    [
+        new(0, -80), new(15, -79), new(27, -75), new(34, -66), new(36, -50), new(34, -10),
+        new(34, 14), new(37, 48), new(35, 68), new(29, 77), new(14, 80),
+    ];
 
-    private static readonly Vector2[] RightCabin = [new(0, -27), new(14, -25), new(26, -19), new(26, 26), new(20, 36), new(8, 38)];
+    private static readonly Vector2[] RightCabin =
+        [new(0, -27), new(14, -25), new(26, -19), new(26, 26), new(20, 36), new(8, 38)];
 
     public DamageDiagram(Label messages)
         : base("Damage")
@@ -88,7 +92,8 @@ internal sealed class DamageDiagram : Widget
             Flashing = Attach(new WidgetAnimator
             {
                 Enabled = false,
-                [PartImage.critDamageAnim] = new(FlashSeconds, progress => flash = progress < 0.65f ? Colour.Red : Theme.AccentBright, Loops: true),
+                [PartImage.critDamageAnim] =
+                    new(FlashSeconds, progress => flash = progress < 0.65f ? Colour.Red : Theme.AccentBright, Loops: true),
             });
         }
 

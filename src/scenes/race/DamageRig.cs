@@ -24,7 +24,7 @@ internal sealed class DamageRig(CarRig rig, VehicleType type)
     // A derby car's engine is worn, and has had everything in front of its radiator cut away.
     private float EngineDepth => type == VehicleType.DemoDerby ? 0.3f : 0.55f;
 
-    private float EngineHitPoints => type == VehicleType.DemoDerby ? 18 : 28;
+    private float EngineHitPoints => type == VehicleType.DemoDerby ? 16 : 28;
 
     private BodyShape Shape => rig.Model.Shape;
 
@@ -45,16 +45,20 @@ internal sealed class DamageRig(CarRig rig, VehicleType type)
                 Slot(new AxelDamage(Wheels[0], Wheels[1]), AxleHitPoints, new(0, Shape.WheelRadius, Shape.NoseZ - AxleDepth)),
                 Slot(new AxelDamage(Wheels[2], Wheels[3]), AxleHitPoints, new(0, Shape.WheelRadius, Shape.TailZ + AxleDepth)),
                 Slot(new CarDamageMechanicalComponent(), DrivelineHitPoints, new(0, Shape.WheelRadius, 0)),
-                .. corners.Select(i => Slot(new SuspensionDamage(Wheels[i]), SuspensionHitPoints, Inside(i, SuspensionDepth, 0.55f))),
+                .. corners.Select(i => Slot(
+                    new SuspensionDamage(Wheels[i]), SuspensionHitPoints, Inside(i, SuspensionDepth, 0.55f))),
                 EngineSlot(),
                 Slot(new GearboxDamage(rig.Car.Drivetrain), GearboxHitPoints, new(0, 0.45f, Shape.NoseZ - GearboxDepth)),
                 .. corners.Select(i => Slot(
-                    new WheelDamage(Wheels[i], style => rig.Model.BuildWheel(style, i)), WheelHitPoints, Inside(i, WheelDepth, 0.2f))),
+                    new WheelDamage(Wheels[i], style => rig.Model.BuildWheel(style, i)),
+                    WheelHitPoints,
+                    Inside(i, WheelDepth, 0.2f))),
             ],
         });
     }
 
-    private static ParticleEmitter Effect(SceneObject parent, SceneObject effect) => parent.Add(effect).Require<ParticleEmitter>();
+    private static ParticleEmitter Effect(SceneObject parent, SceneObject effect) =>
+        parent.Add(effect).Require<ParticleEmitter>();
 
     // It is switched on when it is needed, which spares a grid of undamaged cars a few hundred idle components.
     private static SceneObject Heard(SceneObject effect, SoundClip clip, float volume)
@@ -104,7 +108,7 @@ internal sealed class DamageRig(CarRig rig, VehicleType type)
 
         foreach (var panel in model.Panels)
         {
-            var hinges = panel.Hinges.Select(hinge => new HingeSystem(hinge.Anchor, hinge.Axis, true, hinge.MinAngle, hinge.MaxAngle));
+            var hinges = panel.Hinges.Select(way => new HingeSystem(way.Anchor, way.Axis, true, way.MinAngle, way.MaxAngle));
             float mass = panel.Part is CarPart.FrontBumper or CarPart.RearBumper ? BumperMass : PanelMass;
             panel.Object.Attach(new CarDamageComponent { size = panel.Size, mass = mass, hingeSystem = [.. hinges] });
         }
@@ -114,7 +118,8 @@ internal sealed class DamageRig(CarRig rig, VehicleType type)
         var lid = boot?.FindBelow<Visual>()!.Mesh.Bounds;
         foreach (var spoiler in model.Spoilers)
         {
-            spoiler.MoveUnder(spoiler.Get<Visual>() is { } wing && lid?.Overlaps(wing.Mesh.Bounds) == true ? boot : model.Chassis);
+            bool isOnLid = spoiler.Get<Visual>() is { } wing && lid?.Overlaps(wing.Mesh.Bounds) == true;
+            spoiler.MoveUnder(isOnLid ? boot : model.Chassis);
         }
 
         foreach (var exhaust in model.Exhausts)

@@ -2,7 +2,8 @@ namespace Kerbside.Tests;
 
 public sealed class DamageTests : IDisposable
 {
-    private static readonly RacePlan Alone = new("TD_DS_0") { Car = "Halden Warden", Opponents = 0, Damage = DamageMode.DemoDerby };
+    private static readonly RacePlan Alone =
+        new("TD_DS_0") { Car = "Halden Warden", Opponents = 0, Damage = DamageMode.DemoDerby };
 
     private readonly Player player = new();
 
@@ -75,7 +76,8 @@ public sealed class DamageTests : IDisposable
     [InlineData(Difficulty.Hard, DamageMode.DemoDerby, 1, 0.5f)]
     public void HitPointsFollowStrengthArmourAndDifficulty(Difficulty difficulty, DamageMode mode, float ofOwn, float ofPlayers)
     {
-        var own = player.StartRacing(new RacePlan("DD_0") { Opponents = 1, FullyUpgraded = true, Damage = mode, Difficulty = difficulty });
+        var plan = new RacePlan("DD_0") { Opponents = 1, FullyUpgraded = true, Damage = mode, Difficulty = difficulty };
+        var own = player.StartRacing(plan);
         var rival = player.Race.carControllers.Single(car => car.isAICar);
         var (database, chosen) = (player.Controller.vehicleDatabase, player.Controller.vehicleGarage.chosenVehicle);
         float armour = database.Fitted(chosen, Category.Armour).upgradeValue, players = chosen.overallStrength + armour;
@@ -83,8 +85,8 @@ public sealed class DamageTests : IDisposable
 
         Assert.True(armour > 0);
         Assert.Equal(scale * (designed + players), Engine(own).hp, 0.001f);
-        Assert.Equal(
-            scale * (designed * ofOwn + database.vehicles[rival.aiVehicleID].overallStrength + players * ofPlayers), Engine(rival).hp, 0.001f);
+        float rivals = database.vehicles[rival.aiVehicleID].overallStrength;
+        Assert.Equal(scale * (designed * ofOwn + rivals + players * ofPlayers), Engine(rival).hp, 0.001f);
     }
 
     [Fact]
@@ -127,7 +129,10 @@ public sealed class DamageTests : IDisposable
 
         player.Press("Start Engine");
         Assert.True(car.drivetrain.IsEngineRunning);
-        player.RestartRacing();
+        player.Tap(Key.Escape);
+        player.Wait(0.5f);
+        player.Press("Restart");
+        player.Expect("Get Ready", 10);
         Assert.False(player.Sees("Engine Blown..."));
     }
 
@@ -137,7 +142,8 @@ public sealed class DamageTests : IDisposable
         var own = player.StartRacing(new RacePlan("TD_C_0") { Opponents = 3, Damage = DamageMode.Simulation });
         var rivals = player.Race.carControllers.FindAll(car => car.isAICar);
         own.drivetrain.Fuel = rivals[0].drivetrain.Fuel = 0;
-        Array.ForEach(rivals[1].damage.mechDamage[VehicleDamage.FirstWheelSlot..], slot => slot.mechanicalDamageParts.DestroyPart());
+        var wheels = rivals[1].damage.mechDamage[VehicleDamage.FirstWheelSlot..];
+        Array.ForEach(wheels, slot => slot.mechanicalDamageParts.DestroyPart());
         rivals[2].state = RaceState.FINISHED;
         Engine(rivals[2]).DestroyPart();
         player.WaitUntil(() => rivals[1].dnf, 30, "A car without wheels is still racing.");
@@ -155,7 +161,8 @@ public sealed class DamageTests : IDisposable
         Assert.True(report is { IsOver: true, Cars: 16, Dnf: > 0, Finished: > 2 }, report.ToString());
     }
 
-    private static CarDamageMechanicalComponent Engine(NetworkCar car) => car.damage.mechDamage[VehicleDamage.EngineSlot].mechanicalDamageParts;
+    private static CarDamageMechanicalComponent Engine(NetworkCar car) =>
+        car.damage.mechDamage[VehicleDamage.EngineSlot].mechanicalDamageParts;
 
     /// <summary>Hits a part from 10 cm away, just hard enough to leave a share of its designed hit points.</summary>
     private static void WearDown(NetworkCar car, MechDamage slot, float to)

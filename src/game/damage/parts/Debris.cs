@@ -1,12 +1,13 @@
 namespace Kerbside.Game;
 
-/// <summary>What has come loose from a car. It lies on the ground and bounces off walls; everything else goes through it.</summary>
+/// <summary>What has come loose from a car. Ground and walls stop it; everything else goes through it.</summary>
 internal static class Debris
 {
     private const float Friction = 0.7f;
 
     private static readonly int Layer = Layers.Named("Debris");
-    private static readonly string[] Unfelt = ["Vehicle", "Traffic", "Debris", "CheckPoints", "Slipstream", "OutOfBounds", "obstaclesensor"];
+    private static readonly string[] Unfelt =
+        ["Vehicle", "Traffic", "Debris", "CheckPoints", "Slipstream", "OutOfBounds", "obstaclesensor"];
 
     /// <summary>A body that touches nothing yet, so that a panel on its hinge cannot lever its car off the road.</summary>
     public static Body GiveBody(SceneObject part, float mass, Vector3 size) =>
