@@ -1,13 +1,15 @@
 namespace Kerbside.Tools;
 
-/// <summary>Road traffic: the town's busiest junction from above, and the streets and the open road from a racer's seat.</summary>
+/// <summary>
+/// Road traffic: the town's busiest junction from above, and the streets and the open road from a racer's seat.
+/// </summary>
 internal static class TrafficShots
 {
-    private const float JunctionReach = 26;
-    private const int Crowd = 4;
-    private const float Patience = 300;
+    private const float JunctionReach = 30;
+    private const int Crowd = 5;
+    private const float Patience = 900;
 
-    private static readonly RacePlan Town = new("H_2") { Car = "Kessara Shrike", Opponents = 7, Traffic = 3, Laps = 5 };
+    private static readonly RacePlan Town = new("H_2") { Car = "Kessara Shrike", Opponents = 7, Traffic = 3, Laps = 15 };
     private static readonly RacePlan Sprint = new("MS_0") { Car = "Kessara Shrike" };
 
     public static IEnumerable<Shot> All() =>
@@ -36,7 +38,8 @@ internal static class TrafficShots
     private static void LookAtABusyJunction(Player player)
     {
         var cars = Start(player, Town);
-        var junctions = GameContent.Shipped.Tracks.Find(Town.Scene)!.Layout.Town!.Junctions.Where(junction => junction.Exits.Count > 3).ToList();
+        var streets = GameContent.Shipped.Tracks.Find(Town.Scene)!.Layout.Town!;
+        var junctions = streets.Junctions.Where(junction => junction.Exits.Count > 3).ToList();
         int Count(Junction junction) => cars.Count(car => Vector3.Distance(car.Position, junction.Position) < JunctionReach);
         player.WaitUntil(() => junctions.Max(Count) >= Crowd, Patience, "No junction has been busy.");
 

@@ -1,6 +1,8 @@
 namespace Kerbside.Game;
 
-/// <summary>Keeps placing cars from a pool on the nodes in a ring round the race cars, whatever the race's traffic level.</summary>
+/// <summary>
+/// Keeps placing cars from a pool on the nodes in a ring round the race cars, whatever the race's traffic level.
+/// </summary>
 public sealed class VQ_TrafficSpawnerNet : Component
 {
     /// <summary>Where pooled cars are created. A car that appears just here on another peer is known to be one of them.</summary>
@@ -67,7 +69,8 @@ public sealed class VQ_TrafficSpawnerNet : Component
         }
 
         var centre = Random.Pick(racers).Owner.Position;
-        foreach (var found in nodesFound.AsSpan(0, PhysicsWorld.Current.FindInSphere(centre, vehSpawnRange, vehicleNodeLayers, nodesFound)))
+        int count = PhysicsWorld.Current.FindInSphere(centre, vehSpawnRange, vehicleNodeLayers, nodesFound);
+        foreach (var found in nodesFound.AsSpan(0, count))
         {
             if (found.Owner.Get<VQ_TrafficNode>() is { } node
                 && Vector3.Distance(node.Position, centre) is > vehSpawnOffset and < vehSpawnRange

@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>Lays an open road's graph, one loop out and back, and marks the nodes on which the pooled spawner may put cars.</summary>
+/// <summary>
+/// Lays an open road's graph, one loop out and back, and marks the nodes on which the pooled spawner may put cars.
+/// </summary>
 internal static class OpenRoad
 {
     // About 12 and 4 m/s.

@@ -25,7 +25,8 @@ internal static class RaceTraffic
             {
                 vehicleNodeLayers = LayerSet.None.With(VQ_TrafficNode.Layer),
                 spawnAvoidLayers = LayerSet.Of("Vehicle", "Traffic"),
-                trafficVehicles = [.. fleet.Models.Select(model => new VQ_TrafficSpawnerNet.ObjectPoolItem(PooledOfEachModel, model, false))],
+                trafficVehicles =
+                    [.. fleet.Models.Select(model => new VQ_TrafficSpawnerNet.ObjectPoolItem(PooledOfEachModel, model, false))],
             });
         }
         else
@@ -58,6 +59,7 @@ internal static class RaceTraffic
 
         return order;
 
-        void Occupy(Vector3 place) => nodes.ForEach(node => room[node] = Math.Min(room[node], Vector3.Distance(node.Position, place)));
+        void Occupy(Vector3 place) =>
+            nodes.ForEach(node => room[node] = Math.Min(room[node], Vector3.Distance(node.Position, place)));
     }
 }

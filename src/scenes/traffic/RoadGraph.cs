@@ -23,7 +23,8 @@ public sealed class RoadGraph
 
     /// <summary>It has no lights, and is disabled until it gets some.</summary>
     public VQ_Intersection AddIntersection(int speedLimit) =>
-        System.intersections.Add(new SceneObject("Intersection")).Attach(new VQ_Intersection { speedLimit = speedLimit, Enabled = false });
+        System.intersections.Add(new SceneObject("Intersection"))
+            .Attach(new VQ_Intersection { speedLimit = speedLimit, Enabled = false });
 
     public VQ_TrafficNode AddParkingSpot(Spot spot)
     {
@@ -33,7 +34,8 @@ public sealed class RoadGraph
     }
 
     public VQ_TrafficNode AddNode(SceneObject parent, Vector3 position) =>
-        parent.Add(new SceneObject($"Node {nodeCount}") { LocalPosition = position }).Attach(new VQ_TrafficNode { nodeID = nodeCount++ });
+        parent.Add(new SceneObject($"Node {nodeCount}") { LocalPosition = position })
+            .Attach(new VQ_TrafficNode { nodeID = nodeCount++ });
 
     /// <summary>Links two nodes of one intersection by way of new ones.</summary>
     public void Join(VQ_TrafficNode entry, IEnumerable<Vector3> way, VQ_TrafficNode exit)
@@ -53,7 +55,8 @@ public sealed class RoadGraph
         System.RegisterRoadNetwork();
         if (System.Nodes.SelectMany(node => node.NextNodes).FirstOrDefault(node => node.NextNodes.Count == 0) is { } deadEnd)
         {
-            throw new ContentException(track, "$", $"traffic can reach node {deadEnd.nodeID} at {deadEnd.Position}, which has no next node");
+            throw new ContentException(
+                track, "$", $"traffic can reach node {deadEnd.nodeID} at {deadEnd.Position}, which has no next node");
         }
     }
 }

@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>Lays a town's road graph: a lane each way in every street, the ways through its junctions, lights and parking.</summary>
+/// <summary>
+/// Lays a town's road graph: a lane each way in every street, the ways through its junctions, lights and parking.
+/// </summary>
 internal sealed class TownRoads(RoadGraph graph, StreetNetwork town)
 {
     // About 10 and 7 m/s.
@@ -39,7 +41,8 @@ internal sealed class TownRoads(RoadGraph graph, StreetNetwork town)
         float first = town.StopLine + LinkGap;
         float length = street.Length - 2 * first;
         int gaps = (int)MathF.Ceiling(length / NodeSpacing);
-        return graph.AddLane(Enumerable.Range(0, gaps + 1).Select(i => street.Point(first + length * i / gaps, town.LaneOffset)), StreetLimit);
+        return graph.AddLane(
+            Enumerable.Range(0, gaps + 1).Select(i => street.Point(first + length * i / gaps, town.LaneOffset)), StreetLimit);
     }
 
     private void AddJunction(Junction junction)

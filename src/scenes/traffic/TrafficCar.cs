@@ -20,16 +20,19 @@ internal static class TrafficCar
     {
         var model = new TrafficModel(shape, paint);
         model.Root.Attach(new ContactShadow(new Vector2(shape.Width, shape.Length)));
-        var root = new SceneObject { Tag = VQ_TrafficSensorNet.trafficVehicleTag, Layer = Layers.Named("Traffic"), Children = [model.Root] };
+        var root = new SceneObject { Tag = VQ_TrafficSensorNet.trafficVehicleTag, Layer = Layers.Named("Traffic") };
+        root.Add(model.Root);
         var car = new VQ_CarControllerNet
         {
             rb = root.Attach(new Body { Mass = mass, NeverSleeps = true }),
             centerOfGravity = new Vector3(0, shape.WheelRadius + 0.15f, 0),
-            wheels = [.. model.Wheels.Select(mesh => new VQ_CarControllerNet.Wheels(AddWheel(root, mesh.LocalPosition, shape.WheelRadius), mesh))],
-            engineAudio = root.Attach(new SoundSource { Clip = Sounds.TrafficEngine, Loop = true, IsPlaced = true, Volume = EngineVolume }),
+            wheels = [.. model.Wheels.Select(mesh => AddWheel(root, mesh, shape.WheelRadius))],
+            engineAudio =
+                root.Attach(new SoundSource { Clip = Sounds.TrafficEngine, Loop = true, IsPlaced = true, Volume = EngineVolume }),
         };
         float braking = car.wheels.Length * car.brakeTorque / shape.WheelRadius / mass;
-        var driver = new VQ_TrafficVehicleAINet { car = car, trafficPosition = root, obstacleSensor = AddSensor(root, shape, braking) };
+        var driver =
+            new VQ_TrafficVehicleAINet { car = car, trafficPosition = root, obstacleSensor = AddSensor(root, shape, braking) };
         root.Attach(new CollisionBox { Centre = model.Hull.Centre, Size = model.Hull.Size });
         root.Attach(driver);
         root.Attach(new CarInputs_Net { trafficAI = driver, car = car, view = root.Attach(new NetworkView()) });
@@ -38,8 +41,11 @@ internal static class TrafficCar
         return root;
     }
 
-    private static SimpleWheel AddWheel(SceneObject root, Vector3 hub, float radius) =>
-        root.Add(new SceneObject("Hub") { LocalPosition = hub }).Attach(new SimpleWheel { Radius = radius, RollingResistance = EngineDrag });
+    private static VQ_CarControllerNet.Wheels AddWheel(SceneObject root, SceneObject mesh, float radius)
+    {
+        var hub = root.Add(new SceneObject("Hub") { LocalPosition = mesh.LocalPosition });
+        return new(hub.Attach(new SimpleWheel { Radius = radius, RollingResistance = EngineDrag }), mesh);
+    }
 
     /// <param name="braking">What the brakes could do if the tyres held, in m/s².</param>
     private static VQ_TrafficSensorNet AddSensor(SceneObject root, BodyShape shape, float braking)

@@ -2,7 +2,9 @@ using System.ComponentModel.DataAnnotations;
 
 namespace Kerbside.Scenes;
 
-/// <summary>The vehicles that traffic is drawn from. Each paint is a model of its own, so a name alone looks alike on every peer.</summary>
+/// <summary>
+/// The vehicles that traffic is drawn from. Each paint is a model of its own, so a name alone looks alike on every peer.
+/// </summary>
 public sealed class TrafficFleet
 {
     private const string FleetFile = "traffic/fleet.json";

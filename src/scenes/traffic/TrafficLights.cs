@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>A junction's signals: for each street a mast at the back of the pavement, with an arm that reaches over the lane.</summary>
+/// <summary>
+/// A junction's signals: for each street a mast at the back of the pavement, with an arm that reaches over the lane.
+/// </summary>
 internal static class TrafficLights
 {
     private const float ArmHeight = 6.6f;
@@ -32,7 +34,12 @@ internal static class TrafficLights
     private static VQ_TrafficLight AddGroup(SceneObject intersection, Arm[] arms, StreetNetwork town)
     {
         float mast = town.HalfWidth + town.Pavement - 0.6f;
-        Vector3[] heads = [new(town.LaneOffset - 1.6f, ArmHeight, -0.3f), new(town.LaneOffset + 2.4f, ArmHeight, -0.3f), new(mast - 0.62f, 3.1f, 0)];
+        Vector3[] heads =
+        [
+            new(town.LaneOffset - 1.6f, ArmHeight, -0.3f),
+            new(town.LaneOffset + 2.4f, ArmHeight, -0.3f),
+            new(mast - 0.62f, 3.1f, 0),
+        ];
         Matrix4x4[] frames =
         [
             .. arms.Select(arm => new Spot(arm.Street.Forward * town.StopLine, Rotations.Facing(-arm.Street.Forward)).Matrix),
@@ -51,14 +58,16 @@ internal static class TrafficLights
         });
     }
 
-    private static Vector3 Lens(Vector3 head, bool top) => head + new Vector3(0, (top ? LensPitch : -LensPitch) / 2, -HeadDepth / 2);
+    private static Vector3 Lens(Vector3 head, bool top) =>
+        head + new Vector3(0, (top ? LensPitch : -LensPitch) / 2, -HeadDepth / 2);
 
     private static SceneObject Lamps(string name, Colour colour, Matrix4x4[] frames, Vector3[] lenses)
     {
         var lit = Repeated(frames, mesh => Array.ForEach(lenses, lens => AddLens(mesh, lens - Vector3.UnitZ * 0.02f)));
+        var glowing = new Material(Finish.Emissive, colour.Shaded(1.5f));
         return new SceneObject(name)
         {
-            Components = [new Visual(lit, new Material(Finish.Emissive, colour.Shaded(1.5f))) { CastsShadow = false, FarthestDistance = SeenWithin }],
+            Components = [new Visual(lit, glowing) { CastsShadow = false, FarthestDistance = SeenWithin }],
             Children =
             [
                 .. from frame in frames
@@ -90,8 +99,11 @@ internal static class TrafficLights
         var foot = Vector3.UnitX * offset;
         var tip = heads[0] with { X = heads[0].X - 0.6f, Z = 0 };
         mesh.Colour = Iron;
-        mesh.Lathe(foot, Vector3.UnitY, [new(0.3f, 0), new(0.27f, 1.1f), new(0.17f, 1.3f), new(0.11f, top), new(0.17f, top + 0.1f), new(0, top + 0.4f)], Sides);
-        mesh.Lathe(foot.Raised(ArmHeight), -Vector3.UnitX, [new(0.13f, 0), new(0.07f, offset - tip.X), new(0, offset - tip.X)], Sides);
+        Vector2[] pole =
+            [new(0.3f, 0), new(0.27f, 1.1f), new(0.17f, 1.3f), new(0.11f, top), new(0.17f, top + 0.1f), new(0, top + 0.4f)];
+        mesh.Lathe(foot, Vector3.UnitY, pole, Sides);
+        mesh.Lathe(
+            foot.Raised(ArmHeight), -Vector3.UnitX, [new(0.13f, 0), new(0.07f, offset - tip.X), new(0, offset - tip.X)], Sides);
         mesh.Beam(foot.Raised(top - 0.1f), Vector3.Lerp(foot.Raised(ArmHeight), tip, 0.55f), 0.06f);
         mesh.Beam(foot.Raised(heads[^1].Y), heads[^1], 0.1f);
         Array.ForEach(heads, head => AddHead(mesh, head));
@@ -104,7 +116,7 @@ internal static class TrafficLights
         mesh.Colour = Housing;
         mesh.Box(head, new Vector3(0.76f, 1.36f, 0.07f));
         mesh.Box(head, new Vector3(0.52f, 1.1f, HeadDepth));
-        foreach (var (lens, colour) in (ReadOnlySpan<(Vector3, Colour)>)[(Lens(head, top: true), Red), (Lens(head, top: false), Green)])
+        foreach (var (lens, colour) in new[] { (Lens(head, top: true), Red), (Lens(head, top: false), Green) })
         {
             mesh.Colour = Housing;
             mesh.Box(lens + new Vector3(0, LensRadius + 0.04f, -0.12f), new Vector3(0.48f, 0.03f, 0.24f));

@@ -14,7 +14,8 @@ public sealed class OnlineTrafficTests
         var guest = party.Join();
         party.Start(host);
         host.Wait(3);
-        var pairs = TrafficTests.Cars(host).Zip(TrafficTests.Cars(guest), (own, copy) => (Own: own.car.rb, Copy: copy.car.rb)).ToList();
+        var pairs =
+            TrafficTests.Cars(host).Zip(TrafficTests.Cars(guest), (own, copy) => (Own: own.car.rb, Copy: copy.car.rb)).ToList();
         var placed = pairs.ConvertAll(pair => pair.Own.Position);
 
         Assert.Equal(15, pairs.Count);
@@ -26,13 +27,16 @@ public sealed class OnlineTrafficTests
         Assert.True(pairs.Where((pair, i) => Vector3.Distance(pair.Copy.Position, placed[i]) > 30).Count() > 10);
 
         var route = GameContent.Shipped.Tracks.Find("H_2")!.Layout.Route;
-        var (own, copy) = pairs.First(pair => pair.Own.Owner.Require<VQ_TrafficVehicleAINet>().CurrentNode is { laneEndNode: true }
+        var (own, copy) = pairs.First(pair =>
+            pair.Own.Owner.Require<VQ_TrafficVehicleAINet>().CurrentNode is { laneEndNode: true }
             && Math.Abs(route.Locate(pair.Own.Position).Offset) < 4);
         var racer = guest.Race.localCar!.Owner.Require<Car>();
         racer.PlaceAtRest(copy.Owner.PointToWorld(new(0, 0, -20)), copy.Rotation);
         racer.Body.Velocity = copy.Owner.Forward * 40;
         guest.Wait(1.1f);
-        Assert.True(racer.Speed > 13 && own.Velocity.Length() > 13, $"The racer does {racer.Speed} m/s and the car {own.Velocity.Length()}.");
+        Assert.True(
+            racer.Speed > 13 && own.Velocity.Length() > 13,
+            $"The racer does {racer.Speed} m/s and the car {own.Velocity.Length()}.");
 
         guest.Wait(6);
         Assert.InRange(Vector3.Distance(own.Position, copy.Position), 0, 5.5f);
@@ -45,7 +49,8 @@ public sealed class OnlineTrafficTests
         var (host, guest) = (party.Host(), party.Join());
         host.Runtime.Service<RoomClient>().LoadScene("MS_0");
         host.Wait(3);
-        var pairs = TrafficTests.Cars(host).Zip(TrafficTests.Cars(guest), (own, copy) => (Own: own.Owner, Copy: copy.Owner)).ToList();
+        var pairs =
+            TrafficTests.Cars(host).Zip(TrafficTests.Cars(guest), (own, copy) => (Own: own.Owner, Copy: copy.Owner)).ToList();
         Assert.NotEmpty(pairs);
         Assert.DoesNotContain(pairs, pair => pair.Copy.IsActiveInScene);
 

@@ -19,18 +19,21 @@ public sealed class RoadGraphTests
         crossing.Enabled = true;
         runtime.Scene.Add(graph.System.Owner);
 
-        (float At, string Lamps)[] expected = [(9.8f, "GG-"), (11.8f, "RRR"), (12.2f, "RGR"), (21.8f, "RRR"), (22.2f, "RRG"), (32.2f, "GRR")];
+        (float At, string Lamps)[] expected =
+            [(9.8f, "GG-"), (11.8f, "RRR"), (12.2f, "RGR"), (21.8f, "RRR"), (22.2f, "RRG"), (32.2f, "GRR")];
         foreach (var (at, lamps) in expected)
         {
             runtime.Run(at - (float)runtime.Clock.Time);
-            Assert.Equal(lamps, string.Concat(crossing.trafficLights.Select(group => (group.redLight.Active, group.greenLight.Active) switch
-            {
-                (true, false) => "R",
-                (false, true) => "G",
-                (false, false) => "-",
-                _ => "both",
-            })));
+            Assert.Equal(lamps, string.Concat(crossing.trafficLights.Select(Lit)));
         }
+
+        static string Lit(VQ_TrafficLight group) => (group.redLight.Active, group.greenLight.Active) switch
+        {
+            (true, false) => "R",
+            (false, true) => "G",
+            (false, false) => "-",
+            _ => "both",
+        };
     }
 
     [Fact]

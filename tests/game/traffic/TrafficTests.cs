@@ -22,27 +22,32 @@ public sealed class TrafficTests
         Assert.Equal(expected, placed.Count);
         Assert.Equal(placed, Cars(player).Select(car => car.Owner.Position));
         Assert.All(placed, place => Assert.Equal(0, place.Y, 0.05f));
-        Assert.All(placed, place => Assert.DoesNotContain(TownLayout.Grid, entry => Vector3.Distance(entry.Position, place) < 40));
-        Assert.All(Town.Junctions.Where(_ => level > 0), junction => Assert.Contains(placed, place => Vector3.Distance(place, junction.Position) < 150));
+        Assert.All(
+            placed, place => Assert.DoesNotContain(TownLayout.Grid, entry => Vector3.Distance(entry.Position, place) < 40));
+        Assert.All(
+            Town.Junctions.Where(_ => level > 0),
+            junction => Assert.Contains(placed, place => Vector3.Distance(place, junction.Position) < 150));
     }
 
     [Theory]
-    [InlineData(false, 600)]
-    [InlineData(true, 600)]
-    public void TrafficKeepsToTheRoadAndKeepsMoving(bool physical, int seconds)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TrafficKeepsToTheRoadAndKeepsMovingForTenMinutes(bool physical)
     {
         const int patience = 20;
         using var player = StartInTown(High);
         var cars = Cars(player);
         cars.ForEach(car => car.simplePhysicRange = physical ? 1000 : 0);
         var marks = cars.ConvertAll(car => car.Owner.Position);
-        for (int second = 1; second <= seconds; second++)
+        for (int second = 1; second <= 600; second++)
         {
             player.Wait(1);
             foreach (var (i, car) in cars.Index())
             {
                 var place = car.Owner.Position;
-                Assert.True(car.simplePhysics != physical && car.Owner.Up.Y > 0.95f && IsOnTheRoad(place), $"Astray at {place} after {second} s.");
+                Assert.True(
+                    car.simplePhysics != physical && car.Owner.Up.Y > 0.95f && IsOnTheRoad(place),
+                    $"Astray at {place} after {second} s.");
                 if (second % patience == 0)
                 {
                     Assert.True(Vector3.Distance(place, marks[i]) > 15, $"Stuck at {place} after {second} s.");
@@ -73,6 +78,36 @@ public sealed class TrafficTests
         ParkOnThePavement(player);
         player.Wait(3);
         Assert.True(car.simplePhysics && Vector3.Distance(last, car.Owner.Position) > 15);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FarFromTheRaceACarQueuesForGoodButGetsOutOfAStandOff(bool noseToNose)
+    {
+        using var player = StartInTown(1);
+        var car = SendUpAStreet(player, carsLeft: 2);
+        var other = Cars(player)[1];
+        other.vehicleStatus = VehicleStatus.Empty;
+        other.car.rb.Teleport(car.Owner.PointToWorld(new(0, 0, 11)), car.Owner.Rotation * Rotations.Yaw(noseToNose ? 180 : 0));
+        player.Wait(30);
+
+        Assert.Equal(!noseToNose, Vector3.Distance(car.Owner.Position, other.Owner.Position) is > 9 and < 12);
+    }
+
+    [Fact]
+    public void ComputerDriversGetRoundTheTownsTraffic()
+    {
+        using var player = new Player();
+        player.StartRace(new RacePlan("H_2") { Opponents = 7, Traffic = High });
+        player.SetAutopilot(true);
+        player.Wait(1);
+        var counters = Cars(player).ConvertAll(car => car.Owner.Attach(new CrashCounter()));
+        var race = player.Race;
+        player.WaitUntil(() => race.FinishedCars == 8, 300, "The racers did not get through the traffic.");
+
+        Assert.InRange(RaceDirector.Current!.Respawns, 0, 2);
+        Assert.InRange(counters.Sum(counter => counter.Crashes), 0, 5);
     }
 
     [Fact]
@@ -116,7 +151,7 @@ public sealed class TrafficTests
         {
             foreach (var car in pool.Where(car => car.Active && placed.TryAdd(car, car.Position)))
             {
-                float[] distances = [.. race.carControllers.Select(racer => Vector3.Distance(racer.Owner.Position, car.Position))];
+                var distances = race.carControllers.ConvertAll(racer => Vector3.Distance(racer.Owner.Position, car.Position));
                 Assert.True(distances.Min() > 23 && distances.Any(distance => distance is > 48 and < 102));
             }
         };
@@ -144,12 +179,15 @@ public sealed class TrafficTests
     private static void ParkOnThePavement(Player player) => player.Race.localCar!.Owner.Require<Car>()
         .PlaceAtRest(new Vector3(-Town.HalfWidth - Town.Pavement / 2, StreetNetwork.KerbHeight, 200), Quaternion.Identity);
 
-    /// <summary>Leaves one car, at the beginning of a lane on the race's route and far from the grid.</summary>
-    private static VQ_TrafficVehicleAINet SendUpAStreet(Player player)
+    /// <summary>
+    /// Clears the town, and puts the first car at the beginning of a lane on the race's route and far from the grid.
+    /// </summary>
+    private static VQ_TrafficVehicleAINet SendUpAStreet(Player player, int carsLeft = 1)
     {
         var cars = Cars(player);
-        cars.Skip(1).ToList().ForEach(other => other.Owner.Destroy());
-        var start = player.Race.trafficNodes.Where(node => node.laneStartNode).MinBy(node => Vector3.Distance(node.Position, new(3, 0, 27)))!;
+        cars.Skip(carsLeft).ToList().ForEach(other => other.Owner.Destroy());
+        var start = player.Race.trafficNodes.Where(node => node.laneStartNode)
+            .MinBy(node => Vector3.Distance(node.Position, new(3, 0, 27)))!;
         cars[0].car.rb.Teleport(start.Position, start.Owner.Rotation);
         cars[0].CurrentNode = start.NextNodes[0];
         return cars[0];
@@ -158,4 +196,11 @@ public sealed class TrafficTests
     private static bool IsOnTheRoad(Vector3 place) =>
         Town.Junctions.Any(junction => Vector3.Distance(junction.Position, place) < Town.StopLine)
         || Town.Streets.Any(street => Math.Abs(Vector3.Cross(street.Forward, place - street.From).Y) < Town.HalfWidth - 1);
+
+    private sealed class CrashCounter : Component, IImpactListener
+    {
+        public int Crashes { get; private set; }
+
+        public void OnImpact(Impact impact) => Crashes += impact.ClosingSpeed > 10 ? 1 : 0;
+    }
 }

@@ -33,6 +33,7 @@ public sealed partial class VQ_TrafficVehicleAINet : Component
     public float brake = 1;
 
     private RaceDirector? race;
+    private bool sawObstacle;
 
     protected override void OnFirstFrame()
     {
@@ -77,7 +78,10 @@ public sealed partial class VQ_TrafficVehicleAINet : Component
 
     private void Glide(VQ_TrafficNode node)
     {
-        if (obstacleSensor.obstacleDetected)
+        // The sensor blinks for one step in every second, which would let a waiting car inch into the one ahead.
+        bool waits = obstacleSensor.obstacleDetected || sawObstacle;
+        sawObstacle = obstacleSensor.obstacleDetected;
+        if (waits)
         {
             throttle = 0;
         }

@@ -7,7 +7,6 @@ namespace Kerbside.Racing;
 internal sealed class Racecraft(RaceDirector race, RoadUser self)
 {
     private const float Open = 100;
-    private const float SideGap = 0.55f;
     private const float FollowingGap = 1.5f;
     private const float FollowingSeconds = 0.12f;
     private const float EdgeMargin = 1.3f;
@@ -20,14 +19,15 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
     // In m/s along it.
     private const float Manoeuvring = 7;
     private const float Crawl = 2.5f;
+    private const float BackingOff = 2;
 
     // In looks around, of which there are ten a second.
     private const int Patience = 40;
 
-    // What would be reached within this many seconds is steered round.
-    private const float Horizon = 3;
-    private const float BlockedCost = 30;
     private const int MostObstacles = 12;
+
+    // In metres: a car is still running wide this far out of a bend.
+    private const float CornerExit = 20;
 
     // In metres: a brawler follows a victim from this far back, and rams it from this far if it is in the cone ahead.
     private const float BrawlingRange = 35;
@@ -80,6 +80,7 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
     {
         Span<Obstacle> obstacles = stackalloc Obstacle[MostObstacles];
         int count = 0;
+        var lately = race.Route.At(self.Place.Distance - CornerExit).Forward;
         (wantedLeft, wantedRight, SpeedLimit) = (-Open, Open, SpeedPlan.Unlimited);
         bool brawls = race.DriverSettings.Brawl && self is { IsRival: true, Speed: > Crawl };
         var (victim, victimsGap) = (default(RoadUser), BrawlingRange);
@@ -98,10 +99,8 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
             }
 
             float room = gap - RoadUser.CarLength;
-            float seconds = Math.Max(room - FollowingGap, 0) / Math.Max(pace - other.Speed, 0.01f);
-            float offset = other.Place.Offset + other.Drift * Math.Min(seconds, 0.5f);
-            var obstacle = new Obstacle(offset, (RoadUser.CarWidth + other.Width) / 2 + SideGap, 1 - seconds / Horizon);
-            bool inTheWay = Math.Abs(other.Place.Offset - self.Place.Offset) < obstacle.Reach - SideGap;
+            var obstacle = new Obstacle(other, Math.Max(room - FollowingGap, 0) / Math.Max(pace - other.Speed, 0.01f), lately);
+            bool inTheWay = Math.Abs(other.Place.Offset - self.Place.Offset) < obstacle.Touch;
             if (room < 0 && !(inTheWay && Math.Abs(gap) > RoadUser.CarLength * 0.8f))
             {
                 KeepClear(obstacle, self.Place.Offset > other.Place.Offset);
@@ -146,6 +145,12 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
             if (obstacle.Blocks(lane))
             {
                 isFree &= obstacle.Urgency < 0.5f;
+
+                // Hemmed in on the wrong side of the road: the way out is to drop behind whoever is alongside.
+                if (obstacle is { IsOncoming: true, Urgency: > 0.5f })
+                {
+                    SpeedLimit = Math.Min(SpeedLimit, Math.Max(self.Speed - BackingOff, Manoeuvring));
+                }
             }
             else
             {
@@ -165,7 +170,7 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
     {
         float seconds = room / Math.Max(self.Speed - other.Speed, 0.01f);
         float apart = other.Place.Offset - self.Place.Offset + (other.Drift - self.Drift) * seconds;
-        return seconds is > 0 and < 1 && Math.Abs(apart) < obstacle.Reach - SideGap;
+        return seconds is > 0 and < 1 && Math.Abs(apart) < obstacle.Touch;
     }
 
     private static float SafeSpeed(RoadUser other, float room, float braking)
@@ -199,8 +204,7 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
             float cost = 0.3f * Math.Abs(offset - line) + 0.4f * Math.Abs(offset - lane) + 0.6f * Math.Abs(offset - here);
             foreach (var obstacle in obstacles)
             {
-                bool crosses = !obstacle.Blocks(here) && (offset - obstacle.Offset) * (here - obstacle.Offset) < 0;
-                cost += BlockedCost * obstacle.Urgency * (obstacle.Blocks(offset) ? 1 : crosses ? obstacle.Urgency : 0);
+                cost += obstacle.CostOf(here, offset, IsBoxedIn ? null : DriftRate);
             }
 
             if (cost < leastCost)
@@ -210,13 +214,5 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
         }
 
         return best;
-    }
-
-    /// <param name="Offset">Where across the road it will be.</param>
-    /// <param name="Reach">How far to each side of that the middle of a passing car must stay.</param>
-    /// <param name="Urgency">From 0 at the horizon to 1 at the bumper.</param>
-    private readonly record struct Obstacle(float Offset, float Reach, float Urgency)
-    {
-        public bool Blocks(float lane) => Math.Abs(lane - Offset) < Reach;
     }
 }
