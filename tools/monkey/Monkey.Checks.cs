@@ -30,8 +30,33 @@ public sealed partial class Monkey
             LayoutProblems().ForEach(problem => Journal.Fail(problem, $"The window is {player.Runtime.Display.Size}."));
         }
 
-        // Left to itself, the monkey is to meet the first frames of the scene that comes next.
+        CheckRace();
         player.WaitUntil(() => Pressable().Any(), LongestWithoutControls, $"Nothing can be pressed in {SceneName}.");
+    }
+
+    private void CheckRace()
+    {
+        var runtime = player.Runtime;
+        if (runtime.Scene.IsLoading || !ZOV_GameController.TryGet(out var game))
+        {
+            return;
+        }
+
+        bool hasWindow = game.pauseWindow.Active || game.tuningWindowPanel.Active || game.optionsMenu.Active;
+        if (runtime.Clock.Paused != (hasWindow && game.localCar.Exists() && RoomClient.Current.OfflineMode))
+        {
+            Journal.Fail(hasWindow ? "An offline race runs on behind a window." : "Time stands still with no window open.");
+        }
+
+        if (game.pauseWindow.Active && !game.localCar.Exists())
+        {
+            Journal.Fail("The pause window is open outside a race.");
+        }
+
+        if (game.localCar.Exists() && !Vectors.IsFinite(game.localCar.Position))
+        {
+            Journal.Fail("The player's car is nowhere.");
+        }
     }
 
     // The player may put the on-screen driving controls anywhere, over the edge too.
@@ -105,7 +130,9 @@ public sealed partial class Monkey
 
         var loaded = new Preferences();
         loaded.Set(SaveKeys.Funds, garage.pCurs);
-        foreach (var column in SavedColumn.All)
+
+        // The garage works the class out anew for the car that it shows.
+        foreach (var column in SavedColumn.All.Where(column => column.Key != "VehicleRank"))
         {
             column.Write(loaded, garage.Vehicles);
         }

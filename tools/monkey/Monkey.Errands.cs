@@ -51,7 +51,7 @@ public sealed partial class Monkey
                 return false;
             }
 
-            Click(name, player.PointOf(name));
+            Click(name, player.PointOf(name), Chance(2 * StrayChance) ? dice.Pick(MenuKeys) : null);
             CheckScreen();
         }
 
@@ -197,6 +197,8 @@ public sealed partial class Monkey
         Await(() => !car.Exists() || car.dnf || car.state == RaceState.FINISHED, LongestRace);
         if (car.state != RaceState.FINISHED)
         {
+            report.RacesNotFinished++;
+            Journal.Note(car.dnf ? "wrecked" : "not home in time");
             FoolAbout(10);
             return false;
         }

@@ -8,7 +8,7 @@ public sealed partial class Monkey
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
     private static readonly PadAxis[] PadAxes = Enum.GetValues<PadAxis>();
-    private static readonly Key[] MenuKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Enter, Key.Escape];
+    private static readonly Key[] MenuKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Escape, Key.O];
     private static readonly Key[] DrivingKeys = [Key.W, Key.W, Key.W, Key.A, Key.S, Key.D, Key.Space];
     private static readonly PixelSize[] Sizes = [new(1024, 576), new(1024, 768), new(1280, 720), new(2560, 1080), new(3840, 2160)];
     private static readonly string[] Texts =
@@ -23,7 +23,7 @@ public sealed partial class Monkey
 
     private (int Weight, Action Act)[] Antics => field ??=
     [
-        (56, UseControl),
+        (59, UseControl),
         (3, () => Click("somewhere", AnyPoint())),
         (2, () => Drag("somewhere", AnyPoint(), AnyPoint())),
         (10, () => Tap(dice.Pick(MenuKeys))),
@@ -32,7 +32,6 @@ public sealed partial class Monkey
         (4, () => Toggle(dice.Pick(Chance(0.7f) ? DrivingKeys : Keys))),
         (1, () => Toggle(dice.Pick(PadButtons))),
         (2, PushStick),
-        (3, PressTwoAtOnce),
         (2, TurnWheel),
         (1, Resize),
         (1, LetGo),
@@ -80,7 +79,7 @@ public sealed partial class Monkey
                 Drag(name, centre, AnyPoint());
                 break;
             default:
-                Click(name, centre);
+                Click(name, centre, Chance(0.06f) ? dice.Pick(MenuKeys) : null);
                 break;
         }
     }
@@ -112,17 +111,18 @@ public sealed partial class Monkey
     }
 
     /// <summary>Now and then twice over, and now and then down and up again within one frame.</summary>
-    private void Click(string name, Vector2 point)
+    private void Click(string name, Vector2 point, Key? along = null)
     {
         for (int left = Chance(0.1f) ? 2 : 1; left > 0; left--)
         {
-            Count($"press {name}");
+            Count(along is null ? $"press {name}" : $"press {name} together with {along}");
             Input.Mouse.Position = point;
-            Stroke(Input.Mouse.Set);
+            Stroke(Input.Mouse.Set, along);
         }
     }
 
-    private void Stroke(Action<bool> set)
+    /// <summary>The key <paramref name="along"/> is tapped in the very frame in which the stroke ends.</summary>
+    private void Stroke(Action<bool> set, Key? along = null)
     {
         set(true);
         if (Chance(0.7f))
@@ -131,6 +131,12 @@ public sealed partial class Monkey
         }
 
         set(false);
+        if (along is { } key)
+        {
+            Input.Set(key, down: true);
+            Input.Set(key, down: false);
+        }
+
         player.Frame();
     }
 
@@ -181,17 +187,6 @@ public sealed partial class Monkey
         Count($"push {axis}");
         Input.Set(axis, Input[axis] != 0 ? 0 : dice.Between(axis >= PadAxis.LeftTrigger ? 0 : -1, 1));
         player.Frame();
-    }
-
-    private void PressTwoAtOnce()
-    {
-        var key = dice.Pick(MenuKeys);
-        if (Pressable().FirstOrDefault() is { } widget)
-        {
-            Count($"press {NameOf(widget)} together with {key}");
-            Input.Mouse.Position = widget.ScreenRect.Centre;
-            Stroke(Input.Mouse.Set + (Action<bool>)(down => Input.Set(key, down)));
-        }
     }
 
     private void TurnWheel()

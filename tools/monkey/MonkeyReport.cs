@@ -22,6 +22,9 @@ public sealed class MonkeyReport
     /// <summary>By kind of race.</summary>
     public SortedDictionary<string, int> RacesFinished { get; } = [];
 
+    /// <summary>Left to the autopilot, the car was wrecked or not home in time.</summary>
+    public int RacesNotFinished { get; set; }
+
     public SortedSet<string> ScenesSeen { get; } = [];
 
     /// <summary>The first line of each different fault.</summary>

@@ -123,6 +123,15 @@ public sealed partial class ZOV_GameController
         }
     }
 
+    // The windows outlive the scene. One opened as it ends would hang over the next, with the race running on behind it.
+    protected override void OnLateFrame()
+    {
+        if (Scene.IsLoading)
+        {
+            pauseWindow.Active = optionsMenu.Active = tuningWindowPanel.Active = tuningMenuOpen = false;
+        }
+    }
+
     private void ShowWindow(SceneObject window, bool show, bool resumesDriving = true)
     {
         window.Active = show;

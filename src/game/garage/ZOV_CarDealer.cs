@@ -113,6 +113,11 @@ public sealed class ZOV_CarDealer : Component
 
     private void ContinueTestDrive()
     {
+        // The race set-up may have left a drag, a sprint or a derby behind, none of which suits the test circuit.
+        var game = gameController;
+        game.tempRacetype = RaceType.Circuit;
+        game.tempDamage = game.tempDamage == DamageMode.DemoDerby ? DamageMode.None : game.tempDamage;
+
         var client = RoomClient.Current;
         client.OfflineMode = true;
         client.CreateRoom($"Room {Random.Whole(1000, 10000)}", playerLimit: 1);

@@ -139,6 +139,9 @@ public sealed partial class ZOV_GarageUI
             var remapper = parts.Owner.Require<ZOV_CarModRemapper>();
             remapper.RemapCar();
             remapper.EnableDebug(gameController.debugEnabled);
+
+            // The stats panel would come to it only after the save, which would keep the class of a part that was put back.
+            CalculateCarRank();
         }
 
         SaveGame();

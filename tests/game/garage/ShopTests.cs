@@ -4,6 +4,7 @@ namespace Kerbside.Tests;
 public sealed class ShopTests : IDisposable
 {
     private const int Shrike = 6;
+    private const int Meridian = 13;
     private const int Dowager = 14;
 
     private readonly Player player = new();
@@ -71,6 +72,20 @@ public sealed class ShopTests : IDisposable
         Garage.pCurs = price;
         Fit(Category.Brakes, 1);
         Assert.Equal((0, 1), (Garage.pCurs, Shop.ShownCar.brakeUpgradeLevel));
+    }
+
+    [Fact]
+    public void APartThatIsPutBackTakesItsClassOutOfTheSave()
+    {
+        Buy(Shrike);
+        string stock = Shop.ShownCar.vehicleRank;
+        Shop.ChosenCategory(Category.EngineSwap);
+        Shop.ChosenUpgrade(Meridian);
+        player.Wait(0.3f);
+        Assert.NotEqual(stock, Shop.ShownCar.vehicleRank);
+
+        Shop.ResetChosenEngineUpgrade();
+        Assert.Equal([stock], Preferences.Current.GetStrings("VehicleRank"));
     }
 
     [Fact]

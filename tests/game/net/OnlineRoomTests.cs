@@ -29,6 +29,20 @@ public sealed class OnlineRoomTests
     }
 
     [Fact]
+    public void APlayerWithNoCarWhoIsTakenAlongByTheStartGoesBackToTheMenu()
+    {
+        using var party = new OnlineParty(new PlayerOptions());
+        var (host, guest) = (party.Host(), party.Join());
+        guest.Wait(1.5f);
+        (guest.Controller.vehicleGarage.chosenVehicle, PlayerSettings.Current.SelectedCar) = (new(), "");
+
+        host.Controller.lobbySystem!.OnStartGameButtonClicked();
+
+        guest.Expect("Car Dealer");
+        host.Expect("Get Ready", 10);
+    }
+
+    [Fact]
     public void GuestsRaceTheMastersSettingsEvenAfterTheMasterHasLeft()
     {
         using var party = new OnlineParty(new PlayerOptions(), roundTripSeconds: 0.1, loss: 0.05);

@@ -24,6 +24,24 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void AWindowOpenedAsTheSceneEndsGoesWithIt()
+    {
+        using var player = new Player();
+        player.StartRace(new RacePlan(SceneNames.DragStrip) { Opponents = 0 });
+        player.SetAutopilot(on: true);
+        player.Expect("Race Again", 60);
+
+        var mouse = player.Runtime.Input.Mouse;
+        mouse.Position = player.PointOf("Continue");
+        mouse.Set(down: true);
+        mouse.Set(down: false);
+        player.Tap(Key.Escape);
+
+        player.Expect("Winnings");
+        Assert.False(player.Sees("Paused"));
+    }
+
+    [Fact]
     public void AnOnlineRaceGoesOnAndCannotBeRestarted()
     {
         using var party = new OnlineParty(new PlayerOptions());

@@ -86,6 +86,13 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
 
     protected override void OnFirstFrame()
     {
+        // Somebody who enters a room just as its race starts is taken along without having been ready, and may own no car.
+        if (gameController.vehicleGarage.chosenVehicle.vehicleID == ZOV_VehicleInfo.EmptySlot)
+        {
+            gameController.QuitToMainMenu();
+            return;
+        }
+
         Client.SendRate = UpdatesPerSecond;
         fastestLapOrSpeedText.Text = gameController.tempRacetype == RaceType.Circuit ? "Fastest Lap" : "Speed";
         int placeindex = PlaceLocalCar();
