@@ -9,7 +9,8 @@ public static class Arguments
     private const int SmallestSide = 240;
     private const int LargestSide = 7680;
 
-    public static Option<string> DataDir() => new("--data-dir") { Description = "Folder for the save and the log.", HelpName = "D" };
+    public static Option<string> DataDir() =>
+        new("--data-dir") { Description = "Folder for the save and the log.", HelpName = "D" };
 
     public static Option<RelayAddress?> Server() => new("--server")
     {
@@ -28,10 +29,11 @@ public static class Arguments
 
     private static RelayAddress? ParseServer(ArgumentResult result)
     {
-        var address = RelayAddress.Parse(result.Tokens[0].Value);
+        string text = result.Tokens[0].Value;
+        var address = RelayAddress.Parse(text);
         if (address is null)
         {
-            result.AddError($"'{result.Tokens[0].Value}' is not a host such as 192.168.1.20 or example.org:{Protocol.DefaultPort}.");
+            result.AddError($"'{text}' is not a host such as 192.168.1.20 or example.org:{Protocol.DefaultPort}.");
         }
 
         return address;
@@ -48,6 +50,7 @@ public static class Arguments
         result.AddError($"'{text}' is not a window size such as 1280x720.");
         return default;
 
-        static int? Side(string digits) => int.TryParse(digits, out int side) && side is >= SmallestSide and <= LargestSide ? side : null;
+        static int? Side(string digits) =>
+            int.TryParse(digits, out int side) && side is >= SmallestSide and <= LargestSide ? side : null;
     }
 }

@@ -28,7 +28,8 @@ public static class Utils
     }
 
     /// <summary>Draws centred text with an outline <paramref name="size"/> units thick in all.</summary>
-    public static void DrawOutlineText(Painter painter, Rect box, string text, TextStyle style, Colour outline, Colour inner, float size)
+    public static void DrawOutlineText(
+        Painter painter, Rect box, string text, TextStyle style, Colour outline, Colour inner, float size)
     {
         foreach (var side in (ReadOnlySpan<Vector2>)[-Vector2.UnitX, Vector2.UnitX, -Vector2.UnitY, Vector2.UnitY])
         {
@@ -40,5 +41,6 @@ public static class Utils
 
     public static float RandomValue(float threshold) => Random.Between(-threshold, threshold);
 
-    public static Vector3 RandomVector(float threshold) => new(RandomValue(threshold), RandomValue(threshold), RandomValue(threshold));
+    public static Vector3 RandomVector(float threshold) =>
+        new(RandomValue(threshold), RandomValue(threshold), RandomValue(threshold));
 }

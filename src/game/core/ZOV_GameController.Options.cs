@@ -22,7 +22,8 @@ public sealed partial class ZOV_GameController
     public void SetQualitySetting(int index) => Runtime.Display.Quality = index;
 
     /// <summary>Sets the share of the window's size at which the 3D picture is drawn.</summary>
-    public void SetScreenResolutionOptions(float factor) => Runtime.Display.RenderScale = resSize = Math.Clamp(factor, LowestResolution, 1);
+    public void SetScreenResolutionOptions(float factor) =>
+        Runtime.Display.RenderScale = resSize = Math.Clamp(factor, LowestResolution, 1);
 
     public void SetDashScale(float size)
     {

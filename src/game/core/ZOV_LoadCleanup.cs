@@ -1,6 +1,6 @@
 namespace Kerbside.Game;
 
-/// <summary>The loading scene: it discards the controller and leaves the network, so that the menu starts again from the save.</summary>
+/// <summary>Discards the controller and leaves the network, so that the menu starts again from the save.</summary>
 public sealed class ZOV_LoadCleanup : Component
 {
     public string sceneName = SceneNames.MainMenu;

@@ -16,7 +16,7 @@ public sealed class backgoundMusic : Component
     {
         // The save stores this source's volume, so it must be the player's own before anything can save.
         backgroundMusicSource = Owner.Require<SoundSource>();
-        backgroundMusicSource.Volume = Scalars.Clamp01(Preferences.Current.Real(SaveKeys.MusicVolume, DefaultVolume));
+        AudioCheck();
     }
 
     protected override void OnFirstFrame() => musicIndex = 1;
@@ -33,4 +33,7 @@ public sealed class backgoundMusic : Component
         backgroundMusicSource.Clip = bgMusic[musicIndex++];
         backgroundMusicSource.Play();
     }
+
+    private void AudioCheck() =>
+        backgroundMusicSource.Volume = Scalars.Clamp01(Preferences.Current.Real(SaveKeys.MusicVolume, DefaultVolume));
 }

@@ -50,10 +50,10 @@ public static class CarFigures
     public static float PoundFeet(float newtonMetres) => newtonMetres * PoundFeetPerNewtonMetre;
 
     /// <summary>Per-tonne figures leave out the weight of the engine.</summary>
-    public static float BhpPerTonne(ZOV_VehicleInfo car, float watts) => PerTonne(car, Bhp(watts));
+    public static float CalcBHPPerTon(ZOV_VehicleInfo car, float watts) => PerTonne(car, Bhp(watts));
 
-    /// <inheritdoc cref="BhpPerTonne"/>
-    public static float PoundFeetPerTonne(ZOV_VehicleInfo car, float newtonMetres) =>
+    /// <inheritdoc cref="CalcBHPPerTon"/>
+    public static float CalcTRQPerTon(ZOV_VehicleInfo car, float newtonMetres) =>
         PerTonne(car, newtonMetres / NewtonMetresPerPoundFoot);
 
     public static int Brakes(ZOV_VehicleInfo car) => car.brakeForceFront + car.brakeForceRear;
@@ -84,7 +84,7 @@ public static class CarFigures
     /// <summary>What <see cref="CarClass.OfScore"/> grades, for a car with that much power, boost included.</summary>
     public static float Score(ZOV_VehicleInfo car, ZOV_VehicleDatabase catalogue, float watts)
     {
-        float score = BhpPerTonne(car, watts) * (car.frontGripValue + 0.25f * car.rearGripValue);
+        float score = CalcBHPPerTon(car, watts) * (car.frontGripValue + 0.25f * car.rearGripValue);
         return car.vehicleType == VehicleType.DemoDerby ? score + ScorePerStrength * Strength(car, catalogue) : score;
     }
 

@@ -41,7 +41,7 @@ public sealed class CarStatsPanel
             carHPText.Text = $"{Scalars.Round(CarFigures.Bhp(watts))}bhp";
             carTorqueText.Text = $"{Scalars.Round(CarFigures.PoundFeet(torque))}lbft";
             carWeightText.Text = $"{figures.Total}Kgs";
-            bhpPerTonText.Text = $"{Scalars.Round(CarFigures.BhpPerTonne(car, watts))}BHP";
+            bhpPerTonText.Text = $"{Scalars.Round(CarFigures.CalcBHPPerTon(car, watts))}BHP";
         }
     }
 

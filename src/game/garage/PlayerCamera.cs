@@ -26,6 +26,8 @@ public sealed class PlayerCamera : Component
     /// <summary>Its y lifts the point looked at; its x moves the camera sideways.</summary>
     public Vector3 targetOffset;
 
+    public bool visibleMouseCursor = true;
+
     // The wanted yaw and pitch, in degrees.
     public float x;
     public float y;
@@ -40,6 +42,7 @@ public sealed class PlayerCamera : Component
 
     protected override void OnFirstFrame()
     {
+        Runtime.Display.CursorVisible = visibleMouseCursor;
         angles = Owner.Rotation.Angles();
         (x, y) = (angles.Y, angles.X);
     }

@@ -8,7 +8,9 @@ public static class Stand
     {
         var car = entry.vehicleTemplate!.CreateUnder(stand);
         car.Require<ZOV_PaintParts>().ShowLookOf(look);
-        Runtime.Current.Scene.Find<PlayerCamera>()?.target = car;
+        SetCameraPosition(car);
         return car;
     }
+
+    private static void SetCameraPosition(SceneObject car) => Runtime.Current.Scene.Find<PlayerCamera>()?.target = car;
 }

@@ -44,11 +44,7 @@ public sealed class ZOV_CarDealer : Component
         spawnedCar.Require<CarSound>().Enabled = false;
         spawnedCar.Require<ZOV_CarModRemapper>().CarDealerWheels(id);
         testDrive.Interactable = entry.vehicleType != VehicleType.DemoDerby;
-
-        carNameTooltipTitle.Text = entry.vehicleName;
-        carPriceTootltipMain.Text = $"${entry.vehiclePrice}";
-        vehicleTypeText.Text = entry.vehicleType.ToString();
-        stats.Show(entry, spawnedCar.Require<Drivetrain>(), Database);
+        TooltipUpdate(spawnedCar.Require<Drivetrain>());
         CarShown?.Invoke();
     }
 
@@ -66,9 +62,9 @@ public sealed class ZOV_CarDealer : Component
         Browse(Math.Min(indexID, OnOffer.Count - 1));
     }
 
-    public void NextCarUI() => Browse(indexID < OnOffer.Count - 1 ? indexID + 1 : 0);
+    public void NextCarUI() => Browse(Scalars.Cycle(indexID, 1, OnOffer.Count));
 
-    public void PreviousCarUI() => Browse(indexID > 0 ? indexID - 1 : OnOffer.Count - 1);
+    public void PreviousCarUI() => Browse(Scalars.Cycle(indexID, -1, OnOffer.Count));
 
     public void PrePuchaseCar() =>
         mainMenu.ShowDialog(MenuDialog.BuyCar, $"Will you purchase the {Entry.vehicleName} for ${Entry.vehiclePrice}");
@@ -109,6 +105,14 @@ public sealed class ZOV_CarDealer : Component
         gameController = ZOV_GameController.gameController;
         mainMenu = Owner.Require<UMP_Manager>();
         garageUI = Owner.Require<ZOV_GarageUI>();
+    }
+
+    private void TooltipUpdate(Drivetrain spawnedCarDrivetrain)
+    {
+        carNameTooltipTitle.Text = Entry.vehicleName;
+        carPriceTootltipMain.Text = $"${Entry.vehiclePrice}";
+        vehicleTypeText.Text = Entry.vehicleType.ToString();
+        stats.Show(Entry, spawnedCarDrivetrain, Database);
     }
 
     private void ContinueTestDrive()

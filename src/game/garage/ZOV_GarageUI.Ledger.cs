@@ -55,14 +55,25 @@ public sealed partial class ZOV_GarageUI
         Grant(Category.WheelieBar, 0);
         Grant(Category.GearboxConversion, ShownCar.gearboxIDUpgradeLevel);
         AddGearboxParts();
-        Grant(Category.LaunchControl, 0);
+        AddLaunchControlParts();
+        AddNewSuspensionParts();
+        AddNewEnginePlacementParts();
+        AddArmourUpgradeParts();
+    }
+
+    private void AddLaunchControlParts() => Grant(Category.LaunchControl, 0);
+
+    private void AddNewSuspensionParts()
+    {
         Grant(Category.FrontSuspension, 0);
         Grant(Category.RearSuspension, 0);
         Grant(Category.FrontSuspension, (int)StockEntry.frontSuspensionSetup);
         Grant(Category.RearSuspension, (int)StockEntry.rearSuspensionSetup);
-        Grant(Category.EngineMounts, (int)StockEntry.enginePosition);
-        Grant(Category.Armour, 0);
     }
+
+    private void AddNewEnginePlacementParts() => Grant(Category.EngineMounts, (int)StockEntry.enginePosition);
+
+    private void AddArmourUpgradeParts() => Grant(Category.Armour, 0);
 
     private void AddEngineParts()
     {
@@ -94,21 +105,31 @@ public sealed partial class ZOV_GarageUI
 
     private void RemoveInstalledUpgradeParts()
     {
-        var sold = new HashSet<string> { PartEntry(Category.Gearbox, ShownCar.gearboxUpgradeLevel) };
-        var car = ShownCar.Copy();
-        for (int donor = 0; donor <= LastSoldPart; donor++)
-        {
-            car.engineIDUpgradeLevel = car.gearboxIDUpgradeLevel = donor;
-            sold.UnionWith(
-                from kind in UpgradeCategory.All.Take(Category.EngineMounts)
-                from part in Enumerable.Range(0, LastSoldPart + 1)
-                select kind.LedgerEntry(car, part));
-        }
-
-        sold.UnionWith(
-            from part in BodyPart.Swappable
-            from variant in Enumerable.Range(0, LastSoldVariant + 1)
-            select BodyPart.LedgerEntry(car, part, variant));
-        Ledger.RemoveAll(sold.Remove);
+        RemoveParts(PartOf.Car);
+        RemoveStockEngineParts();
+        RemoveStockGearbxParts();
+        RemoveUpgradedGearbxParts();
+        RemoveVisualParts();
     }
+
+    private void RemoveStockEngineParts() => RemoveParts(PartOf.Engine);
+
+    private void RemoveStockGearbxParts() => RemoveParts(PartOf.Gearbox);
+
+    private void RemoveUpgradedGearbxParts() => Ledger.Remove(PartEntry(Category.Gearbox, ShownCar.gearboxUpgradeLevel));
+
+    private void RemoveVisualParts() => RemoveOnce(
+        from part in BodyPart.Swappable
+        from variant in Enumerable.Range(0, LastSoldVariant + 1)
+        select BodyPart.LedgerEntry(ShownCar, part, variant));
+
+    private void RemoveParts(PartOf whose) => RemoveOnce(
+        from kind in UpgradeCategory.All.Take(Category.EngineMounts)
+        where kind.PartOf == whose
+        from part in Enumerable.Range(0, LastSoldPart + 1)
+        from donor in Enumerable.Range(0, LastSoldPart + 1)
+        select kind.LedgerEntry(ShownCar.vehicleName, part, donor));
+
+    /// <summary>A second copy of an entry stays.</summary>
+    private void RemoveOnce(IEnumerable<string> entries) => Ledger.RemoveAll(entries.ToHashSet().Remove);
 }

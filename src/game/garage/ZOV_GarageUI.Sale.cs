@@ -10,18 +10,20 @@ public sealed partial class ZOV_GarageUI
     public void UISellCar() => mainMenu.ShowDialog(
         MenuDialog.SellCar, $"Will you sell the {StockEntry.vehicleName} and all upgrade parts for ${Payout}");
 
-    public void OKSellCar()
+    public void OKSellCar() => SellCar();
+
+    private void SellCar()
     {
         if (!gameController.testMode)
         {
-            Garage.AddFunds(Payout);
+            vehicleGarage.AddFunds(Payout);
             RemoveInstalledUpgradeParts();
         }
 
-        Garage.Vehicles.Remove(Garage.chosenVehicle);
-        Garage.chosenVehicle = new ZOV_VehicleInfo();
+        vehicleGarage.Vehicles.Remove(vehicleGarage.chosenVehicle);
+        vehicleGarage.chosenVehicle = new ZOV_VehicleInfo();
         spawnedCar?.Destroy();
-        if (Garage.Vehicles.Count > 0)
+        if (vehicleGarage.Vehicles.Count > 0)
         {
             NextCarUI();
         }

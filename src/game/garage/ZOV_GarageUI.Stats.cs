@@ -9,9 +9,13 @@ public sealed partial class ZOV_GarageUI
 
     private double lastUpdateTime = double.NegativeInfinity;
 
-    public void CalculateAllEngineUpgrades() => CarFigures.Recalculate(ShownCar, Database);
+    public void CalculateAllEngineUpgrades()
+    {
+        CarFigures.Recalculate(ShownCar, Database);
+        Log.Info($"{(int)Database.Fitted(ShownCar, Category.Drivetype).upgradeValue1}");
+    }
 
-    public float CalcTRQPerTon() => CarFigures.PoundFeetPerTonne(ShownCar, spawnedCarDrivetrain!.MaxTorqueWithBoost);
+    public float CalcTRQPerTon() => CarFigures.CalcTRQPerTon(ShownCar, spawnedCarDrivetrain!.MaxTorqueWithBoost);
 
     public void CalculateCarRank()
     {
@@ -39,9 +43,9 @@ public sealed partial class ZOV_GarageUI
         }
         else if (HasCar)
         {
-            CalculateCarRank();
             stats.Show(ShownCar, spawnedCarDrivetrain!, Database);
             tuneWarning.Active = Scalars.Round(CalcTRQPerTon()) > CarFigures.TuneWarningTorque;
+            CalculateCarRank();
         }
     }
 }

@@ -28,11 +28,11 @@ public sealed partial class ZOV_GarageUI : Component
     public bool HasCar => gameController.saveLoad.playerSaveData.chosenCar != PlayerSaveData.NoCar;
 
     /// <summary>The record of the car on show. There is one only while <see cref="HasCar"/>.</summary>
-    public ZOV_VehicleInfo ShownCar => Garage.Vehicles[indexID];
+    public ZOV_VehicleInfo ShownCar => vehicleGarage.Vehicles[indexID];
 
     public ZOV_VehicleDatabase Database => gameController.vehicleDatabase;
 
-    private ZOV_VehiclePlayerGarage Garage => gameController.vehicleGarage;
+    private ZOV_VehiclePlayerGarage vehicleGarage => gameController.vehicleGarage;
 
     private ZOV_VehicleInfo LastSaved => gameController.saveLoad.vehicleTuningData.Cars[indexID];
 
@@ -61,14 +61,14 @@ public sealed partial class ZOV_GarageUI : Component
         Revision++;
     }
 
-    public void NextCarUI() => ChooseSlot(indexID < Garage.Vehicles.Count - 1 ? indexID + 1 : 0);
+    public void NextCarUI() => ChooseSlot(indexID < vehicleGarage.Vehicles.Count - 1 ? indexID + 1 : 0);
 
-    public void PreviousCarUI() => ChooseSlot(indexID > 0 ? indexID - 1 : Garage.Vehicles.Count - 1);
+    public void PreviousCarUI() => ChooseSlot(indexID > 0 ? indexID - 1 : vehicleGarage.Vehicles.Count - 1);
 
     /// <summary>Makes the slot on show the chosen car or, for a test drive, the lent car in the last slot.</summary>
     public void SetChosenCar()
     {
-        Garage.Choose(gameController.testMode ? Garage.Vehicles.Count - 1 : indexID);
+        vehicleGarage.Choose(gameController.testMode ? vehicleGarage.Vehicles.Count - 1 : indexID);
         if (!gameController.testMode)
         {
             mainMenu.SetNetCarProps();
@@ -82,11 +82,11 @@ public sealed partial class ZOV_GarageUI : Component
         carDealer = Owner.Require<ZOV_CarDealer>();
     }
 
-    protected override void OnFirstFrame() => indexID = Garage.selectedSlot;
+    protected override void OnFirstFrame() => indexID = vehicleGarage.selectedSlot;
 
     protected override void OnFrame()
     {
-        sellCarButton.Interactable = Garage.Vehicles.Count > 1;
+        sellCarButton.Interactable = vehicleGarage.Vehicles.Count > 1;
         TooltipUpdate();
     }
 
@@ -98,7 +98,7 @@ public sealed partial class ZOV_GarageUI : Component
         if (HasCar)
         {
             indexID = slot;
-            Garage.Choose(slot);
+            vehicleGarage.Choose(slot);
             SaveGame();
             SpawnCar();
         }
@@ -107,7 +107,7 @@ public sealed partial class ZOV_GarageUI : Component
     private void ShowCarTitle()
     {
         upgradeTooltipsTitle.Text = HasCar ? StockEntry.vehicleName : "";
-        upgradeTooltipsMain.Text = HasCar ? $"Car {indexID + 1} of {Garage.Vehicles.Count}" : "";
+        upgradeTooltipsMain.Text = HasCar ? $"Car {indexID + 1} of {vehicleGarage.Vehicles.Count}" : "";
     }
 
     private void SaveGame()

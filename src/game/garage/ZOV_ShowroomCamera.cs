@@ -10,7 +10,9 @@ public sealed class ZOV_ShowroomCamera : Component
     public float speedMod;
     public bool isMoving;
 
-    protected override void OnFrame()
+    protected override void OnFrame() => MoveToPos();
+
+    private void MoveToPos()
     {
         if (partTarget.Exists())
         {

@@ -6,6 +6,7 @@ public sealed class ExhaustFlame : Component
     private const float flameDurationTime = 0.5f;
     private const float LiftedThrottle = 0.25f;
     private const float RpmWindow = 1000;
+    private const float FlareGain = 3;
 
     public required ParticleEmitter flame;
     public required Flare flameLight;
@@ -14,22 +15,24 @@ public sealed class ExhaustFlame : Component
     public required SoundClip[] antiLagClips;
     public bool antiLag;
 
-    private Car car = null!;
+    private Car carController = null!;
     private float flameTime;
+    private float rpmMin;
     private float rpmMax;
 
     protected override void OnFirstFrame()
     {
         Owner.Active = Owner.FindAbove<DummyCarInfo>() is null;
-        car = Owner.FindAbove<Car>()!;
-        rpmMax = car.Drivetrain.RevLimit;
+        carController = Owner.FindAbove<Car>()!;
+        rpmMax = carController.Drivetrain.RevLimit;
+        rpmMin = rpmMax - RpmWindow;
     }
 
     protected override void OnFrame()
     {
-        flameTime = car.AppliedThrottle >= LiftedThrottle ? 0 : flameTime;
-        float rpm = car.Drivetrain.Rpm;
-        bool liftedOff = rpm >= rpmMax - RpmWindow && rpm <= rpmMax && car.AppliedThrottle <= LiftedThrottle;
+        var (throttle, rpm) = (carController.AppliedThrottle, carController.Drivetrain.Rpm);
+        flameTime = throttle >= LiftedThrottle ? 0 : flameTime;
+        bool liftedOff = rpm >= rpmMin && rpm <= rpmMax && throttle <= LiftedThrottle;
         flameLight.Enabled = antiLag || (liftedOff && flameTime <= flameDurationTime);
         if (!flameLight.Enabled)
         {
@@ -40,12 +43,11 @@ public sealed class ExhaustFlame : Component
 
         flameTime += Clock.FrameTime;
         flame.Play();
-        flameLight.Brightness = flameSource.Pitch * 3 * Random.Between(0.25f, 1);
-        var clips = antiLag ? antiLagClips : exhaustFlameClips;
+        var variety = Listener.Current.Variety;
+        flameLight.Brightness = flameSource.Pitch * FlareGain * variety.Between(0.25f, 1);
         if (!flameSource.IsPlaying)
         {
-            var variety = Listener.Current.Variety;
-            flameSource.Clip = variety.Pick(clips);
+            flameSource.Clip = variety.Pick(antiLag ? antiLagClips : exhaustFlameClips);
             flameSource.Pitch = variety.Between(0.8f, 1.2f);
             flameSource.Play();
         }

@@ -13,9 +13,18 @@ public sealed partial class ZOV_CarModRemapper
     /// <summary>The outlets that can flame.</summary>
     public ExhaustFlame[] exhausts = [];
 
+    private NetworkCar? netCar;
     private bool initialRemapComplete;
 
-    private bool IsOpponent => Owner.Get<NetworkCar>()?.isAICar == true;
+    private AirDrag aero => car.Drag;
+
+    private Wing frontSplitter => car.FrontSplitter;
+
+    private Wing rearSplitter => car.RearSplitter;
+
+    private Wing rearSpoiler => car.Spoiler;
+
+    private bool IsOpponent => netCar?.isAICar == true;
 
     private ZOV_VehicleInfo Model => Catalogue.vehicles[vehicleID];
 
@@ -42,10 +51,10 @@ public sealed partial class ZOV_CarModRemapper
         ByAxle(0, 2 * a.handbrake, static (wheel, torque) => wheel.HandbrakeTorque = torque);
         ByAxle(a.tirepsif, a.tirepsir, static (wheel, percent) => wheel.Hardness = percent * HardnessPerPercent);
         ByAxle(a.steerAngle, 0, static (wheel, angle) => wheel.MaxSteerAngle = angle);
-        (car.FrontBar.Stiffness, car.RearBar.Stiffness) = (a.anitrollf, a.antirollr);
-        wheelieBarBody.LocalPosition = a.wheelieBarPos;
-        (car.FrontSplitter.Lift, car.RearSplitter.Lift) = (a.fDownforce, a.rDownforce);
-        car.Spoiler.Lift = Chosen.spoilerUpgradeLevel switch
+        (frontAntiroll.Stiffness, rearAntiroll.Stiffness) = (a.anitrollf, a.antirollr);
+        paintParts.wheelieBarBody.LocalPosition = a.wheelieBarPos;
+        (frontSplitter.Lift, rearSplitter.Lift) = (a.fDownforce, a.rDownforce);
+        rearSpoiler.Lift = Chosen.spoilerUpgradeLevel switch
         {
             0 => -0.5f,
             1 => 0,
@@ -98,7 +107,7 @@ public sealed partial class ZOV_CarModRemapper
         car.Body.Mass = b.weight + EngineDonor.engineWeight;
 
         // Tuning in the middle of a race must not refill the bottle.
-        if (Owner.Get<NetworkCar>()?.state != RaceState.RACING)
+        if (netCar?.state != RaceState.RACING)
         {
             (drivetrain.NitrousAmount, drivetrain.NitrousStrength) = (b.nostime, b.nosshot);
         }
@@ -106,11 +115,11 @@ public sealed partial class ZOV_CarModRemapper
         exhausts = [.. Owner.AllBelow<ExhaustFlame>()];
         Array.ForEach(exhausts, outlet => outlet.Owner.Active = Chosen.exhaustUpgradeLevel == RaceLevel);
 
-        bool burnsFuel = Game.tempDamage == DamageMode.Simulation;
+        bool burnsFuel = gameController.tempDamage == DamageMode.Simulation;
         drivetrain.UsesFuel &= burnsFuel;
         drivetrain.FuelUseMultiplier = burnsFuel ? Math.Max(drivetrain.MaxPowerWithBoost / WattsPerFuelUnit, 1) : 0;
 
-        car.Drag.Coefficients = Vector3.UnitZ * b.tdownforce * (b.trq > HighTorque ? b.trq / 100f : 0.5f);
+        aero.Coefficients = Vector3.UnitZ * b.tdownforce * (b.trq > HighTorque ? b.trq / 100f : 0.5f);
         MarkCentreOfGravity(b.cog);
         car.ApplyCentreOfMass();
 
@@ -132,9 +141,9 @@ public sealed partial class ZOV_CarModRemapper
             (wheel.Ackermann, wheel.CamberSteer) = (Chosen.frontAckermanFactor, Chosen.frontCamberSteer);
         }
 
-        car.FrontSplitter.Angle = Chosen.frontDownforceAngle;
-        car.RearSplitter.Angle = Chosen.rearDownforceAngle;
-        car.Spoiler.Angle = Chosen.rearSpoilerDownforceAngle;
+        frontSplitter.Angle = Chosen.frontDownforceAngle;
+        rearSplitter.Angle = Chosen.rearDownforceAngle;
+        rearSpoiler.Angle = Chosen.rearSpoilerDownforceAngle;
     }
 
     private void SetEngineSounds()

@@ -10,7 +10,6 @@ public sealed partial class ZOV_CarModRemapper : Component
     public required Car car;
     public required CarSound carSound;
     public required ZOV_PaintParts paintParts;
-    public required SceneObject wheelieBarBody;
 
     /// <summary>By <see cref="EnginePosition"/>.</summary>
     public required SceneObject[] enginePosDebugVisual;
@@ -19,11 +18,15 @@ public sealed partial class ZOV_CarModRemapper : Component
 
     public SceneObject carCOGDebugVisual => car.CentreOfMassMarker;
 
-    private static ZOV_GameController Game => ZOV_GameController.gameController;
+    private AntiRollBar frontAntiroll => car.FrontBar;
 
-    private static ZOV_VehicleDatabase Catalogue => Game.vehicleDatabase;
+    private AntiRollBar rearAntiroll => car.RearBar;
 
-    private static ZOV_VehicleInfo Chosen => Game.vehicleGarage.chosenVehicle;
+    private static ZOV_GameController gameController => ZOV_GameController.gameController;
+
+    private static ZOV_VehicleDatabase Catalogue => gameController.vehicleDatabase;
+
+    private static ZOV_VehicleInfo Chosen => gameController.vehicleGarage.chosenVehicle;
 
     /// <summary>Applies the chosen car's record as far as it shows on the stand. A race car gets the rest by message.</summary>
     public void RemapCar()
@@ -40,8 +43,8 @@ public sealed partial class ZOV_CarModRemapper : Component
         ByAxle(record.brakeForceFront, record.brakeForceRear, static (wheel, torque) => wheel.BrakeTorque = torque);
         SetTravel(record.suspensionTravelFront, record.suspensionTravelRear);
         SetCamber(record.camberFront, record.camberRear);
-        (car.FrontBar.Stiffness, car.RearBar.Stiffness) = (record.antirollFront, record.antirollRear);
-        wheelieBarBody.LocalPosition = record.wheelieBarPos;
+        (frontAntiroll.Stiffness, rearAntiroll.Stiffness) = (record.antirollFront, record.antirollRear);
+        paintParts.wheelieBarBody.LocalPosition = record.wheelieBarPos;
         MarkCentreOfGravity(record.centreOfGravity);
         drivetrain.MaxPower = record.bhpForces * 1000 * WattsPerMilliHorsepower;
         drivetrain.MaxTorque = record.trqForces;
@@ -72,14 +75,21 @@ public sealed partial class ZOV_CarModRemapper : Component
         new WheelRows(record.wheelSizeIDFront, record.wheelWidthIDFront, record.wheelOffsetIDFront),
         new WheelRows(record.wheelSizeIDRear, record.wheelWidthIDRear, record.wheelOffsetIDRear));
 
-    protected override void OnCreated() => EnableDebug(false);
+    protected override void OnCreated()
+    {
+        netCar = Owner.Get<NetworkCar>();
+        EnableDebug(false);
+    }
 
     private void SetStance(ZOV_VehicleInfo record)
     {
         SetWheelRows(record);
         car.Body.Mass = record.overallWeightKG + Catalogue.vehicles[record.engineIDUpgradeLevel].engineWeight;
         SetSuspension((int)record.frontSuspensionSetup, (int)record.rearSuspensionSetup);
-        SetSprings((record.springForceFront, record.bumpForceFront), (record.springForceRear, record.bumpForceRear), record.enginePosition);
+        SetSprings(
+            (record.springForceFront, record.bumpForceFront),
+            (record.springForceRear, record.bumpForceRear),
+            record.enginePosition);
     }
 
     private void SetWheelRows(WheelRows front, WheelRows rear)

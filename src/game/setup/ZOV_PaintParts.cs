@@ -12,6 +12,7 @@ public sealed class ZOV_PaintParts : Component
     public required WheelParts[] wheelParts;
     public required SceneObject rollCage;
     public required SceneObject wheelieBar;
+    public required SceneObject wheelieBarBody;
     public required Glow neonProjector;
 
     /// <summary>The wheel style that the car shows.</summary>
@@ -36,7 +37,7 @@ public sealed class ZOV_PaintParts : Component
         }
         else if (BodyPart.Swappable.Contains(category))
         {
-            foreach (var (variant, part) in bodyParts[category].variants.Index())
+            foreach (var (variant, part) in bodyParts[category].bodyParts.Index())
             {
                 part.Active = variant == partIndex;
             }
@@ -47,7 +48,7 @@ public sealed class ZOV_PaintParts : Component
     public void PaintPart(int partID, int colorID)
     {
         colorPalette ??= ZOV_GameController.gameController.Owner.Require<ZOV_ColourPalette>();
-        var colours = partID == BodyPart.Neon ? colorPalette.neonColors : colorPalette.colors;
+        var colours = colorPalette.For(partID);
         if (colorID < 0 || colorID >= colours.Length || bodyParts.ElementAtOrDefault(partID)?.material is not { } material)
         {
             return;
@@ -77,8 +78,9 @@ public sealed class ZOV_PaintParts : Component
         EnableRollCage((byte)(car.antirollUpgradeLevel == Category.RollCageLevel ? 1 : 0));
     }
 
+    /// <param name="bodyParts">By variant.</param>
     /// <param name="material">What takes the part's paint; null for a part that is not painted.</param>
-    public sealed record BodyParts(IReadOnlyList<SceneObject> variants, Material? material);
+    public sealed record BodyParts(IReadOnlyList<SceneObject> bodyParts, Material? material);
 
     public sealed record WheelParts(SceneObject[] wheels);
 }

@@ -107,10 +107,10 @@ public sealed record UpgradeCategory(
         PartOf == PartOf.Engine || Number == Category.EngineSwap ? car.engineIDUpgradeLevel : car.vehicleID;
 
     /// <summary>The ledger's entry for owning a part on this car, with the engine and gearbox it has now.</summary>
-    public string LedgerEntry(ZOV_VehicleInfo car, int upgradeID) => PartOf switch
-    {
-        PartOf.Engine => $"{car.vehicleName}/{Number}/{upgradeID}/{car.engineIDUpgradeLevel}",
-        PartOf.Gearbox => $"{car.vehicleName}/{Number}/{upgradeID}/{car.gearboxIDUpgradeLevel}",
-        _ => $"{car.vehicleName}/{Number}/{upgradeID}",
-    };
+    public string LedgerEntry(ZOV_VehicleInfo car, int upgradeID) =>
+        LedgerEntry(car.vehicleName, upgradeID, PartOf == PartOf.Engine ? car.engineIDUpgradeLevel : car.gearboxIDUpgradeLevel);
+
+    /// <summary>Only the parts of an engine or a gearbox name their <paramref name="donor"/>.</summary>
+    public string LedgerEntry(string carName, int upgradeID, int donor) =>
+        PartOf == PartOf.Car ? $"{carName}/{Number}/{upgradeID}" : $"{carName}/{Number}/{upgradeID}/{donor}";
 }

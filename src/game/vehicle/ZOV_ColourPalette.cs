@@ -5,4 +5,7 @@ public sealed class ZOV_ColourPalette : Component
 {
     public required Colour[] colors;
     public required Colour[] neonColors;
+
+    /// <summary>The colours that a <see cref="BodyPart"/> can take.</summary>
+    public Colour[] For(int part) => part == BodyPart.Neon ? neonColors : colors;
 }

@@ -38,7 +38,7 @@ public sealed class ZOV_VehiclePlayerGarage : Component
     {
         selectedSlot = slot;
         chosenVehicle = Vehicles[slot];
-        PlayerSettings.Current.SelectedCar = vehicleDatabase.vehicles[chosenVehicle.vehicleID].vehicleName;
+        SetDriverCarName();
     }
 
     /// <summary>Adds a new, stock car of the catalogue. An unknown number adds nothing.</summary>
@@ -98,6 +98,7 @@ public sealed class ZOV_VehiclePlayerGarage : Component
             else if (id != ZOV_VehicleInfo.EmptySlot)
             {
                 Log.Warning($"Saved car {index} is of the unknown model {id} and is left out.");
+                Preferences.Current.ReportDamage();
             }
         }
 
@@ -114,6 +115,9 @@ public sealed class ZOV_VehiclePlayerGarage : Component
     protected override void OnCreated() => vehicleDatabase = Owner.Require<ZOV_VehicleDatabase>();
 
     protected override void OnFirstFrame() => LoadGameState();
+
+    private void SetDriverCarName() =>
+        PlayerSettings.Current.SelectedCar = vehicleDatabase.vehicles[chosenVehicle.vehicleID].vehicleName;
 
     private bool IsInCatalogue(int id) => id >= 0 && id < vehicleDatabase.vehicles.Count;
 

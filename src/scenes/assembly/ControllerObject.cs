@@ -1,6 +1,6 @@
 namespace Kerbside.Scenes;
 
-/// <summary>Builds the object that the main menu creates and the races inherit: the controller, its siblings, the HUD and the windows.</summary>
+/// <summary>What the main menu creates and the races inherit: the controller, its siblings, the HUD and the windows.</summary>
 internal static class ControllerObject
 {
     public static SceneObject Build(GameContent content)

@@ -9,12 +9,17 @@ public sealed class GameContent
     public GameContent(ContentFolder folder)
     {
         Settings = folder.Read<GameSettings>("settings.json");
-        Tips = folder.Read<string[]>("tips.json") is [_, ..] tips ? tips : throw new ContentException("tips.json", "$", "it is empty");
+        Tips = folder.Read<string[]>("tips.json") is [_, ..] tips
+            ? tips
+            : throw new ContentException("tips.json", "$", "it is empty");
         Tuning = TuningHelp.Read(folder);
         Catalogue = new Catalogue(folder);
         Tracks = new TrackCatalogue(folder);
         Traffic = new TrafficFleet(folder);
         Music = Score.ReadAll(folder);
+
+        // These are read on first use. A broken one must stop the start, not some later frame.
+        _ = (Typeface.All, BodyShapes.Rims);
     }
 
     public static GameContent Shipped => ShippedContent.Value;

@@ -47,7 +47,6 @@ internal sealed class CarRig
             car = Car,
             carSound = Root.Attach(CarAudio.Engine(Car, stock)),
             paintParts = Root.Attach(PaintParts()),
-            wheelieBarBody = Model.WheelieBarBody,
             enginePosDebugVisual = [.. Enum.GetValues<EnginePosition>().Select(AddEngineMarker)],
         });
     }
@@ -150,6 +149,7 @@ internal sealed class CarRig
         wheelParts = [.. Model.Wheels.Select(set => new ZOV_PaintParts.WheelParts([.. set]))],
         rollCage = Model.RollCage,
         wheelieBar = Model.WheelieBar,
+        wheelieBarBody = Model.WheelieBarBody,
         neonProjector = Model.Neon[1].Attach(new Glow { Size = new(Model.Shape.Width + 0.4f, Model.Shape.Length) }),
     };
 }

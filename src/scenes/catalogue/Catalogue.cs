@@ -18,6 +18,11 @@ public sealed class Catalogue
         Palette = folder.Read<PaletteFile>("palette.json");
         wheels = folder.Read<WheelsFile>(WheelsPath);
         Cars = [.. folder.Files("cars", "car.json").Select((file, id) => new CatalogueCar(id, file, folder, wheels))];
+        if (Cars.DistinctBy(car => car.Spec.Type).Count() < 2)
+        {
+            throw new ContentException("cars", "type", "the dealer and the races need a Generic car and a DemoDerby car");
+        }
+
         var tables = new PartTables(folder);
         parts = [.. Cars.Select(car => tables.For(car, Cars))];
 

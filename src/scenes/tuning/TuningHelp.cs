@@ -10,6 +10,8 @@ public sealed record TuningHelp(string Link, Dictionary<string, HelpBox.HelpText
         var read = folder.Read<TuningHelp>(File);
         var mismatched = read.Help.Keys.ToHashSet();
         mismatched.SymmetricExceptWith(Tunable.All.Select(tunable => tunable.Name));
-        return mismatched.Count == 0 ? read : throw new ContentException(File, $"$.help.{mismatched.First()}", "each tunable needs one entry");
+        return mismatched.Count == 0
+            ? read
+            : throw new ContentException(File, $"$.help.{mismatched.First()}", "each tunable needs one entry");
     }
 }

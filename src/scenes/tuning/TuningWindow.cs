@@ -5,6 +5,8 @@ internal sealed class TuningWindow
 {
     private const int QuitDialog = 0;
     private const int RowKeySteps = 40;
+    private const int Decimals = 3;
+    private const string QuitQuestion = "Leave the race? This tuning will not be saved.";
 
     private static readonly (string Title, Symbol Icon, Action<ZOV_TuningMenu> Reset)[] Pages =
     [
@@ -39,7 +41,7 @@ internal sealed class TuningWindow
         tabs = new Tabs(Pages.Select(page => (page.Title, page.Icon)), Turn);
         var strip = Ui.Panel(tabs).At(Anchor.TopEdge, new Edges(0, -4, 0, 0)).With(panel => panel.Padding = 5);
 
-        var quit = Ui.Secondary("Quit Race", () => Menu.ShowDialog(QuitDialog, "Leave the race? This tuning will not be saved."), Icons.Leave);
+        var quit = Ui.Secondary("Quit Race", () => Menu.ShowDialog(QuitDialog, QuitQuestion), Icons.Leave);
         var quitDialog = Ui.Dialog(
             "Quit to menu", question.mText, Ui.Secondary("Stay", question.Close), Ui.Primary("Leave", Menu.QuitNetworkScene));
         quitDialog.Attach(question);
@@ -51,18 +53,20 @@ internal sealed class TuningWindow
         helpPanel.Attach(help);
 
         var panel = Ui.Panel(new Widget { Grow = 1, Children = pages }, actions);
+        var beside = new Widget { Children = [helpPanel.At(Anchor.BottomEdge)] };
+        var onlyInRaces = new EachFrame(() => quit.Active = overRace.Active = Controller.localCar.Exists());
         Root = new Canvas("Tuning Window")
         {
             Active = false,
             Order = CanvasOrder.Window,
             IsModal = true,
             Back = Cancel,
-            Components = [Menu, new RaceHold(), new EachFrame(() => quit.Active = overRace.Active = Controller.localCar.Exists())],
+            Components = [Menu, new RaceHold(), onlyInRaces],
             Children =
             [
                 overRace,
                 new DragArea("Orbit") { Dragged = motion => Camera.Main?.Owner.FindAbove<StandOrbit>()?.Drag(motion) },
-                Ui.Screen("Tuning Pages", null, strip, StandLayout.Beside(panel, new Widget { Children = [helpPanel.At(Anchor.BottomEdge)] })),
+                Ui.Screen("Tuning Pages", null, strip, StandLayout.Beside(panel, beside)),
                 quitDialog,
             ],
         };
@@ -78,6 +82,7 @@ internal sealed class TuningWindow
     {
         string title = help.helpTexts[index].title;
         var (slider, figure) = (Ui.Slider(title), Ui.Figure());
+        slider.Changed = value => slider.Value = MathF.Round(value, Decimals);
         var explain = Ui.IconButton($"{title} help", Icons.Help, () => help.ShowHelpText(index), size: 32);
         var row = Ui.Row(Ui.SliderRow(title, slider, figure).Growing(), explain.At(Anchor.Centre));
         row.Attach(new EachFrame(() =>
@@ -87,7 +92,8 @@ internal sealed class TuningWindow
         }));
 
         var reason = new Label("", Theme.Small) { Grow = 1, Overflow = Overflow.Wrap };
-        var blocker = Ui.Row(new Icon(Icons.Lock, 18), reason).With(line => (line.Tint, line.Margin) = (Theme.AccentBright, new Edges(0, 6, 0, 0)));
+        var blocker = Ui.Row(new Icon(Icons.Lock, 18), reason);
+        (blocker.Tint, blocker.Margin) = (Theme.AccentBright, new Edges(0, 6, 0, 0));
         return new TuningRow(tunable, row, slider, figure, blocker, reason);
     }
 
@@ -95,7 +101,8 @@ internal sealed class TuningWindow
     {
         var (title, _, reset) = Pages[(int)page];
         var lines = rows.Where(row => row.Tunable.Page == page).SelectMany(row => new[] { (Widget)row.Blocker, row.Row });
-        var heading = Ui.Row(Ui.Marked(Ui.Heading($"Tuning: {title}")).Growing(), Ui.Secondary("Reset", () => reset(Menu), Icons.Reset));
+        var heading = Ui.Row(
+            Ui.Marked(Ui.Heading($"Tuning: {title}")).Growing(), Ui.Secondary("Reset", () => reset(Menu), Icons.Reset));
         return Ui.Column(heading, StandLayout.List($"{title} sliders", lines));
     }
 

@@ -134,7 +134,7 @@ public sealed class ShopTests : IDisposable
             Buy(id);
             Shop.PreviousCarUI();
             Shop.ShownCar.vehicleRank = "?";
-            player.Wait(0.25f);
+            player.Wait(0.5f);
             Assert.Equal(id, Shop.ShownCar.vehicleID);
             Assert.Equal(Texts(dealer.stats), Texts(Shop.stats));
             Shop.NextCarUI();

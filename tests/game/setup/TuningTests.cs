@@ -9,7 +9,9 @@ public sealed class TuningTests
         float[] before = Values(car);
 
         PushEverySlider(player, to: row => row.Slider.Value == row.Slider.Min ? row.Slider.Max : row.Slider.Min);
-        Assert.All(Tunable.All.Index().Where(entry => entry.Item.Applies(car)), entry => Assert.NotEqual(before[entry.Index], entry.Item.Get(car)));
+        Assert.All(
+            Tunable.All.Index().Where(entry => entry.Item.Applies(car)),
+            entry => Assert.NotEqual(before[entry.Index], entry.Item.Get(car)));
 
         player.Press("Cancel");
         Assert.Equal(before, Values(car));

@@ -12,13 +12,19 @@ public sealed class SaveTests
         using var player = WithCars(4, 7);
         var tuned = player.Controller.vehicleGarage.Vehicles[1];
         var fields = typeof(ZOV_VehicleInfo).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        string[] notSaved = ["vehicleID", "vehiclePrice", "overallStrength", "engineWeight", "origPeakBHP", "origPeakTRQ", "idleRoughness", "handbrakeForce"];
+        string[] notSaved =
+        [
+            "vehicleID", "vehiclePrice", "overallStrength", "engineWeight", "origPeakBHP", "origPeakTRQ", "idleRoughness",
+            "handbrakeForce",
+        ];
         foreach (var (index, field) in fields.Where(field => !notSaved.Contains(field.Name)).Index())
         {
             bool isRow = field.Name.EndsWith("Level") || field.Name.Contains("ID");
-            bool hasOneVariant = field.Name.Contains("BumperUpgrade") || field.Name is "sideSkirtsUpgradeLevel" or "bonnetUpgradeLevel";
+            bool hasOneVariant =
+                field.Name.Contains("BumperUpgrade") || field.Name is "sideSkirtsUpgradeLevel" or "bonnetUpgradeLevel";
             field.SetValue(tuned, field.GetValue(tuned) switch
             {
+                int when field.Name.EndsWith("Color") => 1 + index % 9,
                 int when !hasOneVariant => isRow ? 1 : index,
                 float => index + 0.5f,
                 Vector3 => new Vector3(index),
@@ -78,13 +84,16 @@ public sealed class SaveTests
     public void AnOlderSaveIsCompletedAndOwnsItsStockParts()
     {
         using var player = WithCars(11);
-        string[] later = ["LaunchControlIDUpgradeLevel", "EnginePlacement", "ArmourIDLevel", "VehicleGearRatio7", "VehicleTurboRPMz"];
+        string[] later =
+            ["LaunchControlIDUpgradeLevel", "EnginePlacement", "ArmourIDLevel", "VehicleGearRatio7", "VehicleTurboRPMz"];
         Array.ForEach([.. later, SaveKeys.Ledger, SaveKeys.DashScale, "ControlSteerTurn"], Store.Delete);
 
         player.Restart();
 
         var (car, save) = (player.Controller.vehicleGarage.Vehicles[0], player.Controller.saveLoad);
-        Assert.Equal(["/27/0", "/30/1", "/31/0"], save.vehicleTuningData.upgradesPurchased[..3].Select(entry => entry[car.vehicleName.Length..]));
+        Assert.Equal(
+            ["/27/0", "/30/1", "/31/0"],
+            save.vehicleTuningData.upgradesPurchased[..3].Select(entry => entry[car.vehicleName.Length..]));
         Assert.Equal((0f, 3800), (car.gearRatios[6], car.turboRPMz));
         Assert.Equal((0.8f, 0.6f), (save.playerSaveData.dashScale, save.mobControlSave.values.steerTurn));
     }
@@ -106,7 +115,8 @@ public sealed class SaveTests
 
         Assert.Equal(stored, Snapshot());
 
-        string?[] Snapshot() => [player.Saved(SaveKeys.MusicVolume), player.Saved("ControlSteerTurn"), player.Saved("ControlPosBrake")];
+        string?[] Snapshot() =>
+            [player.Saved(SaveKeys.MusicVolume), player.Saved("ControlSteerTurn"), player.Saved("ControlPosBrake")];
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed partial class UMP_Manager
     public void QuitNetworkScene()
     {
         RoomClient.Current.Disconnect();
-        After(QuitNetworkDelay, gameController.LoadLoadingScreen);
+        After(QuitNetworkDelay, QNS);
     }
 
     public void SetNetCarProps()
@@ -26,6 +26,8 @@ public sealed partial class UMP_Manager
         PublishCar();
         gameController.SetLobbySettings();
     }
+
+    private void QNS() => gameController.LoadLoadingScreen();
 
     private void PublishCar()
     {

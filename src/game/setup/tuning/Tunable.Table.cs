@@ -4,7 +4,7 @@ namespace Kerbside.Game;
 
 public sealed partial record Tunable
 {
-    private const string Plain = "0.###";
+    private const string Plain = "R";
     private const string Rpm = "0'RPM'";
     private const float LowestRpm = 1500;
     private const int FirstAdjustableSpoiler = 2;
@@ -22,24 +22,28 @@ public sealed partial record Tunable
         Whole("handbrake", Braking, c => ref c.handbrakeForce, 0, c => Part(c, Category.Handbrake).upgradeValue)
             .Needing(Category.Handbrake).Shown(Plain),
 
-        OnTheBarsPage(Whole("frontAntiroll", Antiroll, c => ref c.antirollFront, 0, c => Part(c, Category.Antiroll).upgradeValue3), Category.Antiroll),
-        OnTheBarsPage(Whole("rearAntiroll", Antiroll, c => ref c.antirollRear, 0, c => Part(c, Category.Antiroll).upgradeValue4), Category.Antiroll),
-        OnTheBarsPage(Real("wheelieBarZ", Antiroll, c => ref c.wheelieBarPos.Z, 0.25f, 0.75f), Category.WheelieBar),
-        OnTheBarsPage(Real("wheelieBarY", Antiroll, c => ref c.wheelieBarPos.Y, 0, 0.2f), Category.WheelieBar),
+        Whole("frontAntiroll", Antiroll, c => ref c.antirollFront, 0, c => Part(c, Category.Antiroll).upgradeValue3)
+            .AsBar(Category.Antiroll),
+        Whole("rearAntiroll", Antiroll, c => ref c.antirollRear, 0, c => Part(c, Category.Antiroll).upgradeValue4)
+            .AsBar(Category.Antiroll),
+        Real("wheelieBarZ", Antiroll, c => ref c.wheelieBarPos.Z, 0.25f, 0.75f).AsBar(Category.WheelieBar),
+        Real("wheelieBarY", Antiroll, c => ref c.wheelieBarPos.Y, 0, 0.2f).AsBar(Category.WheelieBar),
 
         Whole("frontTirePSI", Tires, c => ref c.frontTirePSI, 50, _ => 150).Needing(Category.Tires).Shown("0'%'"),
         Whole("rearTirePSI", Tires, c => ref c.rearTirePSI, 50, _ => 150).Needing(Category.Tires).Shown("0'%'"),
 
         // Boost starts at 1: at 0 the slider would lock itself.
-        Whole("turboPSI", TuningPage.Engine, c => ref c.turboPSI, 1, c => Catalogue.Fitted(c, Category.ForcedInduction).upgradeValue) with
+        Whole("turboPSI", TuningPage.Engine, c => ref c.turboPSI, 1, FullBoost) with
         {
             Format = boost => $"{boost * 2}PSI",
             Blocker = NeedsBoost,
         },
         Whole("turboRPM", TuningPage.Engine, c => ref c.turboRPMz, LowestRpm, RevLimit).Shown(Rpm) with { Blocker = NeedsBoost },
         Whole("peakBHP", TuningPage.Engine, c => ref c.peakBHP, LowestRpm, RevLimit).Needing(Category.Ecu, 3).Shown(Rpm),
-        Whole("peakTRQ", TuningPage.Engine, c => ref c.peakTRQ, LowestRpm, c => RevLimit(c) / 1.5f).Needing(Category.Ecu, 3).Shown(Rpm),
-        Whole("launchControlRPM", TuningPage.Engine, c => ref c.launchControlRPM, LowestRpm, RevLimit).Needing(Category.LaunchControl).Shown(Rpm),
+        Whole("peakTRQ", TuningPage.Engine, c => ref c.peakTRQ, LowestRpm, c => RevLimit(c) / 1.5f)
+            .Needing(Category.Ecu, 3).Shown(Rpm),
+        Whole("launchControlRPM", TuningPage.Engine, c => ref c.launchControlRPM, LowestRpm, RevLimit)
+            .Needing(Category.LaunchControl).Shown(Rpm),
 
         Real("frontSusTravel", Suspension, c => ref c.suspensionTravelFront, 0.125f, 0.25f).Needing(Category.Suspension),
         Real("rearSusTravel", Suspension, c => ref c.suspensionTravelRear, 0.125f, 0.25f).Needing(Category.Suspension),
@@ -85,19 +89,23 @@ public sealed partial record Tunable
     /// <summary>A derby car's bars are not read from their sliders while it carries a wheelie bar.</summary>
     internal bool IsFrozen(ZOV_VehicleInfo car) => Page == Antiroll && HasFrozenBars(car);
 
-    private static bool HasFrozenBars(ZOV_VehicleInfo car) => car is { vehicleType: VehicleType.DemoDerby, wheelieBarUpgradeLevel: not 0 };
-
-    private static Tunable OnTheBarsPage(Tunable bar, int category) => bar.Shown(Plain) with
-    {
-        Blocker = car => HasFrozenBars(car) ? "Take off the wheelie bar to unlock" : NeedsLevel(car, category, 1),
-    };
+    private static bool HasFrozenBars(ZOV_VehicleInfo car) =>
+        car is { vehicleType: VehicleType.DemoDerby, wheelieBarUpgradeLevel: not 0 };
 
     private static Tunable Wing(string name, Field<float> field, float min, float max) => Real(name, Aero, field, min, max) with
     {
-        Blocker = car => car.spoilerUpgradeLevel >= FirstAdjustableSpoiler ? null : "Fit a ducktail or a wing (Paint & Body) to unlock",
+        Blocker = car =>
+            car.spoilerUpgradeLevel >= FirstAdjustableSpoiler ? null : "Fit a ducktail or a wing (Paint & Body) to unlock",
     };
 
     private static string? NeedsBoost(ZOV_VehicleInfo car) => car.turboPSI > 0 ? null : "Fit a turbo or a supercharger to unlock";
 
     private static float RevLimit(ZOV_VehicleInfo car) => (int)Part(car, Category.Camshaft).upgradeValue3;
+
+    private static float FullBoost(ZOV_VehicleInfo car) => Catalogue.Fitted(car, Category.ForcedInduction).upgradeValue;
+
+    private Tunable AsBar(int category) => Shown(Plain) with
+    {
+        Blocker = car => HasFrozenBars(car) ? "Take off the wheelie bar to unlock" : NeedsLevel(car, category, 1),
+    };
 }

@@ -17,7 +17,8 @@ public enum TuningPage
 }
 
 /// <summary>One value of a car's record that the tuning menu has a slider for.</summary>
-public sealed partial record Tunable(string Name, TuningPage Page, Func<ZOV_VehicleInfo, float> Get, Action<ZOV_VehicleInfo, float> Set)
+public sealed partial record Tunable(
+    string Name, TuningPage Page, Func<ZOV_VehicleInfo, float> Get, Action<ZOV_VehicleInfo, float> Set)
 {
     private delegate ref T Field<T>(ZOV_VehicleInfo car);
 
@@ -67,7 +68,9 @@ public sealed partial record Tunable(string Name, TuningPage Page, Func<ZOV_Vehi
     private static string? NeedsLevel(ZOV_VehicleInfo car, int category, int level)
     {
         var kind = UpgradeCategory.All[category];
-        return kind.Level(car) >= level ? null : $"Fit {Catalogue.Parts(kind.TablesOf(car), category)[level].upgradeName} ({kind.Title}) to unlock";
+        return kind.Level(car) >= level
+            ? null
+            : $"Fit {Catalogue.Parts(kind.TablesOf(car), category)[level].upgradeName} ({kind.Title}) to unlock";
     }
 
     private static string Ratio(float value) => value.ToString("F3");

@@ -71,7 +71,7 @@ public sealed partial class ZOV_TuningMenu : Component
             }
 
             ShowStance(carRemap);
-            carRemap.wheelieBarBody.LocalPosition = record.wheelieBarPos;
+            carRemap.paintParts.wheelieBarBody.LocalPosition = record.wheelieBarPos;
             carRemap.MarkCentreOfGravity(record.centreOfGravity);
         }
     }

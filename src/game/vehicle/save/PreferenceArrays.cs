@@ -37,14 +37,13 @@ public static class PreferenceArrays
         byte[] block = Decode(store.Text(key));
         if (block.Length == 0 || (block.Length - 1) % Unsafe.SizeOf<T>() != 0)
         {
-            return Corrupt<T>(key);
+            return Corrupt<T>(store, key);
         }
 
         var (code, name) = TypeOf<T>();
         if (block[0] != code)
         {
-            Log.Error($"{key} is not a {name} array");
-            return [];
+            return Unusable<T>(store, $"{key} is not a {name} array");
         }
 
         return MemoryMarshal.Cast<byte, T>(block[1..]).ToArray();
@@ -85,13 +84,12 @@ public static class PreferenceArrays
         byte[] header = separator < ShortestHeader ? [] : Decode(text[..separator]);
         if (header.Length == 0)
         {
-            return Corrupt<string>(key);
+            return Corrupt<string>(store, key);
         }
 
         if (header[0] != StringCode)
         {
-            Log.Error($"{key} is not a string array");
-            return [];
+            return Unusable<string>(store, $"{key} is not a string array");
         }
 
         string[] entries = new string[header.Length - 1];
@@ -99,7 +97,7 @@ public static class PreferenceArrays
         {
             if (start + header[1 + i] > text.Length)
             {
-                return Corrupt<string>(key);
+                return Corrupt<string>(store, key);
             }
 
             entries[i] = text.Substring(start, header[1 + i]);
@@ -123,9 +121,12 @@ public static class PreferenceArrays
         return Convert.TryFromBase64String(text, bytes, out int length) ? bytes[..length] : [];
     }
 
-    private static T[] Corrupt<T>(string key)
+    private static T[] Corrupt<T>(Preferences store, string key) => Unusable<T>(store, $"Corrupt preference file for {key}");
+
+    private static T[] Unusable<T>(Preferences store, string problem)
     {
-        Log.Error($"Corrupt preference file for {key}");
+        Log.Error(problem);
+        store.ReportDamage();
         return [];
     }
 }

@@ -48,8 +48,13 @@ public record struct ControlValues()
     public float steerValue = 0.5f;
 
     /// <summary>These five steering values with the four assist values of another.</summary>
-    public readonly ControlValues WithAssistsOf(ControlValues other) =>
-        this with { absValue = other.absValue, tclValue = other.tclValue, escValue = other.escValue, steerValue = other.steerValue };
+    public readonly ControlValues WithAssistsOf(ControlValues other) => this with
+    {
+        absValue = other.absValue,
+        tclValue = other.tclValue,
+        escValue = other.escValue,
+        steerValue = other.steerValue,
+    };
 }
 
 /// <summary>The driving controls as last saved or loaded.</summary>

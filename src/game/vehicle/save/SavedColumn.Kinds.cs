@@ -16,7 +16,8 @@ public abstract partial class SavedColumn
             IsUsable = (value, _, _) => isUsable(value),
         };
 
-    private static Column<int> Whole(string key, Field<int> field, Completion? older = null) => Numbers(key, field, older, _ => true);
+    private static Column<int> Whole(string key, Field<int> field, Completion? older = null) =>
+        Numbers(key, field, older, _ => true);
 
     private static Column<float> Real(string key, Field<float> field, Completion? older = null) =>
         Numbers(key, field, older, float.IsFinite);
@@ -26,8 +27,13 @@ public abstract partial class SavedColumn
     private static Column<float> Gear(int gear, Completion? older = null) =>
         Real($"VehicleGearRatio{gear}", car => ref CollectionsMarshal.AsSpan(car.gearRatios)[gear - 1], older);
 
-    private static Column<int> WheelRow(string key, Field<int> field, Func<ZOV_VehicleDatabase, Array> rows) =>
-        Row(key, car => field(car), (car, row) => field(car) = row, (_, catalogue) => rows(catalogue).Length, lowByte: false, StaysStock);
+    private static Column<int> WheelRow(string key, Field<int> field, Func<ZOV_VehicleDatabase, Array> rows) => Row(
+        key,
+        car => field(car),
+        (car, row) => field(car) = row,
+        (_, catalogue) => rows(catalogue).Length,
+        lowByte: false,
+        StaysStock);
 
     private static Column<int> Level(string key, int category, Completion? older = null)
     {
@@ -38,14 +44,17 @@ public abstract partial class SavedColumn
         int RowCount(ZOV_VehicleInfo car, ZOV_VehicleDatabase catalogue) => catalogue.Parts(kind.TablesOf(car), category).Length;
     }
 
-    private static Column<int> Paint(string key, int part) =>
-        Row(key, car => BodyPart.Paint(car, part), (car, colour) => BodyPart.Paint(car, part) = colour, (_, _) => byte.MaxValue + 1);
+    private static Column<int> Paint(string key, int part) => Row(
+        key,
+        car => BodyPart.Paint(car, part),
+        (car, colour) => BodyPart.Paint(car, part) = colour,
+        (_, catalogue) => catalogue.Owner.Require<ZOV_ColourPalette>().For(part).Length);
 
     private static Column<int> Variant(string key, int part) => Row(
         key,
         car => BodyPart.Variant(car, part),
         (car, variant) => BodyPart.Variant(car, part) = variant,
-        (car, catalogue) => Math.Max(1, catalogue.Variants(car.vehicleID, part).Length));
+        (car, catalogue) => catalogue.Variants(car.vehicleID, part).Length);
 
     private static Column<T> Numbers<T>(string key, Field<T> field, Completion? older, Func<T, bool> isUsable)
         where T : unmanaged =>

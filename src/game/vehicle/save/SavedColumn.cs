@@ -18,7 +18,8 @@ public abstract partial class SavedColumn(string key)
     public abstract Array Read(Preferences store);
 
     /// <summary>Gives a stock car its element of what <see cref="Read"/> found. Without a usable one it stays stock.</summary>
-    public abstract void Restore(ZOV_VehicleInfo car, Array stored, int index, ZOV_VehicleDatabase catalogue, List<string> ledger);
+    public abstract void Restore(
+        ZOV_VehicleInfo car, Array stored, int index, ZOV_VehicleDatabase catalogue, List<string> ledger);
 
     private sealed class Column<T>(string key, Func<ZOV_VehicleInfo, T> get, Action<ZOV_VehicleInfo, T> set) : SavedColumn(key)
     {
@@ -26,15 +27,17 @@ public abstract partial class SavedColumn(string key)
 
         public required Func<Preferences, string, T[]> Decode { get; init; }
 
-        public Func<T, ZOV_VehicleInfo, ZOV_VehicleDatabase, bool> IsUsable { get; init; } = (_, _, _) => true;
+        public required Func<T, ZOV_VehicleInfo, ZOV_VehicleDatabase, bool> IsUsable { get; init; }
 
         public Completion? InOlderSaves { get; init; }
 
-        public override void Write(Preferences store, IReadOnlyList<ZOV_VehicleInfo> cars) => Encode(store, Key, [.. cars.Select(get)]);
+        public override void Write(Preferences store, IReadOnlyList<ZOV_VehicleInfo> cars) =>
+            Encode(store, Key, [.. cars.Select(get)]);
 
         public override Array Read(Preferences store) => Decode(store, Key);
 
-        public override void Restore(ZOV_VehicleInfo car, Array stored, int index, ZOV_VehicleDatabase catalogue, List<string> ledger)
+        public override void Restore(
+            ZOV_VehicleInfo car, Array stored, int index, ZOV_VehicleDatabase catalogue, List<string> ledger)
         {
             var values = (T[])stored;
             if (values.Length == 0 && InOlderSaves is not null)
@@ -48,6 +51,7 @@ public abstract partial class SavedColumn(string key)
             else
             {
                 Log.Warning($"The save has no usable {Key} for car {index}; it takes the stock value.");
+                Preferences.Current.ReportDamage();
             }
         }
     }

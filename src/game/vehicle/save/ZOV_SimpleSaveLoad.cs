@@ -43,6 +43,11 @@ public sealed class ZOV_SimpleSaveLoad : Component
             LoadGamePlayerState();
             LoadVehicleTuningState();
         }
+        else if (Store.GetArray<int>(SaveKeys.Cars).Length > 0)
+        {
+            Log.Warning("The save has cars but no player, so a new game is started.");
+            Store.ReportDamage();
+        }
     }
 
     public void LoadGamePlayerState()
@@ -62,6 +67,12 @@ public sealed class ZOV_SimpleSaveLoad : Component
         foreach (var column in SavedColumn.All)
         {
             vehicleTuningData.columns[column] = column.Read(Store);
+        }
+
+        if (vehicleTuningData.columns.Values.Any(column => column.Length > playerSaveData.carsOwnedID.Length))
+        {
+            Log.Warning($"The save holds more cars than {SaveKeys.Cars} lists; those are left out.");
+            Store.ReportDamage();
         }
 
         playerSaveData.chosenCar = Store.Integer(SaveKeys.ChosenCar);

@@ -49,13 +49,21 @@ public sealed class ContentFolder(string root)
     {
         try
         {
-            var record = JsonSerializer.Deserialize<T>(File.ReadAllBytes(PathOf(file)), Options);
+            var record = JsonSerializer.Deserialize<T>(Bytes(file), Options);
             Validate(record, file, "$");
             return record!;
         }
         catch (JsonException problem)
         {
             throw new ContentException(file, problem.Path ?? "$", problem.Message.Split(" Path: ")[0]);
+        }
+    }
+
+    public byte[] Bytes(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(PathOf(file));
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
@@ -116,7 +124,8 @@ public sealed class ContentFolder(string root)
 
     private abstract class ReadOnlyConverter<T> : JsonConverter<T>
     {
-        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => throw new NotSupportedException();
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            throw new NotSupportedException();
     }
 
     private sealed class TextConverter<T>(Parser<T> parse, string expected) : ReadOnlyConverter<T>

@@ -5,7 +5,7 @@ public sealed class DataFolder : IDisposable
 {
     private readonly FileStream claim;
 
-    /// <exception cref="IOException">The folder cannot be used, or another game has it. The message is for the player.</exception>
+    /// <exception cref="IOException">The folder is unusable or another game has it. The message is for the player.</exception>
     public DataFolder(string path)
     {
         Path = System.IO.Path.GetFullPath(path);

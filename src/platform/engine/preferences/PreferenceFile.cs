@@ -17,6 +17,7 @@ public sealed class PreferenceFile(string folder)
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    private byte[]? loaded;
     private byte[]? lastGood;
 
     public string CurrentPath { get; } = Path.Combine(folder, "save.json");
@@ -43,7 +44,8 @@ public sealed class PreferenceFile(string folder)
 
     public void Save(IReadOnlyDictionary<string, object> values)
     {
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(new Contents(OfKind<int>(), OfKind<float>(), OfKind<string>()), Format);
+        var contents = new Contents(OfKind<int>(), OfKind<float>(), OfKind<string>());
+        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(contents, Format);
         if (lastGood is not null)
         {
             Replace(PreviousPath, lastGood);
@@ -53,6 +55,26 @@ public sealed class PreferenceFile(string folder)
         lastGood = bytes;
 
         Dictionary<string, T> OfKind<T>() => values.Where(entry => entry.Value is T).ToDictionary(e => e.Key, e => (T)e.Value);
+    }
+
+    /// <summary>Puts the file as it was loaded where no save overwrites it. Returns what to tell the player.</summary>
+    public string KeepCopy()
+    {
+        if (loaded is null)
+        {
+            return "";
+        }
+
+        string aside = AsidePath(CurrentPath);
+        try
+        {
+            Replace(aside, loaded);
+            return WhereKept(aside);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            return $" No copy of it could be kept: {problem.Message}";
+        }
     }
 
     // The rename is the only step that touches the real name, so a kill or a full disk leaves the old file whole.
@@ -75,10 +97,15 @@ public sealed class PreferenceFile(string folder)
             return "";
         }
 
-        string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.unreadable-{n}").First(name => !File.Exists(name));
+        string aside = AsidePath(path);
         File.Move(path, aside);
-        return $" The damaged file is kept as {Path.GetFileName(aside)}.";
+        return WhereKept(aside);
     }
+
+    private static string AsidePath(string path) =>
+        Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.unreadable-{n}").First(name => !File.Exists(name));
+
+    private static string WhereKept(string aside) => $" The damaged file is kept as {Path.GetFileName(aside)}.";
 
     private Dictionary<string, object>? Read(string path)
     {
@@ -94,7 +121,7 @@ public sealed class PreferenceFile(string folder)
             Take(contents.Integers);
             Take(contents.Reals);
             Take(contents.Strings);
-            lastGood = bytes;
+            loaded = lastGood = bytes;
             return values;
 
             void Take<T>(Dictionary<string, T> ofKind)

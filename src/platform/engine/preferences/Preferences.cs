@@ -7,8 +7,10 @@ namespace Kerbside.Engine;
 public sealed class Preferences : EngineSystem, IDisposable
 {
     private readonly Dictionary<string, object> values = [];
+    private readonly PreferenceFile? file;
     private readonly PreferenceWriter? writer;
     private bool changed;
+    private bool isDamageReported;
 
     /// <summary>A store that is kept in memory only.</summary>
     public Preferences()
@@ -17,6 +19,7 @@ public sealed class Preferences : EngineSystem, IDisposable
 
     public Preferences(PreferenceFile file)
     {
+        this.file = file;
         (values, Notice) = file.Load();
         writer = new PreferenceWriter(file, Runtime.Current.Logger);
         if (Notice is not null)
@@ -50,6 +53,16 @@ public sealed class Preferences : EngineSystem, IDisposable
     public void Set(string key, string value) => Store(key, value);
 
     public void Delete(string key) => changed |= values.Remove(key);
+
+    /// <summary>For a reader that has given up on a stored value, which the next save will overwrite.</summary>
+    public void ReportDamage()
+    {
+        if (!isDamageReported)
+        {
+            isDamageReported = true;
+            Notice = $"{Notice} Part of your save could not be read and was left out.{file?.KeepCopy()}".TrimStart();
+        }
+    }
 
     /// <summary>Waits for the last change to reach the disk.</summary>
     /// <exception cref="IOException">It could not be written.</exception>

@@ -15,9 +15,10 @@ public sealed class Typeface
     private readonly Dictionary<int, float> advances = [];
     private readonly float unitsPerEm;
 
-    private Typeface(byte[] file)
+    private Typeface(string name, byte[] file)
     {
         this.file = file;
+        CheckTables(name);
         int header = Table("hhea");
         unitsPerEm = Word(Table("head") + 18);
         Ascent = (short)Word(header + 4) / unitsPerEm;
@@ -38,6 +39,8 @@ public sealed class Typeface
 
     public static Typeface Symbols => SymbolFace.Value;
 
+    public static IReadOnlyList<Typeface> All => [Regular, Strong, Title, Symbols];
+
     public ReadOnlySpan<byte> File => file;
 
     /// <summary>From the top of a line to its baseline.</summary>
@@ -45,24 +48,58 @@ public sealed class Typeface
 
     public float LineHeight { get; }
 
+    /// <exception cref="ContentException">The file is missing, cut short or damaged.</exception>
+    public static Typeface Read(ContentFolder folder, string name)
+    {
+        try
+        {
+            return new Typeface(name, folder.Bytes(name));
+        }
+        catch (Exception problem) when (problem is ArgumentException or InvalidOperationException)
+        {
+            throw new ContentException(name, "file", "it is not a whole TrueType font");
+        }
+    }
+
     /// <summary>The character itself, or a question mark if the font lacks it.</summary>
     public int Drawable(int code) => advances.ContainsKey(code) ? code : '?';
 
     /// <summary>How far a character moves the pen.</summary>
     public float Advance(int code) => advances.GetValueOrDefault(Drawable(code));
 
-    private static Lazy<Typeface> Shipped(string name) =>
-        new(() => new Typeface(System.IO.File.ReadAllBytes(ContentFolder.Shipped.PathOf($"fonts/{name}"))));
+    private static Lazy<Typeface> Shipped(string name) => new(() => Read(ContentFolder.Shipped, $"fonts/{name}"));
+
+    // The host's rasteriser trusts the outlines, so a damaged table must not get that far.
+    private void CheckTables(string name)
+    {
+        foreach (var (tag, entry) in Tables().Where(table => table.Tag != "head"))
+        {
+            int sum = 0;
+            for (int at = Long(entry + 8), end = at + Long(entry + 12); at < end; at += 4)
+            {
+                sum += Long(at);
+            }
+
+            if (sum != Long(entry + 4))
+            {
+                throw new ContentException(name, tag, "the table is damaged");
+            }
+        }
+    }
 
     private int Word(int at) => BinaryPrimitives.ReadUInt16BigEndian(file.AsSpan(at));
 
     private int Long(int at) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
 
-    private int Table(string tag) => Enumerable.Range(0, Word(4))
-        .Select(index => 12 + 16 * index)
-        .Where(entry => Encoding.ASCII.GetString(file, entry, 4) == tag)
-        .Select(entry => Long(entry + 8))
-        .First();
+    // An entry of the directory holds a table's tag, checksum, place and length.
+    private List<(string Tag, int Entry)> Tables() =>
+    [
+        .. from index in Enumerable.Range(0, Word(4))
+           let entry = 12 + 16 * index
+           select (Encoding.ASCII.GetString(file, entry, 4), entry),
+    ];
+
+    private int Table(string tag) => Long(Tables().First(table => table.Tag == tag).Entry + 8);
 
     // Format 12 maps all of Unicode; format 4, which every font has, only its first 65,536 characters.
     private IEnumerable<(int Code, int Glyph)> Characters()
