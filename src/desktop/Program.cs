@@ -24,6 +24,12 @@ internal static class Program
                 Console.Error.WriteLine(problem.Message);
                 return 1;
             }
+            catch (TypeInitializationException problem) when (problem.GetBaseException() is ContentException font)
+            {
+                // The theme reads the fonts as soon as anything asks it for a colour.
+                Console.Error.WriteLine(font.Message);
+                return 1;
+            }
         });
         return CommandLine.Run(command, arguments);
     }
@@ -31,7 +37,7 @@ internal static class Program
     private static void Play(string dataDir, RelayAddress? server, PixelSize size)
     {
         using var folder = new DataFolder(dataDir);
-        using var log = new StreamWriter(Path.Combine(folder.Path, "log.txt"));
+        using var log = folder.CreateLog();
         var logger = new TextLog(log);
         using var relay = new LocalRelay(RelayAddress.Local, logger);
         var options = new GameOptions
@@ -49,6 +55,7 @@ internal static class Program
         using var game = loading.GetAwaiter().GetResult();
         game.Runtime.MakeCurrent();
         Browser.Current.Launch = SystemBrowser.Open;
+        using var interruptions = new Interruptions(game.Runtime);
         window.Run(game.Runtime);
     }
 

@@ -98,7 +98,7 @@ public sealed class CarSetupTests : IDisposable
     }
 
     [Fact]
-    public void ALiftNearTheLimiterFlamesBrieflyAndAntiLagWithoutEnd()
+    public void ALiftNearTheLimiterFlamesBrieflyAndNitrousForAsLongAsItBurns()
     {
         using var racer = new Player();
         racer.StartRace(new RacePlan("TD_DS_0") { Car = "Kessara Lark", FullyUpgraded = true, Opponents = 0 });
@@ -116,9 +116,10 @@ public sealed class CarSetupTests : IDisposable
         racer.Wait(0.56f);
         Assert.False(outlet.flameLight.Enabled);
 
+        car.drivetrain.ShiftUp();
         racer.Set(Key.W, down: true);
-        racer.Set(Key.X, down: true);
-        racer.Wait(1);
+        racer.Set(Key.N, down: true);
+        racer.Wait(0.9f);
         Assert.True(outlet.flameLight.Enabled);
         Assert.Contains(outlet.flameSource.Clip, outlet.antiLagClips);
     }

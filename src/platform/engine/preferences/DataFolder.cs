@@ -8,7 +8,9 @@ public sealed class DataFolder : IDisposable
     /// <exception cref="IOException">The folder is unusable or another game has it. The message is for the player.</exception>
     public DataFolder(string path)
     {
-        Path = System.IO.Path.GetFullPath(path);
+        Path = string.IsNullOrWhiteSpace(path)
+            ? throw new IOException("The data folder needs a name.")
+            : System.IO.Path.GetFullPath(path);
         string claimPath = System.IO.Path.Combine(Path, "in-use.lock");
         try
         {
@@ -28,6 +30,11 @@ public sealed class DataFolder : IDisposable
     }
 
     public string Path { get; }
+
+    /// <summary>Starts the log file afresh. It keeps no bytes back, so closing it on a full disk cannot fail.</summary>
+    public StreamWriter CreateLog() => new(
+        System.IO.Path.Combine(Path, "log.txt"),
+        new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, BufferSize = 0 });
 
     public void Dispose() => claim.Dispose();
 }
