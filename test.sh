@@ -19,7 +19,7 @@ install_missing_packages() {
     command -v dpkg-query >/dev/null || return 0
     local missing=() package as_root=()
     for package in libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 \
-        xvfb xdotool; do
+        xvfb xdotool curl; do
         dpkg-query --show --showformat '${Status}' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
     done
     [ ${#missing[@]} -gt 0 ] || return 0

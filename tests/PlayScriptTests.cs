@@ -11,7 +11,7 @@ public sealed class PlayScriptTests
     [MemberData(nameof(Scripts))]
     public void PlaysThrough(string script)
     {
-        using var player = new Player();
+        using var player = new Player(new PlayerOptions { WebClock = TimeProvider.System });
         Assert.True(PlayScript.Run(player, Path.Combine(Folder, script)) > 0);
     }
 }

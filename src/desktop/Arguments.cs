@@ -19,6 +19,14 @@ public static class Arguments
         CustomParser = ParseServer,
     };
 
+    public static Option<int?> WebPort() =>
+        CommandLine.Port("--web-port", "Port of the web service, if it is not the one after the relay's.");
+
+    /// <summary>The web server of the settings, unless --server or --web-port says otherwise.</summary>
+    public static Uri WebAddress(Uri setting, RelayAddress? server, int? port) => server is { } relay
+        ? new UriBuilder(Uri.UriSchemeHttp, relay.Host, port ?? WebProtocol.PortBeside(relay.Port)).Uri
+        : new UriBuilder(setting) { Port = port ?? setting.Port }.Uri;
+
     public static Option<PixelSize> Size() => new("--size")
     {
         Description = "Window size in pixels.",

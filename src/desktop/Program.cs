@@ -4,19 +4,17 @@ namespace Kerbside.Desktop;
 
 internal static class Program
 {
-    private static string DefaultDataFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-        "Kerbside");
-
     private static int Main(string[] arguments)
     {
         var (dataDir, server, size) = (Arguments.DataDir(), Arguments.Server(), Arguments.Size());
-        var command = new RootCommand("Kerbside: buy, tune, paint and race cars.") { dataDir, server, size };
+        var webPort = Arguments.WebPort();
+        var command = new RootCommand("Kerbside: buy, tune, paint and race cars.") { dataDir, server, webPort, size };
         command.SetAction(parsed =>
         {
             try
             {
-                Play(parsed.GetValue(dataDir) ?? DefaultDataFolder, parsed.GetValue(server), parsed.GetValue(size));
+                string folder = parsed.GetValue(dataDir) ?? CommandLine.DefaultDataFolder;
+                Play(folder, parsed.GetValue(server), parsed.GetValue(webPort), parsed.GetValue(size));
                 return 0;
             }
             catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ContentException)
@@ -34,12 +32,13 @@ internal static class Program
         return CommandLine.Run(command, arguments);
     }
 
-    private static void Play(string dataDir, RelayAddress? server, PixelSize size)
+    private static void Play(string dataDir, RelayAddress? server, int? webPort, PixelSize size)
     {
         using var folder = new DataFolder(dataDir);
         using var log = folder.CreateLog();
         var logger = new TextLog(log);
         using var relay = new LocalRelay(RelayAddress.Local, logger);
+        using var web = new LocalWebService(Path.Combine(folder.Path, WebFolder.UsualName), logger);
         var options = new GameOptions
         {
             Seed = Environment.TickCount,
@@ -47,6 +46,9 @@ internal static class Program
             Logger = logger,
             Server = server,
             Dial = relay.Dial,
+            Web = setting => server is null
+                ? new WebSettings(Arguments.WebAddress(setting, null, webPort)) { Prepare = web.Prepare }
+                : new WebSettings(Arguments.WebAddress(setting, server, webPort)),
         };
         GameWindow.RequireDisplay();
         var loading = Task.Run(() => Load(options, size));

@@ -16,16 +16,27 @@ internal static class Program
             DefaultValueFactory = _ => IPAddress.Loopback,
             CustomParser = ParseAddress,
         };
-        var relayPort = Port("--relay-port", "UDP port of the room relay.", Protocol.DefaultPort);
-        var command = new RootCommand("Kerbside's server. It runs until it is interrupted.") { bind, relayPort };
+        var relayPort = CommandLine.Port(
+            "--relay-port", $"UDP port of the room relay; 0 takes any free one. [default: {Protocol.DefaultPort}]");
+        var webPort = CommandLine.Port(
+            "--web-port", "TCP port of the web service; 0 takes any free one. [default: the one after the relay's]");
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Folder for the news files, which you may edit while it runs, and the shared picture.",
+            HelpName = "D",
+            DefaultValueFactory = _ => Path.Combine(CommandLine.DefaultDataFolder, WebFolder.UsualName),
+        };
+        var command = new RootCommand("Kerbside's server. It runs until it is interrupted.") { bind, relayPort, webPort, dataDir };
         command.SetAction(async (parsed, interrupted) =>
         {
             try
             {
-                await Serve(parsed.GetRequiredValue(bind), parsed.GetValue(relayPort), interrupted);
+                int relay = parsed.GetValue(relayPort) ?? Protocol.DefaultPort;
+                var web = new IPEndPoint(parsed.GetRequiredValue(bind), parsed.GetValue(webPort) ?? WebProtocol.PortBeside(relay));
+                await Serve(relay, web, new WebFolder(parsed.GetRequiredValue(dataDir)), interrupted);
                 return 0;
             }
-            catch (IOException problem)
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ArgumentException)
             {
                 Console.Error.WriteLine(problem.Message);
                 return 1;
@@ -34,31 +45,17 @@ internal static class Program
         return CommandLine.Run(command, arguments);
     }
 
-    private static async Task Serve(IPAddress address, int relayPort, CancellationToken interrupted)
+    private static async Task Serve(int relayPort, IPEndPoint web, WebFolder folder, CancellationToken interrupted)
     {
         using var logs = LoggerFactory.Create(setUp => setUp.AddSimpleConsole(format => format.SingleLine = true));
-        var log = logs.CreateLogger("Relay");
-        var relay = new Relay(address, relayPort, log);
+        var (log, webLog) = (logs.CreateLogger("Relay"), logs.CreateLogger("Web"));
+        var relay = new Relay(web.Address, relayPort, log);
         using var running = new RelayThread(relay, log);
-        log.LogInformation("Listening on {Address} port {Port} (UDP).", address, relay.Port);
+        using var service = new WebService(web, folder, TimeProvider.System, webLog);
+        log.LogInformation("Listening on {Address} port {Port} (UDP).", web.Address, relay.Port);
+        webLog.LogInformation("Listening on {Address} with the files in {Folder}.", service.Address, folder.Path);
         await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
-
-    private static Option<int> Port(string name, string description, int fallback) => new(name)
-    {
-        Description = $"{description} 0 takes any free one.",
-        HelpName = "P",
-        DefaultValueFactory = _ => fallback,
-        CustomParser = result =>
-        {
-            if (!ushort.TryParse(result.Tokens[0].Value, out ushort port))
-            {
-                result.AddError($"'{result.Tokens[0].Value}' is not a port from 0 to {ushort.MaxValue}.");
-            }
-
-            return port;
-        },
-    };
 
     private static IPAddress? ParseAddress(ArgumentResult result)
     {

@@ -12,6 +12,7 @@ internal abstract class GameVerb : Verb
     private readonly Option<RelayAddress?> server = Desktop.Arguments.Server();
     private readonly Option<string> record =
         new("--record") { Description = "Write the sound to a WAV file.", HelpName = "FILE" };
+    private readonly Option<int?> webPort = Desktop.Arguments.WebPort();
     private readonly Option<int> seed;
 
     protected GameVerb(string name, string description)
@@ -23,6 +24,7 @@ internal abstract class GameVerb : Verb
         Add(dataDir);
         Add(server);
         Add(record);
+        Add(webPort);
     }
 
     protected abstract object Play(PlayerOptions options, ParseResult arguments);
@@ -35,6 +37,15 @@ internal abstract class GameVerb : Verb
         using var opened = windowed ? new GameWindow(options.Size) : null;
         using var recording = arguments.GetValue(record) is { } file ? new WaveFile(file, channels: 2) : null;
         var game = options.Game with { Seed = arguments.GetValue(seed), Server = arguments.GetValue(server) };
+        if (game.Server is null && arguments.GetValue(webPort) is null)
+        {
+            options = options with { WebClock = TimeProvider.System };
+        }
+        else
+        {
+            game = game with { Web = setting => new(Desktop.Arguments.WebAddress(setting, game.Server, arguments.GetValue(webPort))) };
+        }
+
         return Play(options with { Window = opened, Recording = recording, Game = game }, arguments);
     }
 }

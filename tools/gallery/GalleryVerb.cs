@@ -38,6 +38,7 @@ internal sealed class GalleryVerb : Verb
         .. ResultShots.All(),
         .. TuningShots.All(),
         .. MenuShots.All(),
+        .. ServiceShots.All(),
     ];
 
     protected override object Run(ParseResult arguments)

@@ -26,7 +26,7 @@ internal sealed record Shot(string Name, Func<Photographer, Texture> Take)
     /// <summary>A picture of the whole game, once what a player did has settled. A clipped text or control fails it.</summary>
     public static Shot Played(string name, Action<Player> play) => new(name, photographer =>
     {
-        using var player = new Player();
+        using var player = new Player(new PlayerOptions { WebClock = TimeProvider.System });
         photographer.Prepare(player.Runtime);
         play(player);
         return Settled(player, photographer);

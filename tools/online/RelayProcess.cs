@@ -8,11 +8,12 @@ namespace Kerbside.Tools;
 /// </summary>
 internal sealed partial class RelayProcess : IDisposable
 {
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("kerbside-");
     private readonly Process process;
 
     public RelayProcess()
     {
-        string[] arguments = [typeof(Relay).Assembly.Location, "--relay-port", "0"];
+        string[] arguments = [typeof(Relay).Assembly.Location, "--relay-port", "0", "--data-dir", folder.FullName];
         process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
         var announced = Match.Empty;
         while (!announced.Success)
@@ -33,6 +34,7 @@ internal sealed partial class RelayProcess : IDisposable
     {
         process.Kill();
         process.Dispose();
+        folder.Delete(recursive: true);
     }
 
     [GeneratedRegex(@"port (\d+) \(UDP\)")]

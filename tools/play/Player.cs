@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using System.Net;
 using System.Runtime.InteropServices;
 using Kerbside.Desktop;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Kerbside.Tools;
 
@@ -12,6 +14,12 @@ public sealed record PlayerOptions
     /// </summary>
     public GameOptions Game { get; init; } =
         new() { ThrowOnFault = true, Logger = new TextLog(Console.Error, LogLevel.Critical) };
+
+    /// <summary>Gives the game a real web service on a free port, with its files in the data folder and this for its clock.</summary>
+    public TimeProvider? WebClock { get; init; }
+
+    /// <summary>Every web request is over by the next frame, however fast game time runs. Off, replies come when they come.</summary>
+    public bool WaitsForWeb { get; init; } = true;
 
     public PixelSize Size { get; init; } = new(1280, 720);
 
@@ -38,6 +46,7 @@ public sealed partial class Player : IDisposable
     private readonly DataFolder folder;
     private readonly Stopwatch sinceDrawn = Stopwatch.StartNew();
     private readonly Microphone microphone = new();
+    private readonly WebService? ownWeb;
     private GameInstance game;
     private int starts;
     private double secondsAhead;
@@ -46,6 +55,12 @@ public sealed partial class Player : IDisposable
     {
         this.options = options ?? new PlayerOptions();
         folder = new DataFolder(this.options.DataDir ?? Directory.CreateTempSubdirectory("kerbside-").FullName);
+        if (this.options.WebClock is { } clock)
+        {
+            var files = new WebFolder(Path.Combine(folder.Path, WebFolder.UsualName));
+            ownWeb = new WebService(new IPEndPoint(IPAddress.Loopback, 0), files, clock, NullLogger.Instance);
+        }
+
         game = Start();
     }
 
@@ -76,6 +91,11 @@ public sealed partial class Player : IDisposable
 
     public void Frame()
     {
+        if (options.WaitsForWeb)
+        {
+            game.Runtime.Provided<WebAccess>()!.WaitForReplies();
+        }
+
         game.Runtime.Frame(FrameTime);
         options.Recording?.Write(MemoryMarshal.Cast<Vector2, float>(microphone.Listen()));
         OwnRelay?.Step();
@@ -141,6 +161,7 @@ public sealed partial class Player : IDisposable
     {
         game.Dispose();
         OwnRelay?.Dispose();
+        ownWeb?.Dispose();
         folder.Dispose();
         if (options.DataDir is null)
         {
@@ -150,8 +171,13 @@ public sealed partial class Player : IDisposable
 
     private GameInstance Start()
     {
-        var started =
-            new GameInstance(options.Game with { DataFolder = folder, Seed = options.Game.Seed + starts++, Dial = Dial });
+        var started = new GameInstance(options.Game with
+        {
+            DataFolder = folder,
+            Seed = options.Game.Seed + starts++,
+            Dial = Dial,
+            Web = ownWeb is null ? options.Game.Web : _ => new WebSettings(ownWeb.Address),
+        });
         started.Runtime.Display.Size = options.Size;
         options.Window?.Follow(started.Runtime.Display);
         started.Runtime.Frame(FrameTime);

@@ -9,6 +9,7 @@ internal static class SceneList
         scene.Register(SceneNames.EndRace, () => ResultsScene.Build(content));
         scene.Register(SceneNames.NetworkMenu, () => NetworkMenuScene.Build(content));
         scene.Register(SceneNames.MainMenu, () => MainMenuScene.Build(content));
+        scene.Register(SceneNames.City, () => CityScene.Build(content));
         foreach (var track in content.Tracks.All)
         {
             scene.Register(track.Record.Scene, () => RaceScene.Build(track, content.Traffic));

@@ -16,6 +16,7 @@ internal sealed class LobbyScreens
         RoomType = Ui.Dropdown("Room Type", ["Drag", "Generic Circuit"], _ => menu.Lobby.OnRaceModeValueChanged());
         RoomType.Value = (int)NetworkRaceType.Generic;
         Options = Screen("Race Online", () => menu.Manager.QuitNetworkScene(), MenuWidth, OptionsMenu());
+        Options.Add(menu.News.Ticker().At(Anchor.BottomEdge, new Edges(MenuWidth + 24, 0, 0, 0)));
         CreateRoom = Screen("Create Room", Back, MenuWidth, CreateForm());
         JoinRandom =
             Screen("Join Random Room", Back, MenuWidth, Ui.TitledPanel("Searching", Ui.Paragraph("Looking for an open room...")));

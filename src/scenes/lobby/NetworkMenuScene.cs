@@ -15,6 +15,7 @@ internal sealed class NetworkMenuScene
     private NetworkMenuScene(GameContent content)
     {
         stand = new ShowStand(content.Catalogue);
+        News = new NewsDesk(online: true, link => Manager!.SocialButton(link));
         screens = new LobbyScreens(this);
         room = new OnlineRoomScreen(this);
         var dialogs = new UMP_DialogUI?[MenuDialog.Count];
@@ -33,6 +34,8 @@ internal sealed class NetworkMenuScene
     public UMP_Manager Manager { get; }
 
     public LobbyMainPanel Lobby { get; }
+
+    public NewsDesk News { get; }
 
     private Dialog Notice { get; }
 
@@ -89,7 +92,7 @@ internal sealed class NetworkMenuScene
         {
             Components =
             [
-                new SetGameMode { netPlay = true }, Manager, room.Spawner, new NetworkView(), Lobby, new EachFrame(ShowCar),
+                new SetGameMode { netPlay = true }, Manager, room.Spawner, new NetworkView(), Lobby, News.Rules, new EachFrame(ShowCar),
             ],
             Children =
             [
@@ -101,7 +104,7 @@ internal sealed class NetworkMenuScene
                 new Canvas("Lobby Dialogs")
                 {
                     Order = CanvasOrder.Dialogs,
-                    Children = [room.SettingsDialog, room.TrackDialog, Notice],
+                    Children = [room.SettingsDialog, room.TrackDialog, .. News.Dialogs, Notice],
                 },
             ],
         };

@@ -30,8 +30,10 @@ internal sealed class HomeScreen
             new(SceneNames.NetworkMenu, "Race Online", "Circuits and drags", PictureOf(SceneNames.TestCircuit)),
         ];
 
+        Tiles.Add(CityTile());
         var footer = new Row { Height = FooterHeight, Gap = Theme.Gap, Children = [nameplate, welcome, Ui.Spacer(), Tiles] };
-        var right = new Column { Grow = 1, Padding = new Edges(0, 50, 0, 0), Children = [View, footer] };
+        var strip = Ui.Row(menu.News.Ticker().Growing(), menu.Reward.Button);
+        var right = new Column { Grow = 1, Padding = new Edges(0, 50, 0, 0), Gap = Theme.Gap, Children = [View, footer, strip] };
         Root = Ui.Screen("Home", null, Ui.SideShade(), new Row { Gap = 36, Children = [Entries(), right] });
         Root.Attach(new GarageWatcher(Redraw));
     }
@@ -43,6 +45,14 @@ internal sealed class HomeScreen
     public Row Tiles { get; } = Ui.Row();
 
     public UMP_Manager.LevelInfo[] Levels { get; }
+
+    private static Button CityTile()
+    {
+        var tile = (Button)SceneTile.Template.Build();
+        tile.Require<UMP_LevelInfo>().GetInfo("City", "Leave a postcard", Postcard.Thumbnail, SceneNames.City);
+        tile.Clicked = () => ZOV_GameController.gameController.LoadQGW();
+        return tile;
+    }
 
     private Texture? PictureOf(string track) => menu.Content.Tracks.Find(track)?.Preview.Value;
 
@@ -61,6 +71,7 @@ internal sealed class HomeScreen
             GarageWatcher.NeedingCar(Ui.MenuEntry("Paint & Body", Icons.Paint, menu.Opens(MenuWindow.Paint))),
             GarageWatcher.NeedingCar(Ui.MenuEntry("Tuning", Icons.Tuning, () => menu.Manager.OpenTuningButton())),
             dealer,
+            Ui.MenuEntry("Shop", Icons.Shop, menu.Opens(MenuWindow.Shop)),
             Ui.Spacer(),
             Ui.Row(
                 Ui.Secondary("Options", () => ZOV_GameController.gameController.OpenOptionsWindow(true), Icons.Options).Growing(),

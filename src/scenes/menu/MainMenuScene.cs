@@ -11,6 +11,7 @@ internal sealed class MainMenuScene
     private readonly HomeScreen home;
     private readonly DealerScreen dealer;
     private readonly WorkshopScreen workshop;
+    private readonly ShopScreen shop;
     private readonly ProfileScreen profile;
     private readonly PlayerCard card;
     private readonly MenuDialogs dialogs;
@@ -19,18 +20,20 @@ internal sealed class MainMenuScene
     {
         Content = content;
         stand = new ShowStand(content.Catalogue);
+        News = new NewsDesk(online: false, link => Manager!.SocialButton(link));
+        News.AddSuspensionNotice(() => Manager!.CloseNewSuspensionDialogue());
         home = new HomeScreen(this);
         dealer = new DealerScreen(this);
         workshop = new WorkshopScreen(this);
+        shop = new ShopScreen(this);
         profile = new ProfileScreen(this);
         card = new PlayerCard(this);
         dialogs = new MenuDialogs(this);
 
         var race = new RaceSetUpScreen(this).Root;
-        var shop = new Widget("Shop");
         Manager = new UMP_Manager
         {
-            Windows = [home.Root, race, dealer.Root, workshop.Garage, shop, workshop.Upgrades, profile.Root, workshop.Paint],
+            Windows = [home.Root, race, dealer.Root, workshop.Garage, shop.Root, workshop.Upgrades, profile.Root, workshop.Paint],
             FirstWindow = MenuWindow.Home,
             Dialogs = dialogs.List,
             Levels = home.Levels,
@@ -44,7 +47,7 @@ internal sealed class MainMenuScene
         Garage = workshop.Bind(stand.Spot, dialogs);
         Dealer = dealer.Bind(stand.Spot);
         Manager.WindowChanged += OnWindowChanged;
-        foreach (var screen in (Widget[])[home.Root, race, dealer.Root, workshop.Root, shop, profile.Root, card.Root])
+        foreach (var screen in (Widget[])[home.Root, race, dealer.Root, workshop.Root, shop.Root, profile.Root, card.Root])
         {
             screens.Add(screen).Active = false;
         }
@@ -58,13 +61,17 @@ internal sealed class MainMenuScene
 
     public ZOV_CarDealer Dealer { get; }
 
+    public NewsDesk News { get; }
+
+    public RewardButton Reward { get; } = new();
+
     public StandOrbit Orbit => stand.Orbit;
 
     public static IEnumerable<SceneObject> Build(GameContent content)
     {
         var controller = ControllerObject.Build(content);
         var menu = new MainMenuScene(content);
-        return [controller, menu.stand.Root, menu.Assemble()];
+        return [controller, menu.stand.Root, menu.Assemble(), menu.Services()];
     }
 
     /// <summary>What a button does to go to one of the <see cref="MenuWindow"/>s.</summary>
@@ -81,8 +88,14 @@ internal sealed class MainMenuScene
         Children =
         [
             new Canvas("Menu Windows") { Order = CanvasOrder.Screen, Children = [Orbit.NewDragArea(), screens] },
-            new Canvas("Menu Dialogs") { Order = CanvasOrder.Dialogs, Children = dialogs.All },
+            new Canvas("Menu Dialogs") { Order = CanvasOrder.Dialogs, Children = [.. News.Dialogs, shop.Advert, .. dialogs.All] },
         ],
+    };
+
+    // Not on their own widgets: a reply or a spin must arrive even if the player has gone on to another window.
+    private SceneObject Services() => new("Services")
+    {
+        Components = [new TimeManager(), Reward.Rules, Reward.Rules.aud!, News.Rules, .. shop.Components],
     };
 
     private void OnWindowChanged(int window)
@@ -94,11 +107,12 @@ internal sealed class MainMenuScene
             MenuWindow.Dealer => dealer.View,
             MenuWindow.Garage or MenuWindow.Upgrades or MenuWindow.Paint => workshop.View,
             MenuWindow.Profile => profile.View,
+            MenuWindow.Shop => shop.View,
             MenuWindow.Home => home.View,
             _ => null,
         };
-        stand.ShowDisplayCar(!Garage.HasCar && window is (MenuWindow.Home or MenuWindow.Profile));
-        Orbit.Drifts = window is MenuWindow.Home or MenuWindow.Profile;
+        Orbit.Drifts = window is MenuWindow.Home or MenuWindow.Profile or MenuWindow.Shop;
+        stand.ShowDisplayCar(!Garage.HasCar && Orbit.Drifts);
         Orbit.TurnTo(StandOrbit.FrontQuarter);
     }
 

@@ -17,8 +17,7 @@ internal sealed class ProfileScreen
             Ui.Note("Other drivers see this name. A tag is added to tell you from your namesakes."),
             NameField,
             Ui.Primary("Rename", Rename, Icons.Edit));
-        panel.Anchor = Anchor.TopEdge;
-        Root = StandLayout.Screen(Ui.Title("Profile"), menu.Opens(MenuWindow.Home), panel, View);
+        Root = StandLayout.Screen(Ui.Title("Profile"), menu.Opens(MenuWindow.Home), Ui.Column(panel, Ui.Spacer(), DeveloperCorner()), View);
     }
 
     public Widget Root { get; }
@@ -26,6 +25,17 @@ internal sealed class ProfileScreen
     public Widget View { get; } = new("View");
 
     public InputField NameField { get; }
+
+    private static Column DeveloperCorner()
+    {
+        var word = Ui.Field("Delete word", "Delete word");
+        var delete = Ui.TextButton("Delete Save", null, Icons.Delete, Looks.Danger);
+        delete.Attach(new DeleteSaveGameButton { field = word });
+        var panel = Ui.Panel(Ui.Note("The right word deletes your cars and funds for good."), Ui.Row(word.Growing(), delete));
+        panel.Active = false;
+        var toggle = Ui.IconButton("Developer", Icons.Developer, () => panel.Active = !panel.Active, size: 32);
+        return Ui.Column(panel, toggle.At(Anchor.Left));
+    }
 
     private void Rename()
     {

@@ -7,6 +7,7 @@ internal sealed partial class OptionsWindow
     private const int TabGroup = 1;
 
     private readonly ControlSchemes schemes;
+    private readonly LinkDialog newsLink;
     private readonly Widget guidePlace = new() { Grow = 1, Height = 390 };
 
     public OptionsWindow(ControlSchemes schemes, SoundSource music)
@@ -30,6 +31,7 @@ internal sealed partial class OptionsWindow
             controllerUI = schemes.Cards(),
             controllerUIParent = guidePlace,
         };
+        newsLink = new LinkDialog(WebProtocol.OfflineNewsPath, Options.SocialButton);
         Root = new Canvas("Options Window")
         {
             Active = false,
@@ -37,7 +39,7 @@ internal sealed partial class OptionsWindow
             IsModal = true,
             Back = Cancel,
             Components = [Options, new RaceHold()],
-            Children = [new Panel { Fill = Theme.Scrim }, Frame(), Guide()],
+            Children = [new Panel { Fill = Theme.Scrim }, Frame(), Guide(), newsLink.Root],
         };
     }
 
@@ -78,6 +80,7 @@ internal sealed partial class OptionsWindow
         var footer = Ui.Row(
             Ui.KeyHint("Esc", "Cancel"),
             Ui.Spacer(),
+            Ui.IconButton("News page", Icons.News, newsLink.Ask),
             Ui.Secondary("Cancel", Cancel, Icons.Close).With(button => button.Width = 160),
             Ui.Primary("Save", () => Controller.SaveAndCloseOptions(), Icons.Confirm).With(button => button.Width = 160));
         var frame =

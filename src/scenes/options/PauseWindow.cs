@@ -23,6 +23,8 @@ internal static class PauseWindow
         (resume.PrefersFocus, resume.Shortcut) = (true, new ButtonBinding([], PadButton.Start));
         var restart = Ui.MenuEntry("Restart", Icons.Reset, () => Controller.RestartRace());
         restart.Attach(new ZOV_NetOfflineOnly { button = restart, raceAgainButton = true });
+        var markers = Ui.Secondary("Set-up Markers", icon: Icons.Markers);
+        markers.Attach(new DebugViewEnableButton());
         var onlineNote = Ui.Note("An online race goes on while you are here.");
         var menu = Ui.Column(
             new Label("Paused", Theme.Display),
@@ -45,6 +47,7 @@ internal static class PauseWindow
             [
                 new Panel { Fill = new Brush(Theme.Night with { A = 0.94f }, Theme.Night with { A = 0.35f }, Sideways: true) },
                 menu.At(Anchor.Left, new Edges(88, 0, 0, 0)).With(column => column.Width = 360),
+                markers.At(Anchor.BottomRight, Theme.ScreenMargin),
                 quitDialog,
             ],
         };

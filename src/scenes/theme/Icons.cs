@@ -41,6 +41,11 @@ public static class Icons
     public static readonly Symbol Players = new(0xF000E);
     public static readonly Symbol News = new(0xF1004);
     public static readonly Symbol Gift = new(0xF0E44);
+    public static readonly Symbol Spin = new(0xF1114);
+    public static readonly Symbol Skip = new(0xF04AD);
+    public static readonly Symbol Link = new(0xF03CC);
+    public static readonly Symbol Markers = new(0xF01A3);
+    public static readonly Symbol Developer = new(0xF0169);
     public static readonly Symbol Money = new(0xF0114);
     public static readonly Symbol Trophy = new(0xF0538);
     public static readonly Symbol Car = new(0xF07AC);

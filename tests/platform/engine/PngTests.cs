@@ -37,6 +37,27 @@ public sealed class PngTests
             i % 4 == 1).Select(value => (int)value));
     }
 
+    /// <summary>One picture of 5 by 3: with a palette of two bits, interlaced, and with sixteen bits a channel.</summary>
+    public static TheoryData<string> OtherKinds =>
+    [
+        "iVBORw0KGgoAAAANSUhEUgAAAAUAAAADAgMAAAAmWC1rAAAACVBMVEX/AAD///8AAP8Xi2C3AAAADUlEQVQI12MQYACDBgABCQCR3eldywAAAABJ" +
+        "RU5ErkJggg==",
+        "iVBORw0KGgoAAAANSUhEUgAAAAUAAAADCAIAAAGjU2I5AAAAHklEQVQI103FsQkAAAjAsPj/0XUTC6HCE6SKCbdrAYjgC/ds5NN0AAAAAElFTkSu" +
+        "QmCC",
+        "iVBORw0KGgoAAAANSUhEUgAAAAUAAAADEAIAAACExI7sAAAAJUlEQVQI13XJsQ0AIAzAsIT/fw5TJYbi1RYAVIEqD6d35xcKdQF9FAoBiACKvQAA" +
+        "AABJRU5ErkJggg==",
+    ];
+
+    [Theory]
+    [MemberData(nameof(OtherKinds))]
+    public void Other_kinds_of_file_are_read_alike(string file)
+    {
+        var drawn = Texture.Painted(5, 3, (x, y) => (x, y) switch { (4, 2) => new(0, 0, 1), (1, 0) => Colour.White, _ => Colour.Red });
+
+        Assert.True(Png.TryDecode(Convert.FromBase64String(file), out var read));
+        Assert.Equal(drawn.Pixels, read.Pixels);
+    }
+
     [Fact]
     public void A_damaged_or_shortened_file_is_refused()
     {

@@ -60,8 +60,10 @@ public sealed partial class UMP_Manager
 
     private IEnumerable<Wait> StartUp()
     {
+        // Asked before the wait: a reward claimed during it saves the game, which must not cost the starting funds.
+        bool isNew = !Preferences.Current.Has(SaveKeys.PlayerName);
         yield return Wait.Seconds(StartUpDelay);
-        if (!Preferences.Current.Has(SaveKeys.PlayerName))
+        if (isNew)
         {
             SubmitName("Player ");
         }

@@ -20,6 +20,9 @@ public sealed class Mesh
 
     public required MeshSection[] Sections { get; init; }
 
+    /// <summary>The fourth set of coordinates, which only a mesh from <see cref="CopyWith"/> has.</summary>
+    public Vector4[] MaterialChannel { get; private init; } = [];
+
     public Bounds Bounds => bounds ??= Bounds.Around(Positions);
 
     /// <summary>Rises with each <see cref="Apply"/>, which is how the renderer knows to take the vertices again.</summary>
@@ -34,6 +37,20 @@ public sealed class Mesh
         Colours = [.. Colours],
         Indices = Indices,
         Sections = Sections,
+    };
+
+    /// <summary>
+    /// A copy whose vertices carry a material index in x: each section is drawn that many slots further on than here.
+    /// </summary>
+    public Mesh CopyWith(Vector4[] materialChannel) => new()
+    {
+        Positions = [.. Positions],
+        Normals = [.. Normals],
+        Uvs = [.. Uvs],
+        Colours = [.. Colours],
+        Indices = Indices,
+        Sections = [.. Sections.Select(run => run with { Slot = run.Slot + (int)materialChannel[Indices[run.FirstIndex]].X })],
+        MaterialChannel = materialChannel,
     };
 
     /// <summary>Announces that positions, normals or colours have changed.</summary>

@@ -3,9 +3,7 @@ using System.IO.Compression;
 
 namespace Kerbside.Engine;
 
-/// <summary>
-/// Textures to and from PNG files: eight bits a channel, grey or colour, with or without opacity, not interlaced.
-/// </summary>
+/// <summary>Textures to and from PNG files.</summary>
 public static partial class Png
 {
     private const int Rgb = 2;

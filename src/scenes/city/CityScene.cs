@@ -1,0 +1,138 @@
+namespace Kerbside.Scenes;
+
+/// <summary>
+/// The city: a square at sundown with the player's car parked in it. Its billboard shows the postcard of the last visitor,
+/// and then this visit's goes up to the server for the next.
+/// </summary>
+internal static class CityScene
+{
+    private const float SwaySeconds = 40;
+    private const float SwayMetres = 2;
+
+    private static readonly Vector3 Eye = new(0, 1.9f, -17);
+    private static readonly Vector3 Focus = new(0, 7.5f, 30);
+
+    private static ZOV_GameController Controller => ZOV_GameController.gameController;
+
+    public static IEnumerable<SceneObject> Build(GameContent content)
+    {
+        var billboard = new Billboard();
+        billboard.Root.SetPose(new(-5, 0, 25), Rotations.Yaw(-9));
+        var upload = new UploadData { texture = Postcard.Greeting(Runtime.Current.Random.Whole(0, int.MaxValue)), Enabled = false };
+        var city = new SceneObject("City")
+        {
+            Components = [new CityAnimator(), Evening(), upload, new EachFrame(() => upload.Enabled = billboard.Download.HasEnded)],
+            Children = [Skyline.Build(), billboard.Root, StreetPlan(), ParkingSpace(), View()],
+        };
+        if (Runtime.Current.Display.HasWindow)
+        {
+            city.Add(CitySquare.Build());
+        }
+
+        return [city, Overlay(content, upload)];
+    }
+
+    private static Atmosphere Evening() => new()
+    {
+        SunDirection = Vector3.Transform(Vector3.UnitZ, Rotations.FromAngles(-19, 150)),
+        Sun = Colour.Hex(0xFFC496),
+        Zenith = Colour.Hex(0x27327A),
+        Horizon = Colour.Hex(0xE88C78),
+        Ground = Colour.Hex(0x5A4A4C),
+        Clouds = 0.4f,
+        FogDistance = 1300,
+    };
+
+    private static SceneObject View()
+    {
+        var view = new SceneObject("City Camera") { Components = [new Camera { FieldOfView = 48, ShadowDistance = 120 }, new PostEffect()] };
+        var clock = Runtime.Current.Clock;
+        double start = clock.Time;
+        view.Attach(new EachFrame(() =>
+        {
+            view.Position = Eye + Vector3.UnitX * SwayMetres * MathF.Sin((float)(clock.Time - start) * MathF.Tau / SwaySeconds);
+            view.Face(Focus);
+        }));
+        return view;
+    }
+
+    /// <summary>A lit sign on which a plan of the tram lines draws itself.</summary>
+    private static SceneObject StreetPlan()
+    {
+        const float side = 2.4f;
+        const float foot = 0.9f;
+        var mesh = new MeshBuilder();
+        mesh.Sheet(new(-side / 2, foot, -0.17f), new(side / 2, foot, -0.17f), side, Vector2.Zero, Vector2.One);
+        mesh.Slot = 1;
+        mesh.Block(Vector3.Zero, new(side + 0.3f, foot + 1.2f * side + 0.15f, 0.3f));
+        mesh.Slot = 2;
+        mesh.Sheet(new(-side / 2, foot + side, -0.17f), new(side / 2, foot + side, -0.17f), side / 5, Vector2.Zero, Vector2.One);
+        var title = Texture.Painted(160, 32, (_, _) => Theme.AccentDeep);
+        StrokeLetters.Write(title, "NIGHT TRAMS", new(80, 16), new(144, 20), Colour.White);
+        Material[] materials =
+        [
+            new(Finish.Emissive, Colour.Hex(0xFFC0FF)), new(Finish.Emissive, Colour.Hex(0x1C2448)),
+            new(Finish.Emissive, Colour.White) { Texture = title },
+        ];
+        return new SceneObject("Tram Plan")
+        {
+            LocalPosition = new(13, 0, 19),
+            LocalRotation = Rotations.Yaw(20),
+            Components =
+            [
+                new Visual(mesh.Build(), materials),
+                new CalculateCity { texSize = 40, maxStartIterations = 7 },
+            ],
+        };
+    }
+
+    private static SceneObject ParkingSpace()
+    {
+        var space = new SceneObject("Parking Space") { LocalPosition = new(2.3f, 0, -7.2f), LocalRotation = Rotations.Yaw(235) };
+        space.Add(new SceneObject("Paving")
+        {
+            Layer = Layers.Named("Ground"),
+            LocalPosition = -Vector3.UnitY / 2,
+            Components = [new CollisionBox { Size = new Vector3(20, 1, 20) }],
+        });
+        space.Attach(new Parking());
+        return space;
+    }
+
+    private static Canvas Overlay(GameContent content, UploadData upload)
+    {
+        var link = new LinkDialog(WebProtocol.PicturePath, _ => Controller.OpenCachedURL());
+        var status = Ui.Note();
+        status.Attach(new EachFrame(() => status.Text = upload.Result switch
+        {
+            null => "Sending...",
+            UploadData.Success => UploadData.Success,
+            _ => "The server did not take it.",
+        }));
+        var words = new Column { Grow = 1, Children = [Ui.Heading("Your postcard"), Ui.Note("The next visitor sees it on the billboard."), status] };
+        var browse = Ui.IconButton("Shared picture", Icons.Link, size: 36, clicked: () =>
+        {
+            Controller.OpenURL(link.Link);
+            link.Ask();
+        });
+        var picture = new Picture { Texture = upload.texture, Width = 144, Height = 144 / Postcard.Aspect, Radius = Theme.Radius };
+        var card = Ui.Panel(Ui.Row(picture, words, browse).With(row => row.Gap = 14)).At(Anchor.TopRight);
+        var tip = LoadingScene.Tip(content).At(Anchor.BottomLeft);
+        (card.Width, card.Padding, tip.Width, tip.Padding, tip.Gap) = (500, 12, 460, new Edges(16, 12), 2);
+        return new Canvas("City Screen")
+        {
+            Children = [Ui.Screen("City View", null, Ui.Header("City", Controller.QuitToMainMenu), tip, card), link.Root],
+        };
+    }
+
+    private sealed class Parking : Component
+    {
+        protected override void OnFirstFrame()
+        {
+            if (Controller.vehicleGarage.chosenVehicle is { vehicleID: not ZOV_VehicleInfo.EmptySlot } car)
+            {
+                Stand.Show(Controller.vehicleDatabase.vehicles[car.vehicleID], car, Owner).Require<ZOV_CarModRemapper>().RemapCar();
+            }
+        }
+    }
+}

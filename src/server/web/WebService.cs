@@ -1,0 +1,157 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Kerbside.Server;
+
+/// <summary>The game's web server: its clock, the news, and the one picture that the players share.</summary>
+public sealed class WebService : IDisposable
+{
+    private const int MostConnections = 64;
+    private const int MostFormBytes = WebProtocol.MostPictureBytes + 16 * 1024;
+    private const string PlainText = "text/plain; charset=utf-8";
+
+    private static readonly FormOptions InMemory = new() { MemoryBufferThreshold = MostFormBytes };
+
+    private readonly WebApplication app;
+    private readonly WebFolder folder;
+    private readonly ILogger log;
+
+    /// <summary>Returns once it is listening. Port 0 takes any free one.</summary>
+    /// <exception cref="IOException">The address is taken, or is not this machine's.</exception>
+    public WebService(IPEndPoint endpoint, WebFolder folder, TimeProvider clock, ILogger log)
+    {
+        (this.folder, this.log) = (folder, log);
+        app = NewApplication(endpoint);
+        app.MapGet(WebProtocol.ClockPath, http =>
+            Say(http, StatusCodes.Status200OK, clock.GetLocalNow().ToString(WebProtocol.ClockFormat, CultureInfo.InvariantCulture)));
+        app.MapGet(WebProtocol.OnlineNewsPath, http => SendFile(http, WebProtocol.OnlineNewsPath, PlainText));
+        app.MapGet(WebProtocol.OfflineNewsPath, http => SendFile(http, WebProtocol.OfflineNewsPath, PlainText));
+        app.MapGet(WebProtocol.PicturePath, http => SendFile(http, WebProtocol.PicturePath, "image/png"));
+        app.MapPost(WebProtocol.UploadPath, Upload);
+        try
+        {
+            app.Start();
+        }
+        catch (Exception problem) when (problem is IOException or SocketException)
+        {
+            ((IDisposable)app).Dispose();
+            throw new IOException($"The web service cannot listen on {endpoint} (TCP): {problem.GetBaseException().Message}");
+        }
+
+        Address = new Uri(app.Urls.First());
+    }
+
+    public Uri Address { get; }
+
+    public void Dispose() => ((IDisposable)app).Dispose();
+
+    // The empty builder reads no configuration and watches no files, which matters inside the game.
+    private static WebApplication NewApplication(IPEndPoint endpoint)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(server =>
+        {
+            server.Listen(endpoint);
+            server.AddServerHeader = false;
+            server.Limits.MaxRequestBodySize = MostFormBytes;
+            server.Limits.MaxConcurrentConnections = MostConnections;
+            server.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(5);
+        });
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
+        return builder.Build();
+    }
+
+    private static Task Say(HttpContext http, int status, string text)
+    {
+        (http.Response.StatusCode, http.Response.ContentType) = (status, PlainText);
+        return http.Response.WriteAsync(text);
+    }
+
+    private async Task SendFile(HttpContext http, string name, string contentType)
+    {
+        await using var file = folder.Open(name);
+        if (file is null)
+        {
+            await Say(http, StatusCodes.Status404NotFound, $"There is no {name} yet.");
+            return;
+        }
+
+        (http.Response.ContentType, http.Response.ContentLength) = (contentType, file.Length);
+        http.Response.Headers.XContentTypeOptions = "nosniff";
+        await file.CopyToAsync(http.Response.Body, http.RequestAborted);
+    }
+
+    private async Task Upload(HttpContext http)
+    {
+        try
+        {
+            Store(await ReadPicture(http.Request));
+            await Say(http, StatusCodes.Status200OK, "The picture is stored.\n");
+        }
+        catch (BadHttpRequestException refusal)
+        {
+            await Say(http, refusal.StatusCode, $"{refusal.Message}\n");
+        }
+    }
+
+    private static async Task<byte[]> ReadPicture(HttpRequest request)
+    {
+        IFormFile? file;
+        try
+        {
+            var form = new FormFeature(request, InMemory);
+            file = form.HasFormContentType ? (await form.ReadFormAsync()).Files.GetFile(WebProtocol.FileField) : null;
+        }
+        catch (Exception problem) when (problem is InvalidDataException or (IOException and not BadHttpRequestException))
+        {
+            throw new BadHttpRequestException("The form is damaged.");
+        }
+
+        if (file is null)
+        {
+            throw new BadHttpRequestException($"Send a multipart form with the picture in its field \"{WebProtocol.FileField}\".");
+        }
+
+        if (file.Length > WebProtocol.MostPictureBytes)
+        {
+            throw new BadHttpRequestException(
+                $"The file is larger than {WebProtocol.MostPictureBytes} bytes.", StatusCodes.Status413PayloadTooLarge);
+        }
+
+        byte[] picture = new byte[file.Length];
+        await using var sent = file.OpenReadStream();
+        await sent.ReadExactlyAsync(picture);
+        return PictureCheck.Objection(picture) is { } objection
+            ? throw new BadHttpRequestException(objection, StatusCodes.Status422UnprocessableEntity)
+            : picture;
+    }
+
+    private void Store(byte[] picture)
+    {
+        try
+        {
+            folder.Replace(WebProtocol.PicturePath, picture);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            log.LogError("An uploaded picture could not be stored: {Problem}", problem.Message);
+            throw;
+        }
+    }
+
+    /// <summary>Leaves Ctrl+C and the termination signal to the program that the service runs in.</summary>
+    private sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Net;
+
+namespace Kerbside.Tests;
+
+public sealed class WebServiceTests : IDisposable
+{
+    private static readonly byte[] Picture = Png.Encode(Texture.Painted(3, 2, (_, _) => Colour.Green));
+
+    private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("kerbside-");
+    private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly WebService service;
+
+    public WebServiceTests()
+    {
+        service = new(new(IPAddress.Loopback, 0), new WebFolder(Folder), new ServerClock("2026-03-04 05:06:07"), new RecordedLog());
+        client.BaseAddress = service.Address;
+    }
+
+    private string Folder => Path.Combine(root.FullName, "web");
+
+    public void Dispose()
+    {
+        client.Dispose();
+        service.Dispose();
+        root.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void APictureIsStoredUnderTheServersOwnName()
+    {
+        Assert.Equal(404, Ask("upload/screenShot.png").Status);
+        Assert.Equal(200, Ask("upload-file.php", Form(Picture, fileName: "../../onlinenews.txt")).Status);
+
+        Assert.Equal(Picture, File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png")));
+        Assert.Equal(
+            ["latestofflinenews.txt", "onlinenews.txt", "screenShot.png"],
+            root.EnumerateFiles("*", SearchOption.AllDirectories).Select(file => file.Name).Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(PngTests.OtherKinds), MemberType = typeof(PngTests))]
+    public void EveryKindOfPngIsTaken(string file) =>
+        Assert.Equal(200, Ask("upload-file.php", Form(Convert.FromBase64String(file))).Status);
+
+    [Theory]
+    [InlineData("script", 422, "not a PNG")]
+    [InlineData("cut short", 422, "damaged")]
+    [InlineData("bit flipped", 422, "damaged")]
+    [InlineData("stowaway", 422, "damaged")]
+    [InlineData("too wide", 422, "2048 pixels")]
+    [InlineData("too heavy", 413, "larger than")]
+    [InlineData("wrong field", 400, "\"file\"")]
+    [InlineData("no form", 400, "\"file\"")]
+    [InlineData("broken form", 400, "damaged")]
+    public void AnythingElseIsRefusedWithAReasonAndTheOldPictureStays(string upload, int status, string reason)
+    {
+        Ask("upload-file.php", Form(Picture));
+        var reply = Ask("upload-file.php", upload switch
+        {
+            "script" => Form([.. "<?php echo 1; ?>"u8]),
+            "cut short" => Form(Picture[..^5]),
+            "bit flipped" => Form([.. Picture[..^13], (byte)~Picture[^13], .. Picture[^12..]]),
+            "stowaway" => Form([.. Picture, .. "<?php"u8]),
+            "too wide" => Form(Png.Encode(new Texture(WebProtocol.LongestPictureSide + 1, 1))),
+            "too heavy" => Form(new byte[WebProtocol.MostPictureBytes + 1]),
+            "wrong field" => Form(Picture, field: "picture"),
+            "no form" => new ByteArrayContent(Picture),
+            _ => new StringContent("--x\r\nnonsense") { Headers = { ContentType = Form(Picture).Headers.ContentType } },
+        });
+
+        Assert.Equal(status, reply.Status);
+        Assert.Contains(reason, reply.Text);
+        Assert.Equal(Picture, File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png")));
+    }
+
+    [Fact]
+    public void AGameSharesTheServiceOnItsPortAndStartsItsOwnWhenThatOneHasGone()
+    {
+        using var own = new LocalWebService(Path.Combine(root.FullName, "own"), new RecordedLog());
+        using var web = new WebAccess(new WebSettings(service.Address) { Prepare = own.Prepare, TimeLimit = TimeSpan.FromMinutes(1) });
+        Assert.Equal("2026-03-04/05:06:07", Time());
+
+        service.Dispose();
+        Assert.StartsWith($"{DateTime.Now.Year}-", Time());
+
+        string? Time()
+        {
+            var request = web.GetText("datetime.php", 100);
+            web.WaitForReplies();
+            return request.Result ?? request.Error;
+        }
+    }
+
+    private static MultipartFormDataContent Form(byte[] file, string field = "file", string fileName = "a.png") =>
+        new() { { new ByteArrayContent(file), field, fileName } };
+
+    private (int Status, string Text) Ask(string path, HttpContent? posted = null)
+    {
+        using var reply = client.Send(new HttpRequestMessage(posted is null ? HttpMethod.Get : HttpMethod.Post, path) { Content = posted });
+        return ((int)reply.StatusCode, new StreamReader(reply.Content.ReadAsStream()).ReadToEnd());
+    }
+}
