@@ -12,6 +12,9 @@ public sealed partial class UMP_Manager
     public Label? playerName;
     public Label? playerCash;
 
+    // A reward claimed in the first moments saves the game with an empty name, which must not cost the starting funds.
+    private static bool IsNamed => Preferences.Current.Text(SaveKeys.PlayerName) != "";
+
     /// <summary>Names a new player and gives the starting funds.</summary>
     public void SubmitName(string pName)
     {
@@ -28,7 +31,7 @@ public sealed partial class UMP_Manager
         }
 
         // A stored name marks a returning player, so one who gets here before being named would never get the funds.
-        if (Preferences.Current.Has(SaveKeys.PlayerName))
+        if (IsNamed)
         {
             Rename(name);
         }
@@ -60,10 +63,8 @@ public sealed partial class UMP_Manager
 
     private IEnumerable<Wait> StartUp()
     {
-        // Asked before the wait: a reward claimed during it saves the game, which must not cost the starting funds.
-        bool isNew = !Preferences.Current.Has(SaveKeys.PlayerName);
         yield return Wait.Seconds(StartUpDelay);
-        if (isNew)
+        if (!IsNamed)
         {
             SubmitName("Player ");
         }
