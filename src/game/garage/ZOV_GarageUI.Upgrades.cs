@@ -36,6 +36,14 @@ public sealed partial class ZOV_GarageUI
 
     private ZOV_MechanicalUpgrades ChosenPart => Database.Parts(ShownCar.vehicleID, category)[tempUpgradeID];
 
+    // A prize can save the game while a gearbox is on trial, so there the save is no proof of a finished conversion.
+    private bool IsFittedAlready => category switch
+    {
+        Category.EngineSwap => false,
+        Category.GearboxConversion => tempUpgradeID == prevEquippedEnginePart,
+        _ => tempUpgradeID == UpgradeCategory.All[category].Level(LastSaved),
+    };
+
     public void CloseModShop()
     {
         ShowShopPanel(null);
@@ -111,13 +119,12 @@ public sealed partial class ZOV_GarageUI
 
     private void ModTheCar(Fitting fitting)
     {
-        var kind = UpgradeCategory.All[category];
-        if (category != Category.EngineSwap && fitting != Fitting.Cancel && tempUpgradeID == kind.Level(LastSaved))
+        if (fitting != Fitting.Cancel && IsFittedAlready)
         {
             return;
         }
 
-        kind.SetLevel(ShownCar, tempUpgradeID);
+        UpgradeCategory.All[category].SetLevel(ShownCar, tempUpgradeID);
         Revision++;
         switch (category)
         {
@@ -127,6 +134,9 @@ public sealed partial class ZOV_GarageUI
             case Category.GearboxConversion when fitting == Fitting.Install:
                 ConvertGearbox(Database.vehicles[tempUpgradeID]);
                 break;
+            case Category.GearboxConversion when fitting == Fitting.Cancel:
+                SaveGame();
+                return;
             case Category.GearboxConversion:
                 // Until it is paid for only the donor is noted, which spares the tuned ratios.
                 return;

@@ -25,7 +25,7 @@ public sealed partial class ZOV_GarageUI : Component
     /// <summary>Rises whenever the shown car, its parts or its paint change, so that controls know when to redraw.</summary>
     public int Revision { get; private set; }
 
-    public bool HasCar => gameController.saveLoad.playerSaveData.chosenCar != PlayerSaveData.NoCar;
+    public bool HasCar => gameController.saveLoad.playerSaveData.HasCar;
 
     /// <summary>The record of the car on show. There is one only while <see cref="HasCar"/>.</summary>
     public ZOV_VehicleInfo ShownCar => vehicleGarage.Vehicles[indexID];

@@ -81,7 +81,7 @@ public sealed record GearboxSpec(
     [Length(ZOV_VehicleInfo.GearCount, ZOV_VehicleInfo.GearCount)] float[] Ratios,
     [Range(2.0, 6)] float FinalDrive)
 {
-    public int Speeds => 4 + (int)Type;
+    public int Speeds => ZOV_CarModRemapper.StockGearCount(Type);
 }
 
 /// <summary>One axle's stock set-up, held to the ranges of the tuning menu.</summary>

@@ -17,7 +17,8 @@ internal sealed class ProfileScreen
             Ui.Note("Other drivers see this name. A tag is added to tell you from your namesakes."),
             NameField,
             Ui.Primary("Rename", Rename, Icons.Edit));
-        Root = StandLayout.Screen(Ui.Title("Profile"), menu.Opens(MenuWindow.Home), Ui.Column(panel, Ui.Spacer(), DeveloperCorner()), View);
+        var column = Ui.Column(panel, Ui.Spacer(), DeveloperCorner());
+        Root = StandLayout.Screen(Ui.Title("Profile"), menu.Opens(MenuWindow.Home), column, View);
     }
 
     public Widget Root { get; }

@@ -88,6 +88,22 @@ public sealed class ShopTests : IDisposable
         Assert.Equal([stock], Preferences.Current.GetStrings("VehicleRank"));
     }
 
+    [Theory]
+    [InlineData("Purchase", Dowager)]
+    [InlineData("Cancel", Shrike)]
+    public void ASaveDuringAGearboxTrialNeitherSpoilsNorGivesAwayTheConversion(string answer, int donor)
+    {
+        Buy(Shrike);
+        Shop.ChosenCategory(Category.GearboxConversion);
+        Shop.ChosenUpgrade(Dowager);
+        player.Controller.saveLoad.SaveGame();
+        player.Press(answer);
+        player.Restart();
+
+        Assert.Equal(donor, Shop.ShownCar.gearboxIDUpgradeLevel);
+        Assert.Equal(Shop.Database.vehicles[donor].gearRatios, Shop.ShownCar.gearRatios);
+    }
+
     [Fact]
     public void EveryCategoryCanBeReachedAndBoughtFrom()
     {

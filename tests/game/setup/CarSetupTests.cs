@@ -91,10 +91,12 @@ public sealed class CarSetupTests : IDisposable
         }
 
         var paint = palette.colors[3];
-        Assert.Equal([.. Enumerable.Repeat(paint, 7), paint with { A = 0.65f }, palette.neonColors[3]], Colours(model.paintParts));
+        Colour[] painted = [.. Enumerable.Repeat(paint, 7), paint with { A = 0.65f }, palette.neonColors[3]];
+        Assert.Equal(painted, Colours(model.paintParts));
         Assert.Equal(before, Colours(other));
 
-        static Colour[] Colours(ZOV_PaintParts car) => [.. BodyPart.Paintable.Select(part => car.bodyParts[part].material!.Colour)];
+        static Colour[] Colours(ZOV_PaintParts car) =>
+            [.. BodyPart.Paintable.Select(part => car.bodyParts[part].material!.Colour)];
     }
 
     [Fact]

@@ -29,13 +29,14 @@ public sealed class DamagedSaveTests : IDisposable
     {
         using var player = Start(Save);
         player.Press("OK");
+        var cars = player.Controller.vehicleGarage.Vehicles;
         Assert.Equal(
             [("CarA", 2, 0), ("CarC", 0, 4)],
-            player.Controller.vehicleGarage.Vehicles.Select(car => (car.vehicleName, car.brakeUpgradeLevel, car.vehicleBodyColor)));
+            cars.Select(car => (car.vehicleName, car.brakeUpgradeLevel, car.vehicleBodyColor)));
 
         player.Expect("Kessara Lark");
-        Array.ForEach(["Upgrades", "Next car", "Handling", "Brakes", "Brakes Parts 0", "Install", "Brakes Parts 2"], player.Press);
-        Array.ForEach(["Install", "Back", "Back", "Back", "Race", "Ready?", "Start Game"], player.Press);
+        Array.ForEach(["Upgrades", "Next car", "Handling", "Brakes", "Brakes Parts 0", "Install"], player.Press);
+        Array.ForEach(["Brakes Parts 2", "Install", "Back", "Back", "Back", "Race", "Ready?", "Start Game"], player.Press);
         player.SetAutopilot(true);
         player.WaitUntil(() => player.Controller.LocalNetworkCar!.vehicleInputs.Speed > 20, 20, "The car does not drive.");
         Assert.Equal("5000", player.Saved(SaveKeys.Funds));

@@ -3,9 +3,10 @@ namespace Kerbside.Game;
 /// <summary>On the object of a numbered dialog: its message, and its coming and going.</summary>
 public sealed class UMP_DialogUI : Component
 {
+    public string AnimationParamenter = Dialog.ShowFlag;
     public Label? mText;
 
-    private Dialog? Animated => Owner as Dialog;
+    private WidgetAnimator? m_Animator => Owner.Get<WidgetAnimator>();
 
     public void SetText(string infoText) => mText?.Text = infoText;
 
@@ -13,17 +14,14 @@ public sealed class UMP_DialogUI : Component
     public void Open()
     {
         Owner.Active = true;
-        Animated?.Open();
+        m_Animator?.SetFlag(AnimationParamenter, true);
     }
 
     /// <summary>Fades a <see cref="Dialog"/> out; any other object goes at once.</summary>
     public void Close()
     {
-        if (Animated is { } dialog)
-        {
-            dialog.Close();
-        }
-        else
+        m_Animator?.SetFlag(AnimationParamenter, false);
+        if (m_Animator is null || !Owner.IsActiveInScene)
         {
             Desactive();
         }

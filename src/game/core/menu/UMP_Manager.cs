@@ -25,7 +25,7 @@ public sealed partial class UMP_Manager : Component
 
     public int CurrentWindow { get; private set; } = MenuWindow.None;
 
-    private bool HasCar => gameController.saveLoad.playerSaveData.chosenCar != PlayerSaveData.NoCar;
+    private bool HasCar => gameController.saveLoad.playerSaveData.HasCar;
 
     public void ChangeWindow(int id)
     {

@@ -17,6 +17,8 @@ public sealed class PlayerSaveData
     /// <summary>1 for miles per hour, 0 for kilometres.</summary>
     public int mphUI;
     public float dashScale = DefaultDashScale;
+
+    public bool HasCar => chosenCar != NoCar;
 }
 
 /// <summary>The garage as last saved or loaded.</summary>

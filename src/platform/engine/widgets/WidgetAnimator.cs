@@ -15,9 +15,6 @@ public sealed class WidgetAnimator : Component
     /// <summary>The name of the motion played last.</summary>
     public string State { get; private set; } = "";
 
-    /// <summary>The seconds that the current motion lasts; 0 before the first.</summary>
-    public float StateLength => current?.Seconds ?? 0;
-
     /// <summary>Seconds into the current motion.</summary>
     public float Time { get; private set; }
 
