@@ -26,13 +26,15 @@ internal static class Program
             HelpName = "D",
             DefaultValueFactory = _ => Path.Combine(CommandLine.DefaultDataFolder, WebFolder.UsualName),
         };
-        var command = new RootCommand("Kerbside's server. It runs until it is interrupted.") { bind, relayPort, webPort, dataDir };
+        var command =
+            new RootCommand("Kerbside's server. It runs until it is interrupted.") { bind, relayPort, webPort, dataDir };
         command.SetAction(async (parsed, interrupted) =>
         {
             try
             {
                 int relay = parsed.GetValue(relayPort) ?? Protocol.DefaultPort;
-                var web = new IPEndPoint(parsed.GetRequiredValue(bind), parsed.GetValue(webPort) ?? WebProtocol.PortBeside(relay));
+                var web =
+                    new IPEndPoint(parsed.GetRequiredValue(bind), parsed.GetValue(webPort) ?? WebProtocol.PortBeside(relay));
                 await Serve(relay, web, new WebFolder(parsed.GetRequiredValue(dataDir)), interrupted);
                 return 0;
             }

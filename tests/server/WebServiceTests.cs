@@ -12,7 +12,8 @@ public sealed class WebServiceTests : IDisposable
 
     public WebServiceTests()
     {
-        service = new(new(IPAddress.Loopback, 0), new WebFolder(Folder), new ServerClock("2026-03-04 05:06:07"), new RecordedLog());
+        var clock = new ServerClock("2026-03-04 05:06:07");
+        service = new(new(IPAddress.Loopback, 0), new WebFolder(Folder), clock, new RecordedLog());
         client.BaseAddress = service.Address;
     }
 
@@ -77,7 +78,8 @@ public sealed class WebServiceTests : IDisposable
     public void AGameSharesTheServiceOnItsPortAndStartsItsOwnWhenThatOneHasGone()
     {
         using var own = new LocalWebService(Path.Combine(root.FullName, "own"), new RecordedLog());
-        using var web = new WebAccess(new WebSettings(service.Address) { Prepare = own.Prepare, TimeLimit = TimeSpan.FromMinutes(1) });
+        using var web =
+            new WebAccess(new WebSettings(service.Address) { Prepare = own.Prepare, TimeLimit = TimeSpan.FromMinutes(1) });
         Assert.Equal("2026-03-04/05:06:07", Time());
 
         service.Dispose();
@@ -96,7 +98,8 @@ public sealed class WebServiceTests : IDisposable
 
     private (int Status, string Text) Ask(string path, HttpContent? posted = null)
     {
-        using var reply = client.Send(new HttpRequestMessage(posted is null ? HttpMethod.Get : HttpMethod.Post, path) { Content = posted });
+        using var reply =
+            client.Send(new HttpRequestMessage(posted is null ? HttpMethod.Get : HttpMethod.Post, path) { Content = posted });
         return ((int)reply.StatusCode, new StreamReader(reply.Content.ReadAsStream()).ReadToEnd());
     }
 }

@@ -37,13 +37,14 @@ internal abstract class GameVerb : Verb
         using var opened = windowed ? new GameWindow(options.Size) : null;
         using var recording = arguments.GetValue(record) is { } file ? new WaveFile(file, channels: 2) : null;
         var game = options.Game with { Seed = arguments.GetValue(seed), Server = arguments.GetValue(server) };
-        if (game.Server is null && arguments.GetValue(webPort) is null)
+        int? port = arguments.GetValue(webPort);
+        if (game.Server is null && port is null)
         {
             options = options with { WebClock = TimeProvider.System };
         }
         else
         {
-            game = game with { Web = setting => new(Desktop.Arguments.WebAddress(setting, game.Server, arguments.GetValue(webPort))) };
+            game = game with { Web = setting => new(Desktop.Arguments.WebAddress(setting, game.Server, port)) };
         }
 
         return Play(options with { Window = opened, Recording = recording, Game = game }, arguments);

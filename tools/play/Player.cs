@@ -15,10 +15,14 @@ public sealed record PlayerOptions
     public GameOptions Game { get; init; } =
         new() { ThrowOnFault = true, Logger = new TextLog(Console.Error, LogLevel.Critical) };
 
-    /// <summary>Gives the game a real web service on a free port, with its files in the data folder and this for its clock.</summary>
+    /// <summary>
+    /// Gives the game a real web service on a free port, with its files in the data folder and this for its clock.
+    /// </summary>
     public TimeProvider? WebClock { get; init; }
 
-    /// <summary>Every web request is over by the next frame, however fast game time runs. Off, replies come when they come.</summary>
+    /// <summary>
+    /// Every web request is over by the next frame, however fast game time runs. Off, replies come when they come.
+    /// </summary>
     public bool WaitsForWeb { get; init; } = true;
 
     public PixelSize Size { get; init; } = new(1280, 720);

@@ -8,12 +8,13 @@ public sealed class AdInitialize : Component, IAdvertStartListener
     public bool _testMode = true;
     public bool _enablePerPlacementMode = true;
 
-    public void InitializeAds() =>
-        AdvertService.Current.Start(OperatingSystem.IsIOS() ? _iOsGameId : _androidGameId, _testMode, _enablePerPlacementMode, this);
+    public void InitializeAds() => AdvertService.Current.Start(
+        OperatingSystem.IsIOS() ? _iOsGameId : _androidGameId, _testMode, _enablePerPlacementMode, this);
 
     public void OnAdvertsStarted() => Log.Info("The advert service is initialised.");
 
-    public void OnAdvertsFailed(AdvertError error, string message) => Log.Warning($"Adverts failed to initialise: {error} - {message}");
+    public void OnAdvertsFailed(AdvertError error, string message) =>
+        Log.Warning($"Adverts failed to initialise: {error} - {message}");
 
     protected override void OnCreated() => InitializeAds();
 }

@@ -30,7 +30,8 @@ public sealed class TimeManager : Component
     }
 
     /// <summary>The date's digits as one number, such as 20260314; 0 before the first reply.</summary>
-    public int GetCurrentDateNow() => _currentDate is null ? 0 : int.Parse(_currentDate.Replace("-", ""), CultureInfo.InvariantCulture);
+    public int GetCurrentDateNow() =>
+        _currentDate is null ? 0 : int.Parse(_currentDate.Replace("-", ""), CultureInfo.InvariantCulture);
 
     /// <summary>Such as "08:30:00"; null before the first reply.</summary>
     public string? GetCurrentTimeNow() => _currentTime;

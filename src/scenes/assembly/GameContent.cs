@@ -9,6 +9,11 @@ public sealed class GameContent
     public GameContent(ContentFolder folder)
     {
         Settings = folder.Read<GameSettings>("settings.json");
+        if (Settings.WebServer is not { IsAbsoluteUri: true, Scheme: "http" or "https" })
+        {
+            throw new ContentException("settings.json", "$.webServer", "it is not an address such as http://example.org/");
+        }
+
         Tips = folder.Read<string[]>("tips.json") is [_, ..] tips
             ? tips
             : throw new ContentException("tips.json", "$", "it is empty");

@@ -20,7 +20,9 @@ public sealed record GameOptions
     /// <inheritdoc cref="OnlineSettings.Dial"/>
     public Func<RelayAddress, ILink> Dial { get; init; } = address => new UdpLink(address);
 
-    /// <summary>How the web server is reached, given its address in the settings. Unless this says otherwise, it is not.</summary>
+    /// <summary>
+    /// How the web server is reached, given its address in the settings. Unless this says otherwise, it is not.
+    /// </summary>
     public Func<Uri, WebSettings> Web { get; init; } = address => new WebSettings(address) { IsCutOff = true };
 
     /// <inheritdoc cref="Runtime.ThrowOnFault"/>
@@ -41,7 +43,7 @@ public sealed class GameInstance : IDisposable
             Regions = options.Server is { } server ? [new Region(server.ToString(), server), .. regions] : regions,
             Dial = options.Dial,
         });
-        Runtime.Provide(new WebAccess(options.Web(new Uri(GameSettings.Current.WebServer))));
+        Runtime.Provide(new WebAccess(options.Web(GameSettings.Current.WebServer)));
         Runtime.Input.BindButton(ZOV_GameController.PauseButton, RaceKeys.Pause);
         Runtime.Input.BindButton(ZOV_GameController.CameraButton, RaceKeys.Camera);
         SceneList.Register(Runtime.Scene, content);

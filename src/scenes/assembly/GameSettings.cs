@@ -10,9 +10,10 @@ public sealed record GameSettings
     /// <summary>Typed into the profile's delete field, it removes the save.</summary>
     public required string DeleteWord { get; init; }
 
-    /// <summary>Where the clock, the news and the shared picture come from. At a loopback address the game serves them itself.</summary>
-    [RegularExpression(@"https?://([\w-]+(\.[\w-]+)*|\[[\da-f:]+\])(:[1-9]\d{0,4})?(/[\w./-]*)?", ErrorMessage = "it is not a web address")]
-    public required string WebServer { get; init; }
+    /// <summary>
+    /// Where the clock, the news and the shared picture come from. At a loopback address the game serves them itself.
+    /// </summary>
+    public required Uri WebServer { get; init; }
 
     /// <summary>The relays that the online menu offers. The first is the one it connects to unasked.</summary>
     [MinLength(1)]

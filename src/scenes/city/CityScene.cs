@@ -18,10 +18,12 @@ internal static class CityScene
     {
         var billboard = new Billboard();
         billboard.Root.SetPose(new(-5, 0, 25), Rotations.Yaw(-9));
-        var upload = new UploadData { texture = Postcard.Greeting(Runtime.Current.Random.Whole(0, int.MaxValue)), Enabled = false };
+        var postcard = Postcard.Greeting(Runtime.Current.Random.Whole(0, int.MaxValue));
+        var upload = new UploadData { texture = postcard, Enabled = false };
+        var uploadAfterDownload = new EachFrame(() => upload.Enabled = billboard.Download.HasEnded);
         var city = new SceneObject("City")
         {
-            Components = [new CityAnimator(), Evening(), upload, new EachFrame(() => upload.Enabled = billboard.Download.HasEnded)],
+            Components = [new CityAnimator(), Evening(), upload, uploadAfterDownload],
             Children = [Skyline.Build(), billboard.Root, StreetPlan(), ParkingSpace(), View()],
         };
         if (Runtime.Current.Display.HasWindow)
@@ -45,7 +47,8 @@ internal static class CityScene
 
     private static SceneObject View()
     {
-        var view = new SceneObject("City Camera") { Components = [new Camera { FieldOfView = 48, ShadowDistance = 120 }, new PostEffect()] };
+        var camera = new Camera { FieldOfView = 48, ShadowDistance = 120 };
+        var view = new SceneObject("City Camera") { Components = [camera, new PostEffect()] };
         var clock = Runtime.Current.Clock;
         double start = clock.Time;
         view.Attach(new EachFrame(() =>
@@ -109,13 +112,15 @@ internal static class CityScene
             UploadData.Success => UploadData.Success,
             _ => "The server did not take it.",
         }));
-        var words = new Column { Grow = 1, Children = [Ui.Heading("Your postcard"), Ui.Note("The next visitor sees it on the billboard."), status] };
+        var note = Ui.Note("The next visitor sees it on the billboard.");
+        var words = new Column { Grow = 1, Children = [Ui.Heading("Your postcard"), note, status] };
         var browse = Ui.IconButton("Shared picture", Icons.Link, size: 36, clicked: () =>
         {
             Controller.OpenURL(link.Link);
             link.Ask();
         });
-        var picture = new Picture { Texture = upload.texture, Width = 144, Height = 144 / Postcard.Aspect, Radius = Theme.Radius };
+        var picture =
+            new Picture { Texture = upload.texture, Width = 144, Height = 144 / Postcard.Aspect, Radius = Theme.Radius };
         var card = Ui.Panel(Ui.Row(picture, words, browse).With(row => row.Gap = 14)).At(Anchor.TopRight);
         var tip = LoadingScene.Tip(content).At(Anchor.BottomLeft);
         (card.Width, card.Padding, tip.Width, tip.Padding, tip.Gap) = (500, 12, 460, new Edges(16, 12), 2);
@@ -131,7 +136,8 @@ internal static class CityScene
         {
             if (Controller.vehicleGarage.chosenVehicle is { vehicleID: not ZOV_VehicleInfo.EmptySlot } car)
             {
-                Stand.Show(Controller.vehicleDatabase.vehicles[car.vehicleID], car, Owner).Require<ZOV_CarModRemapper>().RemapCar();
+                var entry = Controller.vehicleDatabase.vehicles[car.vehicleID];
+                Stand.Show(entry, car, Owner).Require<ZOV_CarModRemapper>().RemapCar();
             }
         }
     }

@@ -1,6 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>The square as it is seen from -z: paving, terraces, an avenue towards the towers, trees, lamps and festoons.</summary>
+/// <summary>
+/// The square as it is seen from -z: paving, terraces, an avenue towards the towers, trees, lamps and festoons.
+/// </summary>
 internal sealed class CitySquare
 {
     private const float HalfWidth = 34;
@@ -12,6 +14,7 @@ internal sealed class CitySquare
     private static readonly Colour Lamplight = Colour.Hex(0xFFD9A0);
     private static readonly uint[] Bulbs = [0xFFE2A8, 0xFFB060, 0xFFF4DC, 0xFF8A6A];
     private static readonly uint[] Parasols = [0xC8402E, 0xECE4D0, 0x2F7058];
+    private static readonly Vector2[] Parasol = [new(0, 0.1f), new(1.7f, 0), new(1.7f, 0.15f), new(1.7f, 0.15f), new(0, 0.8f)];
 
     private readonly SceneryBatch batch = new();
     private readonly RandomSource random = new(8);
@@ -120,7 +123,6 @@ internal sealed class CitySquare
         mesh.Block(foot + Vector3.UnitX * 1.1f, new(0.45f, 0.48f, 0.45f));
         mesh.Block(foot - Vector3.UnitX * 1.1f, new(0.45f, 0.48f, 0.45f));
         mesh.Use(Stuff.Plain, 0xD8D0C0).Rod(foot.Raised(0.72f), foot.Raised(0.78f), 0.65f);
-        mesh.Use(Stuff.Plain, random.Pick(Parasols))
-            .Lathe(foot.Raised(2.2f), Vector3.UnitY, [new(0, 0.1f), new(1.7f, 0), new(1.7f, 0.15f), new(1.7f, 0.15f), new(0, 0.8f)], 8);
+        mesh.Use(Stuff.Plain, random.Pick(Parasols)).Lathe(foot.Raised(2.2f), Vector3.UnitY, Parasol, 8);
     }
 }

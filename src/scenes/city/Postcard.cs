@@ -82,9 +82,10 @@ internal sealed class Postcard
             }
         }
 
-        var air = Colour.Lerp(
-            Colour.Lerp(Colour.Hex(sky.Top), Colour.Hex(sky.Middle), Scalars.Fraction(0, 0.4f, y)), low, Scalars.Fraction(0.3f, 0.62f, y));
+        var high = Colour.Lerp(Colour.Hex(sky.Top), Colour.Hex(sky.Middle), Scalars.Fraction(0, 0.4f, y));
+        var air = Colour.Lerp(high, low, Scalars.Fraction(0.3f, 0.62f, y));
         float fromSun = Vector2.Distance(new(x, y), sun);
-        return Colour.Lerp(air, Cream, Math.Max(Scalars.Fraction(0.135f, 0.13f, fromSun), 0.4f * Scalars.Fraction(0.35f, 0.1f, fromSun)));
+        var (disc, halo) = (Scalars.Fraction(0.135f, 0.13f, fromSun), 0.4f * Scalars.Fraction(0.35f, 0.1f, fromSun));
+        return Colour.Lerp(air, Cream, Math.Max(disc, halo));
     }
 }

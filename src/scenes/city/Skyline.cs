@@ -15,7 +15,8 @@ internal static class Skyline
     private static readonly uint[] Lights = [0xFFD58A, 0xFFE9C0, 0xBFE0FF];
 
     /// <summary>Each shape's tiers from the ground up: metres across, and storeys.</summary>
-    private static readonly (float Side, int Storeys)[][] Shapes = [[(26, 20)], [(30, 13), (22, 7), (13, 4)], [(21, 22), (15, 3)]];
+    private static readonly (float Side, int Storeys)[][] Shapes =
+        [[(26, 20)], [(30, 13), (22, 7), (13, 4)], [(21, 22), (15, 3)]];
 
     /// <summary>Metres from the square's front, and how much taller than its shape a tower there stands.</summary>
     private static readonly (float Distance, float Stretch)[] Ranks = [(200, 0.8f), (290, 1.2f), (400, 1.7f)];

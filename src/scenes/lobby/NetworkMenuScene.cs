@@ -92,7 +92,8 @@ internal sealed class NetworkMenuScene
         {
             Components =
             [
-                new SetGameMode { netPlay = true }, Manager, room.Spawner, new NetworkView(), Lobby, News.Rules, new EachFrame(ShowCar),
+                new SetGameMode { netPlay = true }, Manager, room.Spawner, new NetworkView(), Lobby, News.Rules,
+                new EachFrame(ShowCar),
             ],
             Children =
             [

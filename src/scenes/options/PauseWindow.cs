@@ -47,7 +47,7 @@ internal static class PauseWindow
             [
                 new Panel { Fill = new Brush(Theme.Night with { A = 0.94f }, Theme.Night with { A = 0.35f }, Sideways: true) },
                 menu.At(Anchor.Left, new Edges(88, 0, 0, 0)).With(column => column.Width = 360),
-                markers.At(Anchor.BottomRight, Theme.ScreenMargin),
+                markers.At(Anchor.Bottom, Theme.ScreenMargin),
                 quitDialog,
             ],
         };

@@ -10,6 +10,7 @@ internal sealed class NewsDesk
         "Uprated suspension opens up springs, dampers, ride height and wheel angles in the tuning window. " +
         "Fit it under Upgrades, then set the car up for each track: soft for the dirt, stiff for the circuits.";
 
+    private readonly ScrollList page = new("News text") { MaxHeight = MostTextHeight };
     private readonly Dialog reader;
 
     public NewsDesk(bool online, Action<string> openLink)
@@ -18,7 +19,8 @@ internal sealed class NewsDesk
         var link = new LinkDialog(Rules.Path, openLink);
         var close = Ui.Primary("Close").With(button => button.PrefersFocus = true);
         var browse = Ui.Secondary("News Page", link.Ask, Icons.Link);
-        reader = Ui.Dialog("News", new ScrollList("News text") { MaxHeight = MostTextHeight, Rows = [Rules.newsField] }, browse, close);
+        page.Content.Add(Rules.newsField);
+        reader = Ui.Dialog("News", page, browse, close);
         ((Widget)reader.Children[0]).Width = ReaderWidth;
         close.Clicked = reader.Close;
         Dialogs = [reader, link.Root];
@@ -41,8 +43,8 @@ internal sealed class NewsDesk
             Padding = new Edges(14, 0, 8, 0),
             Flow = Flow.Row,
             Gap = Theme.Gap,
-            Components = [new EachFrame(() => headline.Show(Rules.newsField.Text, static news => news.TrimStart().Split('\n')[0]))],
-            Children = [new Icon(Icons.News, 22) { Tint = Theme.AccentBright }, headline, new Icon(Icons.Next, 22) { Opacity = 0.5f }],
+            Components = [new EachFrame(() => headline.Show(Rules.newsField.Text, FirstLine))],
+            Children = [new Icon(Icons.News, 22) { Tint = Theme.AccentBright }, headline, new Icon(Icons.Next, 22)],
         };
     }
 
@@ -53,7 +55,9 @@ internal sealed class NewsDesk
         var notice = Ui.Dialog("New suspension set-ups", Ui.Paragraph(SuspensionNews), close);
         notice.Back = close.Clicked += notice.Close;
         Dialogs.Add(notice);
-        reader.FindBelow<ScrollList>(includeInactive: true)!.Content.Add(
+        page.Content.Add(
             Ui.Secondary("New suspension set-ups", notice.Open, Icons.Spring).At(Anchor.Left, new Edges(0, 14, 0, 0)));
     }
+
+    private static string FirstLine(string news) => news.TrimStart().Split('\n')[0];
 }

@@ -6,6 +6,7 @@ internal sealed class RewardButton
     public RewardButton()
     {
         var label = new Label("", Theme.Action) { Grow = 1 };
+        var amount = new Label($"${DailyReward.Amount}", Theme.Small) { Opacity = 0.75f };
         var fill = new Picture("Refuel fill")
         {
             Floats = true,
@@ -23,7 +24,7 @@ internal sealed class RewardButton
             Padding = new Edges(14, 0),
             Flow = Flow.Row,
             Gap = 8,
-            Children = [fill, new Icon(Icons.Gift, 22), label, new Label($"${DailyReward.Amount}", Theme.Small) { Opacity = 0.75f }],
+            Children = [fill, new Icon(Icons.Gift, 22), label, amount],
         };
         Rules = new DailyReward
         {

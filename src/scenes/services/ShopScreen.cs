@@ -17,7 +17,8 @@ internal sealed class ShopScreen
     public ShopScreen(MainMenuScene menu)
     {
         Label[] digits = [.. Enumerable.Range(0, Digits).Select(Digit)];
-        var spin = Ui.Primary(ZOV_Shop.SpinLabel, icon: Icons.Play).With(button => (button.Height, button.PrefersFocus) = (52, true));
+        var spin = Ui.Primary(ZOV_Shop.SpinLabel, icon: Icons.Play);
+        (spin.Height, spin.PrefersFocus) = (52, true);
         Widget[] pages = [SpinPage(digits, spin), OddsPage()];
         var rules = new ZOV_Shop
         {
@@ -32,7 +33,8 @@ internal sealed class ShopScreen
         rules.OpenShopWindow(0);
 
         var tabs = new Tabs([("Prize Spin", Icons.Spin), ("Odds", Icons.Trophy)], rules.OpenShopWindow);
-        Root = StandLayout.Screen(Ui.Title("Shop"), menu.Opens(MenuWindow.Home), Ui.Panel([tabs, .. pages]).At(Anchor.TopEdge), View);
+        var panel = Ui.Panel([tabs, .. pages]).At(Anchor.TopEdge);
+        Root = StandLayout.Screen(Ui.Title("Shop"), menu.Opens(MenuWindow.Home), panel, View);
         Advert = new HouseAdvert(menu.Content.Tracks, [Placement, rules._iOsAdUnitId]).Root;
         Components = [new AdInitialize { _androidGameId = GameId, _iOsGameId = GameId, _testMode = false }, rules, fanfare];
     }
@@ -73,7 +75,7 @@ internal sealed class ShopScreen
         new Row("Counter") { Gap = 4, Children = [.. digits.Reverse().Select(Drum)] },
         new KerbStripe { Height = 6, Margin = new Edges(0, 0, 0, 10) },
         spin,
-        Ui.Note("Watch a short advert to its end to spin. Skip it, and there is no prize and no other advert until after your next race."));
+        Ui.Note("Watch a short advert to its end to spin. If you skip it, the next one comes only after a race."));
 
     private void Celebrate(int prize)
     {

@@ -14,7 +14,8 @@ public sealed class LocalWebService(string folder, ILogger log) : IDisposable
     private bool closed;
 
     /// <summary>Ends when the service is listening, or has turned out to be somebody else's.</summary>
-    public Task Prepare(Uri home) => home is { IsLoopback: true, Scheme: "http" } ? Task.Run(() => Start(home)) : Task.CompletedTask;
+    public Task Prepare(Uri home) =>
+        home is { IsLoopback: true, Scheme: "http" } ? Task.Run(() => Start(home)) : Task.CompletedTask;
 
     public void Dispose()
     {
@@ -31,8 +32,8 @@ public sealed class LocalWebService(string folder, ILogger log) : IDisposable
         {
             try
             {
-                var endpoint = new IPEndPoint(IPAddress.TryParse(home.DnsSafeHost, out var host) ? host : IPAddress.Loopback, home.Port);
-                running ??= closed ? null : new WebService(endpoint, new WebFolder(folder), TimeProvider.System, log);
+                var host = IPAddress.TryParse(home.DnsSafeHost, out var numbered) ? numbered : IPAddress.Loopback;
+                running ??= closed ? null : new WebService(new(host, home.Port), new WebFolder(folder), TimeProvider.System, log);
             }
             catch (IOException problem)
             {

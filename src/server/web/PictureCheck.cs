@@ -14,7 +14,8 @@ internal static class PictureCheck
     /// <summary>Why the file is not taken; null if it is.</summary>
     public static string? Objection(ReadOnlySpan<byte> file)
     {
-        if (!file.StartsWith(Opening) || file[Opening.Length..] is not [_, _, _, _, _, _, _, _, var depth, var kind, 0, 0, < 2, ..] header)
+        if (!file.StartsWith(Opening) ||
+            file[Opening.Length..] is not [_, _, _, _, _, _, _, _, var depth, var kind, 0, 0, < 2, ..] header)
         {
             return "The file is not a PNG picture.";
         }
@@ -33,7 +34,8 @@ internal static class PictureCheck
             (6, 8 or 16) => 4 * depth,
             _ => 0,
         };
-        return bits > 0 && PackedRows(file[8..]) is { } packed && Unpacks(packed, height * (1 + (width * bits + 7) / 8)) ? null : Damaged;
+        int leastBytes = height * (1 + (width * bits + 7) / 8);
+        return bits > 0 && PackedRows(file[8..]) is { } packed && Unpacks(packed, leastBytes) ? null : Damaged;
     }
 
     /// <summary>Null unless sound chunks lead up to the closing one, and nothing follows it.</summary>

@@ -30,8 +30,8 @@ public sealed class WebService : IDisposable
     {
         (this.folder, this.log) = (folder, log);
         app = NewApplication(endpoint);
-        app.MapGet(WebProtocol.ClockPath, http =>
-            Say(http, StatusCodes.Status200OK, clock.GetLocalNow().ToString(WebProtocol.ClockFormat, CultureInfo.InvariantCulture)));
+        app.MapGet(WebProtocol.ClockPath, http => Say(
+            http, StatusCodes.Status200OK, clock.GetLocalNow().ToString(WebProtocol.ClockFormat, CultureInfo.InvariantCulture)));
         app.MapGet(WebProtocol.OnlineNewsPath, http => SendFile(http, WebProtocol.OnlineNewsPath, PlainText));
         app.MapGet(WebProtocol.OfflineNewsPath, http => SendFile(http, WebProtocol.OfflineNewsPath, PlainText));
         app.MapGet(WebProtocol.PicturePath, http => SendFile(http, WebProtocol.PicturePath, "image/png"));
@@ -117,7 +117,7 @@ public sealed class WebService : IDisposable
 
         if (file is null)
         {
-            throw new BadHttpRequestException($"Send a multipart form with the picture in its field \"{WebProtocol.FileField}\".");
+            throw new BadHttpRequestException($"Send a multipart form with the picture as \"{WebProtocol.FileField}\".");
         }
 
         if (file.Length > WebProtocol.MostPictureBytes)

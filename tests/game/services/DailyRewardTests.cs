@@ -18,7 +18,8 @@ public sealed class DailyRewardTests
         player.Press(Claim);
         reward.rewardClicked();
         player.Wait(1);
-        Assert.Equal((Refuelling, "08:00:00", "20260314"), (reward.timeLabel.Text, player.Saved("_timer"), player.Saved("_date")));
+        Assert.Equal(Refuelling, reward.timeLabel.Text);
+        Assert.Equal(("08:00:00", "20260314"), (player.Saved("_timer"), player.Saved("_date")));
         Assert.Equal($"{UMP_Manager.StartingFunds + 10_000}", player.Saved("PCur"));
         Assert.Equal(1, reward._progress.FillAmount, 0.001f);
 

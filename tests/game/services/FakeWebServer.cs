@@ -5,7 +5,9 @@ using System.Text;
 
 namespace Kerbside.Tests;
 
-/// <summary>A server on loopback that gives every request the same reply, however wrong, and remembers what it was asked.</summary>
+/// <summary>
+/// A server on loopback that gives every request the same reply, however wrong, and remembers what it was asked.
+/// </summary>
 internal sealed class FakeWebServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
@@ -55,6 +57,8 @@ internal sealed class FakeWebServer : IDisposable
         }
 
         Requests.Enqueue(request.Append(body).ToString());
-        await (Reply is { } reply ? reader.BaseStream.WriteAsync(Encoding.UTF8.GetBytes(reply)).AsTask() : reader.ReadToEndAsync());
+        await (Reply is { } reply
+            ? reader.BaseStream.WriteAsync(Encoding.UTF8.GetBytes(reply)).AsTask()
+            : reader.ReadToEndAsync());
     }
 }

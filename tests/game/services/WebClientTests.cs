@@ -106,7 +106,8 @@ public sealed class WebClientTests
         runtime.Run(TestRuntime.FrameTime);
 
         Assert.Matches(
-            "(?s)^POST /upload-file.php .*name=\"frameCount\"\r\n\r\n11\r\n.*image/png.*name=\"file\"; filename=\"screenShot1.png\".*PNG",
+            "(?s)^POST /upload-file.php .*name=\"frameCount\"\r\n\r\n11\r\n" +
+            ".*image/png.*name=\"file\"; filename=\"screenShot1.png\".*PNG",
             Assert.Single(server.Requests));
         Assert.Contains("503", upload.Result);
     }

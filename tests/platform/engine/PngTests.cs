@@ -52,7 +52,8 @@ public sealed class PngTests
     [MemberData(nameof(OtherKinds))]
     public void Other_kinds_of_file_are_read_alike(string file)
     {
-        var drawn = Texture.Painted(5, 3, (x, y) => (x, y) switch { (4, 2) => new(0, 0, 1), (1, 0) => Colour.White, _ => Colour.Red });
+        var drawn = Texture.Painted(5, 3, (x, y) =>
+            (x, y) switch { (4, 2) => new(0, 0, 1), (1, 0) => Colour.White, _ => Colour.Red });
 
         Assert.True(Png.TryDecode(Convert.FromBase64String(file), out var read));
         Assert.Equal(drawn.Pixels, read.Pixels);

@@ -1,6 +1,8 @@
 namespace Kerbside.Game;
 
-/// <summary>Grows a street plan on its object's material: from random seeds, green runs along the rows and red down the columns.</summary>
+/// <summary>
+/// Grows a street plan on its object's material: from random seeds, green runs along the rows and red down the columns.
+/// </summary>
 public sealed class CalculateCity : Component
 {
     public Texture tex = null!;

@@ -1,6 +1,8 @@
 namespace Kerbside.Engine;
 
-/// <summary>On the inactive object that is a house advert. The <see cref="AdvertService"/> shows it, and it hides itself again.</summary>
+/// <summary>
+/// On the inactive object that is a house advert. The <see cref="AdvertService"/> shows it, and it hides itself again.
+/// </summary>
 public sealed class AdvertBreak : Component
 {
     private Action? clicked;

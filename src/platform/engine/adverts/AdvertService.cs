@@ -70,8 +70,8 @@ public sealed class AdvertService : EngineSystem
         loaded.Clear();
     }
 
-    private static AdvertBreak? BreakFor(string placement) =>
-        Runtime.Current.Scene.FindAll<AdvertBreak>(includeInactive: true).FirstOrDefault(found => found.Placements.Contains(placement));
+    private static AdvertBreak? BreakFor(string placement) => Runtime.Current.Scene.FindAll<AdvertBreak>(includeInactive: true)
+        .FirstOrDefault(found => found.Placements.Contains(placement));
 
     private static string Explain(AdvertError error) => error switch
     {

@@ -3,7 +3,9 @@ namespace Kerbside.Engine;
 /// <summary>A run of a mesh's indices that is drawn with the material in one slot.</summary>
 public readonly record struct MeshSection(int Slot, int FirstIndex, int IndexCount);
 
-/// <summary>Triangles as plain arrays. A triangle (a, b, c) faces along Cross(b - a, c - a): clockwise, seen from its front.</summary>
+/// <summary>
+/// Triangles as plain arrays. A triangle (a, b, c) faces along Cross(b - a, c - a): clockwise, seen from its front.
+/// </summary>
 public sealed class Mesh
 {
     private Bounds? bounds;
@@ -28,7 +30,9 @@ public sealed class Mesh
     /// <summary>Rises with each <see cref="Apply"/>, which is how the renderer knows to take the vertices again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>A mesh whose positions, normals and colours can be changed without touching this one. The rest is shared.</summary>
+    /// <summary>
+    /// A mesh whose positions, normals and colours can be changed without touching this one. The rest is shared.
+    /// </summary>
     public Mesh Copy() => new()
     {
         Positions = [.. Positions],
@@ -60,7 +64,9 @@ public sealed class Mesh
         Version++;
     }
 
-    /// <summary>Gives each vertex the area-weighted mean of its triangles' normals. Creases stay where vertices are split.</summary>
+    /// <summary>
+    /// Gives each vertex the area-weighted mean of its triangles' normals. Creases stay where vertices are split.
+    /// </summary>
     public void RecomputeNormals()
     {
         Array.Clear(Normals);

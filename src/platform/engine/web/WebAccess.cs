@@ -25,7 +25,9 @@ public sealed class WebAccess : IDisposable
     public WebRequest<string> GetText(string path, int mostBytes) =>
         Send(path, null, mostBytes, body => Encoding.UTF8.GetString(body).TrimStart('\uFEFF'));
 
-    /// <summary>Fetches a PNG file. One that is longer than <paramref name="mostBytes"/>, or does not decode, is an error.</summary>
+    /// <summary>
+    /// Fetches a PNG file. One that is longer than <paramref name="mostBytes"/>, or does not decode, is an error.
+    /// </summary>
     public WebRequest<Texture> GetTexture(string path, int mostBytes) => Send(path, null, mostBytes, body =>
         Png.TryDecode(body, out var texture) ? texture : throw new InvalidDataException("The reply is not a PNG picture."));
 

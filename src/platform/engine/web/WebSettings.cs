@@ -9,6 +9,8 @@ public sealed record WebSettings(Uri Address)
     /// <summary>Every request fails at once, without touching the network.</summary>
     public bool IsCutOff { get; init; }
 
-    /// <summary>Awaited on a worker thread before each request and its time limit: the place to start a server of one's own.</summary>
+    /// <summary>
+    /// Awaited on a worker thread before each request and its time limit: the place to start a server of one's own.
+    /// </summary>
     public Func<Uri, Task> Prepare { get; init; } = _ => Task.CompletedTask;
 }
