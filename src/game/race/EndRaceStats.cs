@@ -49,26 +49,30 @@ public sealed class EndRaceStats : Component
         var car = gameController.vehicleGarage.chosenVehicle;
         if (car.vehicleID != ZOV_VehicleInfo.EmptySlot)
         {
-            Stand.Show(gameController.vehicleDatabase.vehicles[car.vehicleID], car, spawnLocation).Require<ZOV_CarModRemapper>().RemapCar();
+            var spawnedCar = Stand.Show(gameController.vehicleDatabase.vehicles[car.vehicleID], car, spawnLocation);
+            spawnedCar.Require<ZOV_CarModRemapper>().RemapCar();
         }
     }
 
     private void CalcEndRace()
     {
         var game = gameController;
-        var track = game.levelInfo.Levels(game.dlcSelected, (int)game.tempRacetype).ElementAtOrDefault(game.sceneID);
+        int baseWinnings = RaceSettings.Of(game).TrackIn(game.levelInfo)?.baseWinnings ?? 0;
         string carClass = game.vehicleGarage.chosenVehicle.vehicleRank;
         var prize = new Prize(
-            game.tempRacetype, game.finalPlayerPosition, game.noOfPlay, track?.baseWinnings ?? 0, game.LapsToRace, carClass, game.aiDifficulty);
-        bool hadDamage = game.tempDamage >= DamageMode.Simulation;
+            game.tempRacetype, game.finalPlayerPosition, game.noOfPlay, baseWinnings, game.LapsToRace, carClass,
+            game.aiDifficulty);
         totalWins = prize.Total;
 
+        // Only shown: it is no part of the multiplier.
+        int damageBonus = game.tempDamage >= DamageMode.Simulation ? 1 : 0;
+
         position.Text = $"{prize.Position}";
-        positionCashText.Text = prize.IsSolo ? "$0 / $0" : $"${prize.PositionCash} / ${prize.FirstPlaceCash}";
-        (lapsText.Text, lapsBonusText.Text) = ($"{prize.Laps}", Number(prize.LapsBonus));
-        (carRankText.Text, carRankBonus.Text) = (carClass, Number(prize.ClassBonus));
-        (DamageText.Text, damageBonusText.Text) = hadDamage ? ("Enabled", "1") : ("Disabled", "0");
-        (difficultyText.Text, difficutlyBonusText.Text) = ($"{prize.Difficulty}", Number(prize.DifficultyBonus));
+        positionCashText.Text = prize.IsSolo ? "$0 / $0" : $"${prize.positionCash} / ${prize.baseWinAIMultiplier}";
+        (lapsText.Text, lapsBonusText.Text) = ($"{prize.Laps}", Number(prize.lapsBonus));
+        (carRankText.Text, carRankBonus.Text) = (carClass, Number(prize.carRankBonusM));
+        (DamageText.Text, damageBonusText.Text) = (damageBonus > 0 ? "Enabled" : "Disabled", Number(damageBonus));
+        (difficultyText.Text, difficutlyBonusText.Text) = ($"{prize.Difficulty}", Number(prize.difficutlyBonus));
         finalBonusMplier.Text = Number(prize.Multiplier);
         totalWinnings.Text = $"${totalWins}";
         Log.Info($"Num of player{prize.Cars}");

@@ -58,11 +58,8 @@ internal sealed class ControlSchemes
 
     private static Panel Card(string name) => Ui.Panel(
         Ui.Heading(name).With(heading => (heading.Align, heading.Tint) = (Align.Centre, Theme.AccentBright)),
-        new Picture
-        {
-            Grow =
-            1
-        }).With(card => (card.Fill, card.Border, card.Padding) = (Theme.Raised, Colour.Clear, new Edges(24, 12)));
+        new Picture { Grow = 1 })
+        .With(card => (card.Fill, card.Border, card.Padding) = (Theme.Raised, Colour.Clear, new Edges(24, 12)));
 
     private static ZOV_MobileControlEditor.MobControlLayouts Touch(TouchLayout kind, TouchControls touch)
     {

@@ -48,7 +48,7 @@ internal sealed class Dashboard
         var unit = Centred("");
         var speed = new Label("0", new TextStyle(Typeface.Title, 58) { EvenDigits = true })
         {
-            Name = "SpeedoText",
+            Name = NetworkCar.SpeedometerName,
             Align = Align.Centre,
             Components = [new Speedometer { Unit = unit }],
         };

@@ -1,29 +1,31 @@
 namespace Kerbside.Tests;
 
-public sealed class HostileRacerTests
+public sealed class HostileRacerTests : IDisposable
 {
     private const int Strangers = 6;
     private const double Burst = 0.1;
 
     private static readonly float[] Extremes = [0, 1e-30f, 1, 2, 50, 255, 1000, 30_000, 1e6f, -1, -50, 3e38f];
 
+    private readonly OnlineParty party = new(new PlayerOptions());
+    private readonly List<BareClient> strangers = [];
     private readonly Random random = new(1);
     private readonly ValueWriter writer = new();
+
+    public void Dispose()
+    {
+        strangers.ForEach(stranger => stranger.Dispose());
+        party.Dispose();
+    }
 
     [Theory]
     [InlineData(DamageMode.None)]
     [InlineData(DamageMode.Simulation)]
     public void MutatedAndExtremeSetUpsAndStreamsLeaveARaceRunning(DamageMode damage)
     {
-        using var party = new OnlineParty(new PlayerOptions());
         var host = party.Host();
         Array.ForEach(["Game Settings", .. Enumerable.Repeat("Damage +", (int)damage), "Done"], host.Press);
-        var strangers = Enumerable.Range(0, Strangers).Select(_ => new BareClient(party.Network.Address)).ToList();
-        host.AfterFrame += () => strangers.ForEach(stranger => stranger.Step(party.Network.Time));
-        host.Wait(1);
-        strangers.ForEach(stranger => stranger.Send(new SetProperties(0, [new PlayerProperty(ZOVRaceGame.PLAYER_READY, true)])));
-        strangers.ForEach(stranger => stranger.Send(new JoinRandomRoom()));
-        host.Wait(1);
+        Admit(host, Strangers);
         party.Start(host);
         var race = new OnlineRace(party);
         race.Run(1);
@@ -43,7 +45,51 @@ public sealed class HostileRacerTests
         Assert.InRange(race.Of(host).carControllers.Count, Strangers, int.MaxValue);
         Assert.All(race.Of(host).carControllers, car => Assert.True(float.IsFinite(car.Owner.Position.Length())));
         Assert.InRange(own.waypointsPassed, 2, int.MaxValue);
-        strangers.ForEach(stranger => stranger.Dispose());
+    }
+
+    [Fact]
+    public void AGuestBringsOneCarToTheRaceAndNothingElseAnywhere()
+    {
+        var host = party.Host();
+        Array.ForEach(["Choose Track", "Kingsferry Streets", "Done"], host.Press);
+        Admit(host, 1);
+        var (guest, serial) = (strangers[0], 0);
+        Create(OnlineParty.DefaultCar);
+        host.Wait(1);
+        Assert.Null(host.Runtime.Scene.Find<NetworkCar>());
+
+        party.Start(host);
+        host.Wait(1);
+        Array.ForEach([OnlineParty.DefaultCar, OnlineParty.DefaultCar, GameContent.Shipped.Traffic.Models[0].Name], Create);
+        var confirm = NetworkController.ConfirmLoad;
+        for (int sent = 0; sent < 5; sent++)
+        {
+            var nothing = writer.Encode(default(ValueTuple));
+            guest.Send(new CallMessage(0, new ViewId(0, 1), confirm.Name, confirm.SentBy, confirm.Delivery, nothing));
+        }
+
+        host.Wait(5);
+        Assert.Equal((RaceState.RACING, 2, 2), (host.Race.state, host.Race.loadedPlayers, host.Controller.noOfPlay));
+        Assert.Null(host.Runtime.Scene.Find<VQ_TrafficVehicleAINet>(includeInactive: true));
+
+        // Every car that started is worth prize money, so one may not be swapped for the next.
+        guest.Send(new DestroyObject(new ViewId(guest.Number, 2)));
+        Create(OnlineParty.DefaultCar);
+        host.Wait(1);
+        Assert.Equal((1, 2), (host.Race.loadedPlayers, host.Controller.noOfPlay));
+
+        void Create(string resource) =>
+            guest.Send(new CreateObject(new ViewId(guest.Number, ++serial), resource, 50 * Vector3.UnitY, Quaternion.Identity));
+    }
+
+    private void Admit(Player host, int count)
+    {
+        strangers.AddRange(Enumerable.Range(0, count).Select(_ => new BareClient(party.Network.Address)));
+        host.AfterFrame += () => strangers.ForEach(stranger => stranger.Step(party.Network.Time));
+        host.Wait(1);
+        strangers.ForEach(stranger => stranger.Send(new SetProperties(0, [new PlayerProperty(ZOVRaceGame.PLAYER_READY, true)])));
+        strangers.ForEach(stranger => stranger.Send(new JoinRandomRoom()));
+        host.Wait(1);
     }
 
     private void Attack(BareClient stranger, PlayerSetup setup, Vector3 place, double now)

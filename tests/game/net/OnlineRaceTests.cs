@@ -84,6 +84,32 @@ public sealed class OnlineRaceTests
         Assert.Equal(2, second.Controller.finalPlayerPosition);
     }
 
+    [Fact]
+    public void ACopyJumpsAfterACarThatWasPutBackOnTheTrack()
+    {
+        using var party = new OnlineParty(new PlayerOptions(), Lag);
+        var (host, guest) = (party.Host(), party.Join());
+        party.Start(host);
+        host.Wait(6);
+        var (own, copy) = (guest.Race.localCar!.Owner, host.Race.carControllers.Single(car => !car.view.IsMine).Owner);
+
+        own.Require<Car>().PlaceAtRest(own.PointToWorld(20 * Vector3.UnitZ), own.Rotation);
+        host.Wait(0.5f);
+        Assert.InRange(Vector3.Distance(own.Position, copy.Position), 0, 1);
+    }
+
+    [Fact]
+    public void APlayerWithoutACarWhoJoinsAsTheRaceStartsGoesBackToTheMenu()
+    {
+        using var party = new OnlineParty(new PlayerOptions());
+        var (host, late) = (party.Host(), party.Launch());
+        Array.ForEach(["Online", "Join Random Room"], late.Press);
+        late.Expect("No Car Chosen");
+
+        host.Runtime.Service<RoomClient>().LoadScene(SceneNames.TestCircuit);
+        late.Expect("Car Dealer", 5);
+    }
+
     private static Colour[] BodyColours(NetworkCar car) =>
         [.. car.Owner.AllBelow<Visual>().SelectMany(visual => visual.Materials).Select(m => m.Colour)];
 }

@@ -2,6 +2,9 @@ namespace Kerbside.Tests;
 
 public sealed class RaceSceneTests
 {
+    // The catalogue's heavy pickup.
+    private const int RearDriven = 9;
+
     [Fact]
     public void ASingleRaceFillsTheGridWaitsNineSecondsAndPlacesEveryCarOnce()
     {
@@ -51,7 +54,7 @@ public sealed class RaceSceneTests
         using var player = new Player();
         var record = player.TakeCar("Pello Pip");
         (record.bhpForces, record.trqForces, player.Controller.aiDifficulty) = (playersPower, playersPower, difficulty);
-        var opponent = new OpponentSetup(9, player.Controller, player.Runtime.Random);
+        var opponent = new OpponentSetup(RearDriven, player.Controller, player.Runtime.Random);
 
         Assert.All(Enumerable.Range(0, 50).Select(_ => opponent.Engine()), engine =>
         {
@@ -59,6 +62,22 @@ public sealed class RaceSceneTests
             Assert.InRange(engine.trq, least, most);
             Assert.Equal(record.overallWeightKG, engine.weight);
         });
+    }
+
+    [Theory]
+    [InlineData(RaceType.Circuit, 176, DriveType.AWD, 0)]
+    [InlineData(RaceType.Circuit, 175, DriveType.RWD, 0.175f)]
+    [InlineData(RaceType.Drag, 700, DriveType.RWD, 1.4f)]
+    [InlineData(RaceType.Drag, 1200, DriveType.RWD, 2)]
+    public void AnOpponentsDriveAndWheelieFollowTheMastersTorque(RaceType type, int torque, DriveType drive, float wheelie)
+    {
+        using var player = new Player();
+        var record = player.TakeCar("Pello Pip");
+        (record.trqForces, record.tireUpgradeLevel, player.Controller.tempRacetype) = (torque, PlayerSetup.DragTyreLevel, type);
+
+        var chassis = new OpponentSetup(RearDriven, player.Controller, player.Runtime.Random).Chassis();
+        Assert.Equal((drive, 2 * record.brakeForceFront), ((DriveType)chassis.drivetype, chassis.brakeF));
+        Assert.Equal(wheelie, chassis.wheelie, 0.001f);
     }
 
     [Fact]

@@ -36,21 +36,64 @@ public sealed class HudTests : IDisposable
 
         player.WaitUntil(() => Find<VehicleCamera>().target == Own.Owner, 60, "The finish's camera has not taken over.");
         Assert.False(player.CanPress("Pause"));
+
+        // The C key steps through its fixed views and back to the chase.
+        var camera = Find<VehicleCamera>();
+        foreach (var view in camera.cameraSwitchView)
+        {
+            player.Tap(Key.C);
+            Assert.InRange(Vector3.Distance(view.Position, camera.Owner.Position), 0, 0.01f);
+        }
+
+        player.Tap(Key.C);
+        player.Wait(4);
+        Assert.InRange(Own.Owner.PointToLocal(camera.Owner.Position).Z, -camera.distance - 0.5f, -3);
     }
 
     [Fact]
-    public void TheSwitchesChangeTheCarAndStartAfreshWithTheNextRace()
+    public void TheGaugesOfASimulationFollowTheEngineAndTheTank()
+    {
+        player.StartRacing(new RacePlan("TD_DS_0") { Opponents = 0, Damage = DamageMode.Simulation });
+        (Own.damage.engineTemp, Drivetrain.Fuel) = (75, Drivetrain.TankSize / 4);
+        player.Wait(0.5f);
+
+        var gauges = player.Runtime.Scene.FindAll<ZOV_TempGauge>().ToDictionary(gauge => gauge.uiType, gauge => gauge.Owner);
+        Assert.Equal(75, float.Parse(((Label)gauges[UIType.Text]).Text), 1f);
+        Assert.Equal(NeedleGauge.Sweep / 2, ((Widget)gauges[UIType.Gauge]).Angle, 3f);
+        Assert.Equal(-NeedleGauge.Sweep / 2, ((Widget)Find<FuelGauge>().Owner).Angle, 3f);
+    }
+
+    [Fact]
+    public void TheDebugTimerCountsFromMovingOffAndNotFromTheGrid()
+    {
+        player.Controller.debugEnabled = true;
+        StartRacing(TurboAwdCar);
+        player.Set(Key.W, true);
+        player.WaitUntil(() => Own.vehicleInputs.Speed * Speedometer.MphPerMetrePerSecond >= 60, 10, "The car is too slow.");
+
+        Assert.Equal(Own.carControllerAI.Timer.TotalTime, Find<Debug0To60>().statTime, 0.5f);
+        Assert.Equal("01:15:500", CarPanelGUI.FormatTime(75.5f));
+    }
+
+    [Fact]
+    public void TheSwitchesChangeTheCarOutlastTuningAndStartAfreshWithTheNextRace()
     {
         StartRacing(TurboAwdCar);
-        player.Controller.vehicleGarage.chosenVehicle.turboPSI = 13;
+        player.Controller.vehicleGarage.chosenVehicle.turboPSI = 5;
         player.Press("Boost switch");
         player.Tap(Key.X);
-        Assert.Equal((6, DriveType.RWD), (Drivetrain.Boost, Drivetrain.DriveType));
+        Assert.Equal((2, DriveType.RWD), (Drivetrain.Boost, Drivetrain.DriveType));
         Assert.Equal((Colour.Red, Colour.Black), (Find<ZOV_AWDToggle>().twowdIcon.Tint, Find<ZOV_AWDToggle>().awdIcon.Tint));
+
+        player.Tap(Key.Escape);
+        Array.ForEach(["Tuning", "Save"], player.Press);
+        player.Wait(0.5f);
+        Assert.True(player.CanPress("Pause"));
+        Assert.Equal((2, DriveType.RWD), (Drivetrain.Boost, Drivetrain.DriveType));
 
         player.Controller.RestartRace();
         player.Wait(1.5f);
-        Assert.Equal((13, DriveType.AWD), (Drivetrain.Boost, Drivetrain.DriveType));
+        Assert.Equal((5, DriveType.AWD), (Drivetrain.Boost, Drivetrain.DriveType));
         Assert.Equal(Colour.Red, Find<ZOV_BoostSelect>().highBoostIcon.Tint);
     }
 

@@ -147,6 +147,8 @@ internal sealed class Probe : RoomListener
         });
     }
 
+    protected override bool Admits(string resource, RoomPlayer creator) => true;
+
     protected override void OnRoomListUpdated(IReadOnlyList<RoomInfo> changed) => Listed.AddRange(changed);
 
     protected override void OnCreateRoomFailed(Refusal reason) => Events.Add($"create {reason}");

@@ -3,13 +3,17 @@ namespace Kerbside.Game;
 // What the owner does for its car from frame to frame: options, launch control, nitrous and the exhaust's flames.
 public sealed partial class NetworkCar
 {
-    private const int PadScheme = 3;
+    public const string SpeedometerName = "SpeedoText";
+
     private const float OnThrottleFrom = 0.1f;
 
     // In m/s.
     private const float OpponentsNitrousSpeed = 50;
 
-    private bool hasStartGear;
+    private Speedometer? speedoUI;
+
+    // The gearbox has been put in first for the start.
+    private bool hasStartAntiLag;
 
     private bool HasRaceStarted => carControllerAI.Race?.HasStarted == true;
 
@@ -31,18 +35,20 @@ public sealed partial class NetworkCar
         drivetrain.IsAutomatic = settings.AutomaticGearbox;
         playerControls.ControlType = settings.ControlType;
         playerControls.SteeringTime = settings.SteeringTime;
-        playerControls.OverrideThrottle = playerControls.OverrideBrake = SavedScheme == PadScheme;
         gameController.EnableCarTurboUI(Chosen.turboPSI > 0);
-        Scene.Find<Speedometer>()?.ShowsMiles = gameController.saveLoad.playerSaveData.mphUI != 0;
-        Scene.Find<ManualAutoUI>()?.ChangeIt();
-        if (settings.ControlType == ControlType.Mobile && SavedScheme < ControlsSaveData.TouchLayouts && state != RaceState.FINISHED)
+        if (settings.ControlType == ControlType.Mobile)
         {
-            var editor = gameController.mobControlEditor;
-            editor.mobControls.Show((TouchLayout)SavedScheme);
-            editor.EnabledNOSButtons(Chosen.nitrousUpgradeLevel > 0);
-            editor.EnableLCButton(Chosen.launchControlIDUpgradeLevel > 0);
-            editor.EnabledManualGearButtons(!settings.AutomaticGearbox);
+            if (SavedScheme >= ControlsSaveData.TouchLayouts)
+            {
+                return;
+            }
+
+            ShowTouchControls();
         }
+
+        gameController.mobControlEditor.EnabledManualGearButtons(!settings.AutomaticGearbox);
+        speedoUI?.ShowsMiles = gameController.saveLoad.playerSaveData.mphUI != 0;
+        Scene.Find<ManualAutoUI>(includeInactive: true)?.ChangeIt();
     }
 
     /// <summary>Switches a four-wheel-drive car between that and rear-wheel drive.</summary>
@@ -69,9 +75,21 @@ public sealed partial class NetworkCar
         UpdateRuntimeOptions();
     }
 
+    private void ShowTouchControls()
+    {
+        if (state != RaceState.FINISHED)
+        {
+            var editor = gameController.mobControlEditor;
+            editor.mobControls.Show((TouchLayout)SavedScheme);
+            editor.EnabledNOSButtons(Chosen.nitrousUpgradeLevel > 0);
+            editor.EnableLCButton(Chosen.launchControlIDUpgradeLevel > 0);
+        }
+    }
+
     // The dials and gauges follow the watched car by themselves.
     private void HookHud()
     {
+        speedoUI = Scene.FindNamed(SpeedometerName)?.Get<Speedometer>();
         Scene.Find<ZOV_PositionUI>()?.localCar = this;
         Scene.Find<ZOV_LapUI>()?.localCar = this;
         Scene.Find<MinimapCamera>()?.target = Owner;
@@ -82,7 +100,8 @@ public sealed partial class NetworkCar
     {
         if (gameController.tempRacetype == RaceType.Drag && Chosen.nitrousUpgradeLevel > 0 && HasRaceStarted)
         {
-            drivetrain.UsesNitrous = drivetrain.NitrousAmount > 0 && (drivetrain.UsesNitrous || vehicleInputs.Speed > OpponentsNitrousSpeed);
+            bool wantsIt = drivetrain.UsesNitrous || vehicleInputs.Speed > OpponentsNitrousSpeed;
+            drivetrain.UsesNitrous = wantsIt && drivetrain.NitrousAmount > 0;
         }
 
         SetAntiLag(drivetrain.IsNitrousBurning);
@@ -90,19 +109,25 @@ public sealed partial class NetworkCar
 
     private void WorkPlayersEngine()
     {
-        if (HasRaceStarted && !hasStartGear)
+        if (HasRaceStarted && !hasStartAntiLag)
         {
             drivetrain.Gear = Drivetrain.FirstGear;
-            hasStartGear = true;
+            hasStartAntiLag = true;
         }
 
-        bool isLaunching = vehicleInputs is { IsHeld: true, AppliedThrottle: > OnThrottleFrom } && Chosen.launchControlIDUpgradeLevel > 0;
+        bool isLaunching =
+            vehicleInputs is { IsHeld: true, AppliedThrottle: > OnThrottleFrom } && Chosen.launchControlIDUpgradeLevel > 0;
         drivetrain.RevLimit = isLaunching
             ? Chosen.launchControlRPM
             : (int)gameController.vehicleDatabase.Fitted(Chosen, Category.Camshaft).upgradeValue3;
         SetAntiLag(isLaunching || drivetrain.IsNitrousBurning);
+    }
 
-        if (SavedScheme == PadScheme && playerControls.IsInCharge)
+    private void WorkPadsPedals()
+    {
+        bool usesPad = SavedScheme == ZOV_MobileControlEditor.AnalogueScheme;
+        playerControls.OverrideThrottle = playerControls.OverrideBrake = usesPad;
+        if (usesPad && playerControls.IsInCharge)
         {
             vehicleInputs.Throttle = Input.Axis(DrivingBindings.ThrottleAxis);
             vehicleInputs.Brake = Input.Axis(DrivingBindings.BrakeAxis);

@@ -5,6 +5,8 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
 {
     private const float CheckpointWorth = 1000;
 
+    private static readonly int checkpointLayer = Layers.Named("CheckPoints");
+
     public RaceState state = RaceState.COUNTDOWN;
 
     /// <summary>Did not finish: the engine is dead, or the car is stranded.</summary>
@@ -21,10 +23,12 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
     public string raceTime1 = "";
     public string bestTime = "";
 
-    private OnJoinedInstantiateCars? raceManager;
     private bool endRaceNow;
 
     internal FinishClaim finishClaim { get; private set; }
+
+    /// <summary>Its owner has announced it, and it counts in the field.</summary>
+    internal bool IsConfirmed { get; set; }
 
     /// <summary>No longer counted in the field, which can also happen after the finish.</summary>
     internal bool HasRetired { get; private set; }
@@ -40,14 +44,13 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
 
     internal void Retire()
     {
-        raceManager?.loadedPlayers -= HasRetired ? 0 : 1;
         dnf |= state != RaceState.FINISHED;
         HasRetired = true;
     }
 
     void IOverlapListener.OnEntered(Collider other)
     {
-        if (other.Owner.Get<Checkpoint>() is not { } checkpoint)
+        if (other.Owner.Layer != checkpointLayer || other.Owner.Get<Checkpoint>() is not { } checkpoint)
         {
             return;
         }
@@ -100,7 +103,7 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
         }
 
         // The standings go by the distance to the middle of the line, which can misplace a car that crosses it at the side.
-        currentPosition = raceManager?.FinishedCars + 1 ?? currentPosition;
+        currentPosition = raceManager.FinishedCars + 1;
         carControllerAI.Finish();
         var timer = carControllerAI.Timer;
         string best = gameController.tempRacetype == RaceType.Drag
@@ -119,6 +122,6 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
         (raceTime1, currentPosition, bestTime) = finish;
         state = RaceState.FINISHED;
         finishClaim = new FinishClaim(finish.position, finish.time, view.CreatorNumber);
-        raceManager?.RecordFinish(finishClaim);
+        raceManager.RecordFinish(finishClaim);
     }
 }

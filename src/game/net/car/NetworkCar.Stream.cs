@@ -15,7 +15,11 @@ public sealed partial class NetworkCar
     private const float ImpossibleSpeed = 300;
     private const float ImpossibleSpin = 200;
 
-    private CarState synced;
+    private float syncSteer;
+    private byte syncThrottle;
+    private byte syncBrake;
+    private byte syncHandbrake;
+    private Vector3 syncVelocity;
     private Vector3 correctPlayerPos;
     private Quaternion correctPlayerRot;
     private Vector3 angSync;
@@ -50,17 +54,17 @@ public sealed partial class NetworkCar
 
         body.AngularVelocity = Vector3.Lerp(body.AngularVelocity, angSync, FollowShare);
         var car = vehicleInputs;
-        (car.Throttle, car.Brake, car.Steer, car.Handbrake) = (synced.throttle, synced.brake, synced.steer, synced.handbrake);
+        (car.Throttle, car.Brake, car.Steer, car.Handbrake) = (syncThrottle, syncBrake, syncSteer, syncHandbrake);
 
         // A fast car covers more than the jump distance between two updates, so the target has to move along with it.
         coasted += Clock.PhysicsStep;
-        correctPlayerPos += synced.velocity * Clock.PhysicsStep;
+        correctPlayerPos += syncVelocity * Clock.PhysicsStep;
     }
 
     private static bool IsPossible(CarState update) =>
         update.velocity.Length() < ImpossibleSpeed && update.angularVelocity.Length() < ImpossibleSpin;
 
-    private CarState WriteState()
+    private CarState OnNetSerializeView()
     {
         var car = vehicleInputs;
         return new CarState(
@@ -68,15 +72,15 @@ public sealed partial class NetworkCar
             body.Position, body.Rotation, body.Velocity, body.AngularVelocity);
     }
 
-    private void ReadState(CarState update, double sentAt)
+    private void OnNetSerializeView(CarState update, double sentAt)
     {
         // Updates are read before this frame's physics steps, while the body is still that far behind the clock.
         double bodyTime = RoomClient.Current.Time - (Clock.Time - Clock.PhysicsTime);
         float lag = (float)Math.Clamp(bodyTime - sentAt, 0, LongestCoast);
-        (synced, coasted) = (update, 0);
-        body.Velocity = update.velocity;
-        correctPlayerPos = update.position + update.velocity * lag;
-        correctPlayerRot = update.rotation;
-        angSync = update.angularVelocity + body.AngularVelocity * lag;
+        (syncSteer, syncThrottle, syncBrake, syncHandbrake, correctPlayerPos, correctPlayerRot, syncVelocity, angSync) = update;
+        body.Velocity = syncVelocity;
+        correctPlayerPos += syncVelocity * lag;
+        angSync += body.AngularVelocity * lag;
+        coasted = 0;
     }
 }

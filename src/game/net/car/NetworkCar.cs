@@ -25,6 +25,7 @@ public sealed partial class NetworkCar : Component
     public string driverName = "";
 
     private ZOV_GameController gameController = null!;
+    private OnJoinedInstantiateCars raceManager = null!;
     private OpponentSetup opponentSetup = null!;
 
     /// <summary>The catalogue car that this model is.</summary>
@@ -56,26 +57,21 @@ public sealed partial class NetworkCar : Component
         view.Send(CarMessages.ModCarB, isAICar ? opponentSetup.Engine() : OwnSetup.Engine());
     }
 
-    /// <summary>Enters a remote copy in the race, which holds it on the grid and lets the computer drivers see it.</summary>
-    internal void SetupPlayers(RaceDirector race)
-    {
-        race.AddNetworkCar(Owner, driverName);
-        drivetrain.StartEngine();
-    }
-
     protected override void OnCreated()
     {
         gameController = ZOV_GameController.gameController;
+        raceManager = Scene.Find<OnJoinedInstantiateCars>()!;
+        raceManager.Enter(this);
         opponentSetup = new OpponentSetup(aiVehicleID, gameController, Random);
         (correctPlayerPos, correctPlayerRot) = (Owner.Position, Owner.Rotation);
 
         var limits = new SetupLimits(gameController.vehicleDatabase, Palette, aiVehicleID);
         view.Handle(CarMessages.SetupNameTag, SetupNameTag);
         view.Handle(CarMessages.PaintCar, PaintCar, limits.Allow);
-        view.Handle(CarMessages.ModCarA, modCar.NetworkRemapA, limits.Allow);
-        view.Handle(CarMessages.ModCarB, modCar.NetworkRemapB, SetupLimits.Allow);
+        view.Handle(CarMessages.ModCarA, ModCarA, limits.Allow);
+        view.Handle(CarMessages.ModCarB, ModCarB, SetupLimits.Allow);
         view.Handle(CarMessages.CorrectedTimeAndPosition, CorrectedTimeAndPosition);
-        view.Stream(WriteState, ReadState, IsPossible);
+        view.Stream<CarState>(OnNetSerializeView, OnNetSerializeView, IsPossible);
     }
 
     protected override void OnFirstFrame()
@@ -88,11 +84,10 @@ public sealed partial class NetworkCar : Component
 
         drivetrain.HeelAndToe = false;
         currentWaypoint = Scene.FindNamed(Checkpoint.FirstName)?.Get<Checkpoint>();
-        raceManager = Scene.Find<OnJoinedInstantiateCars>();
-        raceManager?.Admit(this);
         RoomClient.Current.MessageQueueRunning = true;
         if (!view.IsMine)
         {
+            SetupPlayers();
             return;
         }
 
@@ -123,10 +118,11 @@ public sealed partial class NetworkCar : Component
         else
         {
             WorkPlayersEngine();
+            WorkPadsPedals();
         }
     }
 
-    protected override void OnDestroyed() => raceManager?.Dismiss(this);
+    protected override void OnDestroyed() => raceManager.Dismiss(this);
 
     private IEnumerable<Wait> RpcCalls()
     {
@@ -135,6 +131,13 @@ public sealed partial class NetworkCar : Component
             yield return Wait.Seconds(SetupInterval);
             send();
         }
+    }
+
+    /// <summary>Enters a remote copy in the race, which holds it on the grid and lets the computer drivers see it.</summary>
+    private void SetupPlayers()
+    {
+        RaceDirector.Current!.AddNetworkCar(Owner, driverName);
+        drivetrain.StartEngine();
     }
 
     private void ApplyDamageMode()
@@ -147,6 +150,11 @@ public sealed partial class NetworkCar : Component
 
     private void SetupNameTag(string pname) => carControllerAI.Name = driverName = pname;
 
+    private void ModCarA(ModCarAArgs chassis) => modCar.NetworkRemapA(chassis);
+
+    private void ModCarB(ModCarBArgs engine) => modCar.NetworkRemapB(engine);
+
+    // Bumpers, skirts and bonnets come in one shape only, so their variants have nothing to switch.
     private void PaintCar(PaintCarArgs look)
     {
         var parts = modCar.paintParts;
@@ -157,7 +165,8 @@ public sealed partial class NetworkCar : Component
         parts.EnableRollCage(look.rollCage);
         parts.EnableWheelieBar(look.wheelies);
 
-        byte[] colours = [look.body, look.fbumper, look.rbumper, look.sskirts, look.bonnet, look.spoiler, look.wheels, look.glass, look.neonColor];
+        byte[] colours =
+            [look.body, look.fbumper, look.rbumper, look.sskirts, look.bonnet, look.spoiler, look.wheels, look.glass, look.neonColor];
         foreach (var (part, colour) in BodyPart.Paintable.Zip(colours))
         {
             parts.PaintPart(part, colour);

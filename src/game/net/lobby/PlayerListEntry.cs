@@ -91,10 +91,10 @@ public sealed class PlayerListEntry : RoomListener
     {
         if (Client.Player(ownerId) is { } player)
         {
-            string? rank = player.Text(ZOVRaceGame.PLAYER_CAR_RANK);
+            string? playerCarRank = player.Text(ZOVRaceGame.PLAYER_CAR_RANK);
             PlayerCarNameText.Text = player.Text(ZOVRaceGame.PLAYER_CAR_NAME) ?? PlayerCarNameText.Text;
-            PlayerCarRankText.Text = rank ?? PlayerCarRankText.Text;
-            tempRank = CarClass.SettingOf(rank) ?? tempRank;
+            PlayerCarRankText.Text = playerCarRank ?? PlayerCarRankText.Text;
+            tempRank = CarClass.SettingOf(playerCarRank) ?? tempRank;
         }
     }
 }

@@ -1,10 +1,19 @@
 namespace Kerbside.Game;
 
+// Who comes onto the grid: the local car, the master's opponents, and one car for each other player.
 public sealed partial class OnJoinedInstantiateCars
 {
     private const float lookAheadFactor = 10;
 
+    private readonly HashSet<int> playersWithCars = [];
+
     private bool IsDerby => gameController.dlcSelected == ZOV_GameController.DerbyPack;
+
+    // A player's second car would swell the field, and with it the prize. Whatever is not a catalogue car is traffic.
+    protected override bool Admits(string resource, RoomPlayer creator) =>
+        gameController.vehicleDatabase.vehicles.Exists(car => car.vehicleName == resource)
+            ? playersWithCars.Add(creator.Number)
+            : creator.Number == Client.MasterNumber && Scene.Find<VQ_TrafficSystem>() is not null;
 
     private void SetOpponentSkill()
     {
@@ -42,15 +51,17 @@ public sealed partial class OnJoinedInstantiateCars
         int count = Math.Min(wanted, race.Grid.Count - 1 - playersEntry);
         for (int carindex = 1; carindex <= count; carindex++)
         {
+            string AIDriverName = DriverSettings.Names[carindex];
             var opponent = PlaceCar(Random.Pick(validCars).vehicleName, playersEntry + carindex, isOpponent: true);
-            race.AddComputerCar(opponent.Owner, DriverSettings.Names[carindex]);
+            race.AddComputerCar(opponent.Owner, AIDriverName);
         }
     }
 
     private NetworkCar PlaceCar(string model, int gridEntry, bool isOpponent)
     {
         var (position, rotation) = race.Grid[gridEntry];
-        var car = Client.Create(model, position, rotation, made => made.Require<NetworkCar>().isAICar = isOpponent).Require<NetworkCar>();
+        var car = Client.Create(model, position, rotation, made => made.Require<NetworkCar>().isAICar = isOpponent)
+            .Require<NetworkCar>();
         car.currentPosition = gridEntry + 1;
         networkController.Send(NetworkController.ConfirmLoad);
         return car;

@@ -4,6 +4,7 @@ namespace Kerbside.Game;
 public sealed partial class OnJoinedInstantiateCars
 {
     private const float TrafficClearance = 10;
+    private const float trafficSpawnTime = 0.2f;
 
     /// <summary>The names by which traffic cars are created.</summary>
     public string[] trafficCars = [];
@@ -14,13 +15,15 @@ public sealed partial class OnJoinedInstantiateCars
 
     private readonly Collider[] nearNode = new Collider[64];
     private int currentVehicles;
-    private bool isFilled;
+
+    // Nothing runs it down, so the fill makes a single pass.
+    private float vehicleTimer;
 
     private void FillWithTraffic()
     {
-        if (createVehicles && !isFilled && Client.IsMaster && gameController.trafficAmount > 0)
+        if (createVehicles && vehicleTimer == 0 && Client.IsMaster && gameController.trafficAmount > 0)
         {
-            isFilled = true;
+            vehicleTimer = trafficSpawnTime;
             Array.ForEach(trafficNodes, InstantiateVehicle);
         }
     }
@@ -33,8 +36,9 @@ public sealed partial class OnJoinedInstantiateCars
         }
 
         currentVehicles++;
-        var made = Client.Create(Random.Pick(trafficCars), CurrentNode.Position + Vector3.UnitY, CurrentNode.Owner.LocalRotation);
-        made.Require<VQ_TrafficVehicleAINet>().CurrentNode = CurrentNode.NextNodes.FirstOrDefault();
+        var AiVehicleCreated =
+            Client.Create(Random.Pick(trafficCars), CurrentNode.Position + Vector3.UnitY, CurrentNode.Owner.LocalRotation);
+        AiVehicleCreated.Require<VQ_TrafficVehicleAINet>().CurrentNode = CurrentNode.NextNodes.FirstOrDefault();
     }
 
     private bool IsObstructed(Vector3 place) => nearNode

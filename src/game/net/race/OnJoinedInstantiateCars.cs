@@ -1,6 +1,8 @@
 namespace Kerbside.Game;
 
-/// <summary>Runs a race scene on each peer: puts cars on the grid, counts down to a shared start time and keeps the standings.</summary>
+/// <summary>
+/// Runs a race scene on each peer: puts cars on the grid, counts down to a shared start time and keeps the standings.
+/// </summary>
 public sealed partial class OnJoinedInstantiateCars : RoomListener
 {
     private const int UpdatesPerSecond = 9;
@@ -14,14 +16,11 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
 
     public RaceState state = RaceState.PRE_START;
 
-    /// <summary>The size of the field: cars that have been announced and are still running.</summary>
-    public int loadedPlayers;
-
     /// <summary>Every car of the race in the order of the standings; empty until the start.</summary>
     public readonly List<NetworkCar> carControllers = [];
     public NetworkCar? localCar;
 
-    private readonly List<NetworkCar> waitingCars = [];
+    private readonly List<NetworkCar> carsInScene = [];
     private readonly List<FinishClaim> finishes = [];
     private readonly List<CarPanelGUI> endRaceGUIs = [];
     private ZOV_GameController gameController = null!;
@@ -30,8 +29,15 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
     private float raceTime;
     private double startTimestamp;
 
+    /// <summary>The size of the field: cars that have been announced and are still running.</summary>
+    public int loadedPlayers => carsInScene.Count(static car => car is { IsConfirmed: true, HasRetired: false });
+
     /// <summary>Those who have left since count too: nobody inherits their place.</summary>
     public int FinishedCars => finishes.Count;
+
+    private NetworkCar? UnconfirmedCar => carsInScene.Find(static car => !car.IsConfirmed);
+
+    private bool IsTimeToCountDown => raceTime >= LongestWaitForPeers || loadedPlayers == Client.Players.Count;
 
     public void EndPlayerButton()
     {
@@ -42,14 +48,7 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
     public void RestartRaceEndRace() => gameController.RestartRace();
 
     /// <summary>A car has appeared in the scene. That of a peer who was slow to load still joins a race that has begun.</summary>
-    internal void Admit(NetworkCar car)
-    {
-        waitingCars.Add(car);
-        if (!car.view.IsMine)
-        {
-            car.SetupPlayers(race);
-        }
-    }
+    internal void Enter(NetworkCar car) => carsInScene.Add(car);
 
     /// <summary>News of a closer finish may arrive after the local car's own, and still decides its prize.</summary>
     internal void RecordFinish(FinishClaim finish)
@@ -64,9 +63,8 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
     /// <summary>A car is gone, as when its player has left the room.</summary>
     internal void Dismiss(NetworkCar car)
     {
-        waitingCars.Remove(car);
+        carsInScene.Remove(car);
         carControllers.Remove(car);
-        loadedPlayers -= car.HasRetired ? 0 : 1;
     }
 
     protected override void OnCreated()
@@ -74,8 +72,8 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
         gameController = ZOV_GameController.gameController;
         race = Owner.Require<RaceDirector>();
         networkController = Owner.Require<NetworkController>();
-        networkController.Handle(NetworkController.ConfirmLoad, () => loadedPlayers++);
-        networkController.Handle(NetworkController.SetRaceStuff, laps => race.LapCount = laps);
+        networkController.Handle(NetworkController.ConfirmLoad, ConfirmLoad, isExpected: () => UnconfirmedCar is not null);
+        networkController.Handle(NetworkController.SetRaceStuff, SetRaceStuff);
         networkController.Handle(NetworkController.StartCountdown, StartCountdown);
         gameController.countdownGUI.Text = "";
         SetOpponentSkill();
@@ -106,7 +104,7 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
     protected override void OnFrame()
     {
         raceTime += Clock.FrameTime;
-        if (state == RaceState.PRE_START && Client.IsMaster && (raceTime >= LongestWaitForPeers || loadedPlayers == Client.Players.Count))
+        if (state == RaceState.PRE_START && Client.IsMaster && IsTimeToCountDown)
         {
             networkController.Send(NetworkController.StartCountdown, Client.Time + CountdownSeconds);
         }
@@ -119,7 +117,7 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
 
         if (state >= RaceState.RACING)
         {
-            EnrolWaitingCars();
+            EnrolNewCars();
             SortStandings();
         }
 
@@ -133,6 +131,10 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
             RefreshResultRows();
         }
     }
+
+    private void ConfirmLoad() => UnconfirmedCar?.IsConfirmed = true;
+
+    private void SetRaceStuff(int laps) => race.LapCount = laps;
 
     private void StartCountdown(double startsAt)
     {
@@ -154,17 +156,17 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
         }
     }
 
-    private void EnrolWaitingCars()
+    // Cars are enrolled in the order in which they appeared, so those that have not been are the last.
+    private void EnrolNewCars()
     {
-        foreach (var car in waitingCars)
+        while (carControllers.Count < carsInScene.Count)
         {
+            var car = carsInScene[carControllers.Count];
             carControllers.Add(car);
             car.state = car.state == RaceState.FINISHED ? car.state : RaceState.RACING;
             gameController.noOfPlay++;
             endRaceGUIs.Add(endPlayerTemplate.CreateUnder(endPanelTransform).Require<CarPanelGUI>());
         }
-
-        waitingCars.Clear();
     }
 
     private void SortStandings()

@@ -7,6 +7,8 @@ public sealed class ZOV_AWDToggle : CarSwitch
     public required Widget awdIcon;
     public SoundSource? buttonSound;
 
+    public bool awd => IsOn;
+
     protected override (Widget Off, Widget On) Icons => (twowdIcon, awdIcon);
 
     public override void OnPressed(PointerEvent pointer)
@@ -18,10 +20,10 @@ public sealed class ZOV_AWDToggle : CarSwitch
     protected override void OnFirstFrame() =>
         Owner.Active = ZOV_GameController.gameController.vehicleGarage.chosenVehicle.driveType == DriveType.AWD;
 
-    protected override bool Apply(ZOV_GameController gameControl, bool on)
+    protected override bool Apply(ZOV_GameController gameControl)
     {
-        var netCar = gameControl.OfLocalCar<NetworkCar>();
-        netCar?.ToggleAWD(on);
+        var netCar = gameControl.LocalNetworkCar;
+        netCar?.ToggleAWD(awd);
         return netCar is not null;
     }
 }

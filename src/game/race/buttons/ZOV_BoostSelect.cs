@@ -6,9 +6,11 @@ public sealed class ZOV_BoostSelect : CarSwitch
     public required Widget lowBoostIcon;
     public required Widget highBoostIcon;
 
+    public bool highBoost => IsOn;
+
     protected override (Widget Off, Widget On) Icons => (lowBoostIcon, highBoostIcon);
 
-    protected override bool Apply(ZOV_GameController gameControl, bool on)
+    protected override bool Apply(ZOV_GameController gameControl)
     {
         if (gameControl.OfLocalCar<Drivetrain>() is not { } drivetrain
             || gameControl.OfLocalCar<VehicleDamage>() is { IsEngineDestroyed: true })
@@ -17,7 +19,7 @@ public sealed class ZOV_BoostSelect : CarSwitch
         }
 
         int turboPSI = gameControl.vehicleGarage.chosenVehicle.turboPSI;
-        drivetrain.Boost = on ? turboPSI : turboPSI / 2;
+        drivetrain.Boost = highBoost ? turboPSI : turboPSI / 2;
         return true;
     }
 }

@@ -3,7 +3,8 @@ namespace Kerbside.Game;
 /// <summary>The chosen control scheme, the touch layouts and the steering and assist values.</summary>
 public sealed partial class ZOV_MobileControlEditor : Component
 {
-    private const int AnalogueScheme = 3;
+    public const int AnalogueScheme = 3;
+
     private const float LoadDelay = 0.5f;
 
     /// <summary>The three touch layouts, the analogue controller and the keyboard.</summary>

@@ -39,16 +39,16 @@ public abstract class CarGauge<TPart> : Component
         }
 
         float value = Read(targetCar);
-        switch (uiType)
+        switch (uiType, Owner)
         {
-            case UIType.Filled:
-                ((Picture)Owner).FillAmount = value / Maximum;
+            case (UIType.Filled, Picture gaugeImage):
+                gaugeImage.FillAmount = value / Maximum;
                 break;
-            case UIType.Text:
-                ((Label)Owner).Show(Scalars.Round(value), static whole => whole.ToString());
+            case (UIType.Text, Label gaugeText):
+                gaugeText.Show(Scalars.Round(value), static whole => whole.ToString());
                 break;
-            case UIType.Gauge:
-                ((Widget)Owner).Angle = float.Lerp(angleMin, angleMax, Scalars.Clamp01(value / Maximum));
+            case (UIType.Gauge, Widget gaugeTransform):
+                gaugeTransform.Angle = float.Lerp(angleMin, angleMax, Scalars.Clamp01(value / Maximum));
                 break;
         }
     }

@@ -3,7 +3,9 @@ namespace Kerbside.Game;
 /// <summary>Names the kind of gearbox on the label that it is on.</summary>
 public sealed class ManualAutoUI : Component
 {
-    public void ChangeIt() => ((Label)Owner).Text = PlayerSettings.Current.AutomaticGearbox ? "AT" : "MT";
+    private Label autoManualText => (Label)Owner;
+
+    public void ChangeIt() => autoManualText.Text = PlayerSettings.Current.AutomaticGearbox ? "AT" : "MT";
 
     protected override void OnFirstFrame() => ChangeIt();
 }

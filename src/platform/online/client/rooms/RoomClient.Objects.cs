@@ -30,7 +30,7 @@ public sealed partial class RoomClient
     private bool SharesScene => link is not null && InRoom && inRoomScene;
 
     /// <summary>
-    /// Lets any peer create the template by its name. What it builds has a <see cref="NetworkView"/> on its root.
+    /// Lets the template be created by its name. What it builds has a <see cref="NetworkView"/> on its root.
     /// </summary>
     public void RegisterResource(Template template) => resources.Add(template.Name, template);
 
@@ -95,6 +95,9 @@ public sealed partial class RoomClient
     {
         var template = resources.GetValueOrDefault(order.Resource) ?? throw new BadMessageException("the resource is unknown");
         BadMessageException.Unless(!views.ContainsKey(order.View), "the object exists already");
+        var creator = Other(order.View.Creator);
+        bool admitted = RoomListener.Running.Any(listener => listener.Admits(order.Resource, creator));
+        BadMessageException.Unless(admitted, $"player {creator.Number} may not create '{order.Resource}' here");
         runtime.Scene.Add(Build(template, order, isMine: false));
     }
 

@@ -4,7 +4,6 @@ namespace Kerbside.Online;
 public sealed partial class RoomClient
 {
     private readonly List<RoomPlayer> players = [];
-    private int masterNumber;
     private bool inRoomScene;
     private bool loadingRoomScene;
 
@@ -19,8 +18,11 @@ public sealed partial class RoomClient
     /// <summary>Everybody in the room, by number; empty outside a room.</summary>
     public IReadOnlyList<RoomPlayer> Players => players;
 
+    /// <summary>The master's number in the room.</summary>
+    public int MasterNumber { get; private set; }
+
     /// <summary>This peer makes the room's decisions. One that has no relay is its own master.</summary>
-    public bool IsMaster => link is null || (InRoom && masterNumber == LocalPlayer.Number);
+    public bool IsMaster => link is null || (InRoom && MasterNumber == LocalPlayer.Number);
 
     /// <summary>While it is on, the master's <see cref="LoadScene"/> takes this peer along.</summary>
     public bool SynchroniseScenes { get; set; }
@@ -123,7 +125,7 @@ public sealed partial class RoomClient
             return;
         }
 
-        (State, RoomName, LocalPlayer.Number, masterNumber) = (ClientState.InRoom, room.Name, room.Number, room.Master);
+        (State, RoomName, LocalPlayer.Number, MasterNumber) = (ClientState.InRoom, room.Name, room.Number, room.Master);
         inRoomScene = true;
         players.AddRange(room.Others.Select(Meet).Append(LocalPlayer).OrderBy(player => player.Number));
         Tell(listener => listener.OnJoinedRoom());
@@ -141,8 +143,8 @@ public sealed partial class RoomClient
 
     private void RemovePlayer(RoomPlayer leaver, int master)
     {
-        bool masterChanged = master != masterNumber;
-        masterNumber = master;
+        bool masterChanged = master != MasterNumber;
+        MasterNumber = master;
         players.Remove(leaver);
         Tell(listener => listener.OnPlayerLeft(leaver));
         DestroyViews(view => view.Id.Creator == leaver.Number);

@@ -5,6 +5,9 @@ public abstract class RoomListener : ListedComponent<RoomListener>
 {
     protected RoomClient Client => Runtime.Service<RoomClient>();
 
+    /// <summary>Asked once for each object that another player creates. One that no listener admits is dropped and logged.</summary>
+    protected internal virtual bool Admits(string resource, RoomPlayer creator) => false;
+
     /// <summary>The relay has let the client in.</summary>
     protected internal virtual void OnConnected()
     {

@@ -37,12 +37,13 @@ public class NetworkView : Component
             BadMessageException.Unless(message.SentBy == call.SentBy, $"player {message.Sender} may not send {call.Name}");
             var arguments = Client.PayloadReader.Decode<T>(message.Arguments);
             bool valid = call.IsValid?.Invoke(arguments) != false && isValid?.Invoke(arguments) != false;
-            BadMessageException.Unless(valid, $"the arguments of {call.Name} from player {message.Sender} are out of range");
+            BadMessageException.Unless(valid, $"{call.Name} from player {message.Sender} is out of range or out of place");
             Runtime.Guard(arguments, receiver);
         };
     }
 
-    public void Handle(RemoteCall call, Action receiver) => Handle(call, _ => receiver());
+    public void Handle(RemoteCall call, Action receiver, Func<bool>? isExpected = null) =>
+        Handle(call, _ => receiver(), _ => isExpected?.Invoke() != false);
 
     /// <summary>Sends the call to the other peers, if there are any, and runs its receiver here.</summary>
     public void Send<T>(RemoteCall<T> call, T arguments)

@@ -5,8 +5,8 @@ namespace Kerbside.Wire;
 /// <summary>A message on the wire is the number of its kind followed by its record.</summary>
 public static class Protocol
 {
-    /// <summary>Raise it with any change to a message, or to the game's remote calls and streams.</summary>
-    public const int Version = 1;
+    /// <summary>Raise it with any change to a message, or to the game's remote calls and streams. A test sees to that.</summary>
+    public const int Version = 2;
 
     public const int DefaultPort = 7420;
 
