@@ -5,7 +5,7 @@ public sealed class MonkeyTests
     [Fact]
     public void AShortRunReachesMenusRacesAndResultsAndBreaksNothing()
     {
-        using var monkey = new Monkey(new PlayerOptions());
+        using var monkey = new Monkey(new PlayerOptions { WebClock = TimeProvider.System });
         var report = monkey.Play(presses: 3000);
 
         Assert.True(report.Faults.Count == 0, monkey.Journal.Account);

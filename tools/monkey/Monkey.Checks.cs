@@ -10,8 +10,9 @@ public sealed partial class Monkey
     private const float SettleSeconds = 0.3f;
 
     private const int MostStepsHome = 40;
+    private const float LongestHoursAway = 20;
 
-    private static readonly string[] WaysOut = ["Leave", "Collect", "Continue", "OK", "Done", "Cancel", "Back"];
+    private static readonly string[] WaysOut = ["Leave", "Collect", "Continue", "OK", "Done", "Close", "Cancel", "Back"];
 
     private bool IsHome => !player.Runtime.Scene.IsLoading
         && SceneName == SceneNames.MainMenu && player.CanPress("Options") && player.CanPress("Car Dealer");
@@ -103,10 +104,11 @@ public sealed partial class Monkey
         report.SimSeconds += player.Runtime.Clock.RealTime;
         var store = player.Runtime.Service<Preferences>();
         string? held = ZOV_GameController.TryGet(out var game) && !game.testMode ? Holdings(game.vehicleGarage) : null;
+        webClock.Now += TimeSpan.FromHours(dice.Between(0, LongestHoursAway));
         Journal.IsStrict = true;
         player.Restart();
         Journal.IsStrict = false;
-        if (!store.Has(SaveKeys.PlayerName))
+        if (store.Text(SaveKeys.PlayerName) == "")
         {
             return;
         }

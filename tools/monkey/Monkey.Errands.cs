@@ -5,6 +5,7 @@ public sealed partial class Monkey
 {
     private const float Patience = 1.5f;
     private const float LongestRace = 240;
+    private const float LongestAdvert = 10;
     private const float StrayChance = 0.04f;
 
     private static GameContent Content => GameContent.Shipped;
@@ -25,12 +26,15 @@ public sealed partial class Monkey
         Visit(25, "Options", "Next scheme", "Edit layout"),
         Visit(12, "Profile"),
         Visit(8, "Profile", "Developer"),
-        Visit(15, "Shop"),
-        Visit(10, "Claim Reward", "News"),
-        Visit(8, "City"),
+        Visit(12, "News"),
+        Visit(6, "Claim Reward"),
+        Visit(20, "Shop"),
+        Visit(16, "City"),
         Visit(40, "Race"),
         Visit(40, "Online"),
         () => Buy(dice.Pick(Content.Catalogue.Cars)),
+        Spin,
+        DeleteSave,
         TestDrive,
         RaceOnline,
         .. Content.Tracks.All.Select(track => track.Record)
@@ -73,6 +77,26 @@ public sealed partial class Monkey
     }
 
     private void Buy(CatalogueCar car) => Follow("Car Dealer", car.Spec.Name, "Buy", "Purchase", "OK");
+
+    private void Spin()
+    {
+        if (Follow("Shop", ZOV_Shop.SpinLabel))
+        {
+            Await(() => player.Sees("Please Wait..."), LongestAdvert);
+            FoolAbout(dice.Whole(0, 10));
+        }
+    }
+
+    // Not every time, or the garage would never fill.
+    private void DeleteSave()
+    {
+        if (Chance(0.3f) && Follow("Profile", "Developer", "Delete word"))
+        {
+            Type(Content.Settings.DeleteWord);
+            Follow("Delete Save");
+            FoolAbout(dice.Whole(0, 20), hurried: true);
+        }
+    }
 
     private void ChooseCar(VehicleType type)
     {

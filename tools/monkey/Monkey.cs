@@ -12,6 +12,7 @@ public sealed partial class Monkey : IDisposable
     private const float RestartChance = 0.12f;
 
     private readonly MonkeyReport report = new();
+    private readonly WebClock webClock = new();
     private readonly PlayerOptions options;
     private readonly Player player;
     private readonly RandomSource dice;
@@ -21,7 +22,11 @@ public sealed partial class Monkey : IDisposable
     public Monkey(PlayerOptions options)
     {
         Journal = new MonkeyJournal(report);
-        this.options = options with { Game = options.Game with { Logger = Journal, ThrowOnFault = false } };
+        this.options = options with
+        {
+            Game = options.Game with { Logger = Journal, ThrowOnFault = false },
+            WebClock = options.WebClock is null ? null : webClock,
+        };
         dice = new RandomSource(options.Game.Seed);
         player = new Player(this.options);
     }
@@ -88,5 +93,13 @@ public sealed partial class Monkey : IDisposable
                 yield return choice;
             }
         }
+    }
+
+    /// <summary>The web service's time. It passes only while the game is closed.</summary>
+    private sealed class WebClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = new(2030, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now;
     }
 }

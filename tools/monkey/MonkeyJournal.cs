@@ -7,11 +7,14 @@ public sealed class MonkeyJournal(MonkeyReport report) : ILogger
 {
     private const int ActsKept = 20;
 
+    /// <summary>Logged at every new player's start.</summary>
+    private const string NotYetNamed = "Player Name is invalid.";
+
     private readonly Lock gate = new();
     private readonly Queue<string> acts = [];
     private readonly Dictionary<string, string> accounts = [];
 
-    /// <summary>While a save is being loaded, any warning is a fault.</summary>
+    /// <summary>Errors are always faults. While a save is being loaded, so are warnings.</summary>
     public bool IsStrict { get; set; }
 
     /// <summary>Is given every act as it is made.</summary>
@@ -47,14 +50,15 @@ public sealed class MonkeyJournal(MonkeyReport report) : ILogger
     public void Log<TState>(
         LogLevel level, EventId id, TState state, Exception? exception, Func<TState, Exception?, string> format)
     {
+        string message = format(state, exception);
         if (exception is not null)
         {
             report.Exceptions++;
-            Fail($"{exception.GetType().Name} in {exception.TargetSite?.Name}: {format(state, exception)}", exception.ToString());
+            Fail($"{exception.GetType().Name} in {exception.TargetSite?.Name}: {message}", exception.ToString());
         }
-        else if (IsStrict && IsEnabled(level))
+        else if (level >= (IsStrict ? LogLevel.Warning : LogLevel.Error) && message != NotYetNamed)
         {
-            Fail($"The save did not load cleanly: {format(state, exception)}");
+            Fail(IsStrict ? $"The save did not load cleanly: {message}" : message);
         }
     }
 

@@ -7,7 +7,12 @@ public sealed class ZOV_NetOfflineOnly : Component
     public bool raceAgainButton;
     public required Button button;
 
-    protected override void OnFrame()
+    // A press can arrive before the button's first frame.
+    protected override void OnEnabled() => Judge();
+
+    protected override void OnFrame() => Judge();
+
+    private void Judge()
     {
         var controller = ZOV_GameController.gameController;
         button.Interactable =

@@ -49,9 +49,9 @@ public sealed class PauseTests
         party.Join();
         party.Start(host);
         host.WaitUntil(() => host.Controller.localCar.Exists(), 30, "There is no car.");
-        host.Tap(Key.Escape);
+        host.Set(Key.Escape, down: true);
 
-        host.Expect("Paused");
+        Assert.True(host.Sees("Paused"));
         Assert.False(host.Runtime.Clock.Paused || host.CanPress("Restart"));
     }
 }
