@@ -81,7 +81,8 @@ public sealed partial class Monkey
                 }
             }
 
-            string? way = WaysOut.FirstOrDefault(player.CanPress) ?? (player.Sees("Paused") && player.CanPress("Quit") ? "Quit" : null);
+            // Anywhere else "Quit" closes the game.
+            string? way = (player.Sees("Paused") ? [.. WaysOut, "Quit"] : WaysOut).FirstOrDefault(player.CanPress);
             if (way is null)
             {
                 Tap(Key.Escape);

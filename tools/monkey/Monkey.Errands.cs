@@ -231,7 +231,8 @@ public sealed partial class Monkey
             return false;
         }
 
-        string kind = game.networkPlay ? "Online" : game.dlcSelected == ZOV_GameController.DerbyPack ? "Derby" : $"{game.tempRacetype}";
+        string kind = game.networkPlay ? "Online"
+            : game.dlcSelected == ZOV_GameController.DerbyPack ? "Derby" : $"{game.tempRacetype}";
         report.RacesFinished[kind] = report.RacesFinished.GetValueOrDefault(kind) + 1;
         return true;
     }

@@ -10,7 +10,8 @@ public sealed partial class Monkey
     private static readonly PadAxis[] PadAxes = Enum.GetValues<PadAxis>();
     private static readonly Key[] MenuKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Escape, Key.O];
     private static readonly Key[] DrivingKeys = [Key.W, Key.W, Key.W, Key.A, Key.S, Key.D, Key.Space];
-    private static readonly PixelSize[] Sizes = [new(1024, 576), new(1024, 768), new(1280, 720), new(2560, 1080), new(3840, 2160)];
+    private static readonly PixelSize[] Sizes =
+        [new(1024, 576), new(1024, 768), new(1280, 720), new(2560, 1080), new(3840, 2160)];
     private static readonly string[] Texts =
     [
         "Ada", " ", "0", "-1", "#", "{0}%s", "a|b;c,d:e", "\"\\'", "<b>&", "../..", "\t\n\0", "Åse Müller", "名前", "🏁", "\ud83c",
