@@ -24,7 +24,8 @@ internal sealed class RecordedLog : ILogger
 {
     public List<string> Lines { get; } = [];
 
-    public void Log<TState>(LogLevel level, EventId id, TState state, Exception? exception, Func<TState, Exception?, string> format)
+    public void Log<TState>(
+        LogLevel level, EventId id, TState state, Exception? exception, Func<TState, Exception?, string> format)
     {
         lock (Lines)
         {

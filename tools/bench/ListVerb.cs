@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Kerbside.Tools;
 
-internal sealed class ListVerb() : Verb("list", "Lists the cars and the tracks.")
+internal sealed class ListVerb() : Verb("list", "List the cars and the tracks.")
 {
     protected override object Run(ParseResult arguments) => new
     {

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 
 namespace Kerbside.Tools;
 
@@ -11,7 +10,7 @@ internal sealed class SaveCostVerb : GameVerb
     private readonly Option<int> cars;
 
     public SaveCostVerb()
-        : base("save-cost", "Times a frame that saves a large garage.") =>
+        : base("save-cost", "Time a frame that saves a large garage.") =>
         cars = Number("--cars", "Cars in the garage.", 1, 1000, 100);
 
     protected override object Play(PlayerOptions options, ParseResult arguments)
@@ -41,10 +40,6 @@ internal sealed class SaveCostVerb : GameVerb
         };
     }
 
-    private static double MedianMs(Action step) => Math.Round(Enumerable.Range(0, Saves).Select(_ =>
-    {
-        long start = Stopwatch.GetTimestamp();
-        step();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }).Order().ElementAt(Saves / 2), 3);
+    private static double MedianMs(Action step) =>
+        Enumerable.Range(0, Saves).Select(_ => Measure.Milliseconds(step)).ToList().Median();
 }

@@ -4,23 +4,24 @@ namespace Kerbside.Tools;
 
 internal sealed class DynoVerb : Verb
 {
-    private readonly Argument<string?> file = new("FILE") { Description = "A real car's data.", Arity = ArgumentArity.ZeroOrOne };
+    private readonly Argument<string> file;
     private readonly Option<string> car = new("--car") { Description = "One of the game's cars.", HelpName = "NAME" };
-    private readonly Option<string> upgrades = new("--upgrades") { Description = "The parts on that car." };
+    private readonly Option<Upgrades> upgrades;
 
     public DynoVerb()
         : base("dyno", "Road-test a car on a level plain.")
     {
-        Add(file);
+        file = PathArgument("FILE", "A real car's data, as in tests/platform/racing/road-tests.");
+        file.Arity = ArgumentArity.ZeroOrOne;
         Add(car);
-        Add(upgrades.AcceptOnlyFromAmong("stock", "max"));
+        upgrades = UpgradesOption();
     }
 
     protected override object Run(ParseResult arguments) =>
         (arguments.GetValue(file), arguments.GetValue(car), arguments.GetValue(upgrades)) switch
         {
-            ({ } path, null, null) => TestRealCar(path),
-            (null, { } name, var parts) => TestGameCar(name, fullyUpgraded: parts == "max"),
+            ({ } path, null, Upgrades.Stock) => TestRealCar(path),
+            (null, { } name, var parts) => TestGameCar(name, fullyUpgraded: parts == Upgrades.Max),
             _ => throw new BenchFailure("Give either a road-test file, or --car NAME with or without --upgrades."),
         };
 

@@ -5,7 +5,7 @@ namespace Kerbside.Tools;
 
 internal sealed class GalleryVerb : Verb
 {
-    private readonly Argument<string> folder = new("DIR") { Description = "Folder for the pictures." };
+    private readonly Argument<string> folder;
     private readonly Option<string> only =
         new("--only") { Description = "Only pictures whose names start so.", HelpName = "PREFIX" };
     private readonly Option<bool> previews =
@@ -14,9 +14,9 @@ internal sealed class GalleryVerb : Verb
     private readonly Option<int> quality;
 
     public GalleryVerb()
-        : base("gallery", "Writes a PNG of every screen, car and track.")
+        : base("gallery", "Write a PNG of every screen, car and track.")
     {
-        Add(folder);
+        folder = PathArgument("DIR", "Folder for the pictures.");
         Add(only);
         Add(previews);
         Add(size);

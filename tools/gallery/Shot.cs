@@ -5,7 +5,7 @@ namespace Kerbside.Tools;
 /// <param name="Take">Sets the scene up and gives what the photographer took of it.</param>
 internal sealed record Shot(string Name, Func<Photographer, Texture> Take)
 {
-    public const float SettleSeconds = 1.2f;
+    private const float SettleSeconds = 1.2f;
 
     /// <summary>A picture of objects that need no game around them. One of them has the camera.</summary>
     public static Shot Of(string name, Func<IEnumerable<SceneObject>> build, float seconds = 0) => new(name, photographer =>
@@ -30,6 +30,14 @@ internal sealed record Shot(string Name, Func<Photographer, Texture> Take)
         photographer.Prepare(player.Runtime);
         play(player);
         return Settled(player, photographer);
+    });
+
+    /// <summary>A picture of a new game after some presses in its menus, and so many seconds more.</summary>
+    public static Shot Pressed(string name, string[] presses, float seconds = 0) => Played(name, player =>
+    {
+        player.Wait(SettleSeconds);
+        player.PressEach(presses);
+        player.Wait(seconds);
     });
 
     /// <summary>The picture of a game once it has settled, with the pointer out of the way.</summary>

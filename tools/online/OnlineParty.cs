@@ -47,7 +47,7 @@ public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds =
         player.Press("Car Dealer");
         foreach (string car in cars.DefaultIfEmpty(DefaultCar))
         {
-            Array.ForEach([car, "Buy", "Purchase", "OK"], player.Press);
+            player.PressEach(car, "Buy", "Purchase", "OK");
         }
 
         player.Press("Back");
@@ -67,7 +67,7 @@ public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds =
     public Player Host(params string[] cars)
     {
         var player = Arrive(cars);
-        Array.ForEach(["Create Room", "Create"], player.Press);
+        player.PressEach("Create Room", "Create");
         player.Expect("Ready?", Patience);
         return player;
     }

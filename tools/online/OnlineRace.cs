@@ -6,13 +6,13 @@ public sealed class OnlineRace(OnlineParty party)
     private readonly Dictionary<Player, OnJoinedInstantiateCars> races = [];
     private readonly Dictionary<Player, double> startTimes = [];
     private readonly Dictionary<Player, long> bytesAtStart = [];
-    private readonly List<float> errors = [];
+    private readonly List<double> errors = [];
 
     /// <summary>Between the first and the last peer to let the cars go, on the relay's clock.</summary>
     public double StartSpreadMs => (startTimes.Values.Max() - startTimes.Values.Min()) * 1000;
 
     /// <summary>How far a remote copy is from the car it copies, in metres, over all copies and frames of the race.</summary>
-    public float PositionErrorP95 => errors.Order().ElementAtOrDefault((int)(errors.Count * 0.95));
+    public double PositionErrorP95 => errors.Percentile(95);
 
     /// <summary>The payload of the player who sends most.</summary>
     public double UpBytesPerSecond =>

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace Kerbside.Tools;
 
@@ -15,6 +16,7 @@ internal sealed class OnlineVerb : GameVerb
     {
         Description = "Share of messages lost each way: 0.05, or 5 for percent.",
         HelpName = "P",
+        CustomParser = ParseLoss,
     };
 
     private readonly Option<int> peers;
@@ -23,7 +25,7 @@ internal sealed class OnlineVerb : GameVerb
     private readonly Option<int> damage;
 
     public OnlineVerb()
-        : base("online", "Races whole games against each other through a real relay.")
+        : base("online", "Race whole games against each other through a real relay.")
     {
         peers = Number("--peers", "How many games.", 2, 8, 2);
         lag = Number("--lag-ms", "Round trip between each game and the relay.", 0, 1000, 0);
@@ -34,18 +36,12 @@ internal sealed class OnlineVerb : GameVerb
 
     protected override object Play(PlayerOptions options, ParseResult arguments)
     {
-        double lost = arguments.GetValue(loss) is var given and >= 1 ? given / 100 : arguments.GetValue(loss);
-        if (lost is not (>= 0 and <= WorstLoss))
-        {
-            throw new BenchFailure($"--loss must be from 0 to {WorstLoss}.");
-        }
-
         if (options.Game.Server is not null)
         {
             throw new BenchFailure("--server does not apply: the games share a stepped clock with a relay of their own.");
         }
 
-        using var party = new OnlineParty(options, arguments.GetValue(lag) / 1000.0, lost);
+        using var party = new OnlineParty(options, arguments.GetValue(lag) / 1000.0, arguments.GetValue(loss));
         var host = party.Host();
         string[] settings =
         [
@@ -53,7 +49,7 @@ internal sealed class OnlineVerb : GameVerb
             .. Enumerable.Repeat("Damage +", arguments.GetValue(damage)),
             .. Enumerable.Repeat("Car Class +", CarClass.Any), "Done",
         ];
-        Array.ForEach(settings, host.Press);
+        host.PressEach(settings);
         while (party.Players.Count < arguments.GetValue(peers))
         {
             party.Join(Cars[party.Players.Count % Cars.Length]);
@@ -68,11 +64,18 @@ internal sealed class OnlineVerb : GameVerb
             finished = race.Finished,
             standingsAgree = race.StandingsAgree,
             startSpreadMs = Math.Round(race.StartSpreadMs),
-            positionErrorP95M = Math.Round(race.PositionErrorP95, 2),
+            positionErrorP95M = race.PositionErrorP95,
             upBytesPerSecond = Math.Round(race.UpBytesPerSecond),
         };
         return report.finished == report.peers && report.standingsAgree
             ? report
             : throw new BenchFailure("Not everybody finished with the same standings.") { Report = report };
+    }
+
+    private static double ParseLoss(ArgumentResult result)
+    {
+        double given = double.TryParse(result.Tokens[0].Value, out double number) ? number : double.NaN;
+        double share = given >= 1 ? given / 100 : given;
+        return share is >= 0 and <= WorstLoss ? share : Refuse<double>(result, $"--loss must be from 0 to {WorstLoss}.");
     }
 }

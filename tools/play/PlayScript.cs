@@ -5,24 +5,29 @@ namespace Kerbside.Tools;
 /// <summary>Runs a play script: one step a line, with "#" starting a comment. ARCHITECTURE.md lists the steps.</summary>
 public static partial class PlayScript
 {
+    private const int DeepestInclude = 8;
+
     /// <returns>The number of steps taken.</returns>
     /// <exception cref="BenchFailure">A step failed. The message gives its line and what was on the screen.</exception>
-    public static int Run(Player player, string file)
+    public static int Run(Player player, string file) => Run(player, file, depth: 0);
+
+    private static int Run(Player player, string file, int depth)
     {
         int steps = 0;
         foreach (var (index, line) in File.ReadAllLines(file).Index())
         {
-            string[] words = [.. Word().Matches(line).TakeWhile(word => word.Value[0] != '#').Select(word => word.Value.Trim('"'))];
+            string[] words = Words(line);
             try
             {
                 steps += words switch
                 {
                     [] => 0,
-                    ["include", var other] => Run(player, Path.Combine(Path.GetDirectoryName(file)!, other)),
+                    ["include", _] when depth == DeepestInclude => throw new BenchFailure($"{file} is included in a circle."),
+                    ["include", var other] => Run(player, Path.Combine(Path.GetDirectoryName(file)!, other), depth + 1),
                     _ => Take(player, words),
                 };
             }
-            catch (BenchFailure failure) when (words[0] != "include")
+            catch (BenchFailure failure) when (words is not ["include", _])
             {
                 string[] lines = [$"{file}:{index + 1}: {line.Trim()}: {failure.Message}", "On the screen:", .. player.Dump()];
                 throw new BenchFailure(string.Join(Environment.NewLine + "  ", lines));
@@ -31,6 +36,9 @@ public static partial class PlayScript
 
         return steps;
     }
+
+    private static string[] Words(string line) =>
+        [.. Word().Matches(line).TakeWhile(word => word.Value[0] != '#').Select(word => word.Value.Trim('"'))];
 
     private static int Take(Player player, string[] words)
     {
@@ -78,11 +86,13 @@ public static partial class PlayScript
 
         T? Named<T>(string prefix)
             where T : struct, Enum =>
-            Enum.GetValues<T>().Cast<T?>().FirstOrDefault(value => name.Equals(prefix + value, StringComparison.OrdinalIgnoreCase));
+            Enum.GetValues<T>().Cast<T?>()
+                .FirstOrDefault(value => name.Equals(prefix + value, StringComparison.OrdinalIgnoreCase));
     }
 
-    private static float Number(string text) =>
-        float.TryParse(text, out float number) && float.IsFinite(number) ? number : throw new BenchFailure($"'{text}' is not a number.");
+    private static float Number(string text) => float.TryParse(text, out float number) && float.IsFinite(number)
+        ? number
+        : throw new BenchFailure($"'{text}' is not a number.");
 
     [GeneratedRegex("\"[^\"]*\"|\\S+")]
     private static partial Regex Word();

@@ -4,10 +4,10 @@ namespace Kerbside.Tools;
 
 internal sealed class PlayVerb : GameVerb
 {
-    private readonly Argument<string> file = new("FILE") { Description = "A play script, such as those in tests/play." };
+    private readonly Argument<string> file;
 
     public PlayVerb()
-        : base("play", "Run a play script.") => Add(file);
+        : base("play", "Run a play script.") => file = PathArgument("FILE", "A play script, as in tests/play.");
 
     protected override object Play(PlayerOptions options, ParseResult arguments)
     {

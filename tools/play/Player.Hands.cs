@@ -14,6 +14,8 @@ public sealed partial class Player
 
     public void Press(string name) => Click(PointOf(name));
 
+    public void PressEach(params string[] names) => Array.ForEach(names, Press);
+
     /// <summary>The pixel at which a widget can be pressed.</summary>
     public Vector2 PointOf(string name) => Reach(name).ScreenRect.Centre;
 
@@ -77,7 +79,8 @@ public sealed partial class Player
     }
 
     /// <summary>Whether some text on the screen contains <paramref name="text"/>.</summary>
-    public bool Sees(string text) => Widgets.Visible.Any(widget => widget.VisibleText.Contains(text, StringComparison.OrdinalIgnoreCase));
+    public bool Sees(string text) =>
+        Widgets.Visible.Any(widget => widget.VisibleText.Contains(text, StringComparison.OrdinalIgnoreCase));
 
     public void Expect(string text, float seconds = Patience) =>
         WaitUntil(() => Sees(text), seconds, $"\"{text}\" is not on the screen.");
@@ -98,12 +101,15 @@ public sealed partial class Player
 
     /// <summary>A line for each control and text on the screen.</summary>
     public IEnumerable<string> Dump() => Widgets.Visible
-        .Where(widget => widget is Control || (widget.VisibleText != "" && widget.Enclosing<Button>()?.VisibleText != widget.VisibleText))
+        .Where(widget => widget is Control || HasTextOfItsOwn(widget))
         .Select(widget => $"{widget.GetType().Name} '{widget.Name}' \"{widget.VisibleText}\"" + widget switch
         {
             Control { Interactable: false } => " disabled",
             _ => Widgets.IsReachable(widget) ? "" : " covered",
         });
+
+    private static bool HasTextOfItsOwn(Widget widget) =>
+        widget.VisibleText != "" && widget.Enclosing<Button>()?.VisibleText != widget.VisibleText;
 
     private static Widget? PressedThrough(Widget named) => named.Enclosing<Control>() ?? named;
 
@@ -115,7 +121,9 @@ public sealed partial class Player
     {
         Widget? found = null;
         WaitUntil(
-            () => (found = Find(name, target ?? PressedThrough)) is not null, Patience, $"\"{name}\" is hidden, covered or disabled.");
+            () => (found = Find(name, target ?? PressedThrough)) is not null,
+            Patience,
+            $"\"{name}\" is hidden, covered or disabled.");
         return found!;
     }
 

@@ -2,42 +2,9 @@ using System.Diagnostics;
 using System.Net;
 using System.Runtime.InteropServices;
 using Kerbside.Desktop;
-using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Kerbside.Tools;
-
-public sealed record PlayerOptions
-{
-    /// <summary>
-    /// The player supplies the data folder. Unless this says otherwise, an exception in the game fails the run.
-    /// </summary>
-    public GameOptions Game { get; init; } =
-        new() { ThrowOnFault = true, Logger = new TextLog(Console.Error, LogLevel.Critical) };
-
-    /// <summary>
-    /// Gives the game a real web service on a free port, with its files in the data folder and this for its clock.
-    /// </summary>
-    public TimeProvider? WebClock { get; init; }
-
-    /// <summary>
-    /// Every web request is over by the next frame, however fast game time runs. Off, replies come when they come.
-    /// </summary>
-    public bool WaitsForWeb { get; init; } = true;
-
-    public PixelSize Size { get; init; } = new(1280, 720);
-
-    /// <summary>Without one the save goes to a temporary folder, which is removed afterwards.</summary>
-    public string? DataDir { get; init; }
-
-    /// <summary>
-    /// Shows the game at its true speed or, uncapped, every frame of it. Without a window it runs as fast as it can.
-    /// </summary>
-    public GameWindow? Window { get; init; }
-
-    /// <summary>Takes all that the game would play through its speakers.</summary>
-    internal WaveFile? Recording { get; init; }
-}
 
 /// <summary>Plays the whole game on a stepped clock, acting only as a player can: through the pointer and the keys.</summary>
 public sealed partial class Player : IDisposable

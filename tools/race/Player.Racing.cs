@@ -7,8 +7,10 @@ public sealed partial class Player
 {
     private const float MenuStartSeconds = 1.1f;
     private const float LongestLoad = 5;
+    private const float LongestCountdown = 10;
 
-    public OnJoinedInstantiateCars Race => Runtime.Scene.Find<OnJoinedInstantiateCars>() ?? throw new BenchFailure("No race is loaded.");
+    public OnJoinedInstantiateCars Race =>
+        Runtime.Scene.Find<OnJoinedInstantiateCars>() ?? throw new BenchFailure("No race is loaded.");
 
     /// <summary>Puts a new car in the garage, chooses it and saves.</summary>
     public ZOV_VehicleInfo TakeCar(string name, bool fullyUpgraded = false)
@@ -33,7 +35,8 @@ public sealed partial class Player
     public TimeSpan StartRace(RacePlan plan)
     {
         var content = GameContent.Shipped;
-        var track = content.Tracks.Find(plan.Scene)?.Record ?? throw new BenchFailure($"There is no track '{plan.Scene}'. See ./dev.sh list.");
+        var track = content.Tracks.Find(plan.Scene)?.Record
+            ?? throw new BenchFailure($"There is no track '{plan.Scene}'. See ./dev.sh list.");
         if (plan.Opponents > track.MaxOpponents)
         {
             throw new BenchFailure($"{plan.Scene} has room for {track.MaxOpponents} opponents.");
@@ -51,13 +54,39 @@ public sealed partial class Player
         }
 
         var game = Controller;
-        (game.tempScene, game.dlcSelected, game.tempRacetype, game.sceneID) = (track.Scene, (byte)track.Pack, track.RaceType, track.Index);
+        (game.tempScene, game.sceneID) = (track.Scene, track.Index);
+        (game.dlcSelected, game.tempRacetype) = ((byte)track.Pack, track.RaceType);
         (game.aiNumber, game.aiDifficulty) = ((byte)(plan.Opponents ?? track.MaxOpponents), plan.Difficulty);
-        (game.tempLaps, game.tempDamage, game.trafficAmount) = ((byte)plan.Laps, plan.Damage, LobbyMainPanel.TrafficCars[plan.Traffic]);
+        (game.tempLaps, game.tempDamage) = ((byte)plan.Laps, plan.Damage);
+        game.trafficAmount = LobbyMainPanel.TrafficCars[plan.Traffic];
         var loading = Stopwatch.StartNew();
         client.LoadScene(track.Scene);
         WaitUntil(() => game.localCar.Exists(), LongestLoad, "The race has not loaded.");
         return loading.Elapsed;
+    }
+
+    /// <summary>From the main menu to the start signal.</summary>
+    /// <returns>The player's car.</returns>
+    public NetworkCar StartRacing(RacePlan plan)
+    {
+        StartRace(plan);
+        return WaitForTheStart();
+    }
+
+    public NetworkCar RestartRacing()
+    {
+        var old = Race;
+        Controller.RestartRace();
+        WaitUntil(() => !old.Exists() && Controller.localCar.Exists(), 2 * LongestLoad, "The race has not restarted.");
+        return WaitForTheStart();
+    }
+
+    /// <summary>From the main menu, and so many seconds on with the player's car on autopilot.</summary>
+    public void RaceOnAutopilot(RacePlan plan, float seconds)
+    {
+        StartRace(plan);
+        SetAutopilot(true);
+        Wait(seconds);
     }
 
     public void SetAutopilot(bool on)
@@ -65,5 +94,12 @@ public sealed partial class Player
         var game = Controller;
         WaitUntil(() => game.localCar.Exists(), LongestLoad, "There is no race car to drive.");
         game.LocalNetworkCar!.carControllerAI.Autopilot = on;
+    }
+
+    private NetworkCar WaitForTheStart()
+    {
+        var race = Race;
+        WaitUntil(() => race.state >= RaceState.RACING, LongestCountdown, "The race has not started.");
+        return race.localCar!;
     }
 }

@@ -51,32 +51,34 @@ public sealed record RaceReport
         float limit = Allowance + player.Controller.LapsToRace * director.Route.Length / SlowestPace;
         var frames = new List<double>((int)(limit / Player.FrameTime) + 1);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        Action frame = player.Frame;
         do
         {
-            long start = Stopwatch.GetTimestamp();
-            player.Frame();
-            frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            frames.Add(Measure.Milliseconds(frame));
         }
-        while (frames.Count < frames.Capacity && race.carControllers.Exists(static car => car.state != RaceState.FINISHED && !car.dnf));
+        while (frames.Count < frames.Capacity && race.carControllers.Exists(IsRunning));
 
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        frames.Sort();
-        int traffic = Layers.Named("Traffic");
         return new RaceReport
         {
             Cars = race.carControllers.Count,
             Finished = race.FinishedCars,
             Dnf = race.carControllers.Count(car => car.dnf && car.state != RaceState.FINISHED),
             Respawns = director.Respawns,
-            TrafficCars = player.Runtime.Scene.Roots.Count(root => root.Active && root.Layer == traffic && root.Get<Body>() is not null),
+            TrafficCars = player.Runtime.Scene.Roots.Count(IsTrafficCar),
             BestLapS = director.Drivers.Min(driver => driver.Timer.BestLap),
             SimSeconds = Math.Round(clock.Time - simStart, 2),
             WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 2),
             BytesPerFrame = allocated / frames.Count,
             PeakRssMb = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
-            FrameMsP50 = Math.Round(frames[frames.Count / 2], 2),
-            FrameMsP99 = Math.Round(frames[frames.Count * 99 / 100], 2),
+            FrameMsP50 = frames.Median(),
+            FrameMsP99 = frames.Percentile(99),
             LoadSeconds = Math.Round(loading.TotalSeconds, 2),
         };
     }
+
+    private static bool IsRunning(NetworkCar car) => car.state != RaceState.FINISHED && !car.dnf;
+
+    private static bool IsTrafficCar(SceneObject root) =>
+        root.Active && root.Layer == Layers.Named("Traffic") && root.Get<Body>() is not null;
 }

@@ -4,9 +4,10 @@ namespace Kerbside.Tools;
 
 internal sealed class RaceVerb : GameVerb
 {
-    private readonly Option<string> scene = new("--scene") { Description = "The track's scene.", HelpName = "S", Required = true };
+    private readonly Option<string> scene =
+        new("--scene") { Description = "The track's scene.", HelpName = "S", Required = true };
     private readonly Option<string> car = new("--car") { Description = "The player's car.", HelpName = "NAME" };
-    private readonly Option<string> upgrades = new("--upgrades") { Description = "The parts on the player's car." };
+    private readonly Option<Upgrades> upgrades;
     private readonly Option<int> opponents, laps, damage, traffic, difficulty, quality;
 
     public RaceVerb()
@@ -14,7 +15,7 @@ internal sealed class RaceVerb : GameVerb
     {
         Add(scene);
         Add(car);
-        Add(upgrades.AcceptOnlyFromAmong("stock", "max"));
+        upgrades = UpgradesOption();
         opponents = Number("--opponents", "Computer opponents; -1 is the track's largest field.", -1, byte.MaxValue, -1);
         laps = Number("--laps", "Laps of a circuit.", 1, 99, 2);
         damage = Number("--damage", "0 none, 1 visual, 2 simulation, 3 derby.", 0, 3, 0);
@@ -31,7 +32,7 @@ internal sealed class RaceVerb : GameVerb
         var report = RaceReport.Run(player, new RacePlan(arguments.GetRequiredValue(scene))
         {
             Car = arguments.GetValue(car),
-            FullyUpgraded = arguments.GetValue(upgrades) == "max",
+            FullyUpgraded = arguments.GetValue(upgrades) == Upgrades.Max,
             Opponents = arguments.GetValue(opponents) is >= 0 and int count ? count : null,
             Laps = arguments.GetValue(laps),
             Damage = (DamageMode)arguments.GetValue(damage),

@@ -4,11 +4,13 @@ namespace Kerbside.Tools;
 
 internal sealed class SoundsVerb : Verb
 {
-    private readonly Argument<string> folder = new("DIR") { Description = "Where the files go." };
+    private readonly Argument<string> folder;
 
     public SoundsVerb()
-        : base("sounds", "Write every effect, engine and piece of music as a WAV file.") => Add(folder);
+        : base("sounds", "Write every effect, engine and piece of music as a WAV file.") =>
+            folder = PathArgument("DIR", "Folder for the files.");
 
+    /// <summary>Every clip that <see cref="Sounds"/> offers, alone or in a list.</summary>
     public static IEnumerable<SoundClip> Effects => typeof(Sounds).GetProperties()
         .Select(property => property.GetValue(null))
         .SelectMany(value => value as IEnumerable<SoundClip> ?? [(SoundClip)value!]);

@@ -20,7 +20,7 @@ public sealed class ControllerTests
     {
         using var player = new Player();
         string owned = player.TakeCar("Kessara Lark").vehicleName;
-        Array.ForEach(["Car Dealer", "Test Drive"], player.Press);
+        player.PressEach("Car Dealer", "Test Drive");
         player.WaitUntil(() => player.Controller.localCar.Exists(), 5, "The test drive has not begun.");
         player.Controller.saveLoad.SaveGame();
 

@@ -77,7 +77,7 @@ public sealed class SceneToolTests
     public void ThePauseWindowsButtonFlipsTheMarkersOnceForEachPress()
     {
         using var player = new Player();
-        Array.ForEach(["Car Dealer", "Test Drive"], player.Press);
+        player.PressEach("Car Dealer", "Test Drive");
         player.Wait(3);
         player.Tap(Key.Escape);
         var marker = player.Controller.LocalNetworkCar!.modCar.carCOGDebugVisual.FindBelow<Visual>()!;

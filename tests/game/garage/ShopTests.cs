@@ -62,7 +62,7 @@ public sealed class ShopTests : IDisposable
         ];
         foreach (string[] presses in attempts)
         {
-            Array.ForEach(presses, player.Press);
+            player.PressEach(presses);
             player.Expect("Not enough cash");
             player.Press("OK");
             Assert.Equal(before, Stored());

@@ -24,7 +24,7 @@ public sealed class HostileRacerTests : IDisposable
     public void MutatedAndExtremeSetUpsAndStreamsLeaveARaceRunning(DamageMode damage)
     {
         var host = party.Host();
-        Array.ForEach(["Game Settings", .. Enumerable.Repeat("Damage +", (int)damage), "Done"], host.Press);
+        host.PressEach(["Game Settings", .. Enumerable.Repeat("Damage +", (int)damage), "Done"]);
         Admit(host, Strangers);
         party.Start(host);
         var race = new OnlineRace(party);
@@ -51,7 +51,7 @@ public sealed class HostileRacerTests : IDisposable
     public void AGuestBringsOneCarToTheRaceAndNothingElseAnywhere()
     {
         var host = party.Host();
-        Array.ForEach(["Choose Track", "Kingsferry Streets", "Done"], host.Press);
+        host.PressEach("Choose Track", "Kingsferry Streets", "Done");
         Admit(host, 1);
         var (guest, serial) = (strangers[0], 0);
         Create(OnlineParty.DefaultCar);

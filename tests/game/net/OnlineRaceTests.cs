@@ -10,9 +10,9 @@ public sealed class OnlineRaceTests
     {
         using var party = new OnlineParty(new PlayerOptions(), Lag, Loss);
         var host = party.Arrive();
-        Array.ForEach(["Create Room", "Room Type", "Drag", "Create"], host.Press);
+        host.PressEach("Create Room", "Room Type", "Drag", "Create");
         var guest = party.Shop();
-        Array.ForEach(["Paint & Body", "Racing Red", "Back", "Online", "Join Random Room"], guest.Press);
+        guest.PressEach("Paint & Body", "Racing Red", "Back", "Online", "Join Random Room");
         party.Start(host);
         var race = new OnlineRace(party);
         race.RunToTheEnd(60);
@@ -28,9 +28,9 @@ public sealed class OnlineRaceTests
         Assert.InRange(race.UpBytesPerSecond, 500, 1200);
 
         // One goes back to the menu, where a single race is as it always was; the other's results lose the row.
-        Array.ForEach(["Continue", "Collect"], host.Press);
+        host.PressEach("Continue", "Collect");
         host.Expect("Car Dealer", 5);
-        Array.ForEach(["Race", "Ready?", "Start Game"], host.Press);
+        host.PressEach("Race", "Ready?", "Start Game");
         host.Wait(1);
         Assert.Equal(8, host.Runtime.Scene.FindAll<NetworkCar>().Count());
         Assert.False(guest.Sees(host.Saved(SaveKeys.PlayerName)!));

@@ -47,8 +47,8 @@ public sealed class OnlineRoomTests
     {
         using var party = new OnlineParty(new PlayerOptions(), roundTripSeconds: 0.1, loss: 0.05);
         var host = party.Host();
-        Array.ForEach(["Choose Track", "Kingsferry Streets", "Done", "Game Settings"], host.Press);
-        Array.ForEach([.. Enumerable.Repeat("Laps +", 6), "Damage +", "Weather +", "Traffic +", "Traffic +", "Done"], host.Press);
+        host.PressEach("Choose Track", "Kingsferry Streets", "Done", "Game Settings");
+        host.PressEach([.. Enumerable.Repeat("Laps +", 6), "Damage +", "Weather +", "Traffic +", "Traffic +", "Done"]);
         var heir = party.Join();
         heir.Wait(1);
         party.Leave(host);
@@ -72,7 +72,7 @@ public sealed class OnlineRoomTests
         guest.Press("Next car");
         host.Expect(SlowCar);
         host.Press("Game Settings");
-        Array.ForEach([.. Enumerable.Repeat("Car Class +", CarClass.Any), "Done"], host.Press);
+        host.PressEach([.. Enumerable.Repeat("Car Class +", CarClass.Any), "Done"]);
         guest.Expect("Ready?");
     }
 
@@ -82,7 +82,7 @@ public sealed class OnlineRoomTests
         using var party = new OnlineParty(new PlayerOptions());
         var (host, watcher) = (party.Arrive(), party.Arrive());
         watcher.Press("Room List");
-        Array.ForEach(["Create Room", "Room Type", "Drag"], host.Press);
+        host.PressEach("Create Room", "Room Type", "Drag");
         host.Type("Room Name", "Ada");
         host.Press("Create");
         host.Expect("Dry Lake Quarter Mile");

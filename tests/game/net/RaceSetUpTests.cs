@@ -58,5 +58,5 @@ public sealed class RaceSetUpTests
     private static int ComputerRows(Player player) => player.Runtime.Scene.FindAll<PlayerListEntry>().Count(row => row.isAI);
 
     private static void Press(Player player, string name, int times) =>
-        Array.ForEach([.. Enumerable.Repeat(name, times)], player.Press);
+        player.PressEach([.. Enumerable.Repeat(name, times)]);
 }

@@ -71,7 +71,7 @@ public sealed class ControlSchemeTests : IDisposable
         player.StartRace(new RacePlan(SceneNames.TestCircuit) { Opponents = 0 });
         player.Tap(Key.Escape);
         player.Press("Options");
-        Array.ForEach([.. Enumerable.Repeat("Next scheme", (int)layout + 1), "Save"], player.Press);
+        player.PressEach([.. Enumerable.Repeat("Next scheme", (int)layout + 1), "Save"]);
         Assert.Null(TouchControls.Shown);
         player.Press("Resume");
         Assert.False(player.CanPress("Shift up") || player.CanPress("Launch"));

@@ -86,7 +86,7 @@ public sealed class HudTests : IDisposable
         Assert.Equal((Colour.Red, Colour.Black), (Find<ZOV_AWDToggle>().twowdIcon.Tint, Find<ZOV_AWDToggle>().awdIcon.Tint));
 
         player.Tap(Key.Escape);
-        Array.ForEach(["Tuning", "Save"], player.Press);
+        player.PressEach("Tuning", "Save");
         player.Wait(0.5f);
         Assert.True(player.CanPress("Pause"));
         Assert.Equal((2, DriveType.RWD), (Drivetrain.Boost, Drivetrain.DriveType));

@@ -14,7 +14,7 @@ public sealed class PauseTests
         player.Tap(Key.Escape);
         player.Wait(0.1f);
         var place = car.Owner.Position;
-        Array.ForEach(["Options", "Cancel", "Tuning"], player.Press);
+        player.PressEach("Options", "Cancel", "Tuning");
         player.Wait(1);
         Assert.Equal(place, car.Owner.Position);
 

@@ -22,7 +22,7 @@ public sealed class PrizeTests
         int funds = player.Controller.vehicleGarage.pCurs;
         int winnings = GameContent.Shipped.Tracks.Find("TD_DS_0")!.Record.BaseWinnings;
 
-        Array.ForEach(["Continue", "Collect", "Collect"], player.Press);
+        player.PressEach("Continue", "Collect", "Collect");
         player.Expect("Car Dealer", 4);
 
         Assert.Equal(funds + Scalars.Round(winnings * 2 * 1.3f), player.Controller.vehicleGarage.pCurs);

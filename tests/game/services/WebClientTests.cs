@@ -51,7 +51,7 @@ public sealed class WebClientTests
     {
         using var server = new FakeWebServer(reply: null);
         using var player = FakeWebServer.PlayerOf(server.Settings, waits: false);
-        Array.ForEach(["Claim Reward", "City", "Back", "Car Dealer", "Back"], player.Press);
+        player.PressEach("Claim Reward", "City", "Back", "Car Dealer", "Back");
         player.Expect("CHECKING");
         player.Expect("Fetching the news");
     }
@@ -88,7 +88,7 @@ public sealed class WebClientTests
         Assert.Equal(Vector3.One, player.Runtime.Scene.FindNamed("Billboard")!.LocalScale);
 
         var postcard = player.Runtime.Scene.Find<UploadData>()!.texture;
-        Array.ForEach(["Back", "City"], player.Press);
+        player.PressEach("Back", "City");
         player.Expect("Finished Uploading Screenshot");
         Assert.Equal(postcard.Pixels, BillboardOf(player).Texture!.Pixels);
     }

@@ -53,7 +53,7 @@ public sealed class TuningTests
         own.drivetrain.NitrousAmount = 3;
 
         player.Tap(Key.Escape);
-        Array.ForEach(["Tuning", "Braking"], player.Press);
+        player.PressEach("Tuning", "Braking");
         player.Slide("Front brake", 0);
         player.Press("Save");
 
@@ -67,7 +67,7 @@ public sealed class TuningTests
         var player = new Player();
         car = player.TakeCar("Ombra Vespro", fullyUpgraded: true);
         prepare?.Invoke(car);
-        Array.ForEach(["Garage", "Tuning"], player.Press);
+        player.PressEach("Garage", "Tuning");
         return player;
     }
 

@@ -10,7 +10,7 @@ public sealed class OnlineTrafficTests
     {
         using var party = new OnlineParty(new PlayerOptions(), Lag, Loss);
         var host = party.Host();
-        Array.ForEach(["Choose Track", "Kingsferry Streets", "Done", "Game Settings", "Traffic +", "Done"], host.Press);
+        host.PressEach("Choose Track", "Kingsferry Streets", "Done", "Game Settings", "Traffic +", "Done");
         var guest = party.Join();
         party.Start(host);
         host.Wait(3);

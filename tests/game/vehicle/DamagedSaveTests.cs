@@ -35,8 +35,8 @@ public sealed class DamagedSaveTests : IDisposable
             cars.Select(car => (car.vehicleName, car.brakeUpgradeLevel, car.vehicleBodyColor)));
 
         player.Expect("Kessara Lark");
-        Array.ForEach(["Upgrades", "Next car", "Handling", "Brakes", "Brakes Parts 0", "Install"], player.Press);
-        Array.ForEach(["Brakes Parts 2", "Install", "Back", "Back", "Back", "Race", "Ready?", "Start Game"], player.Press);
+        player.PressEach("Upgrades", "Next car", "Handling", "Brakes", "Brakes Parts 0", "Install");
+        player.PressEach("Brakes Parts 2", "Install", "Back", "Back", "Back", "Race", "Ready?", "Start Game");
         player.SetAutopilot(true);
         player.WaitUntil(() => player.Controller.LocalNetworkCar!.vehicleInputs.Speed > 20, 20, "The car does not drive.");
         Assert.Equal("5000", player.Saved(SaveKeys.Funds));
@@ -51,7 +51,7 @@ public sealed class DamagedSaveTests : IDisposable
         string damaged = Save.Replace("\"VehicleWeightKG\": \"heavy!\",", "").Replace(sound, broken);
         using (var player = Start(damaged))
         {
-            Array.ForEach(["OK", "Car Dealer", "Buy", "Purchase"], player.Press);
+            player.PressEach("OK", "Car Dealer", "Buy", "Purchase");
             player.Controller.saveLoad.SaveGame();
             player.Restart();
             Assert.Null(Preferences.Current.Notice);

@@ -15,6 +15,9 @@ public static class Vectors
     /// <summary>The vector as seen from above: its height dropped.</summary>
     public static Vector3 Flat(this Vector3 vector) => vector with { Y = 0 };
 
+    /// <summary>The point that many metres higher.</summary>
+    public static Vector3 Raised(this Vector3 point, float metres) => point with { Y = point.Y + metres };
+
     public static bool IsFinite(this Vector3 vector) =>
         float.IsFinite(vector.X) && float.IsFinite(vector.Y) && float.IsFinite(vector.Z);
 

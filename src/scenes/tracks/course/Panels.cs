@@ -20,8 +20,6 @@ internal static class Panels
     public static void Upright(this MeshBuilder mesh, Vector3 facing, Vector3 from, Vector3 to, float bottom, float top) =>
         mesh.Panel(facing, from.Raised(top), to.Raised(top), to.Raised(bottom), from.Raised(bottom));
 
-    public static Vector3 Raised(this Vector3 point, float metres) => point with { Y = point.Y + metres };
-
     /// <summary>Each corner of a closed outline with the next.</summary>
     public static IEnumerable<(Vector3 From, Vector3 To)> Edges(this Vector3[] outline) =>
         outline.Select((corner, i) => (corner, outline[(i + 1) % outline.Length]));

@@ -9,6 +9,7 @@ public sealed class MonkeyTests
         var report = monkey.Play(presses: 3000);
 
         Assert.True(report.Faults.Count == 0, monkey.Journal.Account);
-        Assert.Superset(new HashSet<string> { SceneNames.MainMenu, SceneNames.NetworkMenu, SceneNames.EndRace }, report.ScenesSeen);
+        HashSet<string> expected = [SceneNames.MainMenu, SceneNames.NetworkMenu, SceneNames.EndRace];
+        Assert.Superset(expected, report.ScenesSeen);
     }
 }

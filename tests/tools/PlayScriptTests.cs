@@ -5,7 +5,8 @@ public sealed class PlayScriptTests
 {
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "play");
 
-    public static TheoryData<string> Scripts => [.. Directory.GetFiles(Folder, "*.play").Select(path => Path.GetFileName(path)).Order()];
+    public static TheoryData<string> Scripts =>
+        [.. Directory.GetFiles(Folder, "*.play").Select(path => Path.GetFileName(path)).Order()];
 
     [Theory]
     [MemberData(nameof(Scripts))]

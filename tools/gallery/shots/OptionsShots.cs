@@ -19,11 +19,7 @@ internal static class OptionsShots
 
     public static IEnumerable<Shot> All() =>
     [
-        .. Views.Select(view => Shot.Played($"options-{view.Name}", player =>
-        {
-            player.Expect("Player #");
-            Array.ForEach(["Options", .. view.Presses], player.Press);
-        })),
+        .. Views.Select(view => Shot.Pressed($"options-{view.Name}", ["Options", .. view.Presses])),
         Shot.Played("options-pause", player =>
         {
             player.StartRace(new RacePlan(SceneNames.TestCircuit) { Car = "Kessara Shrike", Opponents = 7 });

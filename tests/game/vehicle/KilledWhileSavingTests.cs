@@ -16,7 +16,8 @@ public sealed class KilledWhileSavingTests : IDisposable
         // Without a window the game saves far faster than the disk takes it, so the writer is busy whenever the kill comes.
         string script = Path.Combine(folder, "rename.play");
         string[] rename = ["type \"Name\" \"Ada\"", "press \"Rename\""];
-        File.WriteAllLines(script, ["wait 1", "press \"Profile\"", .. Enumerable.Repeat(rename, 100_000).SelectMany(steps => steps)]);
+        var renames = Enumerable.Repeat(rename, 100_000).SelectMany(steps => steps);
+        File.WriteAllLines(script, ["wait 1", "press \"Profile\"", .. renames]);
         var file = new PreferenceFile(folder);
 
         for (int kill = 0; kill < Kills; kill++)
@@ -24,7 +25,8 @@ public sealed class KilledWhileSavingTests : IDisposable
             var started = DateTime.UtcNow;
             string bench = Path.Combine(AppContext.BaseDirectory, "Kerbside.Tools.dll");
             using var game = Process.Start("dotnet", [bench, "play", script, "--data-dir", folder]);
-            bool isSaving = SpinWait.SpinUntil(() => File.GetLastWriteTimeUtc(file.PreviousPath) > started, TimeSpan.FromMinutes(2));
+            bool isSaving = SpinWait.SpinUntil(
+                () => File.GetLastWriteTimeUtc(file.PreviousPath) > started, TimeSpan.FromMinutes(2));
             Thread.Sleep(100 + 17 * kill);
             bool wasRunning = !game.HasExited;
             game.Kill();

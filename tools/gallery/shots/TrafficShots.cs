@@ -21,9 +21,7 @@ internal static class TrafficShots
 
     private static List<SceneObject> Start(Player player, RacePlan plan)
     {
-        player.StartRace(plan);
-        player.SetAutopilot(true);
-        player.Wait(20);
+        player.RaceOnAutopilot(plan, seconds: 20);
         return [.. player.Runtime.Scene.FindAll<VQ_TrafficVehicleAINet>(includeInactive: true).Select(driver => driver.Owner)];
     }
 

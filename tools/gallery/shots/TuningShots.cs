@@ -1,5 +1,6 @@
 namespace Kerbside.Tools;
 
+/// <summary>The tuning window, in the garage and over a race.</summary>
 internal static class TuningShots
 {
     public static IEnumerable<Shot> All() =>
@@ -12,13 +13,14 @@ internal static class TuningShots
             player.StartRace(new RacePlan("TD_C_0") { Car = "Kessara Shrike", FullyUpgraded = true, Opponents = 3 });
             player.Wait(2);
             player.Tap(Key.Escape);
-            Array.ForEach(["Tuning", "Engine"], player.Press);
+            player.PressEach("Tuning", "Engine");
         }),
     ];
 
-    private static Shot InGarage(string name, bool fullyUpgraded, params string[] presses) => Shot.Played($"tuning-{name}", player =>
-    {
-        player.TakeCar("Kessara Shrike", fullyUpgraded);
-        Array.ForEach(["Garage", "Tuning", .. presses], player.Press);
-    });
+    private static Shot InGarage(string name, bool fullyUpgraded, params string[] presses) =>
+        Shot.Played($"tuning-{name}", player =>
+        {
+            player.TakeCar("Kessara Shrike", fullyUpgraded);
+            player.PressEach(["Garage", "Tuning", .. presses]);
+        });
 }

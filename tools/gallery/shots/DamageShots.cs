@@ -29,13 +29,14 @@ internal static class DamageShots
         }),
     ];
 
-    private static Shot Of(string name, RacePlan plan, Vector3 view, Action<Player> act) => Shot.Played($"damage-{name}", player =>
-    {
-        var car = player.StartRacing(plan);
-        Array.ForEach(Painted, part => car.modCar.paintParts.PaintPart(part, Yellow));
-        act(player);
-        player.Wait(1);
-        Camera.Main!.Enabled = false;
-        car.Owner.Add(Shot.CameraAt(view, new(0, 0.5f, view.Z / 8), 42));
-    });
+    private static Shot Of(string name, RacePlan plan, Vector3 view, Action<Player> act) =>
+        Shot.Played($"damage-{name}", player =>
+        {
+            var car = player.StartRacing(plan);
+            Array.ForEach(Painted, part => car.modCar.paintParts.PaintPart(part, Yellow));
+            act(player);
+            player.Wait(1);
+            Camera.Main!.Enabled = false;
+            car.Owner.Add(Shot.CameraAt(view, new(0, 0.5f, view.Z / 8), 42));
+        });
 }

@@ -2,23 +2,7 @@ namespace Kerbside.Tools;
 
 public sealed partial class Player
 {
-    private const float LongestCountdown = 10;
-
-    /// <summary>From the main menu to the start signal.</summary>
-    /// <returns>The player's car.</returns>
-    public NetworkCar StartRacing(RacePlan plan)
-    {
-        StartRace(plan);
-        return WaitForTheStart();
-    }
-
-    public NetworkCar RestartRacing()
-    {
-        var old = Race;
-        Controller.RestartRace();
-        WaitUntil(() => !old.Exists() && Controller.localCar.Exists(), 2 * LongestLoad, "The race has not restarted.");
-        return WaitForTheStart();
-    }
+    internal const float KphPerMetrePerSecond = 3.6f;
 
     /// <summary>Throws the player's car at a wall that stands there just for that.</summary>
     /// <param name="side">Where the wall is, in degrees clockwise from straight ahead.</param>
@@ -38,15 +22,9 @@ public sealed partial class Player
             LocalRotation = car.Rotation * Rotations.Yaw(side),
             Components = [new CollisionBox { Centre = Vector3.UnitZ, Size = new(60, 6, 2) }],
         });
-        car.Velocity = Vector3.Transform(Vector3.UnitZ * (kph / 3.6f), car.Rotation * Rotations.Yaw(heading ?? side));
+        var course = car.Rotation * Rotations.Yaw(heading ?? side);
+        car.Velocity = Vector3.Transform(Vector3.UnitZ * (kph / KphPerMetrePerSecond), course);
         Wait(0.5f);
         wall.Destroy();
-    }
-
-    private NetworkCar WaitForTheStart()
-    {
-        var race = Race;
-        WaitUntil(() => race.state >= RaceState.RACING, LongestCountdown, "The race has not started.");
-        return race.localCar!;
     }
 }

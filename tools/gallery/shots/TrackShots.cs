@@ -27,10 +27,10 @@ internal static class TrackShots
         Shot.Of($"track-{track.Record.Scene}-{view}", () => [new TrackScene(track).Root, camera(track.Layout.Route)]);
 
     private static SceneObject Chase(Route route, float distance) =>
-        Shot.CameraAt(route.At(distance).Centre.Up(2.3f), route.At(distance + 25).Centre.Up(1.2f));
+        Shot.CameraAt(route.At(distance).Centre.Raised(2.3f), route.At(distance + 25).Centre.Raised(1.2f));
 
     private static SceneObject Overview(Route route, float distance) =>
-        Shot.CameraAt(route.At(distance).Across(-3).Up(11), route.At(distance + 85).Centre.Up(3), fieldOfView: 50);
+        Shot.CameraAt(route.At(distance).Across(-3).Raised(11), route.At(distance + 85).Centre.Raised(3), fieldOfView: 50);
 
     private static SceneObject Above(Route route)
     {
@@ -42,7 +42,7 @@ internal static class TrackShots
         var target = route.IsClosed ? bounds.Centre : route.At(route.StartDistance + 330).Centre;
         var from = route.IsClosed
             ? new Vector3(-0.6f, 0.36f, -0.12f)
-            : (route.At(0).Right * -0.22f - route.At(0).Forward * 0.5f).Up(0.2f);
+            : (route.At(0).Right * -0.22f - route.At(0).Forward * 0.5f).Raised(0.2f);
         var camera = Shot.CameraAt(target + from * distance, target);
         camera.Require<Camera>().ShadowDistance = 1.5f * distance;
         return camera;
@@ -52,8 +52,6 @@ internal static class TrackShots
     private static float Tightest(Route route, float from, float to) => Enumerable.Range(0, 100)
         .Select(step => float.Lerp(route.StartDistance, route.FinishDistance, float.Lerp(from, to, step / 100f)))
         .MinBy(distance => Vector3.Dot(route.At(distance - 15).Forward, route.At(distance + 15).Forward));
-
-    private static Vector3 Up(this Vector3 point, float metres) => point + Vector3.UnitY * metres;
 
     private static Texture Shrunk(Texture picture)
     {

@@ -53,7 +53,7 @@ internal static class LobbyShots
         using var party = new OnlineParty(new PlayerOptions());
         var player = gather(party);
         photographer.Prepare(player.Runtime);
-        Array.ForEach(presses, player.Press);
+        player.PressEach(presses);
         return Shot.Settled(player, photographer);
     }
 }

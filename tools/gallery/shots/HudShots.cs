@@ -26,9 +26,7 @@ internal static class HudShots
 
     private static void Race(Player player, RacePlan plan, float seconds, params Key[] keys)
     {
-        player.StartRace(plan);
-        player.SetAutopilot(true);
-        player.Wait(seconds);
+        player.RaceOnAutopilot(plan, seconds);
         Array.ForEach(keys, player.Tap);
     }
 }

@@ -32,9 +32,5 @@ internal static class MenuShots
         After("body-neon", [.. Painted, "Paint & Body", "Body Parts", "Neon", "Underglow Kit", "Purchase", "Wheels"]),
     ];
 
-    private static Shot After(string name, params string[] presses) => Shot.Played($"menu-{name}", player =>
-    {
-        player.Wait(Shot.SettleSeconds);
-        Array.ForEach(presses, player.Press);
-    });
+    private static Shot After(string name, params string[] presses) => Shot.Pressed($"menu-{name}", presses);
 }

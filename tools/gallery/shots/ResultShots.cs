@@ -14,10 +14,9 @@ internal static class ResultShots
 
     private static Shot After(string name, params string[] presses) => Shot.Played($"result-{name}", player =>
     {
-        player.StartRace(new RacePlan("TD_C_0") { Car = "Ombra Vespro", Laps = 1 });
-        player.SetAutopilot(true);
+        player.RaceOnAutopilot(new RacePlan("TD_C_0") { Car = "Ombra Vespro", Laps = 1 }, seconds: 0);
         player.Expect("Race Again", LongestLap);
         player.Wait(4);
-        Array.ForEach(presses, player.Press);
+        player.PressEach(presses);
     });
 }

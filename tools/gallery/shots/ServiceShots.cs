@@ -19,10 +19,6 @@ internal static class ServiceShots
         After("city", ["City", "Shared picture", "Not Now", "Back", "City"]),
     ];
 
-    private static Shot After(string name, string[] presses, float seconds = 0) => Shot.Played($"services-{name}", player =>
-    {
-        player.Wait(Shot.SettleSeconds);
-        Array.ForEach([.. WithCar, .. presses], player.Press);
-        player.Wait(seconds);
-    });
+    private static Shot After(string name, string[] presses, float seconds = 0) =>
+        Shot.Pressed($"services-{name}", [.. WithCar, .. presses], seconds);
 }

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 
 namespace Kerbside.Tools;
 
@@ -58,14 +57,13 @@ internal sealed class DamageVerb : GameVerb
     private static double MedianCollisionMs(List<VehicleDamage> cars)
     {
         Vector3[] corners = [new(0.7f, 0.5f, 1.9f), new(-0.7f, 0.5f, -1.9f), new(-0.7f, 0.5f, 1.9f), new(0.7f, 0.5f, -1.9f)];
-        var times = cars.SelectMany(car => corners.Select(corner =>
+        return cars.SelectMany(_ => corners, CollisionMs).ToList().Median();
+
+        static double CollisionMs(VehicleDamage car, Vector3 corner)
         {
             var point = car.Owner.PointToWorld(corner);
-            var force = car.Owner.DirectionToWorld(-corner.Flat().Direction()) * WallKph / 3.6f;
-            long start = Stopwatch.GetTimestamp();
-            car.ApplyDamage([point, point + Vector3.UnitY * 0.35f], force);
-            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        })).Order().ToList();
-        return Math.Round(times[times.Count / 2], 3);
+            var force = car.Owner.DirectionToWorld(-corner.Flat().Direction()) * WallKph / Player.KphPerMetrePerSecond;
+            return Measure.Milliseconds(() => car.ApplyDamage([point, point + Vector3.UnitY * 0.35f], force));
+        }
     }
 }

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+
+namespace Kerbside.Tools;
+
+/// <summary>Whole rooms of bare clients that stream like racing cars. One thread drives them all.</summary>
+internal sealed class Crowd(RelayAddress relay, int[] numbers)
+{
+    private const int RoomSize = 8;
+    private const int UpdatesPerSecond = 9;
+    private const int UpdateBytes = 80;
+    private const double JoinSeconds = 30;
+    private const double DrainSeconds = 2;
+
+    private readonly BareClient[] members = [.. numbers.Select(_ => new BareClient(relay))];
+    private readonly byte[] payload = new byte[UpdateBytes];
+
+    /// <summary>Real seconds, on a clock that all crowds share.</summary>
+    public static double Now => Stopwatch.GetElapsedTime(0).TotalSeconds;
+
+    public List<double> DelaysMs { get; } = [];
+
+    public long CallsMissing { get; private set; }
+
+    public long UpdatesMissing { get; private set; }
+
+    public void Gather()
+    {
+        StepUntil(() => members.All(member => member.IsWelcome));
+        var rooms = members.Chunk(RoomSize)
+            .Select((room, place) => (Name: $"Room {numbers[place * RoomSize]}", Members: room)).ToList();
+        rooms.ForEach(room => room.Members[0].Send(new CreateRoom(room.Name, RoomSize)));
+        StepUntil(() => rooms.All(room => room.Members[0].Number > 0));
+        rooms.ForEach(room => Array.ForEach(room.Members[1..], guest => guest.Send(new JoinRoom(room.Name))));
+        StepUntil(() => members.All(member => member.Number > 0));
+        foreach (var member in members)
+        {
+            member.Messages.On<CallMessage>((_, _) => CallsMissing--).On<StreamBatch>((_, batch) =>
+            {
+                UpdatesMissing--;
+                DelaysMs.Add((Now - batch.SentAt) * 1000);
+            });
+        }
+    }
+
+    /// <summary>The members take turns, evenly spread. Each sends a reliable call with every ninth update.</summary>
+    public void Race(double end)
+    {
+        double start = Now;
+        for (long turn = 0; Now < end; StepAll())
+        {
+            for (; turn < (Now - start) * UpdatesPerSecond * members.Length; turn++)
+            {
+                int place = (int)(turn % members.Length);
+                int listeners = Math.Min(RoomSize, members.Length - place / RoomSize * RoomSize) - 1;
+                members[place].Send(new StreamBatch(0, Now, payload), reliable: false);
+                UpdatesMissing += listeners;
+                if ((turn / members.Length + place) % UpdatesPerSecond == 0)
+                {
+                    members[place].Send(new CallMessage(0, default, "Load", SentBy.Anyone, Delivery.BufferedLatest, payload));
+                    CallsMissing += listeners;
+                }
+
+                members[place].Link.Flush();
+            }
+        }
+    }
+
+    public void Drain()
+    {
+        double end = Now + DrainSeconds;
+        StepUntil(() => Now > end);
+        Array.ForEach(members, member => member.Dispose());
+    }
+
+    private void StepUntil(Func<bool> reached)
+    {
+        for (double end = Now + JoinSeconds; !reached(); StepAll())
+        {
+            if (Now > end)
+            {
+                throw new BenchFailure("Not every client got into its room.");
+            }
+        }
+    }
+
+    private void StepAll()
+    {
+        Array.ForEach(members, member => member.Step(Now));
+        Thread.Sleep(1);
+    }
+}
