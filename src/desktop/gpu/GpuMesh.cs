@@ -4,11 +4,10 @@ using Mesh = Kerbside.Engine.Mesh;
 
 namespace Kerbside.Desktop;
 
-/// <summary>A mesh's vertices and indices on the graphics card.</summary>
+/// <summary>A mesh's vertices and indices on the graphics card. Make and draw it with the <see cref="VertexLayout"/> bound.</summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private readonly Mesh mesh;
-    private readonly uint vertexArray = Rlgl.LoadVertexArray();
     private readonly uint vertexBuffer;
     private readonly uint indexBuffer;
     private int version = -1;
@@ -16,20 +15,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     public GpuMesh(Mesh mesh)
     {
         this.mesh = mesh;
-        Rlgl.EnableVertexArray(vertexArray);
+        (Pieces, int[] indices) = MeshPiece.Divide(mesh);
         vertexBuffer = Rlgl.LoadVertexBuffer(null, mesh.Positions.Length * sizeof(Vertex), false);
-        Declare(0, 3, Gl.Float, 0);
-        Declare(1, 3, Gl.Float, 12);
-        Declare(2, 2, Gl.Float, 24);
-        Declare(3, 4, Gl.UnsignedByte, 32);
-        InstanceBuffer.DeclareAttributes();
-        fixed (int* indices = mesh.Indices)
+        fixed (int* first = indices)
         {
-            indexBuffer = Rlgl.LoadVertexBufferElement(indices, mesh.Indices.Length * sizeof(int), false);
+            indexBuffer = Rlgl.LoadVertexBufferElement(first, indices.Length * sizeof(int), false);
         }
-
-        Rlgl.DisableVertexArray();
     }
+
+    public MeshPiece[] Pieces { get; }
 
     /// <summary>From -1 to 1 in x and y: the whole picture, or one sprite.</summary>
     public static GpuMesh Square()
@@ -41,30 +35,24 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public void Draw(InstanceBuffer instances, int first, int count) => Draw(mesh.Sections[0], instances, first, count);
 
-    /// <summary>Draws a section once for each of a run of uploaded instances.</summary>
-    public void Draw(MeshSection section, InstanceBuffer instances, int first, int count)
+    /// <summary>Draws a run of triangles once for each of a run of uploaded instances.</summary>
+    public void Draw(MeshSection run, InstanceBuffer instances, int first, int count)
     {
         if (version != mesh.Version)
         {
             UploadVertices();
         }
 
-        Rlgl.EnableVertexArray(vertexArray);
+        Rlgl.EnableVertexBufferElement(indexBuffer);
+        VertexLayout.ReadVertices(vertexBuffer);
         instances.PointAt(first);
-        Gl.DrawElementsInstanced(Gl.Triangles, section.IndexCount, Gl.UnsignedInt, section.FirstIndex * sizeof(int), count);
+        Gl.DrawElementsInstanced(Gl.Triangles, run.IndexCount, Gl.UnsignedInt, run.FirstIndex * sizeof(int), count);
     }
 
     public void Dispose()
     {
-        Rlgl.UnloadVertexArray(vertexArray);
         Rlgl.UnloadVertexBuffer(vertexBuffer);
         Rlgl.UnloadVertexBuffer(indexBuffer);
-    }
-
-    private static void Declare(uint attribute, int size, uint type, int offset)
-    {
-        Rlgl.SetVertexAttribute(attribute, size, (int)type, type == Gl.UnsignedByte, sizeof(Vertex), offset);
-        Rlgl.EnableVertexAttribute(attribute);
     }
 
     private void UploadVertices()
@@ -79,6 +67,4 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.UpdateVertexBuffer(vertexBuffer, vertices, mesh.Positions.Length * sizeof(Vertex), 0);
         NativeMemory.Free(vertices);
     }
-
-    private readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector2 Uv, Color Colour);
 }

@@ -13,22 +13,9 @@ internal readonly record struct Instance(Vector4 X, Vector4 Y, Vector4 Z, Vector
 /// <summary>The instances of one pass, gathered and then sent to the graphics card in one piece.</summary>
 internal sealed unsafe class InstanceBuffer : IDisposable
 {
-    private const uint FirstAttribute = 4;
-    private const uint AttributeCount = 4;
-
     private readonly uint buffer = Rlgl.LoadVertexBuffer(null, sizeof(Instance), true);
 
     public List<Instance> Items { get; } = new(4096);
-
-    /// <summary>Makes the bound vertex array expect instances.</summary>
-    public static void DeclareAttributes()
-    {
-        for (uint i = 0; i < AttributeCount; i++)
-        {
-            Rlgl.EnableVertexAttribute(FirstAttribute + i);
-            Rlgl.SetVertexAttributeDivisor(FirstAttribute + i, 1);
-        }
-    }
 
     public void Upload()
     {
@@ -39,16 +26,8 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         }
     }
 
-    /// <summary>Has the bound vertex array read its instances from <paramref name="first"/> on.</summary>
-    public void PointAt(int first)
-    {
-        Rlgl.EnableVertexBuffer(buffer);
-        for (uint i = 0; i < AttributeCount; i++)
-        {
-            int offset = first * sizeof(Instance) + (int)i * sizeof(Vector4);
-            Rlgl.SetVertexAttribute(FirstAttribute + i, 4, (int)Gl.Float, false, sizeof(Instance), offset);
-        }
-    }
+    /// <summary>Has the draws that follow read their instances from <paramref name="first"/> on.</summary>
+    public void PointAt(int first) => VertexLayout.ReadInstances(buffer, first);
 
     public void Dispose() => Rlgl.UnloadVertexBuffer(buffer);
 }

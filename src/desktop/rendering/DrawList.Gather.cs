@@ -30,9 +30,8 @@ internal sealed partial class DrawList
     private readonly GpuCache<Scatter, Grove[]> groves = new(Grove.Divide);
 
     /// <summary>Replaces the list with what a view sees.</summary>
-    /// <param name="offered">The shadows and reflections that this picture has.</param>
     /// <param name="reach">Multiplies the distances between which meshes are shown.</param>
-    public void Gather(in View view, Selection selection, Shading offered, float reach)
+    public void Gather(in View view, Selection selection, Offer offered, float reach)
     {
         surfaces.Clear();
         order.Clear();
@@ -60,7 +59,7 @@ internal sealed partial class DrawList
     private static bool Moves(Visual visual, in Extent extent) =>
         2 * extent.Half.Length() < SmallestFixture || MovingLayers.Contains(visual.Owner.Root.Layer);
 
-    private void AddVisual(Visual visual, in View view, Selection selection, Shading offered, float reach)
+    private void AddVisual(Visual visual, in View view, Selection selection, Offer offered, float reach)
     {
         ref readonly var placement = ref visual.Owner.WorldMatrix;
         float distance = Vector3.Distance(placement.Translation, view.Eye) / reach;
@@ -80,16 +79,40 @@ internal sealed partial class DrawList
         {
             instances.Items.Add(Instance.At(placement));
             bool mirrored = view.IsMirrored != placement.GetDeterminant() < 0;
-            bool isNear = extent.DistanceFrom(view.Eye) < SunShadows.NearWidth;
-
-            // Counting its size in puts wide ground after the things that stand on it and hide it.
-            float depth = Vector3.Distance(extent.Centre, view.Eye) + extent.Half.Length();
-            var batch = new Batch(instances.Items.Count - 1, 1, mirrored, depth, isNear, selection == Selection.Mirrored);
-            AddSections(visual.Mesh, visual.Materials, offered, batch);
+            var batch = new Batch(meshes[visual.Mesh], instances.Items.Count - 1, 1, mirrored, selection == Selection.Mirrored);
+            AddPieces(batch, visual, extent, view, offered);
         }
     }
 
-    private void AddScatter(Scatter scatter, in View view, Shading offered, float reach)
+    /// <summary>Adds the pieces that are in view. Neighbours that are shaded alike go out in one draw.</summary>
+    private void AddPieces(in Batch batch, Visual visual, in Extent whole, in View view, Offer offered)
+    {
+        (MeshSection Run, Shading Shading, float Depth) open = default;
+        foreach (var (run, bounds) in batch.Mesh.Pieces)
+        {
+            var extent = bounds is { } own ? Extent.Around(own, visual.Owner.WorldMatrix) : whole;
+            if (bounds is not null && !view.Sees(extent))
+            {
+                continue;
+            }
+
+            // Counting its size in puts wide ground after the things that stand on it and hide it.
+            float depth = Vector3.Distance(extent.Centre, view.Eye) + extent.Half.Length();
+            var shading = SurfaceShaders.For(visual.Materials[run.Slot], offered, extent.DistanceFrom(view.Eye));
+            if (run.Slot == open.Run.Slot && run.FirstIndex == open.Run.FirstIndex + open.Run.IndexCount && shading == open.Shading)
+            {
+                open = (open.Run with { IndexCount = open.Run.IndexCount + run.IndexCount }, shading, Math.Max(depth, open.Depth));
+                continue;
+            }
+
+            AddSurface(batch, open.Run, visual.Materials[open.Run.Slot], open.Shading, open.Depth);
+            open = (run, shading, depth);
+        }
+
+        AddSurface(batch, open.Run, visual.Materials[open.Run.Slot], open.Shading, open.Depth);
+    }
+
+    private void AddScatter(Scatter scatter, in View view, Offer offered, float reach)
     {
         var (from, to) = (scatter.NearestDistance * reach, scatter.FarthestDistance * reach);
         int first = instances.Items.Count;
@@ -114,38 +137,36 @@ internal sealed partial class DrawList
 
         if (instances.Items.Count > first)
         {
-            var batch = new Batch(first, instances.Items.Count - first, view.IsMirrored, nearest, IsNear: false, InFloor: false);
-            AddSections(scatter.Mesh, scatter.Materials, offered, batch);
+            var batch = new Batch(meshes[scatter.Mesh], first, instances.Items.Count - first, view.IsMirrored, InFloor: false);
+            foreach (var section in scatter.Mesh.Sections)
+            {
+                var material = scatter.Materials[section.Slot];
+                var shading = SurfaceShaders.For(material, offered, Math.Max(from, SunShadows.NearWidth));
+                AddSurface(batch, section, material, shading, nearest);
+            }
         }
     }
 
-    private void AddSections(Mesh mesh, Material[] materials, Shading offered, Batch batch)
+    private void AddSurface(in Batch batch, MeshSection run, Material material, Shading shading, float depth)
     {
-        var onCard = meshes[mesh];
-        bool depthOnly = offered == Shading.DepthOnly;
-        foreach (var section in mesh.Sections)
+        var stage = StageOf(material);
+        bool depthOnly = shading == Shading.DepthOnly;
+        bool casts = stage == Stage.Solid || material.Finish == Finish.Glass;
+        if (run.IndexCount == 0 || (depthOnly && !casts) || (batch.InFloor && stage != Stage.Solid))
         {
-            var material = materials[section.Slot];
-            var stage = StageOf(material);
-            bool casts = stage == Stage.Solid || material.Finish == Finish.Glass;
-            if ((depthOnly && !casts) || (batch.InFloor && stage != Stage.Solid))
-            {
-                continue;
-            }
-
-            var shading = SurfaceShaders.For(material, offered, batch.IsNear);
-            var texture = material.Texture is null ? null : textures.Current(material.Texture);
-            bool hasHoles = texture is { HasHoles: true } && stage == Stage.Solid;
-            shading |= hasHoles ? Shading.Textured | Shading.Holes : texture is null || depthOnly ? 0 : Shading.Textured;
-            stage = depthOnly ? Stage.Solid : stage;
-
-            var facing = material.TwoSided ? Facing.Both : batch.IsMirrored ? Facing.Anticlockwise : Facing.Clockwise;
-            var tint =
-                depthOnly ? Vector4.One : material.Colour.ToVector() with { W = material.Colour.A * (1 - material.Mirror) };
-            order.Add(SortKey(stage, shading, batch.Depth) << IndexBits | (long)surfaces.Count);
-            surfaces.Add(new Surface(
-                stage, shaders[shading], texture?.Handle.Id ?? 0, facing, tint, onCard, section, batch.First, batch.Count));
+            return;
         }
+
+        var texture = material.Texture is null ? null : textures.Current(material.Texture);
+        bool hasHoles = texture is { HasHoles: true } && stage == Stage.Solid;
+        shading |= hasHoles ? Shading.Textured | Shading.Holes : texture is null || depthOnly ? 0 : Shading.Textured;
+        stage = depthOnly ? Stage.Solid : stage;
+
+        var facing = material.TwoSided ? Facing.Both : batch.IsMirrored ? Facing.Anticlockwise : Facing.Clockwise;
+        var tint = depthOnly ? Vector4.One : material.Colour.ToVector() with { W = material.Colour.A * (1 - material.Mirror) };
+        order.Add(SortKey(stage, shading, depth) << IndexBits | (long)surfaces.Count);
+        surfaces.Add(
+            new Surface(stage, shaders[shading], texture?.Handle.Id ?? 0, facing, tint, batch.Mesh, run, batch.First, batch.Count));
     }
 
     // Solid surfaces go from near to far in bands that double in depth, and by shader within a band. Decals keep the
@@ -162,5 +183,5 @@ internal sealed partial class DrawList
         };
     }
 
-    private readonly record struct Batch(int First, int Count, bool IsMirrored, float Depth, bool IsNear, bool InFloor);
+    private readonly record struct Batch(GpuMesh Mesh, int First, int Count, bool IsMirrored, bool InFloor);
 }

@@ -9,6 +9,7 @@ internal sealed class Renderer : IDisposable
 
     private readonly Atmosphere plainDay = new();
     private readonly TextureCache textures;
+    private readonly VertexLayout layout = new();
     private readonly ScreenSquare screen = new();
     private readonly FrameUniforms uniforms = new();
     private readonly DrawList list;
@@ -35,6 +36,7 @@ internal sealed class Renderer : IDisposable
         var quality = QualityLevel.All[display.Quality];
         textures.Filtering = display.Filtering;
         GlState.BeginScene();
+        layout.Bind();
         var cameras = Camera.Running;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -65,7 +67,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var part in (IDisposable[])[finisher, sprites, sky, shadows, list, uniforms, screen])
+        foreach (var part in (IDisposable[])[finisher, sprites, sky, shadows, list, uniforms, screen, layout])
         {
             part.Dispose();
         }
@@ -88,14 +90,15 @@ internal sealed class Renderer : IDisposable
 
         // The shadow maps follow the window's camera, so a camera that draws into a texture goes without.
         var shadowed = isPlain || camera.Target is not null ? shading : shading | shadows.Draw(view, camera, air, quality);
+        var offer = new Offer(shadowed, SunShadows.ReachOf(camera));
         target.Bind();
         GlState.Clear(camera.Background ?? air.Horizon);
         if (air.IsStudio && quality.Polish && !isPlain)
         {
-            DrawMirrorImage(view.InFloor(), shadowed, quality);
+            DrawMirrorImage(view.InFloor(), offer, quality);
         }
 
-        list.Gather(view, Selection.Everything, shadowed, quality.Reach);
+        list.Gather(view, Selection.Everything, offer, quality.Reach);
         uniforms.Look(view);
         list.Draw(Stage.Solid);
         list.Draw(Stage.MirrorFloor);
@@ -110,9 +113,9 @@ internal sealed class Renderer : IDisposable
         sprites.DrawInAir(view, camera.Owner, quality.ParticleDensity);
     }
 
-    private void DrawMirrorImage(in View view, Shading shading, QualityLevel quality)
+    private void DrawMirrorImage(in View view, Offer offer, QualityLevel quality)
     {
-        list.Gather(view, Selection.Mirrored, shading, quality.Reach);
+        list.Gather(view, Selection.Mirrored, offer, quality.Reach);
         uniforms.Look(view, inFloor: true);
         list.Draw(Stage.Solid);
         GlState.Clear(null);

@@ -34,7 +34,7 @@ internal sealed unsafe class ShadowMap(TextureUnit unit, Selection casters) : ID
 
     public void Draw(in View sun, DrawList list, FrameUniforms uniforms, float reach)
     {
-        list.Gather(sun, casters, Shading.DepthOnly, reach);
+        list.Gather(sun, casters, new Offer(Shading.DepthOnly), reach);
         uniforms.Look(sun);
         target!.Bind();
         GlState.Clear(null);

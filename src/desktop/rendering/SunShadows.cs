@@ -25,6 +25,9 @@ internal sealed class SunShadows(DrawList list, FrameUniforms uniforms) : IDispo
     private (Atmosphere? Air, Vector3 Sun, QualityLevel? Quality) wideWasFor;
     private Vector3 wideCentre;
 
+    /// <summary>Metres from a camera to where the last shadow has faded out.</summary>
+    public static float ReachOf(Camera camera) => camera.ShadowDistance * (1 + WideSlack);
+
     /// <summary>Brings the maps up to date, and gives the switches that surfaces need to read them.</summary>
     public Shading Draw(in View view, Camera camera, Atmosphere air, QualityLevel quality)
     {

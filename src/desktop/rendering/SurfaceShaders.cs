@@ -20,6 +20,10 @@ internal enum Shading
     CloudsInPaint = 1 << 12,
 }
 
+/// <summary>The shadows and reflections that a picture has.</summary>
+/// <param name="ShadowReach">Metres from the eye beyond which no shadow falls.</param>
+internal readonly record struct Offer(Shading Shading, float ShadowReach = float.PositiveInfinity);
+
 /// <summary>
 /// The variants of the surface shader, compiled as they are needed. A software renderer runs both sides of every branch,
 /// so whatever a surface does not use is left out of its program.
@@ -31,17 +35,19 @@ internal sealed class SurfaceShaders : IDisposable
     public ShaderProgram this[Shading shading] => programs.TryGetValue(shading, out var program) ? program : Compile(shading);
 
     /// <summary>The switches that a material needs, out of those that the picture offers.</summary>
-    /// <param name="isNear">The cars' shadows may fall on it.</param>
-    public static Shading For(Material material, Shading offered, bool isNear)
+    /// <param name="distance">Metres from the eye to the surface's nearest point.</param>
+    public static Shading For(Material material, Offer offer, float distance)
     {
-        const Shading Shadows = Shading.NearShadows | Shading.WideShadows | Shading.SoftShadows;
+        const Shading Near = Shading.NearShadows | Shading.SoftShadows, Shadows = Near | Shading.WideShadows;
+        var offered = offer.Shading;
         var matte = offered & (Shadows | Shading.Studio);
         var lit = offered.HasFlag(Shading.Studio) ? matte & ~Shading.SoftShadows : matte;
         var glossy = lit | (offered & Shading.CloudsInPaint);
         return offered == Shading.DepthOnly ? offered : material.Finish switch
         {
-            // Only matte covers enough of the distance to be worth a second variant, and the hitch of compiling it.
-            Finish.Matte => isNear ? matte : matte & ~(Shading.NearShadows | Shading.SoftShadows),
+            // Only matte covers enough of the distance to be worth more variants, and the hitch of compiling each.
+            Finish.Matte when distance >= offer.ShadowReach && material.Texture is not null => matte & ~Shadows,
+            Finish.Matte => distance < SunShadows.NearWidth && !material.TwoSided ? matte : matte & ~Near,
             Finish.Satin => lit | Shading.Satin,
             Finish.Paint => glossy | Shading.Paint,
             Finish.Metal => lit | Shading.Metal,
