@@ -12,6 +12,7 @@ internal static class Program
             new GalleryVerb(),
             new PlayVerb(),
             new RaceVerb(),
+            new StartVerb(),
             new MonkeyVerb(),
             new DamageVerb(),
             new ListVerb(),

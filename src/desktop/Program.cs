@@ -52,8 +52,9 @@ internal static class Program
         };
         GameWindow.RequireDisplay();
         var loading = Task.Run(() => Load(options, size));
+        var rehearsal = Task.Run(Rehearsal.Stage);
         using var window = new GameWindow(size);
-        Rehearsal.Draw(window);
+        window.Rehearse(rehearsal.GetAwaiter().GetResult());
         using var game = loading.GetAwaiter().GetResult();
         game.Runtime.MakeCurrent();
         Browser.Current.Launch = SystemBrowser.Open;

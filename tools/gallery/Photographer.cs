@@ -6,8 +6,6 @@ namespace Kerbside.Tools;
 /// <param name="quality">The level to show as a player has it; without one, pictures are supersampled at the best level.</param>
 internal sealed class Photographer(GameWindow window, int? quality)
 {
-    private const float PlayersRenderScale = 0.8f;
-
     /// <summary>
     /// Tells a runtime about the window. It must know before its scenery is built and its widgets are laid out.
     /// </summary>
@@ -16,7 +14,7 @@ internal sealed class Photographer(GameWindow window, int? quality)
     public Texture Take(Runtime runtime)
     {
         runtime.Display.Quality = quality ?? Display.QualityNames.Count - 1;
-        runtime.Display.RenderScale = PlayersRenderScale;
+        runtime.Display.RenderScale = ZOV_GameController.DefaultResolution;
         runtime.Display.Filtering = quality is null ? TextureFiltering.On : runtime.Display.Filtering;
         return window.Capture(runtime, supersampled: quality is null);
     }

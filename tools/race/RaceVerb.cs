@@ -8,6 +8,8 @@ internal sealed class RaceVerb : GameVerb
         new("--scene") { Description = "The track's scene.", HelpName = "S", Required = true };
     private readonly Option<string> car = new("--car") { Description = "The player's car.", HelpName = "NAME" };
     private readonly Option<Upgrades> upgrades;
+    private readonly Option<bool> fieldInView =
+        new("--field-in-view") { Description = "Time only the opening frames that show every car, from behind the last." };
     private readonly Option<int> opponents, laps, damage, traffic, difficulty, quality;
 
     public RaceVerb()
@@ -16,6 +18,7 @@ internal sealed class RaceVerb : GameVerb
         Add(scene);
         Add(car);
         upgrades = UpgradesOption();
+        Add(fieldInView);
         opponents = Number("--opponents", "Computer opponents; -1 is the track's largest field.", -1, byte.MaxValue, -1);
         laps = Number("--laps", "Laps of a circuit.", 1, 99, 2);
         damage = Number("--damage", "0 none, 1 visual, 2 simulation, 3 derby.", 0, 3, 0);
@@ -29,7 +32,7 @@ internal sealed class RaceVerb : GameVerb
         options.Window?.Uncapped = true;
         using var player = new Player(options);
         player.Controller.SetQualitySetting(arguments.GetValue(quality));
-        var report = RaceReport.Run(player, new RacePlan(arguments.GetRequiredValue(scene))
+        var plan = new RacePlan(arguments.GetRequiredValue(scene))
         {
             Car = arguments.GetValue(car),
             FullyUpgraded = arguments.GetValue(upgrades) == Upgrades.Max,
@@ -38,7 +41,13 @@ internal sealed class RaceVerb : GameVerb
             Damage = (DamageMode)arguments.GetValue(damage),
             Traffic = arguments.GetValue(traffic),
             Difficulty = (Difficulty)arguments.GetValue(difficulty),
-        });
+        };
+        if (arguments.GetValue(fieldInView))
+        {
+            return options.Window is null ? throw new BenchFailure("--field-in-view needs --window.") : FieldReport.Run(player, plan);
+        }
+
+        var report = RaceReport.Run(player, plan);
         return report.IsOver ? report : throw new BenchFailure("Not every car got home.") { Report = report };
     }
 }

@@ -62,10 +62,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         GlyphInfo* info;
         fixed (byte* file = face.File)
         {
-            // It warns of every icon that is taller than its line, which is no trouble here.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             info = Raylib.LoadFontData(file, face.File.Length, lineHeight, &code, 1, FontType.Default);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
 
         var image = info->Image;

@@ -7,12 +7,12 @@ internal sealed class Sky(TextureCache textures, ScreenSquare screen) : IDisposa
 {
     private const int CloudSide = 512;
 
-    private static readonly Lazy<Texture> Clouds = new(() =>
-        Texture.Painted(CloudSide, CloudSide, (x, y) => new Colour(Billows(x, y), 0, 0)));
+    private readonly Task<Texture> clouds =
+        Task.Run(() => Texture.Painted(CloudSide, CloudSide, (x, y) => new Colour(Billows(x, y), 0, 0)));
 
     private ShaderProgram? program;
 
-    public void BindClouds() => ShaderProgram.Bind(TextureUnit.Clouds, textures.Get(Clouds.Value).Id);
+    public void BindClouds() => ShaderProgram.Bind(TextureUnit.Clouds, textures.Get(clouds.Result).Id);
 
     public void Draw()
     {

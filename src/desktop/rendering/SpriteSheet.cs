@@ -8,7 +8,7 @@ internal static class SpriteSheet
 
     private const int Side = 64;
 
-    public static Texture Texture { get; } = Texture.Painted(Side * Enum.GetValues<SpriteShape>().Length, Side, (x, y) =>
+    public static Texture Paint() => Texture.Painted(Side * Enum.GetValues<SpriteShape>().Length, Side, (x, y) =>
         Paint((SpriteShape)(x / Side), new Vector2(x % Side + 0.5f, y + 0.5f) * 2 / Side - Vector2.One));
 
     private static Colour Paint(SpriteShape shape, Vector2 point)

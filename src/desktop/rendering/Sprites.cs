@@ -18,6 +18,7 @@ internal sealed class Sprites(TextureCache textures) : IDisposable
 
     private static readonly Colour Shade = Colour.Hex(0x030305, 0.88f);
 
+    private readonly Task<Texture> sheet = Task.Run(SpriteSheet.Paint);
     private readonly GpuMesh square = GpuMesh.Square();
     private readonly InstanceBuffer instances = new();
     private readonly List<float> depths = new(1024);
@@ -129,7 +130,7 @@ internal sealed class Sprites(TextureCache textures) : IDisposable
         {
             GlState.Set(blend: true, writeDepth: false);
             Rlgl.DisableBackfaceCulling();
-            Rlgl.EnableTexture(textures.Get(SpriteSheet.Texture).Id);
+            Rlgl.EnableTexture(textures.Get(sheet.Result).Id);
             (program ??= new ShaderProgram("sprite")).Use();
             instances.Upload();
             square.Draw(instances, 0, instances.Items.Count);

@@ -94,6 +94,16 @@ public sealed partial class GameWindow : IDisposable
         return picture;
     }
 
+    /// <summary>Draws a scene without showing it, for the sake of the shaders that it needs, and disposes of it.</summary>
+    internal void Rehearse(Runtime stage)
+    {
+        using (stage)
+        {
+            stage.MakeCurrent();
+            Draw(stage, stage.Display.RenderScale);
+        }
+    }
+
     public void Dispose()
     {
         overlay.Dispose();

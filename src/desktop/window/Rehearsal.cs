@@ -5,9 +5,11 @@ namespace Kerbside.Desktop;
 /// </summary>
 internal static class Rehearsal
 {
-    public static void Draw(GameWindow window)
+    /// <summary>The showroom with a block of every finish in it. Any thread may build it.</summary>
+    public static Runtime Stage()
     {
-        using var runtime = new Runtime();
+        var runtime = new Runtime();
+        runtime.Display.RenderScale = Game.ZOV_GameController.DefaultResolution;
         var block = new MeshBuilder();
         block.Box(Vector3.Zero, Vector3.One);
         runtime.Scene.Add(Showroom.Build());
@@ -20,6 +22,6 @@ internal static class Rehearsal
                 .. Enum.GetValues<Finish>().Select(finish => new Visual(block.Build(), new Material(finish, Colour.White))),
             ],
         });
-        window.Capture(runtime);
+        return runtime;
     }
 }

@@ -4,7 +4,7 @@ public sealed partial class ZOV_GameController
 {
     private const int HalfFrameRate = 30;
     private const int DefaultQuality = 2;
-    private const float DefaultResolution = 0.8f;
+    public const float DefaultResolution = 0.8f;
     private const float LowestResolution = 0.1f;
 
     public int frameRate = HalfFrameRate;

@@ -46,6 +46,7 @@ internal static class ControllerObject
                 schemes.Editor,
                 music,
                 new backgoundMusic { bgMusic = [.. content.Music] },
+                new RacePreparation(content),
             ],
             Children = [hud.Root, controller.pauseWindow, controller.optionsMenu, tuning.Root, schemes.Root],
         };
