@@ -10,7 +10,9 @@ internal readonly record struct AtlasGlyph(Rect Source, Vector2 Bearing);
 /// <summary>One texture that takes each character at the exact size it is drawn in, the first time that it is needed.</summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
-    public const int Side = 2048;
+    // Clearing a large texture delays the start, and only a large window needs one.
+    private const int FirstSide = 1024;
+    private const int LargestSide = 2048;
 
     // Small type is rasterised this many times too large and averaged down, which lets it sit between whole pixels.
     private const int Oversampling = 3;
@@ -21,22 +23,18 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private const float EdgeLift = 0.82f;
 
     private readonly Dictionary<(Typeface Face, int Code, int Height, int Samples, int Phase), AtlasGlyph> glyphs = [];
-    private readonly Texture2D texture;
+    private Texture2D texture;
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
 
-    public GlyphAtlas()
-    {
-        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
-        uint id = Rlgl.LoadTexture(null, Side, Side, format, 1);
-        texture = new Texture2D { Id = id, Width = Side, Height = Side, Mipmaps = 1, Format = format };
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Empty();
-    }
+    public GlyphAtlas() => StartAgain(FirstSide);
+
+    /// <summary>In pixels. It may grow whenever a new character is asked for.</summary>
+    public int Side => texture.Width;
 
     /// <summary>A texture coordinate that is solid white, so that shapes and text go out in one batch.</summary>
-    public static Vector2 White => new(WhiteSide / 2f / Side);
+    public Vector2 White => new(WhiteSide / 2f / Side);
 
     public uint Id => texture.Id;
 
@@ -95,7 +93,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
         if (shelfY + height > Side)
         {
-            Empty();
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(texture);
+            StartAgain(LargestSide);
         }
 
         var pixels =
@@ -107,9 +107,12 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     }
 
     // Resizing the window fills the atlas with sizes that are no longer in use; starting again is all the eviction it needs.
-    private void Empty()
+    private void StartAgain(int side)
     {
-        Rlgl.DrawRenderBatchActive();
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        uint id = Rlgl.LoadTexture(null, side, side, format, 1);
+        texture = new Texture2D { Id = id, Width = side, Height = side, Mipmaps = 1, Format = format };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         glyphs.Clear();
         (shelfX, shelfY, shelfHeight) = (0, 0, 0);
         Store([.. Enumerable.Repeat(1f, WhiteSide * WhiteSide)], WhiteSide, WhiteSide);

@@ -92,7 +92,7 @@ internal sealed class WidgetOverlay : ISurface, IDisposable
         Begin(atlas.Id, textured: true);
         foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, new(0, source.Height), source.Size, new(source.Width, 0)])
         {
-            var place = (source.TopLeft + corner) / GlyphAtlas.Side;
+            var place = (source.TopLeft + corner) / atlas.Side;
             Vertex(new OutlinePoint(Vector2.Transform(bearing + corner, toWindow), colour, place), default, 1);
         }
 
@@ -174,7 +174,7 @@ internal sealed class WidgetOverlay : ISurface, IDisposable
     {
         var (red, green, blue, alpha) = point.Colour;
         var colour = Vector4.Clamp(new(red, green, blue, alpha * opacity), Vector4.Zero, Vector4.One);
-        var place = isTextured ? point.TexturePlace : GlyphAtlas.White;
+        var place = isTextured ? point.TexturePlace : atlas.White;
         Rlgl.Color4f(colour.X, colour.Y, colour.Z, colour.W);
         Rlgl.TexCoord2f(place.X, place.Y);
         Rlgl.Vertex2f(point.Position.X + shift.X, point.Position.Y + shift.Y);
