@@ -12,7 +12,7 @@ public sealed class RaceSceneTests
         player.StartRace(new RacePlan("TC_0") { Car = "Kessara Kite GT", Opponents = 3, Laps = 1 });
         player.SetAutopilot(true);
         var race = player.Race;
-        Assert.Equal((4, 2), (race.loadedPlayers, race.localCar!.currentPosition));
+        Assert.Equal((4, 1), (race.loadedPlayers, race.localCar!.currentPosition));
 
         player.Wait(8.9f);
         Assert.Equal(RaceState.COUNTDOWN, race.state);

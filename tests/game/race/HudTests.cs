@@ -17,7 +17,7 @@ public sealed class HudTests : IDisposable
     {
         player.StartRace(new RacePlan("DD_0") { Opponents = 5, Laps = 1 });
         player.Expect("Get Ready", 6);
-        Assert.Equal(("2/6", "0/1"), (Find<ZOV_PositionUI>().posText.Text, Find<ZOV_LapUI>().lapText.Text));
+        Assert.Equal(("1/6", "0/1"), (Find<ZOV_PositionUI>().posText.Text, Find<ZOV_LapUI>().lapText.Text));
 
         player.SetAutopilot(true);
         player.ExpectNo("Get Ready", 5);

@@ -62,7 +62,9 @@ public sealed partial class OnJoinedInstantiateCars
         var (position, rotation) = race.Grid[gridEntry];
         var car = Client.Create(model, position, rotation, made => made.Require<NetworkCar>().isAICar = isOpponent)
             .Require<NetworkCar>();
-        car.currentPosition = gridEntry + 1;
+
+        // Player numbers start at 1, so entry 1 is the pole.
+        car.currentPosition = gridEntry;
         networkController.Send(NetworkController.ConfirmLoad);
         return car;
     }
