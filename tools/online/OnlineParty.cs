@@ -15,8 +15,8 @@ public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds =
 
     public PoorLink LinkOf(Player player) => links[player.Runtime];
 
-    /// <summary>A new player, on the home screen with an empty garage.</summary>
-    public Player Launch()
+    /// <summary>Starts a new game, buys the cars and returns to the home screen.</summary>
+    public Player Shop(params string[] cars)
     {
         var game = options.Game with
         {
@@ -37,13 +37,6 @@ public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds =
         };
 
         player.Expect($"${UMP_Manager.StartingFunds}");
-        return player;
-    }
-
-    /// <summary>A new player who has bought the cars and is back on the home screen.</summary>
-    public Player Shop(params string[] cars)
-    {
-        var player = Launch();
         player.Press("Car Dealer");
         foreach (string car in cars.DefaultIfEmpty(DefaultCar))
         {

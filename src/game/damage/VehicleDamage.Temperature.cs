@@ -17,7 +17,8 @@ public sealed partial class VehicleDamage
 
     protected override void OnFrame()
     {
-        if (damageGUI is null || gameController.tempDamage != DamageMode.Simulation)
+        // Frames go on behind the pause window, with the engine frozen wherever it was: on the limiter, perhaps.
+        if (Clock.Paused || damageGUI is null || gameController.tempDamage != DamageMode.Simulation)
         {
             return;
         }

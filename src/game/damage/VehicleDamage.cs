@@ -55,7 +55,8 @@ public sealed partial class VehicleDamage : Component
         netCar = Owner.Require<NetworkCar>();
 
         // Which spoiler and exhaust are fitted is not known yet.
-        meshVertices = [.. lod0Chassis.AllBelow<Visual>(includeInactive: true).Select(visual => new MeshVerts(visual))];
+        var deformMeshes = lod0Chassis.AllBelow<Visual>(includeInactive: true);
+        meshVertices = [.. deformMeshes.Select(visual => new MeshVerts(visual))];
         shatterParts = [.. Owner.AllBelow<CarShatterComponent>()];
         visualDamageParts = [.. Owner.AllBelow<CarDamageComponent>()];
     }

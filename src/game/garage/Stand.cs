@@ -1,6 +1,6 @@
 namespace Kerbside.Game;
 
-/// <summary>Putting a car on show, as the garage and the dealer both do.</summary>
+/// <summary>Putting a car on show, in the garage, at the dealer's and after a race.</summary>
 public static class Stand
 {
     /// <summary>Creates a catalogue car's model on a stand, with a record's look, and turns the camera to it.</summary>
@@ -9,6 +9,20 @@ public static class Stand
         var car = entry.vehicleTemplate!.CreateUnder(stand);
         car.Require<ZOV_PaintParts>().ShowLookOf(look);
         SetCameraPosition(car);
+        return car;
+    }
+
+    /// <summary>Shows the player's chosen car as it is built and tuned; nothing if there is none.</summary>
+    public static SceneObject? ShowChosenCar(SceneObject stand)
+    {
+        var game = ZOV_GameController.gameController;
+        if (game.vehicleGarage.chosenVehicle is not { vehicleID: not ZOV_VehicleInfo.EmptySlot } record)
+        {
+            return null;
+        }
+
+        var car = Show(game.vehicleDatabase.vehicles[record.vehicleID], record, stand);
+        car.Require<ZOV_CarModRemapper>().RemapCar();
         return car;
     }
 

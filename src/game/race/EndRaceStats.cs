@@ -44,15 +44,7 @@ public sealed class EndRaceStats : Component
         CalcEndRace();
     }
 
-    private void SpawnCar()
-    {
-        var car = gameController.vehicleGarage.chosenVehicle;
-        if (car.vehicleID != ZOV_VehicleInfo.EmptySlot)
-        {
-            var spawnedCar = Stand.Show(gameController.vehicleDatabase.vehicles[car.vehicleID], car, spawnLocation);
-            spawnedCar.Require<ZOV_CarModRemapper>().RemapCar();
-        }
-    }
+    private void SpawnCar() => Stand.ShowChosenCar(spawnLocation);
 
     private void CalcEndRace()
     {

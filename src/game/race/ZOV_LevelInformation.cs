@@ -15,6 +15,10 @@ public sealed class ZOV_LevelInformation : Component
         _ => [],
     };
 
+    public bool HasTrack(string scene) => dlcLevels
+        .SelectMany(pack => (LevelInfo[])[.. pack.circuitLevels, .. pack.dragLevels, .. pack.sprintLevels])
+        .Any(track => track.levelID == scene);
+
     public sealed class DLCTracks
     {
         public CircuitLevelInfo[] circuitLevels = [];

@@ -8,8 +8,9 @@ public sealed class AdInitialize : Component, IAdvertStartListener
     public bool _testMode = true;
     public bool _enablePerPlacementMode = true;
 
-    public void InitializeAds() => AdvertService.Current.Start(
-        OperatingSystem.IsIOS() ? _iOsGameId : _androidGameId, _testMode, _enablePerPlacementMode, this);
+    private string _gameId => OperatingSystem.IsIOS() ? _iOsGameId : _androidGameId;
+
+    public void InitializeAds() => AdvertService.Current.Start(_gameId, _testMode, _enablePerPlacementMode, this);
 
     public void OnAdvertsStarted() => Log.Info("The advert service is initialised.");
 

@@ -110,7 +110,8 @@ public sealed class DailyReward : Component
 
     private void Configure(TimeSpan elapsed)
     {
-        Fill((_endTime - elapsed) / _endTime);
+        var _remainingTime = _endTime - elapsed;
+        Fill(_remainingTime / _endTime);
         _timerComplete = elapsed >= _endTime;
         _timerIsReady = true;
         Offer(_timerComplete);

@@ -5,6 +5,7 @@ namespace Kerbside.Game;
 /// <summary>The date and time of the game's web server, as of its last good reply. A scene has one.</summary>
 public sealed class TimeManager : Component
 {
+    private const string _url = WebProtocol.ClockPath;
     private const int MostReplyBytes = 256;
 
     private string? _currentTime;
@@ -15,7 +16,7 @@ public sealed class TimeManager : Component
 
     public IEnumerable<Wait> GetTime()
     {
-        var request = WebAccess.Current.GetText(WebProtocol.ClockPath, MostReplyBytes);
+        var request = WebAccess.Current.GetText(_url, MostReplyBytes);
         yield return request.End;
         string? _timeData = request.Result?.Trim();
         if (DateTime.TryParseExact(_timeData, WebProtocol.ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
@@ -25,7 +26,7 @@ public sealed class TimeManager : Component
         }
         else
         {
-            Log.Warning(request.Error ?? $"{WebProtocol.ClockPath}: The reply is not a date and time.");
+            Log.Warning(request.Error ?? $"{_url}: The reply is not a date and time.");
         }
     }
 

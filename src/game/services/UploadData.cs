@@ -5,6 +5,8 @@ public sealed class UploadData : Component
 {
     public const string Success = "Finished Uploading Screenshot";
 
+    private const string screenShotURL = WebProtocol.UploadPath;
+
     public required Texture texture;
 
     /// <summary><see cref="Success"/> or the error; null until the upload has ended.</summary>
@@ -15,7 +17,7 @@ public sealed class UploadData : Component
     private IEnumerable<Wait> Upload()
     {
         var request = WebAccess.Current.Post(
-            WebProtocol.UploadPath,
+            screenShotURL,
             new FormField("frameCount", $"{Clock.FrameCount}"),
             new FormField(WebProtocol.FileField, Png.Encode(texture), "screenShot1.png", "image/png"));
         yield return request.End;

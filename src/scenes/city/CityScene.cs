@@ -132,13 +132,6 @@ internal static class CityScene
 
     private sealed class Parking : Component
     {
-        protected override void OnFirstFrame()
-        {
-            if (Controller.vehicleGarage.chosenVehicle is { vehicleID: not ZOV_VehicleInfo.EmptySlot } car)
-            {
-                var entry = Controller.vehicleDatabase.vehicles[car.vehicleID];
-                Stand.Show(entry, car, Owner).Require<ZOV_CarModRemapper>().RemapCar();
-            }
-        }
+        protected override void OnFirstFrame() => Stand.ShowChosenCar(Owner);
     }
 }

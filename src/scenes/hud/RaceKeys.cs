@@ -16,7 +16,7 @@ internal static class RaceKeys
     public static IReadOnlyList<(string Action, ButtonBinding Binding)> All { get; } =
     [
         ("Throttle and nitrous", Nitro), ("Kick-down (tap twice)", KickDown), ("Boost high, low", Boost), ("AWD, 2WD", Drive),
-        ("Camera", Camera), ("Race times", Times), ("Options", Options), ("Pause", Pause),
+        ("Start engine", StartEngine), ("Camera", Camera), ("Race times", Times), ("Options", Options), ("Pause", Pause),
     ];
 
     public static string NameOf(Key key) => key switch

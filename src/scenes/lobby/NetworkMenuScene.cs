@@ -62,12 +62,11 @@ internal sealed class NetworkMenuScene
 
     private void ShowCar()
     {
-        if (Garage.chosenVehicle is { vehicleID: not ZOV_VehicleInfo.EmptySlot } car && car != shownRecord)
+        if (Garage.chosenVehicle != shownRecord)
         {
-            shownRecord = car;
+            shownRecord = Garage.chosenVehicle;
             shownCar?.Destroy();
-            shownCar = Stand.Show(ZOV_GameController.gameController.vehicleDatabase.vehicles[car.vehicleID], car, stand.Spot);
-            shownCar.Require<ZOV_CarModRemapper>().RemapCar();
+            shownCar = Stand.ShowChosenCar(stand.Spot);
         }
     }
 

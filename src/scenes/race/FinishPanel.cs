@@ -1,6 +1,6 @@
 namespace Kerbside.Scenes;
 
-/// <summary>The standings that appear beside the track when the player has finished. They fill in as the others come home.</summary>
+/// <summary>The standings beside the track once the player has finished. They fill in as the others come home.</summary>
 internal sealed class FinishPanel
 {
     private const float RowHeight = 27;
@@ -37,17 +37,24 @@ internal sealed class FinishPanel
     {
         if (Camera.Main is { } camera)
         {
-            camera.CentreShift = Vector2.UnitX * Scalars.Approach(camera.CentreShift.X, CarAside, Runtime.Current.Clock.RealFrameTime);
+            float shift = Scalars.Approach(camera.CentreShift.X, CarAside, Runtime.Current.Clock.RealFrameTime);
+            camera.CentreShift = Vector2.UnitX * shift;
         }
     }
 
     private static Panel Result()
     {
-        var row = new CarPanelGUI { playerPos = Ui.Figure(), playerName = Ui.Text(), totalTime = Ui.Figure(), bestTime = Ui.Figure() };
+        var row = new CarPanelGUI
+        {
+            playerPos = Ui.Figure(),
+            playerName = Ui.Text(),
+            totalTime = Ui.Figure(),
+            bestTime = Ui.Figure(),
+        };
         var line = Line(row.playerPos, row.playerName, row.totalTime, row.bestTime);
         line.Attach(row);
-        line.Attach(new EachFrame(() =>
-            (line.Fill, line.Tint) = row.car is { IsLocalPlayer: true } ? (Theme.Accent, Theme.OnAccent) : (Theme.Raised, Theme.Text)));
+        line.Attach(new EachFrame(() => (line.Fill, line.Tint) =
+            row.car is { IsLocalPlayer: true } ? (Theme.Accent, Theme.OnAccent) : (Theme.Raised, Theme.Text)));
         return line;
     }
 
@@ -56,6 +63,13 @@ internal sealed class FinishPanel
         (position.Width, position.Align) = (40, Align.Centre);
         (name.Grow, name.Overflow) = (1, Overflow.Ellipsis);
         (total.Width, total.Align, best.Width, best.Align) = (TimeWidth, Align.End, TimeWidth, Align.End);
-        return new Panel { Height = RowHeight, Flow = Flow.Row, Gap = 8, Padding = new Edges(4, 0, 10, 0), Children = [position, name, total, best] };
+        return new Panel
+        {
+            Height = RowHeight,
+            Flow = Flow.Row,
+            Gap = 8,
+            Padding = new Edges(4, 0, 10, 0),
+            Children = [position, name, total, best],
+        };
     }
 }

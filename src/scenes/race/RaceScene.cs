@@ -1,6 +1,6 @@
 namespace Kerbside.Scenes;
 
-/// <summary>A track with everything that a race on it needs. The cars are created once it runs; the HUD comes with the controller.</summary>
+/// <summary>A track with all that a race needs. The cars are created once it runs; the HUD comes with the controller.</summary>
 internal static class RaceScene
 {
     public static IEnumerable<SceneObject> Build(Track track, TrafficFleet fleet)

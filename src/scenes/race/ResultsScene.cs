@@ -39,7 +39,8 @@ internal static class ResultsScene
             Ui.Primary("Collect", () => stats.QuitToMenu(CollectFactor), Icons.Money).With(button => button.PrefersFocus = true));
 
         (stand.Framing.View, stand.Orbit.Drifts) = (StandLayout.View(), true);
-        var screen = Ui.Screen("Results", null, Ui.Title("Race Complete").At(Anchor.TopLeft), StandLayout.Beside(panel, stand.Framing.View));
+        var title = Ui.Title("Race Complete").At(Anchor.TopLeft);
+        var screen = Ui.Screen("Results", null, title, StandLayout.Beside(panel, stand.Framing.View));
         return [stand.Root, new Canvas("Results") { Components = [stats], Children = [stand.Orbit.NewDragArea(), screen] }];
     }
 

@@ -25,6 +25,7 @@ internal sealed class TyreEffects(Car car, Wheel wheel) : Component
         bool rolls = wheel.IsRunning && wheel.IsGrounded;
         bool isLoose = wheel.Surface is Surface.Grass or Surface.Dirt;
         smoke.Intensity = rolls && !isLoose ? Scalars.Fraction(SmokesFrom, 1, wheel.Skid) : 0;
-        dust.Intensity = rolls && isLoose && !wheel.IsFront ? Scalars.Clamp01(0.4f * car.Speed / DustiestSpeed + 0.5f * wheel.Skid) : 0;
+        float raised = Scalars.Clamp01(0.4f * car.Speed / DustiestSpeed + 0.5f * wheel.Skid);
+        dust.Intensity = rolls && isLoose && !wheel.IsFront ? raised : 0;
     }
 }

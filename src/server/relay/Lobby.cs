@@ -28,7 +28,8 @@ internal sealed class Lobby(ValueWriter writer)
     public void Create(Client client, CreateRoom request)
     {
         BadMessageException.Unless(
-            request is { Name.Length: > 0, PlayerLimit: > 0 and <= Limits.PlayersPerRoom }, "the room has no name or a bad limit");
+            request is { Name.Length: > 0, PlayerLimit: > 0 and <= Limits.PlayersPerRoom },
+            "the room has no name or a bad limit");
         Refusal? obstacle = rooms.ContainsKey(request.Name) ? Refusal.NameTaken
             : rooms.Count >= MostRooms ? Refusal.TooManyRooms
             : null;

@@ -136,6 +136,26 @@ public sealed class DamageTests : IDisposable
         Assert.False(player.Sees("Engine Blown..."));
     }
 
+    [Theory]
+    [InlineData(0, 40)]
+    [InlineData(2, 37.5f)]
+    [InlineData(3, 35)]
+    public void AnEngineWarmsUpToWhatItsCoolingAllowsAndNotWhileTheRaceIsPaused(int cooling, float idle)
+    {
+        player.StartRace(Alone with { Damage = DamageMode.Simulation });
+        player.Controller.vehicleGarage.chosenVehicle.coolingUpgradeLevel = cooling;
+        var damage = player.Race.localCar!.damage;
+        player.Wait(2);
+        player.Tap(Key.Escape);
+        float paused = damage.engineTemp;
+        player.Wait(2);
+        Assert.Equal(paused, damage.engineTemp);
+
+        player.Press("Resume");
+        player.Wait(12);
+        Assert.Equal(idle, damage.engineTemp, 0.1f);
+    }
+
     [Fact]
     public void StrandedCarsRetireAndEachLeavesTheFieldOnce()
     {

@@ -82,6 +82,25 @@ public sealed class HostileRacerTests : IDisposable
             guest.Send(new CreateObject(new ViewId(guest.Number, ++serial), resource, 50 * Vector3.UnitY, Quaternion.Identity));
     }
 
+    [Fact]
+    public void AMasterLeadsItsGuestsFromTheRoomToATrackAndNowhereElse()
+    {
+        var (master, guest) = (party.Host(), party.Join());
+        LeadTo(SceneNames.City);
+        guest.Expect("Leave Game");
+
+        LeadTo(SceneNames.TestCircuit);
+        var race = guest.Race;
+        LeadTo(SceneNames.DragStrip);
+        Assert.Same(race, guest.Race);
+
+        void LeadTo(string scene)
+        {
+            master.Runtime.Service<RoomClient>().LoadScene(scene);
+            master.Wait(1);
+        }
+    }
+
     private void Admit(Player host, int count)
     {
         strangers.AddRange(Enumerable.Range(0, count).Select(_ => new BareClient(party.Network.Address)));
@@ -105,7 +124,7 @@ public sealed class HostileRacerTests : IDisposable
         Call(CarMessages.ModCarB, Stretched(setup.Engine()));
         if (random.Next(100) == 0)
         {
-            Call(CarMessages.CorrectedTimeAndPosition, new FinishArgs("", random.Next(300), new string('W', Limits.TextLength)));
+            Call(CarMessages.CorrectedTimeAndPosition, new FinishArgs("", random.Next(300), new string('W', random.Next(20))));
         }
 
         var state = Stretched(new CarState(0, 1, 0, 0, place, Quaternion.Identity, Vector3.UnitZ, Vector3.Zero));

@@ -72,9 +72,14 @@ public sealed class OnlineRaceTests
         var second = party.Join("Pello Pip");
         party.Start(winner);
         var race = new OnlineRace(party);
-        race.Run(60, until: () => race.Finished == 1);
+        race.Run(8);
         var copy = race.Of(second).carControllers.Single(car => !car.view.IsMine);
+
+        // Whatever has befallen the copy, its owner knows best whether the car got home.
+        copy.dnf = true;
+        race.Run(60, until: () => race.Finished == 1);
         race.Run(0.5);
+        Assert.False(copy.dnf);
         party.Network.Stall(winner.Runtime);
         second.Wait(10);
         Assert.InRange(copy.vehicleInputs.Body.Velocity.Length(), 0, 1);
@@ -96,18 +101,6 @@ public sealed class OnlineRaceTests
         own.Require<Car>().PlaceAtRest(own.PointToWorld(20 * Vector3.UnitZ), own.Rotation);
         host.Wait(0.5f);
         Assert.InRange(Vector3.Distance(own.Position, copy.Position), 0, 1);
-    }
-
-    [Fact]
-    public void APlayerWithoutACarWhoJoinsAsTheRaceStartsGoesBackToTheMenu()
-    {
-        using var party = new OnlineParty(new PlayerOptions());
-        var (host, late) = (party.Host(), party.Launch());
-        Array.ForEach(["Online", "Join Random Room"], late.Press);
-        late.Expect("No Car Chosen");
-
-        host.Runtime.Service<RoomClient>().LoadScene(SceneNames.TestCircuit);
-        late.Expect("Car Dealer", 5);
     }
 
     private static Colour[] BodyColours(NetworkCar car) =>

@@ -22,7 +22,8 @@ public sealed class RaceSceneTests
         player.WaitUntil(() => race.FinishedCars == 4, 200, "Not everybody finished.");
         Assert.Equal(race.carControllers.Select(car => car.raceTime1).Order(), race.carControllers.Select(car => car.raceTime1));
         Assert.Equal(race.localCar.currentPosition, player.Controller.finalPlayerPosition);
-        Assert.Equal(DriverSettings.Names.Skip(1).Take(3).Order(), race.carControllers.Where(car => car.isAICar).Select(car => car.driverName).Order());
+        var opponents = race.carControllers.Where(car => car.isAICar);
+        Assert.Equal(DriverSettings.Names.Skip(1).Take(3).Order(), opponents.Select(car => car.driverName).Order());
     }
 
     [Fact]
@@ -31,7 +32,8 @@ public sealed class RaceSceneTests
         using var player = new Player();
         player.StartRace(new RacePlan("TD_C_0") { Car = "Brannock Drover", FullyUpgraded = true });
         var (record, catalogue) = (player.Controller.vehicleGarage.chosenVehicle, player.Controller.vehicleDatabase);
-        (record.vehicleFrontBumperColor, record.wheelOffsetIDRear, record.springForceFront) = (5, catalogue.wheelOffset.Length - 1, 90_000);
+        (record.vehicleFrontBumperColor, record.wheelOffsetIDRear, record.springForceFront) =
+            (5, catalogue.wheelOffset.Length - 1, 90_000);
         player.Wait(1);
 
         var car = player.Race.localCar!;
@@ -39,9 +41,11 @@ public sealed class RaceSceneTests
         Assert.Equal([-4.23f, 0, .. record.gearRatios[..5]], car.drivetrain.GearRatios);
         Assert.Equal(record.bhpForces * 746, car.drivetrain.MaxPower, 1f);
         Assert.Equal((86_000, 2 * record.handbrakeForce), (wheels[0].SpringRate, wheels[2].HandbrakeTorque));
-        Assert.Equal(record.originalWheelPositions[2].X - catalogue.wheelOffset[^1].wheelOffsetX, wheels[2].Owner.LocalPosition.X);
+        float offset = catalogue.wheelOffset[^1].wheelOffsetX;
+        Assert.Equal(record.originalWheelPositions[2].X - offset, wheels[2].Owner.LocalPosition.X);
         Assert.Equal(record.overallWeightKG + record.engineWeight, car.vehicleInputs.Body.Mass);
-        Assert.Equal(GameContent.Shipped.Catalogue.Palette.Paints[5].Colour, car.modCar.paintParts.bodyParts[BodyPart.FrontBumper].material!.Colour);
+        var bumper = car.modCar.paintParts.bodyParts[BodyPart.FrontBumper].material!;
+        Assert.Equal(GameContent.Shipped.Catalogue.Palette.Paints[5].Colour, bumper.Colour);
     }
 
     [Theory]
@@ -49,7 +53,8 @@ public sealed class RaceSceneTests
     [InlineData(Difficulty.Medium, 300, 275, 300)]
     [InlineData(Difficulty.Hard, 300, 314, 358)]
     [InlineData(Difficulty.Easy, 20, 1, 1)]
-    public void OpponentsAreMatchedToThePlayersPowerAndNeverLeftWithoutAny(Difficulty difficulty, int playersPower, int least, int most)
+    public void OpponentsAreMatchedToThePlayersPowerAndNeverLeftWithoutAny(
+        Difficulty difficulty, int playersPower, int least, int most)
     {
         using var player = new Player();
         var record = player.TakeCar("Pello Pip");

@@ -9,7 +9,8 @@ public sealed class PrizeTests
     [InlineData(RaceType.Sprint, 1, 2, 1, "X", Difficulty.Hard, 6400)]
     [InlineData(RaceType.Drag, 2, 4, 1, "E", Difficulty.Easy, 0)]
     [InlineData(RaceType.Circuit, 1, 1, 2, "S2", Difficulty.Hard, 0)]
-    public void AFinishOnATrackWorthAThousandPays(RaceType type, int position, int cars, int laps, string rank, Difficulty difficulty, int total) =>
+    public void AFinishOnATrackWorthAThousandPays(
+        RaceType type, int position, int cars, int laps, string rank, Difficulty difficulty, int total) =>
         Assert.Equal(total, new Prize(type, position, cars, 1000, laps, rank, difficulty).Total);
 
     [Fact]

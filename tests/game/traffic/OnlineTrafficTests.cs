@@ -40,6 +40,12 @@ public sealed class OnlineTrafficTests
 
         guest.Wait(6);
         Assert.InRange(Vector3.Distance(own.Position, copy.Position), 0, 5.5f);
+
+        // The master's traffic leaves with it, and its heir fills the town again.
+        party.Leave(host);
+        guest.Wait(1);
+        Assert.False(copy.Exists());
+        Assert.Equal(15, TrafficTests.Cars(guest).Count());
     }
 
     [Fact]

@@ -89,7 +89,8 @@ public sealed class RoomClientTests
         Assert.Equal(new RoomInfo(TestRoom.Name, 1, 2, false, false, false), visitor.Board.Listed[^1]);
         Try(client => client.JoinRoom(TestRoom.Name));
         Assert.Equal(
-            ["join NoSuchRoom", "create NameTaken", "join RoomFull", "random NoOpenRoom", "join RoomClosed"], visitor.Board.Events);
+            ["join NoSuchRoom", "create NameTaken", "join RoomFull", "random NoOpenRoom", "join RoomClosed"],
+            visitor.Board.Events);
 
         master.Client.LeaveRoom();
         room.Settle();

@@ -149,6 +149,8 @@ internal sealed class Probe : RoomListener
 
     protected override bool Admits(string resource, RoomPlayer creator) => true;
 
+    protected override bool FollowsTo(string scene) => true;
+
     protected override void OnRoomListUpdated(IReadOnlyList<RoomInfo> changed) => Listed.AddRange(changed);
 
     protected override void OnCreateRoomFailed(Refusal reason) => Events.Add($"create {reason}");

@@ -47,6 +47,7 @@ public static class CarMessages
 
     public static RemoteCall<FinishArgs> CorrectedTimeAndPosition { get; } = new(nameof(CorrectedTimeAndPosition), SentBy.Owner)
     {
-        IsValid = finish => finish.position is >= 1 and <= byte.MaxValue,
+        IsValid = finish => finish.position is >= 1 and <= byte.MaxValue
+            && Math.Max(finish.time.Length, finish.besttime.Length) <= LapTimer.TextLength,
     };
 }

@@ -121,6 +121,9 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
 
         (raceTime1, currentPosition, bestTime) = finish;
         state = RaceState.FINISHED;
+
+        // Each peer works damage out for itself, so a copy may have died of a blow that its owner came through.
+        dnf &= view.IsMine;
         finishClaim = new FinishClaim(finish.position, finish.time, view.CreatorNumber);
         raceManager.RecordFinish(finishClaim);
     }

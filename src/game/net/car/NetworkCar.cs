@@ -166,7 +166,10 @@ public sealed partial class NetworkCar : Component
         parts.EnableWheelieBar(look.wheelies);
 
         byte[] colours =
-            [look.body, look.fbumper, look.rbumper, look.sskirts, look.bonnet, look.spoiler, look.wheels, look.glass, look.neonColor];
+        [
+            look.body, look.fbumper, look.rbumper, look.sskirts, look.bonnet, look.spoiler, look.wheels, look.glass,
+            look.neonColor,
+        ];
         foreach (var (part, colour) in BodyPart.Paintable.Zip(colours))
         {
             parts.PaintPart(part, colour);

@@ -10,6 +10,9 @@ public sealed class OpponentSetup(int vehicleID, ZOV_GameController game, Random
     private const int PowerForWheelieBar = 600;
     private const int BoostRpm = 3600;
 
+    private static readonly int[] MatchedParts =
+        [Category.Camshaft, Category.Gearbox, Category.Driveline, Category.Differential, Category.Nitrous];
+
     private int aiSpoilerLevel;
 
     private ZOV_VehicleDatabase Catalogue => game.vehicleDatabase;
@@ -23,7 +26,8 @@ public sealed class OpponentSetup(int vehicleID, ZOV_GameController game, Random
     public PaintCarArgs Paint(ZOV_ColourPalette palette)
     {
         bool isDerbyCar = Opponent.vehicleType == VehicleType.DemoDerby;
-        var (body, second, wheels, glass) = (Draw(palette.colors), Draw(palette.colors), Draw(palette.colors), Draw(palette.colors));
+        var paints = palette.colors;
+        var (body, second, wheels, glass) = (Draw(paints), Draw(paints), Draw(paints), Draw(paints));
         byte panels = isDerbyCar ? second : body;
         byte neon = Draw(palette.neonColors);
         aiSpoilerLevel = DrawVariant(BodyPart.Spoiler);
@@ -99,7 +103,7 @@ public sealed class OpponentSetup(int vehicleID, ZOV_GameController game, Random
     private ZOV_VehicleInfo WithTheMastersParts()
     {
         var car = Opponent.Copy();
-        foreach (int category in (int[])[Category.Camshaft, Category.Gearbox, Category.Driveline, Category.Differential, Category.Nitrous])
+        foreach (int category in MatchedParts)
         {
             var kind = UpgradeCategory.All[category];
             kind.SetLevel(car, Math.Min(kind.Level(Master), Catalogue.Parts(vehicleID, category).Length - 1));

@@ -15,8 +15,8 @@ public sealed class PlayerSetup(ZOV_VehicleInfo car, ZOV_VehicleDatabase catalog
         (byte)car.vehicleSideSkirtColor, (byte)car.vehicleBonnetColor, (byte)car.vehicleSpoilerColor,
         (byte)car.vehicleWheelsColor, (byte)car.vehicleGlassColor,
         (byte)car.frontBumperUpgradeLevel, (byte)car.rearBumperUpgradeLevel, (byte)car.sideSkirtsUpgradeLevel,
-        (byte)car.bonnetUpgradeLevel, (byte)car.spoilerUpgradeLevel, (byte)car.wheelUpgradeLevel, (byte)car.exhaustVisualUpgradeLevel,
-        (byte)car.vehicleNeonColor, (byte)car.neonUpgradeLevel,
+        (byte)car.bonnetUpgradeLevel, (byte)car.spoilerUpgradeLevel, (byte)car.wheelUpgradeLevel,
+        (byte)car.exhaustVisualUpgradeLevel, (byte)car.vehicleNeonColor, (byte)car.neonUpgradeLevel,
         rollCage: (byte)(car.antirollUpgradeLevel == Category.RollCageLevel || car.vehicleType == VehicleType.DemoDerby ? 1 : 0),
         wheelies: (byte)car.wheelieBarUpgradeLevel);
 

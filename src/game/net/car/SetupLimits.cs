@@ -37,7 +37,8 @@ public sealed class SetupLimits(ZOV_VehicleDatabase catalogue, ZOV_ColourPalette
         && Within(0, byte.MaxValue, b.nosshot)
         && Within(0, LongestMetres, b.cog.Length());
 
-    private static bool Within(float least, float most, params ReadOnlySpan<float> values) => !values.ContainsAnyExceptInRange(least, most);
+    private static bool Within(float least, float most, params ReadOnlySpan<float> values) =>
+        !values.ContainsAnyExceptInRange(least, most);
 
     private bool IsVariant(int part, byte variant) => variant < catalogue.Variants(vehicleID, part).Length;
 }

@@ -95,6 +95,8 @@ public sealed partial class LobbyMainPanel
         Show(aiText, race.ai.ToString());
     }
 
+    protected override bool FollowsTo(string scene) => gameController.levelInfo.HasTrack(scene);
+
     private static void Show(Label[] labels, string text) => Array.ForEach(labels, label => label.Text = text);
 
     private void ChooseOnlineRace(ZOV_GameController game)

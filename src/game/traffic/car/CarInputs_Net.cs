@@ -36,7 +36,7 @@ public sealed class CarInputs_Net : Component, IImpactListener
 
     protected override void OnCreated()
     {
-        view.Stream(() => new TrafficState(car.rb.Position, car.rb.Rotation, forceHidden), Receive);
+        view.Stream<TrafficState>(OnNetSerializeView, OnNetSerializeView);
         (correctPlayerPosition, correctPlayerRotation) = (Owner.Position, Owner.Rotation);
 
         // Cars in the pool are switched off and stream nothing, so it is their first update that brings them out.
@@ -75,7 +75,9 @@ public sealed class CarInputs_Net : Component, IImpactListener
         }
     }
 
-    private void Receive(TrafficState state, double sentAt)
+    private TrafficState OnNetSerializeView() => new(car.rb.Position, car.rb.Rotation, forceHidden);
+
+    private void OnNetSerializeView(TrafficState state, double sentAt)
     {
         if (forceHidden || Vector3.Distance(car.rb.Position, state.position) > JumpDistance)
         {

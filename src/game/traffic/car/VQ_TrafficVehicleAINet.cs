@@ -35,6 +35,8 @@ public sealed partial class VQ_TrafficVehicleAINet : Component
     private RaceDirector? race;
     private bool sawObstacle;
 
+    private float CurrentSpeed => car.currentSpeed;
+
     protected override void OnFirstFrame()
     {
         race = RaceDirector.Current;
@@ -71,7 +73,7 @@ public sealed partial class VQ_TrafficVehicleAINet : Component
     {
         obstacleSensor.Owner.Active = true;
         hitAnObstacle = obstacleSensor.obstacleDetected;
-        throttle = !hitAnObstacle && car.currentSpeed < node.speedLimit ? 1 : 0;
+        throttle = !hitAnObstacle && CurrentSpeed < node.speedLimit ? 1 : 0;
         brake = hitAnObstacle ? 1 : 0;
         steer = Owner.DirectionToLocal(node.Position - Owner.Position).Direction().X;
     }
@@ -85,7 +87,7 @@ public sealed partial class VQ_TrafficVehicleAINet : Component
         {
             throttle = 0;
         }
-        else if (car.currentSpeed < node.speedLimit)
+        else if (CurrentSpeed < node.speedLimit)
         {
             throttle = 1;
             var position = Vectors.Approach(Owner.Position, node.Position, Clock.PhysicsStep * node.speedLimit * SimplePace);

@@ -167,6 +167,8 @@ public sealed partial class RoomClient
     private void OnLoadScene(string name)
     {
         BadMessageException.Unless(runtime.Scene.IsKnown(name), "the scene is unknown");
+        bool isWelcome = !SynchroniseScenes || RoomListener.Running.Any(listener => listener.FollowsTo(name));
+        BadMessageException.Unless(isWelcome, $"the master may not lead from here to '{name}'");
         inRoomScene = false;
         if (SynchroniseScenes)
         {

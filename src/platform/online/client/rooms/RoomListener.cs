@@ -5,8 +5,11 @@ public abstract class RoomListener : ListedComponent<RoomListener>
 {
     protected RoomClient Client => Runtime.Service<RoomClient>();
 
-    /// <summary>Asked once for each object that another player creates. One that no listener admits is dropped and logged.</summary>
+    /// <summary>Asked once for each object that another player creates. One that no listener admits is dropped.</summary>
     protected internal virtual bool Admits(string resource, RoomPlayer creator) => false;
+
+    /// <summary>Asked when the master loads a scene for the room. Unless a listener agrees, this peer stays put.</summary>
+    protected internal virtual bool FollowsTo(string scene) => false;
 
     /// <summary>The relay has let the client in.</summary>
     protected internal virtual void OnConnected()
