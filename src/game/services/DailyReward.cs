@@ -123,5 +123,5 @@ public sealed class DailyReward : Component
         timeLabel.Text = claimable ? "CLAIM REWARD" : "REFUELING";
     }
 
-    private void Fill(double share) => _progress.FillAmount = (float)(_value = share);
+    private void Fill(double share) => _progress.DrawnShare = (float)(_value = share);
 }

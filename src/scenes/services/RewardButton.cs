@@ -10,7 +10,7 @@ internal sealed class RewardButton
         var fill = new Picture("Refuel fill")
         {
             Floats = true,
-            FillAmount = 0,
+            DrawnShare = 0,
             Radius = Theme.Radius,
             Tint = Theme.Accent with { A = 0.3f },
         };

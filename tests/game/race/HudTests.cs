@@ -130,7 +130,7 @@ public sealed class HudTests : IDisposable
         var gauges = player.Runtime.Scene.FindAll<ZOV_NOSGauge>().ToList();
         Assert.Equal(1, Own.vehicleInputs.AppliedThrottle);
         Assert.InRange(Drivetrain.NitrousAmount, 60, 72);
-        Assert.Equal(Drivetrain.NitrousAmount / 75, ((Picture)gauges[0].Owner).FillAmount, 0.01f);
+        Assert.Equal(Drivetrain.NitrousAmount / 75, ((Picture)gauges[0].Owner).DrawnShare, 0.01f);
         Assert.Equal(Drivetrain.NitrousAmount, float.Parse(((Label)gauges[1].Owner).Text), 0.6f);
 
         player.Set(Key.N, false);

@@ -21,7 +21,7 @@ public sealed class DailyRewardTests
         Assert.Equal(Refuelling, reward.timeLabel.Text);
         Assert.Equal(("08:00:00", "20260314"), (player.Saved("_timer"), player.Saved("_date")));
         Assert.Equal($"{UMP_Manager.StartingFunds + 10_000}", player.Saved("PCur"));
-        Assert.Equal(1, reward._progress.FillAmount, 0.001f);
+        Assert.Equal(1, reward._progress.DrawnShare, 0.001f);
 
         clock.Now = "2026-03-14 19:59:57";
         player.Restart();
@@ -56,7 +56,7 @@ public sealed class DailyRewardTests
 
         var reward = RewardOf(player);
         Assert.Equal((label, label == Claim), (reward.timeLabel.Text, reward.timerButton.Interactable));
-        Assert.Equal(fill, reward._progress.FillAmount, 0.001f);
+        Assert.Equal(fill, reward._progress.DrawnShare, 0.001f);
         Assert.Equal(timeAfterwards, player.Saved("_timer"));
     }
 

@@ -10,13 +10,54 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void StepsRunPhaseByPhaseInTreeOrder()
     {
-        var root = runtime.Scene.Add(new SceneObject { Components = [Probe("a")], Children = [new() { Components = [Probe("b")] }] });
+        var child = new SceneObject { Components = [Probe("b")] };
+        var root = runtime.Scene.Add(new SceneObject { Components = [Probe("a")], Children = [child] });
         runtime.Run(TestRuntime.FrameTime);
         root.Destroy();
 
         string[] phases = ["created", "enabled", "first", "physics", "frame", "late", "disabled", "destroyed"];
         Assert.Equal(phases.SelectMany(phase => new[] { $"a {phase}", $"b {phase}" }), calls);
         Assert.False(root.Exists());
+    }
+
+    [Theory]
+    [InlineData("created")]
+    [InlineData("enabled")]
+    public void WhatDestroysItselfOnArrivalCostsItsNeighboursNothing(string fatalStep)
+    {
+        var (doomedChild, root) = (new SceneObject(), new SceneObject());
+        Component? doomed = null;
+        doomed = root.Attach(At(fatalStep, () => doomed!.Destroy()));
+        var nextComponent = root.Attach(Probe("a"));
+        root.Add(doomedChild).Attach(At(fatalStep, doomedChild.Destroy));
+        var nextChild = root.Add(new SceneObject()).Attach(Probe("b"));
+        runtime.Scene.Add(root);
+
+        Assert.Equal((true, true), (nextComponent.IsRunning, nextChild.IsRunning));
+        Assert.Equal(["a created", "b created", "a enabled", "b enabled"], calls);
+    }
+
+    [Fact]
+    public void AnObjectSwitchedOnBeforeItsComponentsAreCreatedStillRuns()
+    {
+        var late = new SceneObject { Active = false, Components = [Probe("a")] };
+        runtime.Scene.Register("next", () => [new() { Components = [At("created", () => late.Active = true)] }, late]);
+        runtime.Scene.Load("next");
+        runtime.Frame(TestRuntime.FrameTime);
+
+        Assert.Contains("a frame", calls);
+    }
+
+    [Fact]
+    public void ARoutineWhoseConditionFailsIsReportedOnceAndEnds()
+    {
+        runtime.ThrowOnFault = false;
+        var owner = runtime.Scene.Add(new SceneObject()).Attach(Probe("a"));
+        var routine = owner.Run([Wait.Until(() => throw new InvalidOperationException())]);
+        runtime.Run(1);
+
+        Assert.True(routine.IsDone);
+        Assert.Single(runtime.LogLines());
     }
 
     [Fact]
@@ -81,6 +122,14 @@ public sealed class LifecycleTests : IDisposable
         Assert.InRange(Vector3.Distance(new Vector3(1, 5, 0), child.Position), 0, 1e-5f);
         Assert.Equal(90, child.Rotation.Angles().Y, 1e-3f);
     }
+
+    private static Recorder At(string wanted, Action act) => new(step =>
+    {
+        if (step == wanted)
+        {
+            act();
+        }
+    });
 
     private Recorder Probe(string name) => new(step => calls.Add($"{name} {step}"));
 

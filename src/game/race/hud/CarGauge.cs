@@ -42,7 +42,7 @@ public abstract class CarGauge<TPart> : Component
         switch (uiType, Owner)
         {
             case (UIType.Filled, Picture gaugeImage):
-                gaugeImage.FillAmount = value / Maximum;
+                gaugeImage.DrawnShare = value / Maximum;
                 break;
             case (UIType.Text, Label gaugeText):
                 gaugeText.Show(Scalars.Round(value), static whole => whole.ToString());

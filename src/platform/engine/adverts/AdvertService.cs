@@ -40,15 +40,13 @@ public sealed class AdvertService : EngineSystem
     public void Show(string placement, IAdvertListener listener)
     {
         var advert = BreakFor(placement);
-        var obstacle = Obstacle(advert) ?? (advert!.IsShowing ? AdvertError.AlreadyShowing
-            : !loaded.Remove(placement) && needsLoading ? AdvertError.NotLoaded
-            : null);
-        if (obstacle is { } error)
+        if ((Obstacle(advert) ?? ObstacleToShowing(advert!, placement)) is { } error)
         {
             Report(() => listener.OnAdvertNotShown(placement, error, Explain(error)));
             return;
         }
 
+        loaded.Remove(placement);
         Report(() => listener.OnAdvertBegan(placement));
         advert!.Begin(
             () => Report(() => listener.OnAdvertClicked(placement)),
@@ -84,6 +82,11 @@ public sealed class AdvertService : EngineSystem
 
     private AdvertError? Obstacle(AdvertBreak? advert) =>
         !hasStarted ? AdvertError.NotStarted : advert is null ? AdvertError.UnknownPlacement : null;
+
+    private AdvertError? ObstacleToShowing(AdvertBreak advert, string placement) =>
+        advert.IsShowing ? AdvertError.AlreadyShowing
+        : needsLoading && !loaded.Contains(placement) ? AdvertError.NotLoaded
+        : null;
 
     private void Report(Action report) => reports.Enqueue(report);
 }

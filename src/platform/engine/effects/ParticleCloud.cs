@@ -13,7 +13,12 @@ internal sealed class ParticleCloud(ParticleStyle style, SceneObject source)
     // Anything faster has been put somewhere else, and must not leave a trail on the way.
     private const float FastestSource = 160;
 
+    // The shortest life, as a share of the style's.
+    private const float ShortestLife = 0.7f;
+
     private readonly Particle[] particles = new Particle[Capacity];
+
+    // Seeded by place, so that emitters of one style do not puff in step.
     private readonly RandomSource random = new((int)(source.Position.X * 977 + source.Position.Z * 131));
     private Vector3 lastPosition = source.Position;
     private Vector3 sourceVelocity;
@@ -65,16 +70,20 @@ internal sealed class ParticleCloud(ParticleStyle style, SceneObject source)
             }
 
             particles[count] = new Particle(position, velocity, 0, random.Value());
-            count += Age(ref particles[count], age) ? 1 : 0;
+            if (Age(ref particles[count], age))
+            {
+                count++;
+            }
         }
     }
 
+    /// <returns>Whether the particle is still alive.</returns>
     private bool Age(ref Particle particle, float seconds)
     {
         var velocity = (particle.Velocity + Vector3.UnitY * style.Lift * seconds) * MathF.Exp(-style.Drag * seconds);
         particle.Position += (particle.Velocity + velocity) / 2 * seconds;
         particle.Velocity = velocity;
-        particle.Progress += seconds / (style.Lifetime * float.Lerp(0.7f, 1, particle.Variety));
+        particle.Progress += seconds / (style.Lifetime * float.Lerp(ShortestLife, 1, particle.Variety));
         return particle.Progress < 1;
     }
 

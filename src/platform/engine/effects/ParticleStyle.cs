@@ -30,6 +30,7 @@ public sealed record ParticleStyle
     /// <summary>Metres across.</summary>
     public required float StartSize { get; init; }
 
+    /// <summary>Metres across.</summary>
     public required float EndSize { get; init; }
 
     /// <summary>Seconds.</summary>

@@ -1,6 +1,8 @@
 namespace Kerbside.Engine;
 
-/// <summary>Looks along its object's z axis. It draws into the window, or into a <see cref="Target"/> that a widget shows.</summary>
+/// <summary>
+/// Looks along its object's z axis. It draws into the window, or into a <see cref="Target"/> that a widget shows.
+/// </summary>
 public sealed class Camera : ListedComponent<Camera>
 {
     /// <summary>The running camera that draws into the window, if any.</summary>
@@ -30,8 +32,10 @@ public sealed class Camera : ListedComponent<Camera>
     /// <summary>Moves the picture's centre, in halves of its width (right) and height (up), to clear a panel.</summary>
     public Vector2 CentreShift { get; set; }
 
+    /// <summary>Nothing nearer than this many metres is drawn.</summary>
     public float Near { get; set; } = 0.2f;
 
+    /// <summary>Nothing farther than this many metres is drawn.</summary>
     public float Far { get; set; } = 6000;
 
     /// <summary>Scenery casts shadows up to about this many metres ahead. The farther, the coarser they are.</summary>
@@ -42,12 +46,8 @@ public sealed class Camera : ListedComponent<Camera>
     /// <summary>A plain background, with neither fog nor shadows, in place of the sky.</summary>
     public Colour? Background { get; set; }
 
-    /// <summary>The texture that stands for this camera's picture. The picture stays on the graphics card; the pixels are not written.</summary>
+    /// <summary>
+    /// The texture that stands for this camera's picture. The picture stays on the graphics card; the pixels are not written.
+    /// </summary>
     public Texture? Target { get; init; }
 }
-
-/// <summary>Beside a camera: while it is enabled the picture gets its finishing pass.</summary>
-public sealed class PostEffect : Component;
-
-/// <summary>Beside a camera: while it is enabled the render scale drops whenever frames run late.</summary>
-public sealed class AdaptiveResolution : Component;

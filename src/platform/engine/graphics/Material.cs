@@ -22,11 +22,13 @@ public enum Finish
 /// <summary>A surface. Its colour, its texture and the mesh's vertex colours multiply.</summary>
 public sealed class Material(Finish finish, Colour colour)
 {
-    public Finish Finish { get; set; } = finish;
+    public Finish Finish => finish;
 
     public Colour Colour { get; set; } = colour;
 
-    /// <summary>Repeats beyond coordinates 0 to 1. Its transparent pixels cut holes, except in glass and decals, which blend.</summary>
+    /// <summary>
+    /// Repeats beyond coordinates 0 to 1. Its transparent pixels cut holes, except in glass and decals, which blend.
+    /// </summary>
     public Texture? Texture { get; set; }
 
     public bool TwoSided { get; set; }
@@ -36,6 +38,4 @@ public sealed class Material(Finish finish, Colour colour)
 
     /// <summary>For a polished studio floor at height 0: how strongly it mirrors what stands on it, 0 to 1.</summary>
     public float Mirror { get; set; }
-
-    public Material Copy() => (Material)MemberwiseClone();
 }

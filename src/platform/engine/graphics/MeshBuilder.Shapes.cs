@@ -2,19 +2,22 @@ namespace Kerbside.Engine;
 
 public sealed partial class MeshBuilder
 {
-    /// <summary>A flat, convex face, its corners clockwise as seen from the front. Four corners get a whole texture, from the top left.</summary>
+    /// <summary>
+    /// A flat, convex face, its corners clockwise as seen from the front. Four corners get a whole texture, from the top left.
+    /// </summary>
     public void Face(params ReadOnlySpan<Vector3> corners)
     {
-        var normal = Vector3.Cross(corners[2] - corners[0], corners[^1] - corners[1]);
-        if (corners.Length == 3)
-        {
-            normal = Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]);
-        }
+        // Lengthened, or the cross product of a face a millimetre across would be too short to have a direction.
+        const float Lengthening = 1000;
+        var across = corners.Length == 3
+            ? Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0])
+            : Vector3.Cross(corners[2] - corners[0], corners[^1] - corners[1]);
+        var normal = (across * Lengthening).Direction();
 
         int first = VertexCount;
         for (int i = 0; i < corners.Length; i++)
         {
-            Vertex(corners[i], (normal * 1000).Direction(), new Vector2(i is 1 or 2 ? 1 : 0, i >= 2 ? 1 : 0));
+            Vertex(corners[i], normal, new Vector2(i is 1 or 2 ? 1 : 0, i >= 2 ? 1 : 0));
         }
 
         for (int i = 2; i < corners.Length; i++)
@@ -69,6 +72,7 @@ public sealed partial class MeshBuilder
     public void Rod(Vector3 from, Vector3 to, float radius, int sides = 8)
     {
         float length = Vector3.Distance(from, to);
-        Lathe(from, to - from, [new(0, 0), new(radius, 0), new(radius, 0), new(radius, length), new(radius, length), new(0, length)], sides);
+        Vector2 firstRim = new(radius, 0), secondRim = new(radius, length);
+        Lathe(from, to - from, [Vector2.Zero, firstRim, firstRim, secondRim, secondRim, new(0, length)], sides);
     }
 }

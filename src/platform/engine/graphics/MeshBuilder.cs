@@ -15,7 +15,9 @@ public sealed partial class MeshBuilder
     /// <summary>The colour of the vertices to come.</summary>
     public Colour Colour { get; set; } = Colour.White;
 
-    /// <summary>Moves the vertices to come. A mirroring matrix is fine: the triangles are turned to keep facing outwards.</summary>
+    /// <summary>
+    /// Moves the vertices to come. A mirroring matrix is fine: the triangles are turned to keep facing outwards.
+    /// </summary>
     public Matrix4x4 Placement
     {
         get;
@@ -57,7 +59,9 @@ public sealed partial class MeshBuilder
         Triangle(a, c, d);
     }
 
-    /// <summary>Adds a whole mesh at the current placement, tinted by the current colour, its slots counted from the current one.</summary>
+    /// <summary>
+    /// Adds a whole mesh at the current placement, tinted by the current colour, its slots counted from the current one.
+    /// </summary>
     public void Append(Mesh mesh)
     {
         var (first, slot, tint) = (VertexCount, Slot, Colour);

@@ -12,8 +12,11 @@ public sealed class Scatter(Mesh mesh, Matrix4x4[] placements, params Material[]
 
     public bool CastsShadow { get; set; } = true;
 
-    /// <summary>Each copy is drawn only while the camera is from <see cref="NearestDistance"/> up to this many metres from it.</summary>
+    /// <summary>
+    /// Each copy is drawn only while the camera is from <see cref="NearestDistance"/> up to this many metres from it.
+    /// </summary>
     public float FarthestDistance { get; set; } = float.PositiveInfinity;
 
+    /// <summary>In metres; see <see cref="FarthestDistance"/>.</summary>
     public float NearestDistance { get; set; }
 }

@@ -63,6 +63,5 @@ public sealed class Texture(int width, int height)
 
     private static byte ToByte(float channel) => (byte)(Scalars.Clamp01(channel) * 255 + 0.5f);
 
-    private Span<byte> PixelAt(int x, int y) =>
-        Pixels.AsSpan(4 * ((y % height + height) % height * width + (x % width + width) % width), 4);
+    private Span<byte> PixelAt(int x, int y) => Pixels.AsSpan(4 * (Scalars.Wrap(y, height) * width + Scalars.Wrap(x, width)), 4);
 }

@@ -1,6 +1,8 @@
 namespace Kerbside.Engine;
 
-/// <summary>Shows a mesh at its object's place. Materials are indexed by the mesh's slots; disable the component to hide it.</summary>
+/// <summary>
+/// Shows a mesh at its object's place. Materials are indexed by the mesh's slots; disable the component to hide it.
+/// </summary>
 public sealed class Visual(Mesh mesh, params Material[] materials) : ListedComponent<Visual>
 {
     public Mesh Mesh { get; set; } = mesh;
@@ -15,5 +17,6 @@ public sealed class Visual(Mesh mesh, params Material[] materials) : ListedCompo
     /// </summary>
     public float FarthestDistance { get; set; } = float.PositiveInfinity;
 
+    /// <summary>In metres; see <see cref="FarthestDistance"/>.</summary>
     public float NearestDistance { get; set; }
 }

@@ -1,5 +1,6 @@
 namespace Kerbside.Engine;
 
+/// <summary>Randomness that varies smoothly with place, and is the same in every run.</summary>
 public static class Noise
 {
     /// <summary>Smooth gradient noise from 0 to 1, with features about one unit wide.</summary>

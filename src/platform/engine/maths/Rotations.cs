@@ -1,6 +1,8 @@
 namespace Kerbside.Engine;
 
-/// <summary>Rotations in degrees. Positive pitch looks down, positive yaw turns right, positive roll lifts the right side.</summary>
+/// <summary>
+/// Rotations in degrees. Positive pitch looks down, positive yaw turns right, positive roll lifts the right side.
+/// </summary>
 public static class Rotations
 {
     public static Quaternion FromAngles(float pitch, float yaw, float roll = 0) => Quaternion.CreateFromYawPitchRoll(
@@ -20,7 +22,9 @@ public static class Rotations
     public static Quaternion Facing(Vector3 forward) => Quaternion.CreateFromYawPitchRoll(
         MathF.Atan2(forward.X, forward.Z), MathF.Atan2(-forward.Y, forward.Flat().Length()), 0);
 
-    /// <summary>Points the z axis along <paramref name="forward"/> and the y axis as near to <paramref name="up"/> as that allows.</summary>
+    /// <summary>
+    /// Points the z axis along <paramref name="forward"/> and the y axis as near to <paramref name="up"/> as that allows.
+    /// </summary>
     public static Quaternion Facing(Vector3 forward, Vector3 up)
     {
         var z = forward.Direction();

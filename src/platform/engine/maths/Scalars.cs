@@ -18,8 +18,14 @@ public static class Scalars
     /// <summary>To the nearest whole number, halves to the even neighbour.</summary>
     public static int Round(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 
-    /// <summary>Steps an index through a list of <paramref name="count"/>, wrapping round at both ends.</summary>
-    public static int Cycle(int index, int step, int count) => ((index + step) % count + count) % count;
+    /// <summary>Brings any index within a list of <paramref name="count"/>, going round at both ends.</summary>
+    public static int Wrap(int index, int count) => (index % count + count) % count;
+
+    /// <summary>Steps an index through a list of <paramref name="count"/>, going round at both ends.</summary>
+    public static int Cycle(int index, int step, int count) => Wrap(index + step, count);
+
+    /// <summary>How far a value lies outside a range: 0 within it, and negative below it.</summary>
+    public static float Excess(float value, float min, float max) => value - Math.Clamp(value, min, max);
 
     /// <summary>Moves towards a target by at most <paramref name="step"/>, without passing it.</summary>
     public static float Approach(float value, float target, float step) => value + Math.Clamp(target - value, -step, step);
@@ -27,7 +33,9 @@ public static class Scalars
     /// <summary>The shortest turn from one angle to another, -180 to 180 degrees.</summary>
     public static float TurnBetween(float fromDegrees, float toDegrees) => MathF.IEEERemainder(toDegrees - fromDegrees, 360);
 
-    /// <summary>One step of a critically damped spring that closes most of the gap in <paramref name="smoothTime"/> seconds.</summary>
+    /// <summary>
+    /// One step of a critically damped spring that closes most of the gap in <paramref name="smoothTime"/> seconds.
+    /// </summary>
     public static float Settle(float value, float target, ref float velocity, float smoothTime, float seconds)
     {
         float rate = 2 / Math.Max(smoothTime, 1e-4f);

@@ -1,5 +1,6 @@
 namespace Kerbside.Engine;
 
+/// <summary>What System.Numerics lacks for vectors.</summary>
 public static class Vectors
 {
     /// <summary>The unit vector, or zero for a vector too short to have a direction.</summary>

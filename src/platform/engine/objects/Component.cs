@@ -54,13 +54,15 @@ public abstract class Component
         runtime?.Components.Retire(this);
     }
 
-    /// <summary>Runs a routine up to its first wait, and on in later frames until it ends or its object is switched off.</summary>
+    /// <summary>
+    /// Runs a routine up to its first wait, and on in later frames until it ends or its object is switched off.
+    /// </summary>
     public Routine Run(IEnumerable<Wait> steps) => Runtime.Routines.Start(this, steps, endsWhenInactive: true);
 
     /// <summary>Calls <paramref name="action"/> after that much game time, unless the component is destroyed first.</summary>
-    public Routine After(float seconds, Action action)
+    public void After(float seconds, Action action)
     {
-        return Runtime.Routines.Start(this, Steps(), endsWhenInactive: false);
+        Runtime.Routines.Start(this, Steps(), endsWhenInactive: false);
 
         IEnumerable<Wait> Steps()
         {
@@ -105,12 +107,15 @@ public abstract class Component
     {
     }
 
-    internal void Create(Runtime host)
+    internal void Create()
     {
         if (runtime is null && !IsDestroyed)
         {
-            runtime = host;
-            host.Components.Admit(this);
+            runtime = Owner.Scene!.Runtime;
+            runtime.Components.Admit(this);
+
+            // The object is usually switched on afterwards, unless it was there before or an earlier component has done so.
+            RefreshRunning();
         }
     }
 

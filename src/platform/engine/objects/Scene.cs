@@ -17,7 +17,9 @@ public sealed class Scene(Runtime runtime)
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
-    /// <summary>Makes a scene loadable. <paramref name="build"/> gives its top-level objects, which enter the scene together.</summary>
+    /// <summary>
+    /// Makes a scene loadable. <paramref name="build"/> gives its top-level objects, which enter the scene together.
+    /// </summary>
     public void Register(string name, Func<IEnumerable<SceneObject>> build) => builders.Add(name, build);
 
     public bool IsKnown(string name) => builders.ContainsKey(name);

@@ -100,8 +100,7 @@ public partial class SceneObject(string name = "")
         components.Add(component);
         if (Scene is not null && !IsDestroyed)
         {
-            component.Create(Scene.Runtime);
-            component.RefreshRunning();
+            component.Create();
         }
 
         return component;
@@ -158,18 +157,10 @@ public partial class SceneObject(string name = "")
         }
     }
 
-    // The walks below go by index because a component may add or remove objects while it is being called.
     internal void CreateComponents()
     {
-        for (int i = 0; i < components.Count; i++)
-        {
-            components[i].Create(Scene!.Runtime);
-        }
-
-        for (int i = 0; i < children.Count; i++)
-        {
-            children[i].CreateComponents();
-        }
+        VisitAll(components, static component => component.Create());
+        VisitAll(children, static child => child.CreateComponents());
     }
 
     internal void RefreshActivity()
@@ -182,14 +173,20 @@ public partial class SceneObject(string name = "")
 
         IsActiveInScene = now;
         OnActivityChanged();
-        for (int i = 0; i < components.Count; i++)
-        {
-            components[i].RefreshRunning();
-        }
+        VisitAll(components, static component => component.RefreshRunning());
+        VisitAll(children, static child => child.RefreshActivity());
+    }
 
-        for (int i = 0; i < children.Count; i++)
+    // A visit runs game code, which may add to the list or take from it. If that has shifted the items, the walk starts
+    // again so as to pass none over; a second visit changes nothing.
+    private static void VisitAll<T>(List<T> items, Action<T> visit)
+        where T : class
+    {
+        for (int next = 0; next < items.Count;)
         {
-            children[i].RefreshActivity();
+            var item = items[next];
+            visit(item);
+            next = next < items.Count && items[next] == item ? next + 1 : 0;
         }
     }
 

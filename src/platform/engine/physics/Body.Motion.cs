@@ -4,8 +4,12 @@ namespace Kerbside.Engine;
 // object itself: within a physics step that is drawn as motion, within a frame as a jump.
 public sealed partial class Body
 {
+    // In m/s, and radians a second.
     private const float FastestSpeed = 250;
     private const float FastestSpin = 50;
+
+    // In metres from the origin.
+    private const float FarthestPlace = 1e6f;
 
     private Vector3 idleVelocity;
     private Vector3 idleSpin;
@@ -13,7 +17,7 @@ public sealed partial class Body
     private (Vector3 Position, Quaternion Rotation, SceneObject? Parent) shown;
 
     /// <summary>Where the object's origin truly is, whatever is being drawn.</summary>
-    public Vector3 Position => Native is null ? Owner.Position : Centre - Vector3.Transform(centreOfMass, Rotation);
+    public Vector3 Position => Native is null ? Owner.Position : Centre - DirectionToWorld(centreOfMass);
 
     public Quaternion Rotation => Native is null ? Owner.Rotation : Native.Data.Orientation;
 
@@ -48,6 +52,18 @@ public sealed partial class Body
         }
     }
 
+    public Vector3 Up => DirectionToWorld(Vector3.UnitY);
+
+    public Vector3 Forward => DirectionToWorld(Vector3.UnitZ);
+
+    /// <summary>Takes a point from the object's frame to the world by the true pose, whatever the object's scale.</summary>
+    public Vector3 PointToWorld(Vector3 local) => Position + DirectionToWorld(local);
+
+    public Vector3 DirectionToWorld(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 DirectionToLocal(Vector3 world) => Vector3.Transform(world, Quaternion.Conjugate(Rotation));
+
+    /// <summary>Of the part of the body that is at a point of the world, in m/s.</summary>
     public Vector3 VelocityAt(Vector3 point) => Velocity + Vector3.Cross(AngularVelocity, point - Centre);
 
     /// <summary>Applies a force (N) through the centre of mass and a torque (N·m) for one substep.</summary>
@@ -58,9 +74,9 @@ public sealed partial class Body
             return;
         }
 
-        var turn = Vector3.Transform(torque, Quaternion.Conjugate(Rotation)) / Inertia;
+        var turn = DirectionToLocal(torque) / Inertia;
         Velocity += force * (PhysicsWorld.Substep / Mass);
-        AngularVelocity += Vector3.Transform(turn, Rotation) * PhysicsWorld.Substep;
+        AngularVelocity += DirectionToWorld(turn) * PhysicsWorld.Substep;
     }
 
     /// <summary>Applies a force (N) at a point in the world for one substep.</summary>
@@ -123,7 +139,7 @@ public sealed partial class Body
     }
 
     private static bool IsSound(Vector3 position, Quaternion rotation) =>
-        position.LengthSquared() < 1e12f && rotation.LengthSquared() is > 1e-6f and < 1e6f;
+        position.Length() < FarthestPlace && rotation.LengthSquared() is > 1e-6f and < 1e6f;
 
     private void Place(Vector3 position, Quaternion rotation)
     {

@@ -10,6 +10,7 @@ namespace Kerbside.Engine;
 public sealed partial class Body : Component
 {
     private const float Bounciness = 0.1f;
+    private const float LeastSideSquared = 0.1f;
 
     private readonly List<Collider> colliders = [];
     private Vector3 centreOfMass;
@@ -165,12 +166,18 @@ public sealed partial class Body : Component
 
     private void ApplyMass()
     {
-        var size = InertiaBox ?? colliders.Where(collider => !collider.IsTrigger).Select(collider => collider.Shape!.LocalBounds)
-            .DefaultIfEmpty(new Bounds(Vector3.Zero, Vector3.One)).Aggregate((a, b) => a.With(b)).Size;
+        var size = InertiaBox ?? SizeOfSolids();
 
         // A sheet's true inertia about its long axis is so small that it would spin wildly.
-        var squared = Vector3.Max(size * size, new Vector3(0.1f));
+        var squared = Vector3.Max(size * size, new Vector3(LeastSideSquared));
         Inertia = new Vector3(squared.Y + squared.Z, squared.X + squared.Z, squared.X + squared.Y) * (Mass / 12);
         Native?.SetMassInertia(new JSymmetricMatrix { M11 = Inertia.X, M22 = Inertia.Y, M33 = Inertia.Z }, Mass);
     }
+
+    private Vector3 SizeOfSolids() => colliders
+        .Where(collider => !collider.IsTrigger)
+        .Select(collider => collider.Shape!.LocalBounds)
+        .DefaultIfEmpty(new Bounds(Vector3.Zero, Vector3.One))
+        .Aggregate((all, next) => all.With(next))
+        .Size;
 }

@@ -1,5 +1,6 @@
 namespace Kerbside.Engine;
 
+/// <summary>A box along its object's axes.</summary>
 public sealed class CollisionBox : Collider
 {
     // A corner's number has one bit for each of x, y and z.

@@ -11,7 +11,7 @@ public sealed class Hinge : ForceComponent
     // The load is averaged over about this many seconds, so that the solver's single-substep spikes do not count in full.
     private const float LoadSmoothing = 0.04f;
 
-    // In metres.
+    // In metres: joined points that are further apart than this have not been pulled apart, but put there.
     private const float WidestGap = 0.3f;
 
     private Body body = null!;
@@ -62,8 +62,7 @@ public sealed class Hinge : ForceComponent
         if (Vector3.Distance(joint.BallSocket.Anchor1, joint.BallSocket.Anchor2) > WidestGap)
         {
             // The other body has been put somewhere else. Dragging this one there would fling both.
-            var turn = ConnectedTo.Rotation;
-            body.Teleport(ConnectedTo.Position + Vector3.Transform(seat.Position, turn), turn * seat.Rotation);
+            body.Teleport(ConnectedTo.PointToWorld(seat.Position), ConnectedTo.Rotation * seat.Rotation);
             MatchVelocity();
         }
 
@@ -91,8 +90,8 @@ public sealed class Hinge : ForceComponent
         var unturn = Quaternion.Conjugate(ConnectedTo.Rotation);
         seat = (Vector3.Transform(body.Position - ConnectedTo.Position, unturn), unturn * body.Rotation);
         MatchVelocity();
-        var anchor = body.Position + Vector3.Transform(Anchor * Owner.LocalScale, body.Rotation);
-        var axis = Vector3.Transform(Axis.Direction(), body.Rotation);
+        var anchor = body.PointToWorld(Anchor * Owner.LocalScale);
+        var axis = body.DirectionToWorld(Axis.Direction());
         var limit = Limits is var (min, max) ? AngularLimit.FromDegree(min, max) : AngularLimit.Full;
         return new HingeJoint(PhysicsWorld.Current.Solver, ConnectedTo.Native!, body.Native!, anchor, axis, limit);
     }

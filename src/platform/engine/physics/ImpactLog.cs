@@ -24,7 +24,7 @@ internal sealed class ImpactLog
         impact.ClosingSpeed = Math.Max(impact.ClosingSpeed, Vector3.Dot(relative, normal));
 
         // The body travels on until the step ends, so until then its points are kept in its own frame.
-        point = Vector3.Transform(point - own.Body.Centre, Quaternion.Conjugate(own.Body.Rotation));
+        point = own.Body.DirectionToLocal(point - own.Body.Centre);
         foreach (var known in impact.Contacts)
         {
             if (Vector3.DistanceSquared(known.Point, point) < SamePointSquared)
@@ -70,10 +70,11 @@ internal sealed class ImpactLog
         for (int i = 0; i < impact.Points.Count; i++)
         {
             var (point, normal) = impact.Points[i];
-            impact.Points[i] = new Contact(impact.Body.Centre + Vector3.Transform(point, impact.Body.Rotation), normal);
+            impact.Points[i] = new Contact(impact.Body.Centre + impact.Body.DirectionToWorld(point), normal);
         }
     }
 
+    // All of a body's colliders count as one thing touched.
     private static Component Whole(Collider collider) => (Component?)collider.Body ?? collider;
 
     private Impact Between(Body body, Collider other, Vector3 relativeVelocity)

@@ -8,7 +8,7 @@ namespace Kerbside.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<int> nearbyTriangles = new(256);
-    private readonly List<Collider> nearbyTriggers = new(64);
+    private readonly List<Collider> candidates = new(64);
 
     /// <summary>
     /// The nearest solid along a ray within <paramref name="length"/> metres. One that the ray starts in is not seen.
@@ -21,10 +21,14 @@ public sealed partial class PhysicsWorld
         bool found = Geometry.Cast(CollectionsMarshal.AsSpan(nearbyTriangles), origin, direction, length, layers, out hit);
         foreach (var solid in movingSolids)
         {
-            if (layers.Contains(solid.Owner.Layer) && path.Meets(solid.Reach)
-                && NarrowPhase.RayCast(
-                    solid.Shape!, solid.ShapeRotation, solid.ShapePosition, origin, direction, out float distance, out var normal)
-                && distance > 0 && distance < (found ? hit.Distance : length))
+            if (!layers.Contains(solid.Owner.Layer) || !path.Meets(solid.Reach))
+            {
+                continue;
+            }
+
+            bool meets = NarrowPhase.RayCast(
+                solid.Shape!, solid.ShapeRotation, solid.ShapePosition, origin, direction, out float distance, out var normal);
+            if (meets && distance > 0 && distance < (found ? hit.Distance : length))
             {
                 (found, hit) = (true, new RayHit(solid, origin + direction * distance, normal, distance));
             }
@@ -40,9 +44,9 @@ public sealed partial class PhysicsWorld
         var region = new Bounds(centre, centre).Grown(radius);
         var ball = new Ball(radius);
         int count = 0;
-        triggers.FindNear(region, nearbyTriggers);
-        nearbyTriggers.AddRange(movingSolids);
-        foreach (var collider in nearbyTriggers)
+        triggers.FindNear(region, candidates);
+        candidates.AddRange(movingSolids);
+        foreach (var collider in candidates)
         {
             if (count < found.Length && layers.Contains(collider.Owner.Layer) && collider.Reach.Overlaps(region)
                 && NarrowPhase.Overlap(ball, collider.Shape!, collider.ShapeRotation, collider.ShapePosition - centre))

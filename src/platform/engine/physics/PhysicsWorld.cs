@@ -39,10 +39,10 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable, IBroadPhas
 
     public static PhysicsWorld Current => Runtime.Current.Service<PhysicsWorld>();
 
-    internal World Solver { get; }
-
     /// <summary>Every body that is being simulated. Walk it by index: an enumerator would allocate.</summary>
     public IReadOnlyList<Body> AllBodies => Bodies;
+
+    internal World Solver { get; }
 
     internal List<Body> Bodies { get; } = [];
 
@@ -86,10 +86,14 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable, IBroadPhas
         {
             triggers.Add(collider);
         }
+        else if (collider.Body is not null)
+        {
+            movingSolids.Add(collider);
+        }
         else
         {
-            (collider.Body is null ? staticSolids : movingSolids).Add(collider);
-            geometry = collider.Body is null ? null : geometry;
+            staticSolids.Add(collider);
+            geometry = null;
         }
     }
 
@@ -100,10 +104,14 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable, IBroadPhas
         {
             triggers.Remove(collider);
         }
+        else if (collider.Body is not null)
+        {
+            movingSolids.Remove(collider);
+        }
         else
         {
-            (collider.Body is null ? staticSolids : movingSolids).Remove(collider);
-            geometry = collider.Body is null ? null : geometry;
+            staticSolids.Remove(collider);
+            geometry = null;
         }
     }
 
@@ -139,7 +147,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable, IBroadPhas
         }
 
         Impacts.Report(runtime);
-        triggers.Report(runtime, movingSolids, nearbyTriggers);
+        triggers.Report(runtime, movingSolids);
     }
 
     protected internal override void AfterPhysics()

@@ -9,6 +9,7 @@ public sealed class SimpleWheel : ForceComponent
     /// <summary>The tyre's friction: the most that it holds, as a share of its load.</summary>
     public const float Grip = 0.9f;
 
+    // In metres: how far the vehicle's weight presses the spring in.
     private const float Sag = 0.08f;
     private const float DampingRatio = 0.5f;
 
@@ -49,8 +50,8 @@ public sealed class SimpleWheel : ForceComponent
 
     protected internal override void OnSubstep()
     {
-        var up = Vector3.Transform(Vector3.UnitY, body.Rotation);
-        var top = body.Position + Vector3.Transform(hub, body.Rotation) + up * Radius;
+        var up = body.Up;
+        var top = body.PointToWorld(hub) + up * Radius;
         if (!probe.Cast(top, -up, 2 * Radius + Sag, out var hit))
         {
             lift = -Sag;

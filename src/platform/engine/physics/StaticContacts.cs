@@ -8,6 +8,8 @@ internal sealed class StaticContacts(PhysicsWorld world)
 {
     private const float GroundFriction = 0.55f;
     private const float WallFriction = 0.12f;
+
+    // The least upward part of the normal of a face that counts as ground rather than wall.
     private const float SteepestGround = 0.6f;
 
     // A shape that is less far than this through a triangle's plane is sliding over the face, whichever edge it meets.
@@ -85,8 +87,8 @@ internal sealed class StaticContacts(PhysicsWorld world)
         var body = collider.Body!;
         if (triangle.Normal.Y < SteepestGround && -Vector3.Dot(body.Velocity, triangle.Normal) > ImpactLog.FreshBlow)
         {
-            var inward = Vector3.Transform(-triangle.Normal, Quaternion.Conjugate(body.Rotation));
-            var middle = body.Centre + Vector3.Transform(collider.Shape!.MiddleOfFace(inward, FlatWithin), body.Rotation);
+            var inward = body.DirectionToLocal(-triangle.Normal);
+            var middle = body.Centre + body.DirectionToWorld(collider.Shape!.MiddleOfFace(inward, FlatWithin));
             if (triangle.Covers(middle))
             {
                 world.Impacts.Note(collider, triangle.Collider, middle, triangle.Normal);

@@ -5,6 +5,7 @@ namespace Kerbside.Engine;
 /// <summary>Remembers the static triangles around something that moves a little at a time, to spare it most searches.</summary>
 internal sealed class TrianglePatch
 {
+    // In metres: how far it can move before the next search.
     private static readonly Vector3 Slack = new(1.2f, 0.1f, 1.2f);
 
     private readonly List<int> triangles = new(128);

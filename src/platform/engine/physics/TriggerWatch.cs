@@ -6,23 +6,23 @@ namespace Kerbside.Engine;
 internal sealed class TriggerWatch(PhysicsWorld world)
 {
     private readonly List<Collider> fixedTriggers = [];
+    private readonly List<Collider> movingTriggers = [];
+    private readonly List<Collider> nearby = new(64);
     private readonly List<int> found = new(64);
     private List<(Collider Trigger, Collider Solid)> now = new(64);
     private List<(Collider Trigger, Collider Solid)> before = new(64);
     private BoundsTree? tree;
 
-    public List<Collider> Moving { get; } = [];
-
     public void Add(Collider trigger)
     {
         ListFor(trigger).Add(trigger);
-        tree = trigger.Body is null ? null : tree;
+        ForgetTreeOf(trigger);
     }
 
     public void Remove(Collider trigger)
     {
         ListFor(trigger).Remove(trigger);
-        tree = trigger.Body is null ? null : tree;
+        ForgetTreeOf(trigger);
     }
 
     /// <summary>
@@ -38,7 +38,7 @@ internal sealed class TriggerWatch(PhysicsWorld world)
             triggers.Add(fixedTriggers[index]);
         }
 
-        foreach (var trigger in Moving)
+        foreach (var trigger in movingTriggers)
         {
             if (trigger.Reach.Overlaps(region))
             {
@@ -47,15 +47,15 @@ internal sealed class TriggerWatch(PhysicsWorld world)
         }
     }
 
-    public void Report(Runtime runtime, List<Collider> solids, List<Collider> scratch)
+    public void Report(Runtime runtime, List<Collider> solids)
     {
         (before, now) = (now, before);
         now.Clear();
         foreach (var solid in solids)
         {
             var layers = world.LayersMeeting(solid.Owner.Layer);
-            FindNear(solid.Reach, scratch);
-            foreach (var trigger in scratch)
+            FindNear(solid.Reach, nearby);
+            foreach (var trigger in nearby)
             {
                 if (trigger.Body != solid.Body && layers.Contains(trigger.Owner.Layer) && Overlap(trigger, solid))
                 {
@@ -101,7 +101,15 @@ internal sealed class TriggerWatch(PhysicsWorld world)
         }
     }
 
-    private List<Collider> ListFor(Collider trigger) => trigger.Body is null ? fixedTriggers : Moving;
+    private List<Collider> ListFor(Collider trigger) => trigger.Body is null ? fixedTriggers : movingTriggers;
+
+    private void ForgetTreeOf(Collider trigger)
+    {
+        if (trigger.Body is null)
+        {
+            tree = null;
+        }
+    }
 
     private readonly record struct Call(IOverlapListener Listener, Collider Other);
 }

@@ -24,12 +24,15 @@ public sealed class Display
     public PixelSize Size { get; set; } = new(1280, 720);
 
     /// <summary>Window sizes that fit the monitor, smallest first.</summary>
-    public IReadOnlyList<PixelSize> SupportedSizes { get; set; } = [new(1024, 576), new(1280, 720), new(1600, 900), new(1920, 1080)];
+    public IReadOnlyList<PixelSize> SupportedSizes { get; set; } =
+        [new(1024, 576), new(1280, 720), new(1600, 900), new(1920, 1080)];
 
     /// <summary>A window size that the game wants. The host applies it, leaves full screen, and clears this.</summary>
     public PixelSize? RequestedSize { get; set; }
 
-    /// <summary>The 3D picture's share of the window's width and height, above 0 up to 1. Widgets are always drawn at full size.</summary>
+    /// <summary>
+    /// The 3D picture's share of the window's width and height, above 0 up to 1. Widgets are always drawn at full size.
+    /// </summary>
     public float RenderScale { get; set; } = 1;
 
     /// <summary>An index into <see cref="QualityNames"/>.</summary>

@@ -1,6 +1,8 @@
 namespace Kerbside.Engine;
 
-/// <summary>A service that takes part in every frame, such as physics or the widgets. The steps are listed in running order.</summary>
+/// <summary>
+/// A service that takes part in every frame, such as physics or the widgets. The steps are listed in running order.
+/// </summary>
 public abstract class EngineSystem
 {
     /// <summary>The old scene's objects are gone and the new one is about to be built.</summary>

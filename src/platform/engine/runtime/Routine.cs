@@ -22,6 +22,8 @@ public sealed class Routine
     private readonly Component owner;
     private readonly IEnumerator<Wait> steps;
     private readonly bool endsWhenInactive;
+    private readonly Clock clock = Runtime.Current.Clock;
+    private Wait wait;
     private double resumeTime;
     private int pausedInFrame;
 
@@ -34,57 +36,37 @@ public sealed class Routine
 
     public bool IsDone { get; private set; }
 
-    public void Stop() => IsDone = true;
-
     public override string ToString() => $"A routine of {owner.GetType().Name} on '{owner.Owner}'";
 
     internal void Resume()
     {
-        var clock = Runtime.Current.Clock;
         IsDone |= owner.IsDestroyed || (endsWhenInactive && !owner.Owner.IsActiveInScene);
-        if (!IsDone && clock.FrameCount > pausedInFrame && clock.Time >= resumeTime && steps.Current.Condition?.Invoke() != false)
+        if (!IsDone && clock.FrameCount > pausedInFrame && clock.Time >= resumeTime)
         {
             Advance();
         }
     }
 
+    /// <summary>Runs up to the next wait, unless the last one's condition is still unmet. An exception ends it.</summary>
     internal void Advance()
     {
-        bool goesOn = false;
         try
         {
-            goesOn = steps.MoveNext();
+            if (wait.Condition?.Invoke() == false)
+            {
+                return;
+            }
+
+            IsDone = !steps.MoveNext();
         }
-        finally
+        catch
         {
-            IsDone |= !goesOn;
+            IsDone = true;
+            throw;
         }
 
-        var clock = Runtime.Current.Clock;
+        wait = IsDone ? default : steps.Current;
         pausedInFrame = clock.FrameCount;
-        resumeTime = clock.Time + steps.Current.Duration - Tolerance;
-    }
-}
-
-internal sealed class RoutineSchedule(Runtime runtime)
-{
-    private readonly List<Routine> routines = [];
-
-    public Routine Start(Component owner, IEnumerable<Wait> steps, bool endsWhenInactive)
-    {
-        var routine = new Routine(owner, steps.GetEnumerator(), endsWhenInactive);
-        routines.Add(routine);
-        runtime.Guard(routine, static started => started.Advance());
-        return routine;
-    }
-
-    public void Resume()
-    {
-        for (int i = 0; i < routines.Count; i++)
-        {
-            runtime.Guard(routines[i], static routine => routine.Resume());
-        }
-
-        routines.RemoveAll(static routine => routine.IsDone);
+        resumeTime = clock.Time + wait.Duration - Tolerance;
     }
 }

@@ -48,9 +48,6 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public bool ThrowOnFault { get; set; }
 
-    /// <summary>How many exceptions have been caught and logged.</summary>
-    public int FaultCount { get; private set; }
-
     /// <summary>The game has asked its host to close.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -122,8 +119,8 @@ public sealed class Runtime : IDisposable
         }
         catch (Exception exception)
         {
-            FaultCount++;
-            Logger.LogError(exception, "{Target} failed", target is Component c ? $"{c.GetType().Name} on '{c.Owner}'" : target);
+            object? culprit = target is Component component ? $"{component.GetType().Name} on '{component.Owner}'" : target;
+            Logger.LogError(exception, "{Target} failed", culprit);
             if (ThrowOnFault)
             {
                 fault ??= ExceptionDispatchInfo.Capture(exception);

@@ -7,7 +7,8 @@ public sealed class TextLog(TextWriter output, LogLevel least = LogLevel.Informa
 {
     private readonly Lock gate = new();
 
-    public void Log<TState>(LogLevel level, EventId id, TState state, Exception? exception, Func<TState, Exception?, string> format)
+    public void Log<TState>(
+        LogLevel level, EventId id, TState state, Exception? exception, Func<TState, Exception?, string> format)
     {
         if (!IsEnabled(level))
         {

@@ -72,19 +72,24 @@ public sealed partial class Mixer
         return (gain * Vector2.SquareRoot(new(1 - side, 1 + side)), float.Lerp(DistantBrightness, 1, nearness));
     }
 
+    /// <summary>The sample at which a new voice for the source would begin.</summary>
+    private static int StartOf(SoundSource source, int length, Listener listener) => source switch
+    {
+        // Two cars with one engine, in step, would sound like one car through a tube.
+        { Loop: true, IsPlaced: true } => listener.Variety.Whole(0, length),
+        { SecondsPlayed: < LateSeconds } => 0,
+        _ => (int)(source.SecondsPlayed * SoundClip.SampleRate),
+    };
+
     private void Hear(SoundSource source, Listener listener, SceneObject? ears)
     {
         var (gain, brightness) = source.IsPlaced ? Place(source.Owner, listener.Subject, ears) : (Vector2.One, 1);
         gain *= Math.Min(source.Volume, 1);
         if (gain.X + gain.Y > Inaudible && (WaitsForClips ? source.Clip?.Samples : source.Clip?.SamplesIfReady()) is { } samples)
         {
-            // Two cars with one engine, in step, would sound like one car through a tube.
-            int start = source is { Loop: true, IsPlaced: true } ? listener.Variety.Whole(0, samples.Length)
-                : source.SecondsPlayed < LateSeconds ? 0
-                : (int)(source.SecondsPlayed * SoundClip.SampleRate);
             heard.Add(new Cue(
-                source, source.PlayCount, samples, source.Loop, source.IsPlaced, start, Math.Min(source.Pitch, HighestPitch),
-                Scalars.Clamp01(source.Brightness * brightness), gain * listener.Volume));
+                source, source.PlayCount, samples, source.Loop, source.IsPlaced, StartOf(source, samples.Length, listener),
+                Math.Min(source.Pitch, HighestPitch), Scalars.Clamp01(source.Brightness * brightness), gain * listener.Volume));
         }
     }
 }

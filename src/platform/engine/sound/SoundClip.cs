@@ -4,6 +4,7 @@ namespace Kerbside.Engine;
 /// <param name="synthesise">Fills the samples, each from -1 to 1. It may be called on any thread.</param>
 public sealed class SoundClip(string name, float seconds, Action<float[]> synthesise)
 {
+    /// <summary>Samples a second.</summary>
     public const int SampleRate = 44100;
 
     private readonly Lazy<float[]> samples = new(() =>

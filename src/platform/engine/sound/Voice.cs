@@ -3,6 +3,7 @@ namespace Kerbside.Engine;
 /// <summary>One clip being played. Its gain, pitch and tone glide to what the cue asks, so that nothing clicks.</summary>
 internal sealed class Voice
 {
+    // The share of the way that is covered in each sample.
     private const float GainGlide = 1 / (0.012f * SoundClip.SampleRate);
     private const float PitchGlide = 1 / (0.025f * SoundClip.SampleRate);
     private const float Silence = 1e-4f;
@@ -22,9 +23,10 @@ internal sealed class Voice
 
     public void Begin(in Cue first)
     {
-        // A clip heard from its beginning keeps its attack; one joined part of the way through fades in.
         (cue, IsBusy) = (first, true);
         (position, pitch, tone, smoothed) = (cue.Start, cue.Pitch, WantedTone, 0);
+
+        // A clip heard from its beginning keeps its attack; one joined part of the way through fades in.
         gain = cue.Start == 0 && !cue.Loop ? cue.Gain : Vector2.Zero;
     }
 

@@ -8,10 +8,8 @@ public sealed class Picture(string name = "") : Widget(name)
     /// <summary>It covers the widget and keeps its shape: what does not fit is cropped.</summary>
     public Texture? Texture { get; set; }
 
-    /// <summary>The share that is drawn, 0 to 1, from the left or, with <see cref="FillsUpwards"/>, from the bottom.</summary>
-    public float FillAmount { get; set => field = Scalars.Clamp01(value); } = 1;
-
-    public bool FillsUpwards { get; init; }
+    /// <summary>The share that is drawn, 0 to 1, from the left.</summary>
+    public float DrawnShare { get; set => field = Scalars.Clamp01(value); } = 1;
 
     /// <summary>Of the corners.</summary>
     public float Radius { get; set; }
@@ -21,9 +19,7 @@ public sealed class Picture(string name = "") : Widget(name)
 
     protected override void Paint(Painter painter)
     {
-        var drawn = FillsUpwards
-            ? Area.Inset(new Edges(0, Area.Height * (1 - FillAmount), 0, 0))
-            : Area with { Width = Area.Width * FillAmount };
+        var drawn = Area with { Width = Area.Width * DrawnShare };
         float radius = IsRound ? float.MaxValue : Radius;
         if (Texture is null)
         {

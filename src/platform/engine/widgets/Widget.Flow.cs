@@ -6,6 +6,9 @@ public partial class Widget
     // The length that the parent's row or column has given this widget.
     private float slot;
 
+    // When a row is too short, those with neither a width nor a weight shrink.
+    private bool YieldsInRow => Width is null && Grow == 0;
+
     private float Gaps => Gap * Math.Max(0, Flowing.Length - 1);
 
     /// <summary>The width that the content would like, without padding.</summary>
@@ -96,8 +99,6 @@ public partial class Widget
 
         return 0;
     }
-
-    private bool YieldsInRow => Width is null && Grow == 0;
 
     private float ShareColumn(Rect room)
     {

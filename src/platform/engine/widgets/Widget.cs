@@ -16,18 +16,15 @@ public partial class Widget(string name = "") : SceneObject(name)
         set => LocalPosition = new Vector3(value, 0);
     }
 
-    /// <summary>Enlarges the widget about its <see cref="Pivot"/>. It is the local scale.</summary>
+    /// <summary>Enlarges the widget about its anchored point. It is the local scale.</summary>
     public float Scale
     {
         get => LocalScale.X;
         set => LocalScale = new Vector3(value);
     }
 
-    /// <summary>Degrees clockwise about the <see cref="Pivot"/>.</summary>
+    /// <summary>Degrees clockwise about the anchored point.</summary>
     public float Angle { get; set; }
-
-    /// <summary>In shares of the width and height, 0 to 1. Left unset, it is the anchored point.</summary>
-    public Vector2? Pivot { get; set; }
 
     /// <summary>0 to 1, for the widget and all below it.</summary>
     public float Opacity { get; set; } = 1;
@@ -89,7 +86,7 @@ public partial class Widget(string name = "") : SceneObject(name)
     {
         get
         {
-            var pivot = (Pivot ?? Anchor.Point) * Bounds.Size;
+            var pivot = Anchor.Point * Bounds.Size;
             var matrix = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y, pivot);
             if (Angle != 0)
             {

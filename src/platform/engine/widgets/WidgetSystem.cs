@@ -26,6 +26,9 @@ public sealed class WidgetSystem : EngineSystem
 
     public Focus Focus { get; }
 
+    /// <summary>In pixels.</summary>
+    public Rect Window => new(0, 0, runtime.Display.Size.Width, runtime.Display.Size.Height);
+
     /// <summary>Every active widget in drawing order, covered or scrolled away or not.</summary>
     public IReadOnlyList<Widget> Visible
     {
@@ -46,12 +49,10 @@ public sealed class WidgetSystem : EngineSystem
         }
     }
 
-    private Rect Window => new(0, 0, runtime.Display.Size.Width, runtime.Display.Size.Height);
-
     public bool IsReachable(Widget? widget) => widget is not null && Reachable.IndexOf(widget) >= 0;
 
     /// <summary>The topmost widget that stops a pointer at a point of the window, in pixels.</summary>
-    public Widget? HitTest(Vector2 pixels)
+    public Widget? WidgetAt(Vector2 pixels)
     {
         var widgets = Reachable;
         for (int i = widgets.Length - 1; i >= 0; i--)
@@ -72,7 +73,7 @@ public sealed class WidgetSystem : EngineSystem
     /// </summary>
     public Widget? PressTargetAt(Vector2 pixels)
     {
-        var widget = HitTest(pixels);
+        var widget = WidgetAt(pixels);
         while (widget is not null && (widget is Slider { ReadOnly: true } || !(widget is Control || Listens(widget))))
         {
             widget = widget.Container;
@@ -80,18 +81,6 @@ public sealed class WidgetSystem : EngineSystem
 
         return widget is not null && Grip.IsUsable(widget) ? widget : null;
     }
-
-    /// <summary>
-    /// Describes each text that is cut short and each text or control that is off screen or spills out of its parent.
-    /// </summary>
-    public List<string> LayoutProblems() => [.. Visible.Select(widget => widget switch
-    {
-        Label { IsCut: true, Overflow: not Overflow.Ellipsis } => "is cut short",
-        Label { Text: "" } or not (Label or Control) => null,
-        _ when widget.Enclosing<ScrollList>() is null && !Window.Inset(-1).Contains(widget.ScreenRect) => "is off screen",
-        _ when Spills(widget) => "spills out of its parent",
-        _ => null,
-    } is { } problem ? $"'{widget}' \"{widget.VisibleText}\" {problem}" : null).OfType<string>()];
 
     public void Paint(Painter painter)
     {
@@ -159,9 +148,6 @@ public sealed class WidgetSystem : EngineSystem
 
     private static bool Listens(Widget widget) =>
         widget.Get<IPressListener>() is not null || widget.Get<IDragListener>() is not null;
-
-    private static bool Spills(Widget widget) => widget.Container is { } container and not ScrollList
-        && ((!widget.Floats && !container.Area.Inset(-1).Contains(widget.Bounds)) || Spills(container));
 
     private void RefreshFocus()
     {

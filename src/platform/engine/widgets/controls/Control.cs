@@ -57,9 +57,6 @@ public abstract class Control(string name) : Panel(name)
     /// <summary>An arrow while the control has the focus (y runs down). Return true to keep the focus from moving.</summary>
     protected internal virtual bool OnArrow(Vector2 direction) => false;
 
-    /// <summary>Wheel notches over the control. Return true to keep a list around it from scrolling.</summary>
-    protected internal virtual bool OnWheel(float notches) => false;
-
     protected override void Paint(Painter painter)
     {
         painter.Box(Area, Skin?.Fill ?? Fill, Radius, Slant);

@@ -5,6 +5,8 @@ public sealed class InputField(string name = "", TextStyle? style = null) : Cont
 {
     private const float BlinkSeconds = 1;
     private const float PlaceholderOpacity = 0.4f;
+    private const float MarkOpacity = 0.25f;
+    private const float CaretWidth = 2;
 
     private readonly TextStyle style = style ?? new TextStyle(Typeface.Regular, 20);
     private string text = "";
@@ -13,7 +15,6 @@ public sealed class InputField(string name = "", TextStyle? style = null) : Cont
     // Straight after a click the whole text is marked, and typing replaces it.
     private bool isMarked;
 
-    /// <summary>Setting it does not call <see cref="Changed"/>.</summary>
     public string Text
     {
         get => text;
@@ -31,9 +32,6 @@ public sealed class InputField(string name = "", TextStyle? style = null) : Cont
 
     /// <summary>The most characters that can be typed.</summary>
     public int MaxLength { get; set; } = 24;
-
-    /// <summary>The player has edited the text.</summary>
-    public Action<string>? Changed { get; set; }
 
     /// <summary>The player has pressed Enter in the field.</summary>
     public Action<string>? Submitted { get; set; }
@@ -60,27 +58,33 @@ public sealed class InputField(string name = "", TextStyle? style = null) : Cont
 
     internal void Edit(InputState input, bool backspace)
     {
-        string before = text;
         bool delete = input[Key.Delete].WentDown;
         if (isMarked && (backspace || delete || input.Typed.Length > 0))
         {
             Text = "";
         }
 
-        caret = input[Key.Home].WentDown ? 0 : input[Key.End].WentDown ? text.Length : caret;
-        text = backspace && caret > 0 ? text.Remove(--caret, 1) : text;
-        text = delete && caret < text.Length ? text.Remove(caret, 1) : text;
+        if (input[Key.Home].WentDown || input[Key.End].WentDown)
+        {
+            caret = input[Key.Home].WentDown ? 0 : text.Length;
+        }
+
+        if (backspace && caret > 0)
+        {
+            text = text.Remove(--caret, 1);
+        }
+
+        if (delete && caret < text.Length)
+        {
+            text = text.Remove(caret, 1);
+        }
+
         foreach (char letter in input.Typed)
         {
             if (text.Length < MaxLength && !char.IsControl(letter) && style.Face.Drawable(letter) == letter)
             {
                 (text, isMarked) = (text.Insert(caret++, letter.ToString()), false);
             }
-        }
-
-        if (text != before)
-        {
-            Changed?.Invoke(text);
         }
     }
 
@@ -101,8 +105,8 @@ public sealed class InputField(string name = "", TextStyle? style = null) : Cont
                 new Rect(room.X, start.Y - style.LineHeight / 2, style.WidthOf(text.AsSpan(0, caret)) * scale, style.LineHeight);
             bool caretIsOn = Scene!.Runtime.Clock.RealTime % BlinkSeconds < BlinkSeconds / 2;
             painter.Outline(Area, Look?.Selected.Border ?? ink, BorderWidth, Radius);
-            painter.Box(mark, isMarked ? ink with { A = 0.25f } : Colour.Clear);
-            painter.Box(mark with { X = mark.Right, Width = 2 }, caretIsOn ? ink : Colour.Clear);
+            painter.Box(mark, isMarked ? ink with { A = MarkOpacity } : Colour.Clear);
+            painter.Box(mark with { X = mark.Right, Width = CaretWidth }, caretIsOn ? ink : Colour.Clear);
         }
 
         painter.Text(VisibleText, start, style, text.Length > 0 ? ink : ink with { A = PlaceholderOpacity }, Align.Start, scale);

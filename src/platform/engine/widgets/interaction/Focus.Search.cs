@@ -41,10 +41,15 @@ public sealed partial class Focus
         float bestCost = float.MaxValue;
         foreach (var widget in widgets.Reachable)
         {
+            if (widget is not Control control || !CanTake(control) || (scope is not null && !control.IsWithin(scope)))
+            {
+                continue;
+            }
+
             // Rows that are scrolled away can only be reached from inside their list.
-            if (widget is Control control && CanTake(control) && (scope is null || control.IsWithin(scope))
-                && (list is not null || !control.VisibleRect.IsEmpty)
-                && Cost(here, control.ScreenRect, direction, sidewaysCost) is var cost && cost < bestCost)
+            bool isHidden = list is null && control.VisibleRect.IsEmpty;
+            float cost = isHidden ? float.MaxValue : Cost(here, control.ScreenRect, direction, sidewaysCost);
+            if (cost < bestCost)
             {
                 (best, bestCost) = (control, cost);
             }

@@ -43,10 +43,10 @@ internal sealed class Grip
 
         Held = null;
         completed &= IsUsable(widget);
-        Tell<IPressListener, bool>(widget, true, static (listener, _) => listener.OnReleased());
+        Tell<IPressListener>(widget, static listener => listener.OnReleased());
         if (hasDragged)
         {
-            Tell<IDragListener, bool>(widget, true, static (listener, _) => listener.OnDragEnded());
+            Tell<IDragListener>(widget, static listener => listener.OnDragEnded());
         }
 
         if (widget is Control control)
@@ -56,6 +56,7 @@ internal sealed class Grip
         }
     }
 
+    /// <summary>Calls the widget's enabled components of a kind. The news is passed along so that no closure is made.</summary>
     public static void Tell<TListener, T>(Widget widget, T news, Action<TListener, T> call)
     {
         for (int i = 0; i < widget.Components.Count; i++)
@@ -66,4 +67,7 @@ internal sealed class Grip
             }
         }
     }
+
+    private static void Tell<TListener>(Widget widget, Action<TListener> call) =>
+        Tell<TListener, Action<TListener>>(widget, call, static (listener, call) => call(listener));
 }

@@ -21,18 +21,10 @@ internal sealed class PointerRouter(WidgetSystem widgets, InputState input)
             widgets.Focus.PointerMoved();
         }
 
-        Hover(widgets.Focus.Shown ?? widgets.HitTest(input.Mouse.Position));
-        if (input.Mouse.Scroll != 0 && widgets.HitTest(input.Mouse.Position) is { } under)
+        Hover(widgets.Focus.Shown ?? widgets.WidgetAt(input.Mouse.Position));
+        if (input.Mouse.Scroll != 0)
         {
-            Wheel(under, input.Mouse.Scroll);
-        }
-    }
-
-    private static void Wheel(Widget under, float notches)
-    {
-        if (under is not Control { Interactable: true } control || !control.OnWheel(notches))
-        {
-            under.Enclosing<ScrollList>()?.ScrollBy(-notches * UnitsPerNotch);
+            widgets.WidgetAt(input.Mouse.Position)?.Enclosing<ScrollList>()?.ScrollBy(-input.Mouse.Scroll * UnitsPerNotch);
         }
     }
 

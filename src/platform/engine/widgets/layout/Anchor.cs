@@ -20,11 +20,10 @@ public enum Flow
 
 /// <summary>
 /// Where a widget sits in the room that its parent gives it. In a row or column only the cross direction matters.
+/// The default stretches both ways.
 /// </summary>
 public readonly record struct Anchor(Align Across, Align Down)
 {
-    public static Anchor Fill => default;
-
     public static Anchor TopLeft => new(Align.Start, Align.Start);
 
     public static Anchor Top => new(Align.Centre, Align.Start);

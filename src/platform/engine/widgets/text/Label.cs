@@ -152,12 +152,15 @@ public sealed class Label(string text = "", TextStyle? style = null) : Widget
     // At least one letter, so that wrapping always gets on.
     private int Fitting(int start, int end, float width)
     {
-        int at = start;
-        while (at < end && ((width -= Style.Advance(letters[at])) >= -Slack || at == start))
+        for (int at = start; at < end; at++)
         {
-            at++;
+            width -= Style.Advance(letters[at]);
+            if (width < -Slack && at > start)
+            {
+                return at - start;
+            }
         }
 
-        return at - start;
+        return end - start;
     }
 }
