@@ -4,6 +4,7 @@ namespace Kerbside.Scenes;
 public sealed class CarMaterials
 {
     private static readonly Colour Primer = Colour.Hex(0xB4B9C0);
+    private static readonly Colour SmokedGlass = Colour.Hex(0x505862, 0.65f);
     private static readonly Colour TailLampsIdle = Colour.White.Shaded(0.78f);
 
     // Beyond white, so that the dark red of a lens flares up and its bright lines burn towards yellow.
@@ -30,7 +31,7 @@ public sealed class CarMaterials
 
     private static Material Unpainted(CarSurface surface) => surface switch
     {
-        CarSurface.Glass => new(Finish.Glass, Primer with { A = 0.65f }),
+        CarSurface.Glass => new(Finish.Glass, SmokedGlass),
         CarSurface.Trim => new(Finish.Satin, Colour.White),
         CarSurface.Metal => new(Finish.Metal, Colour.White),
         CarSurface.Lamp => new(Finish.Emissive, Colour.White),

@@ -33,9 +33,12 @@ internal static class SchemePictures
         new KeyboardDiagram([.. Bindings.SelectMany(row => row.Binding.Keys)]),
         Bindings.Select(row => (row.Action, row.Binding.Keys.Select(RaceKeys.NameOf))));
 
-    public static Widget Gamepad() => Table(
-        new GamepadDiagram(),
-        Bindings.Select(row => (row.Action, row.Analogue.Length > 0 ? [row.Analogue] : row.Binding.PadButtons.Select(NameOf))));
+    public static Widget Gamepad() =>
+        Table(new GamepadDiagram(), Bindings.Select(row => (row.Action, OnPad(row.Binding, row.Analogue))));
+
+    /// <summary>What is written on the pad's control for that.</summary>
+    public static string OnPad(DrivingButton button) =>
+        OnPad(DrivingBindings.Of(button), Driving.First(row => row.Button == button).Analogue).First();
 
     public static Widget Touch(TouchLayout kind)
     {
@@ -68,6 +71,9 @@ internal static class SchemePictures
 
     private static Row Line(string action, IEnumerable<string> keys) =>
         new() { Height = 30, Gap = 4, Children = [Ui.Text(action).Growing(), .. keys.Select(Ui.KeyCap)] };
+
+    private static IEnumerable<string> OnPad(ButtonBinding binding, string analogue) =>
+        analogue.Length > 0 ? [analogue] : binding.PadButtons.Select(NameOf);
 
     private static string NameOf(PadButton button) => button switch
     {

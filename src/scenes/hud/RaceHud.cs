@@ -22,8 +22,9 @@ internal sealed class RaceHud
             [
                 new Column { Anchor = Anchor.TopLeft, Gap = 8, Children = [PositionAndLap(), Standings.Root] },
                 new Column { Anchor = Anchor.TopRight, Gap = 24, Children = [HudButtons.Build(), Clocks()] },
-                Ui.Column(new StartLights(), Countdown).At(Anchor.Top, new Edges(0, 50, 0, 0)),
+                Ui.Column(new StartLights(), CountdownPlate()).At(Anchor.Top, new Edges(0, 70, 0, 0)),
                 MessageLine(messages),
+                DrivingHints.Build(Plate),
                 Minimap,
                 Damage,
                 Dashboard.Root,
@@ -38,8 +39,7 @@ internal sealed class RaceHud
 
     public Standings Standings { get; } = new();
 
-    public Label Countdown { get; } =
-        new("", Theme.Display with { Size = 54, Shadow = true }) { Align = Align.Centre, Width = 360 };
+    public Label Countdown { get; } = new("", Theme.Title) { Align = Align.Centre };
 
     public DamageDiagram Damage { get; }
 
@@ -121,5 +121,20 @@ internal sealed class RaceHud
             figure.Write(text);
         }));
         return Ui.Stat(name, figure);
+    }
+
+    private Panel CountdownPlate()
+    {
+        var plate = new Panel
+        {
+            Anchor = Anchor.Top,
+            Fill = Plate,
+            Slant = Theme.Slant,
+            Padding = new Edges(24, 0),
+            BlocksPointer = false,
+            Children = [Countdown],
+        };
+        plate.Attach(new EachFrame(() => plate.Opacity = Countdown.Text.Length > 0 ? 1 : 0));
+        return plate;
     }
 }

@@ -9,6 +9,7 @@ internal sealed class DealerScreen
     private readonly Label price = Ui.Title().With(label => label.Tint = Theme.AccentBright);
     private readonly Label type = Ui.Caption();
     private readonly Label layout = Ui.Caption();
+    private readonly Label noTestDrive = Ui.Note("Derby cars are sold as seen: no test drives.");
     private readonly Dropdown filter;
     private readonly Button testDrive;
     private readonly Button[] rows;
@@ -25,7 +26,7 @@ internal sealed class DealerScreen
         View = StandLayout.View(StandLayout.Arrows(() => menu.Dealer.PreviousCarUI(), () => menu.Dealer.NextCarUI()));
 
         var plate = new Column { Children = [Ui.Row(name.Growing(), price), Ui.Row(layout.Growing(), type)] };
-        var panel = Ui.Panel(filter, StandLayout.List("Cars", rows), Ui.Row(Actions));
+        var panel = Ui.Panel(filter, StandLayout.List("Cars", rows), noTestDrive, Ui.Row(Actions));
         Root = StandLayout.Screen(Ui.Title("Car Dealer"), menu.Opens(MenuWindow.Home), panel, Ui.Column(plate, View, stats.Root));
     }
 
@@ -68,6 +69,7 @@ internal sealed class DealerScreen
             row.Selected = id == shown;
         }
 
+        noTestDrive.Active = !testDrive.Interactable;
         rows[shown].ScrollIntoView();
         var spec = cars[shown].Spec;
         layout.Text = $"{spec.Engine.Name}  ·  {spec.Engine.Position} engine  ·  {spec.Gearbox.Speeds}-speed";

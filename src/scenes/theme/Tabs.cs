@@ -3,6 +3,8 @@ namespace Kerbside.Scenes;
 /// <summary>A strip of tabs with one of them current. Q and E, or the pad's shoulder buttons, step through them.</summary>
 public sealed class Tabs : Widget
 {
+    private const int IconAndPaddingInLetters = 5;
+
     private readonly Button[] tabs;
     private readonly Action<int> chosen;
 
@@ -39,8 +41,10 @@ public sealed class Tabs : Widget
         chosen(index);
     }
 
+    // Longer captions get wider tabs, or a crowded strip would shrink them to fit.
     private Button Tab(string text, Symbol icon, int index) => Ui.TextButton(text, () => Choose(index), icon, Looks.Tab)
-        .With(tab => (tab.Grow, tab.Radius, tab.Slant, tab.Height, tab.Padding) = (1, 0, Theme.Slant, 40, new Edges(10, 0)));
+        .Growing(text.Length + IconAndPaddingInLetters)
+        .With(tab => (tab.Radius, tab.Slant, tab.Height, tab.Padding) = (0, Theme.Slant, 40, new Edges(8, 0)));
 
     private Button StepKey(string name, string key, ButtonBinding keys, int step) => new(name)
     {

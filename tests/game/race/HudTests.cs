@@ -18,10 +18,12 @@ public sealed class HudTests : IDisposable
         player.StartRace(new RacePlan("DD_0") { Opponents = 5, Laps = 1 });
         player.Expect("Get Ready", 6);
         Assert.Equal(("1/6", "0/1"), (Find<ZOV_PositionUI>().posText.Text, Find<ZOV_LapUI>().lapText.Text));
+        player.Expect("Brake, reverse");
 
         player.SetAutopilot(true);
         player.ExpectNo("Get Ready", 5);
         player.Wait(6);
+        player.ExpectNo("Brake, reverse");
         Assert.Equal(($"{Own.currentPosition}/6", "1/1"), (Find<ZOV_PositionUI>().posText.Text, Find<ZOV_LapUI>().lapText.Text));
         Assert.Equal(Own.vehicleInputs.Speed * 3.6f, float.Parse(((Label)Find<Speedometer>().Owner).Text), 0.6f);
 

@@ -34,6 +34,25 @@ public sealed class KeyboardLapTests
         Assert.Equal((0, 0, 1), (knocks.Count, race.Respawns, driver.Timer.LapsDone));
     }
 
+    [Theory]
+    [InlineData("TC_0")]
+    [InlineData("MS_0")]
+    public void LeaningOnTheBarriersAtFullThrottleIsSlowerThanDriving(string scene)
+    {
+        float driven = TimeFor(player => player.SetAutopilot(true));
+        Assert.InRange(TimeFor(player => player.Set(Key.W, true)), driven * 1.05f, float.MaxValue);
+
+        float TimeFor(Action<Player> drive)
+        {
+            using var player = new Player();
+            player.StartRace(new RacePlan(scene) { Car = "Kessara Shrike", Opponents = 0, Laps = 1 });
+            var driver = RaceWatch.Current.Car!;
+            drive(player);
+            player.WaitUntil(() => driver.IsFinished || driver.Timer.TotalTime > 100, 120, "The race never started.");
+            return driver.Timer.TotalTime;
+        }
+    }
+
     /// <summary>Towards the middle of the road most of a second ahead.</summary>
     private static float WantedYawRate(Driver driver)
     {

@@ -69,7 +69,7 @@ public sealed class HandlingTests : IDisposable
     [InlineData(100, 90, 0)]
     [InlineData(100, 20, 65)]
     [InlineData(50, 5, 42)]
-    [InlineData(40, 30, 26)]
+    [InlineData(40, 30, 21)]
     public void ABarrierTurnsACarAsideWithoutSnaggingOrLaunchingIt(float speed, float angle, float leastSpeedLeft)
     {
         Vector3[] posts = [.. Enumerable.Range(0, 300).Select(i => new Vector3(WallX, i % 2, i / 2 * 3 - 30))];

@@ -45,7 +45,7 @@ public sealed class PlayerCarTests : IDisposable
         float tapped = Car.Steer;
 
         circuit.RunUntil(() => driver.Timer.TotalTime > 2.5f, 2, () => Assert.InRange(Car.SlideAngle, -8, 8));
-        Assert.InRange(tapped, 0.001f, Car.Steer / 4);
+        Assert.InRange(tapped, Car.Steer / 6, Car.Steer / 2);
         Assert.True(Car.Body.Velocity.X > 0.9f * Car.Grip * PhysicsWorld.Gravity, "Most of the grip for most of the time.");
 
         Input.Set(Key.D, false);

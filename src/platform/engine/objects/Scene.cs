@@ -5,15 +5,16 @@ public sealed class Scene(Runtime runtime)
 {
     private readonly Dictionary<string, Func<IEnumerable<SceneObject>>> builders = [];
     private readonly List<SceneObject> roots = [];
-    private string? requested;
 
     public Runtime Runtime => runtime;
 
     /// <summary>The name of the scene loaded last.</summary>
     public string Name { get; private set; } = "";
 
-    /// <summary>A load has been asked for and happens at the start of the next frame.</summary>
-    public bool IsLoading => requested is not null;
+    /// <summary>The scene that has been asked for and loads at the start of the next frame, if any.</summary>
+    public string? Requested { get; private set; }
+
+    public bool IsLoading => Requested is not null;
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -29,7 +30,7 @@ public sealed class Scene(Runtime runtime)
     {
         if (IsKnown(name))
         {
-            requested = name;
+            Requested = name;
         }
         else
         {
@@ -64,12 +65,12 @@ public sealed class Scene(Runtime runtime)
 
     internal void LoadRequested()
     {
-        if (requested is null)
+        if (Requested is null)
         {
             return;
         }
 
-        (Name, requested) = (requested, null);
+        (Name, Requested) = (Requested, null);
         Clear(keepSurvivors: true);
         runtime.SceneUnloaded();
         Enter([.. builders[Name]()]);

@@ -174,5 +174,6 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable, IBroadPhas
         }
 
         Solver.Step(Substep, multiThread: false);
+        staticContacts.ScrubAlongWalls();
     }
 }

@@ -12,11 +12,17 @@ internal sealed class StaticContacts(PhysicsWorld world)
     // The least upward part of the normal of a face that counts as ground rather than wall.
     private const float SteepestGround = 0.6f;
 
+    // The rest of a wall's friction, which acts on the body as a whole: at the corner that touches, it would swing a car's
+    // nose into the wall. Without it, leaning on the barriers is the quickest way round a track.
+    private const float WallScrub = 0.4f;
+
     // A shape that is less far than this through a triangle's plane is sliding over the face, whichever edge it meets.
     private const float GlancingDepth = 0.3f;
 
     // In metres: a face that is this near to lying flat against a wall hits it as a whole.
     private const float FlatWithin = 0.15f;
+
+    private readonly List<(Body Body, Vector3 Normal, Vector3 Velocity)> atWalls = new(32);
 
     public void Find(Collider collider)
     {
@@ -51,6 +57,19 @@ internal sealed class StaticContacts(PhysicsWorld world)
         }
     }
 
+    /// <summary>After the solver's step: slows each body along the wall that it touched, by a share of the wall's push.</summary>
+    public void ScrubAlongWalls()
+    {
+        foreach (var (body, normal, before) in atWalls)
+        {
+            float push = Math.Max(0, Vector3.Dot(body.Velocity - before, normal));
+            var along = (body.Velocity - normal * Vector3.Dot(body.Velocity, normal)).Flat();
+            body.Velocity -= along.Direction() * Math.Min(along.Length(), WallScrub * push);
+        }
+
+        atWalls.Clear();
+    }
+
     private void Touch(Collider collider, in Triangle triangle, ulong id, Vector3 deepest)
     {
         var (body, shape) = (collider.Body!, collider.Shape!);
@@ -79,6 +98,23 @@ internal sealed class StaticContacts(PhysicsWorld world)
         solver.GetOrCreateArbiter(id, shape.ShapeId, solver.NullBody, body.Native!, out var arbiter);
         solver.RegisterContact(arbiter, point + normal * depth, point, (JVector)normal);
         arbiter.Handle.Data.Friction = normal.Y > SteepestGround ? GroundFriction : WallFriction;
+        if (normal.Y <= SteepestGround && !IsAtWall(body))
+        {
+            atWalls.Add((body, normal, body.Velocity));
+        }
+    }
+
+    private bool IsAtWall(Body body)
+    {
+        foreach (var touching in atWalls)
+        {
+            if (touching.Body == body)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The solver makes do with the deepest corner, but whoever hears of the impact should know that a whole side has hit.

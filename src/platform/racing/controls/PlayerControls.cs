@@ -102,9 +102,11 @@ public sealed class PlayerControls : Component
         float stick = stickTilts ? 0 : DrivingBindings.BeyondDeadZone(Input[PadAxis.LeftX], StickDeadZone);
         stickSteering = Scalars.Approach(stickSteering, stick + (Touch?.Steering ?? 0), Clock.PhysicsStep / StickTime);
 
-        // Whatever the speed, all the way over is as hard as the car can turn; at speed the first part of the way is finer.
+        // Whatever the speed, all the way over is as hard as the car can turn. A key bites at once, so that a tap is felt, and
+        // eases into the limit; a stick is finer about the middle, the more so at speed.
         float amount = Math.Clamp(keySteering != 0 ? keySteering : stickSteering, -1, 1);
-        float shaped = MathF.Pow(Math.Abs(amount), float.Lerp(1, 1.5f, Scalars.Fraction(10, 45, car.Speed)));
+        float way = Math.Abs(amount);
+        float shaped = keySteering != 0 ? way * (2 - way) : MathF.Pow(way, float.Lerp(1, 1.5f, Scalars.Fraction(10, 45, car.Speed)));
 
         // Catching a slide takes more lock than any bend.
         float counterSteer = Math.Max(0, MathF.CopySign(1, amount) * car.SlideAngle) / Math.Max(car.Wheels[0].MaxSteerAngle, 1);

@@ -24,7 +24,7 @@ internal static class LookTable
             CarLook.Reflector => (CarSurface.Trim, 0x9A1010u),
             CarLook.Chrome => (CarSurface.Metal, 0xE4E6EAu),
             CarLook.Steel => (CarSurface.Metal, 0x70747Au),
-            CarLook.Glass => (CarSurface.Glass, 0x3C444Cu),
+            CarLook.Glass => (CarSurface.Glass, 0x8C9094u),
             CarLook.Beam => (CarSurface.Lamp, 0xF4F8FFu),
             CarLook.Lens => (CarSurface.Lamp, 0xC4C8C6u),
             CarLook.DimLens => (CarSurface.Lamp, 0x727A82u),

@@ -26,6 +26,7 @@ internal sealed class GaragePanel
                 Entry("Paint & Body", Icons.Paint, menu.Opens(MenuWindow.Paint)),
                 Entry("Tuning", Icons.Tuning, () => menu.Manager.OpenTuningButton()),
                 Ui.Spacer(),
+                ExplainsSell(),
                 Ui.Row(Ui.Secondary("Car Dealer", menu.Opens(MenuWindow.Dealer), Icons.Dealer).Growing(), Sell.Growing()),
             ],
         };
@@ -43,5 +44,12 @@ internal sealed class GaragePanel
         var part = Ui.Text();
         part.Attach(new GarageWatcher(garage => part.Text = PartWidgets.FittedName(garage, category)));
         return Ui.Stat(name, part);
+    }
+
+    private Label ExplainsSell()
+    {
+        var note = Ui.Note();
+        note.Attach(new EachFrame(() => note.Text = Sell.Interactable ? "" : "You cannot sell your only car."));
+        return note;
     }
 }

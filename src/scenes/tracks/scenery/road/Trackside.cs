@@ -21,10 +21,10 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
 
     public void Build(bool lit)
     {
-        AddGantry(Route.StartDistance + 6, Route.IsClosed ? SignSheet.Title : SignSheet.Start, withLights: true);
+        AddGantry(Route.StartDistance + 6, Route.IsClosed ? SignSheet.Title : SignSheet.Start);
         if (!Route.IsClosed)
         {
-            AddGantry(Route.FinishDistance, SignSheet.Finish, withLights: false);
+            AddGantry(Route.FinishDistance, SignSheet.Finish);
         }
 
         if (plan.Style == RoadStyle.Street)
@@ -47,7 +47,7 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
         }
     }
 
-    private void AddGantry(float distance, Sign sign, bool withLights)
+    private void AddGantry(float distance, Sign sign)
     {
         const float clearance = 6.2f;
         const float depth = 2.3f;
@@ -71,13 +71,6 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
                     .Upright(
                         Vector3.UnitZ * face, corner, corner + Vector3.UnitX * hand * size, (row - 2) * size, (row - 1) * size);
             }
-        }
-
-        for (int light = -2; withLights && light <= 2; light++)
-        {
-            var centre = new Vector3(light * 0.8f, clearance - 0.45f, 0);
-            mesh.Use(Stuff.Plain, 0x15161A).Box(centre, new(0.66f, 0.8f, 0.4f));
-            mesh.Use(Stuff.Plain, 0x8A1812).Rod(centre, centre - Vector3.UnitZ * 0.24f, 0.24f);
         }
     }
 
