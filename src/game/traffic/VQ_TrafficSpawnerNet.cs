@@ -18,6 +18,7 @@ public sealed class VQ_TrafficSpawnerNet : Component
     public required LayerSet spawnAvoidLayers;
     public required List<ObjectPoolItem> trafficVehicles;
     public readonly List<SceneObject> pooledTrafficVehicles = [];
+    public bool createVehicles = true;
 
     private readonly Collider[] nodesFound = new Collider[128];
     private readonly Collider[] obstacleFound = new Collider[1];
@@ -61,9 +62,10 @@ public sealed class VQ_TrafficSpawnerNet : Component
     protected override void OnPhysicsStep()
     {
         timer += Clock.PhysicsStep;
+        bool isDue = createVehicles && timer >= trafficSpawnTime;
 
         // Only the peer that was master when the scene began has a pool.
-        if (timer < trafficSpawnTime || pooledTrafficVehicles.Count == 0 || onJoined is not { carControllers: [_, ..] racers })
+        if (!isDue || pooledTrafficVehicles.Count == 0 || onJoined is not { carControllers: [_, ..] racers })
         {
             return;
         }

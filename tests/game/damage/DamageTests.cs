@@ -157,6 +157,16 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
+    public void ATimedMessageGoesAfterFiveSeconds()
+    {
+        player.StartRace(Alone);
+        player.Controller.damageGUI.ShowMessageTimed("Gearbox Failing");
+        player.Wait(4.9f);
+        Assert.True(player.Sees("Gearbox Failing"));
+        player.ExpectNo("Gearbox Failing", 0.2f);
+    }
+
+    [Fact]
     public void StrandedCarsRetireAndEachLeavesTheFieldOnce()
     {
         var own = player.StartRacing(new RacePlan("TD_C_0") { Opponents = 3, Damage = DamageMode.Simulation });

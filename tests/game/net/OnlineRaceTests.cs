@@ -42,7 +42,7 @@ public sealed class OnlineRaceTests
     {
         using var party = new OnlineParty(new PlayerOptions(), Lag, Loss);
         var master = party.Host();
-        Array.ForEach(["Game Settings", "Laps -", "Done"], master.Press);
+        master.PressEach("Game Settings", "Laps -", "Done");
         var (guest, slow) = (party.Join(), party.Join());
         party.Start(master);
         party.Network.Stall(slow.Runtime);

@@ -163,6 +163,21 @@ public sealed class TrafficTests
         Assert.Contains(parked[false], car => route.Locate(placed[car]).Distance > route.FinishDistance * 0.8f);
     }
 
+    [Fact]
+    public void ASpentPoolGrowsOnlyByAKindThatMayExpand()
+    {
+        using var player = new Player();
+        player.StartRace(new RacePlan("MS_0"));
+        var spawner = player.Runtime.Scene.Find<VQ_TrafficSpawnerNet>()!;
+        var (pool, name) = (spawner.pooledTrafficVehicles, spawner.pooledTrafficVehicles[0].Name);
+        pool.FindAll(car => car.Name == name).ForEach(car => car.Active = true);
+        Assert.Null(spawner.GetPooledObject(name));
+
+        spawner.trafficVehicles[0] = spawner.trafficVehicles[0] with { shouldExpand = true };
+        var extra = spawner.GetPooledObject(name)!;
+        Assert.Equal((name, false, pool[^1]), (extra.Name, extra.Active, extra));
+    }
+
     internal static List<VQ_TrafficVehicleAINet> Cars(Player player) =>
         [.. player.Runtime.Scene.FindAll<VQ_TrafficVehicleAINet>(includeInactive: true)];
 
