@@ -133,7 +133,7 @@ public sealed partial class Monkey
     {
         ChooseCar(track.Pack == ZOV_GameController.DerbyPack ? VehicleType.DemoDerby : VehicleType.Generic);
         Follow("Race");
-        Try(TrackCatalogue.PackNames[track.Pack]);
+        Try(TrackPack.All[track.Pack].Name);
         Try(track.RaceType == RaceType.Drag ? "Race Type +" : "Race Type -");
         Try(track.Name);
         Try("Laps -");

@@ -23,8 +23,8 @@ public sealed class GameContent
         Traffic = new TrafficFleet(folder);
         Music = Score.ReadAll(folder);
 
-        // These are read on first use. A broken one must stop the start, not some later frame.
-        _ = (Typeface.All, BodyShapes.Rims);
+        // The fonts are read on first use. A broken one must stop the start, not some later frame.
+        _ = Typeface.All;
     }
 
     public static GameContent Shipped => ShippedContent.Value;

@@ -6,8 +6,6 @@ namespace Kerbside.Scenes;
 /// </summary>
 public sealed class CarModel
 {
-    public const int WheelStyleCount = 8;
-
     /// <summary>Camera distances, in metres, at which the middle and the far meshes take over.</summary>
     internal const float MiddleFrom = 14, FarFrom = 50;
 
@@ -15,12 +13,13 @@ public sealed class CarModel
     private readonly List<CarBreakable> breakables = [];
     private readonly List<Visual> nearVisuals = [];
     private readonly Visual middleVisual;
-    private readonly CarMeshes meshes;
+    private readonly RimDesign[] rims;
 
-    public CarModel(BodyShape shape)
+    public CarModel(CatalogueCar entry)
     {
-        Shape = shape;
-        meshes = CarMeshes.Of(shape);
+        var shape = Shape = entry.Shape;
+        rims = [shape.Rim, .. entry.Rims];
+        var meshes = CarMeshes.Of(shape);
         Root.Add(Chassis);
         foreach (var (part, mesh) in meshes.Parts)
         {
@@ -38,7 +37,7 @@ public sealed class CarModel
         WheelieBar = AddOption("Wheelie bar", null, false, 0);
         WheelieBarBody =
             WheelieBar.Add(new SceneObject("Wheelie bar body") { Components = [Show(meshes.WheelieBar, 0, FarFrom)] });
-        Wheels = [.. Enumerable.Range(0, WheelStyleCount).Select(BuildWheelSet)];
+        Wheels = [.. Enumerable.Range(0, rims.Length).Select(BuildWheelSet)];
     }
 
     public BodyShape Shape { get; }
@@ -78,19 +77,8 @@ public sealed class CarModel
 
     public IReadOnlyList<CarBreakable> Breakables => breakables;
 
-    /// <summary>The collision box of the body up to its waist.</summary>
-    public Bounds Hull => new(new(-Shape.Width / 2, Shape.Clearance, Shape.TailZ), new(Shape.Width / 2, Waist, Shape.NoseZ));
-
-    /// <summary>The collision box of what stands on the <see cref="Hull"/>.</summary>
-    public Bounds CabinHull => new(
-        new(-Shape.Width * 0.36f, Waist, (Shape.Cabin.Rear + Shape.Cabin.RoofRear.X) / 2),
-        new(Shape.Width * 0.36f, Shape.Cabin.RoofHeight, (Shape.Cabin.Front + Shape.Cabin.RoofFront.X) / 2));
-
-    private float Waist => Shape.Deck.Average(point => point.Y);
-
     /// <summary>A fresh wheel in this car's paint, of radius 0.33 m and width 0.225 m, with its axle along x.</summary>
-    public SceneObject BuildWheel(int style, int corner) =>
-        WheelModel.Build(style == 0 ? Shape.Rim : BodyShapes.Rims[style - 1], corner, Materials);
+    public SceneObject BuildWheel(int style, int corner) => WheelModel.Build(rims[style], corner, Materials);
 
     /// <summary>For a model without physics: stands the wheels under <see cref="Root"/> at their stock places and size.</summary>
     public void MountWheels()

@@ -1,6 +1,6 @@
 namespace Kerbside.Scenes;
 
-/// <summary>A catalogue car put together: its looks on a chassis that drives, with the components that paint and set it up.</summary>
+/// <summary>A catalogue car put together: its looks on a chassis that drives, and what paints it and sets it up.</summary>
 internal sealed class CarRig
 {
     private const float FlameVolume = 0.28f;
@@ -10,7 +10,7 @@ internal sealed class CarRig
     public CarRig(CatalogueCar entry)
     {
         var (stock, shape) = (entry.Stock, entry.Shape);
-        Model = new CarModel(shape);
+        Model = new CarModel(entry);
         Car = Chassis.Build(new ChassisPlan
         {
             Name = stock.vehicleName,
@@ -81,7 +81,12 @@ internal sealed class CarRig
         };
 
         // An outlet points out of its pipe, and the effect shoots backwards.
-        return new SceneObject("Exhaust flame") { LocalRotation = Rotations.Yaw(180), Components = [source, outlet], Children = [flame] };
+        return new SceneObject("Exhaust flame")
+        {
+            LocalRotation = Rotations.Yaw(180),
+            Components = [source, outlet],
+            Children = [flame],
+        };
     }
 
     // The places marked lie inside the bodywork, so a marker is pins that point at it from outside.
@@ -125,7 +130,7 @@ internal sealed class CarRig
         engine.RevLimit = entry.Spec.Engine.LimiterRpm;
         engine.MaxRpm = Math.Max(engine.MaxRpm, engine.RevLimit);
         engine.IdleRoughness = stock.idleRoughness;
-        engine.GearRatios = ZOV_CarModRemapper.Gearbox(stock.gearRatios, ZOV_CarModRemapper.StockGearCount(stock.stockTransmission));
+        engine.GearRatios = ZOV_CarModRemapper.Gearbox(stock.gearRatios, entry.Spec.Gearbox.Speeds);
         engine.FinalDrive = stock.finalGearRatio;
     }
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Kerbside.Scenes;
 
 /// <summary>A traffic vehicle's looks as fresh, inert scene objects: a body in one piece, and four wheels.</summary>
@@ -8,14 +6,14 @@ public sealed class TrafficModel
     private const float MiddleFrom = 20;
 
     private static readonly Detail[] Levels = [Detail.Street, Detail.Middle, Detail.Far];
-    private static readonly ConditionalWeakTable<BodyShape, Mesh[]> Bodies = [];
+    private static readonly BuiltOnce<BodyShape, Mesh[]> Bodies =
+        new(shape => Array.ConvertAll(Levels, detail => Bodywork.InOnePiece(shape, detail)));
 
     public TrafficModel(BodyShape shape, Colour paint)
     {
         Materials.PaintBodywork(paint);
-        var meshes = Bodies.GetValue(shape, key => Array.ConvertAll(Levels, detail => Bodywork.InOnePiece(key, detail)));
         float[] ranges = [0, MiddleFrom, CarModel.FarFrom, float.PositiveInfinity];
-        foreach (var (level, mesh) in meshes.Index())
+        foreach (var (level, mesh) in Bodies[shape].Index())
         {
             Root.Attach(
                 new Visual(mesh, Materials.Slots) { NearestDistance = ranges[level], FarthestDistance = ranges[level + 1] });

@@ -87,7 +87,6 @@ public sealed record GearboxSpec(
 /// <summary>One axle's stock set-up, held to the ranges of the tuning menu.</summary>
 /// <param name="Grip">The tyres' coefficient of friction.</param>
 /// <param name="Brake">Newton-metres a wheel.</param>
-/// <param name="TyreWidth">Metres: one of the rows of the wheel widths.</param>
 /// <param name="Lift">Negative presses the car down.</param>
 public sealed record AxleSpec(
     FrontSuspensionSetup Suspension,
@@ -97,5 +96,4 @@ public sealed record AxleSpec(
     [Range(1000, 45_000)] int Antiroll,
     [Range(0.5, 1.5)] float Grip,
     [Range(500, 5000)] int Brake,
-    float TyreWidth,
     [Range(-2.0, 2)] float Lift);

@@ -3,12 +3,6 @@ namespace Kerbside.Scenes;
 /// <summary>The cars, parts and colours of the content folder. Each game gets its own components over this shared data.</summary>
 public sealed class Catalogue
 {
-    internal const string WheelsPath = "parts/wheels.json";
-
-    // The size at which the wheel meshes are modelled.
-    private const float ModelRadius = 0.33f;
-    private const float ModelWidth = 0.225f;
-
     private readonly WheelsFile wheels;
     private readonly ZOV_CarsUpgrade[] parts;
 
@@ -16,14 +10,15 @@ public sealed class Catalogue
     public Catalogue(ContentFolder folder)
     {
         Palette = folder.Read<PaletteFile>("palette.json");
-        wheels = folder.Read<WheelsFile>(WheelsPath);
-        Cars = [.. folder.Files("cars", "car.json").Select((file, id) => new CatalogueCar(id, file, folder, wheels))];
+        wheels = folder.Read<WheelsFile>(WheelsFile.Path);
+        var rims = folder.Read<RimDesign[]>("rims.json");
+        Cars = [.. folder.Files("cars", "car.json").Select((file, id) => new CatalogueCar(id, file, folder, wheels, rims))];
         if (Cars.DistinctBy(car => car.Spec.Type).Count() < 2)
         {
             throw new ContentException("cars", "type", "the dealer and the races need a Generic car and a DemoDerby car");
         }
 
-        var tables = new PartTables(folder);
+        var tables = new PartTables(folder, rims.Length);
         parts = [.. Cars.Select(car => tables.For(car, Cars))];
 
         var database = NewDatabase();
@@ -56,9 +51,10 @@ public sealed class Catalogue
         superchargerWhines = Sounds.Supercharger,
         wheelData =
         [
-            .. wheels.Sizes.Select(row => new WheelSizeData(row.Name, row.Radius, new(row.Radius / ModelRadius), row.Inertia)),
+            .. wheels.Sizes.Select(
+                row => new WheelSizeData(row.Name, row.Radius, new(row.Radius / WheelMeshes.Radius), row.Inertia)),
         ],
-        wheelWidth = [.. wheels.Widths.Select(row => new WheelWidthData(row.Name, row.Width / ModelWidth))],
+        wheelWidth = [.. wheels.Widths.Select(row => new WheelWidthData(row.Name, row.Width / WheelMeshes.Width))],
         wheelOffset = [.. wheels.Offsets.Select(row => new WheelOffsetData(row.Name, row.Offset))],
     };
 
@@ -68,32 +64,10 @@ public sealed class Catalogue
         neonColors = [.. Palette.Neon.Select(neon => neon.Colour)],
     };
 
-    /// <summary>Fits a garage car with the dearest part of every kind, short of changing its layout, engine or gearbox.</summary>
-    public void UpgradeFully(ZOV_VehicleInfo car)
-    {
-        var database = NewDatabase();
-        foreach (var kind in UpgradeCategory.All.Where(kind => IsPlainGain(kind, car)))
-        {
-            kind.SetLevel(car, database.Parts(car.vehicleID, kind.Number).MaxBy(part => part.upgradePrice)!.upgradeID);
-        }
-
-        car.frontSuspensionSetup = FrontSuspensionSetup.DoubleWishbone;
-        car.rearSuspensionSetup = RearSuspensionSetup.DoubleWishbone;
-        CarFigures.Recalculate(car, database);
-        car.vehicleRank = ClassOf(car, database) ?? car.vehicleRank;
-    }
-
     /// <summary>The class that the garage will give a record, or null if its score lies between two.</summary>
     public static string? ClassOf(ZOV_VehicleInfo car, ZOV_VehicleDatabase database)
     {
         var engine = new Drivetrain([]) { MaxPower = car.bhpForces * Drivetrain.WattsPerHorsepower, Boost = car.turboPSI };
         return CarClass.OfScore(CarFigures.Score(car, database, engine.MaxPowerWithBoost));
     }
-
-    private static bool IsPlainGain(UpgradeCategory kind, ZOV_VehicleInfo car) => kind.Number switch
-    {
-        Category.WheelieBar => false,
-        Category.Armour => car.vehicleType == VehicleType.DemoDerby,
-        _ => kind.IsGraded,
-    };
 }

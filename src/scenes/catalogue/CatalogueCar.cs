@@ -14,11 +14,11 @@ public sealed class CatalogueCar
     private const float ShiftUpShare = 0.97f;
     private static readonly Vector3 WheelieBar = new(0, 0.1f, 0.5f);
 
-    internal CatalogueCar(int id, string file, ContentFolder folder, WheelsFile wheels)
+    internal CatalogueCar(int id, string file, ContentFolder folder, WheelsFile wheels, IReadOnlyList<RimDesign> rims)
     {
-        File = file;
+        (File, Rims) = (file, rims);
         Spec = folder.Read<CarFile>(file);
-        Shape = folder.Read<BodyShape>(file.Replace("car.json", "body.json"));
+        Shape = folder.Read<BodyShape>(BodyFile);
         CheckEngineAndGears();
         Stock = StockRecord(id, wheels);
         Stock.vehicleTemplate = new Template(Spec.Name, () => CarRig.ForShow(this));
@@ -31,7 +31,12 @@ public sealed class CatalogueCar
 
     public BodyShape Shape { get; }
 
+    /// <summary>The wheels on sale: the styles from 1 on, as style 0 is the car's own.</summary>
+    public IReadOnlyList<RimDesign> Rims { get; }
+
     public ZOV_VehicleInfo Stock { get; }
+
+    private string BodyFile => File.Replace("car.json", "body.json");
 
     internal ContentException Fault(string field, string problem) => new(File, $"$.{field}", problem);
 
@@ -59,8 +64,8 @@ public sealed class CatalogueCar
     {
         var (engine, front, rear) = (Spec.Engine, Spec.Front, Spec.Rear);
         var note = EngineNote.Of(engine);
-        int size = RowOf(wheels.Sizes.Select(row => row.Radius), Shape.WheelRadius, "wheelRadius (of body.json)");
-        int offset = RowOf(wheels.Offsets.Select(row => row.Offset), 0, "stock wheel offset");
+        int size = RowOf(wheels.Sizes.Select(row => row.Radius), Shape.WheelRadius, "wheelRadius");
+        int offset = wheels.StockOffset;
         return new(Spec.Name, id, null, Spec.Price)
         {
             vehicleType = Spec.Type,
@@ -123,14 +128,16 @@ public sealed class CatalogueCar
             originalWheelPositions = [.. Enumerable.Range(0, 4).Select(Shape.WheelPosition)],
             wheelSizeIDFront = size,
             wheelSizeIDRear = size,
-            wheelWidthIDFront = RowOf(wheels.Widths.Select(row => row.Width), front.TyreWidth, "front.tyreWidth"),
-            wheelWidthIDRear = RowOf(wheels.Widths.Select(row => row.Width), rear.TyreWidth, "rear.tyreWidth"),
+            wheelWidthIDFront = RowOf(wheels.Widths.Select(row => row.Width), Shape.TyreWidths.X, "tyreWidths[0]"),
+            wheelWidthIDRear = RowOf(wheels.Widths.Select(row => row.Width), Shape.TyreWidths.Y, "tyreWidths[1]"),
             wheelOffsetIDFront = offset,
             wheelOffsetIDRear = offset,
         };
     }
 
-    private int RowOf(IEnumerable<float> rows, float wanted, string field) => rows.ToList().IndexOf(wanted) is >= 0 and int row
-        ? row
-        : throw Fault(field, $"{Catalogue.WheelsPath} has no row for {wanted}");
+    private int RowOf(IEnumerable<float> rows, float wanted, string field)
+    {
+        int row = rows.ToList().IndexOf(wanted);
+        return row >= 0 ? row : throw new ContentException(BodyFile, $"$.{field}", $"{WheelsFile.Path} has no row for {wanted}");
+    }
 }

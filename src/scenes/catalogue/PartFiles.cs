@@ -28,7 +28,8 @@ public sealed record PartTable(
 public sealed record PartRow(string Name, [Range(0, 1_000_000)] int Price, string Info, [MaxLength(5)] float[]? Values = null);
 
 /// <summary>A row for each variant that the car models have: content/parts/visual.json.</summary>
-public sealed record VisualPartsFile(PartRow[] Spoilers, PartRow[] Wheels, PartRow[] Exhausts, PartRow[] Neon)
+public sealed record VisualPartsFile(
+    [Length(5, 5)] PartRow[] Spoilers, PartRow[] Wheels, [Length(4, 4)] PartRow[] Exhausts, [Length(2, 2)] PartRow[] Neon)
 {
     public PartRow[] Of(int bodyPart) => bodyPart switch
     {
@@ -39,19 +40,3 @@ public sealed record VisualPartsFile(PartRow[] Spoilers, PartRow[] Wheels, PartR
         _ => [new("Stock", 0, "")],
     };
 }
-
-/// <summary>The wheel rows, in metres: content/parts/wheels.json.</summary>
-public sealed record WheelsFile(WheelsFile.SizeRow[] Sizes, WheelsFile.WidthRow[] Widths, WheelsFile.OffsetRow[] Offsets)
-{
-    /// <param name="Inertia">Tenths of a kg·m².</param>
-    public sealed record SizeRow(string Name, [Range(0.2, 0.6)] float Radius, [Range(1, 100)] int Inertia);
-
-    public sealed record WidthRow(string Name, [Range(0.1, 0.5)] float Width);
-
-    public sealed record OffsetRow(string Name, [Range(-0.2, 0.2)] float Offset);
-}
-
-/// <summary>content/palette.json. Saves hold a colour's place in its list, so new colours go at the end.</summary>
-public sealed record PaletteFile([Length(1, 256)] NamedColour[] Paints, [Length(1, 256)] NamedColour[] Neon);
-
-public sealed record NamedColour(string Name, Colour Colour);

@@ -4,14 +4,20 @@ namespace Kerbside.Scenes;
 internal sealed class PartTables
 {
     private const string Folder = "parts/mechanical";
+    private const string VisualFile = "parts/visual.json";
     private const int PriceStep = 10;
 
     private readonly Dictionary<(string Category, string Variant), PartTable> tables = [];
     private readonly VisualPartsFile visual;
 
-    public PartTables(ContentFolder folder)
+    public PartTables(ContentFolder folder, int rimsOnSale)
     {
-        visual = folder.Read<VisualPartsFile>("parts/visual.json");
+        visual = folder.Read<VisualPartsFile>(VisualFile);
+        if (visual.Wheels.Length != 1 + rimsOnSale)
+        {
+            throw new ContentException(VisualFile, "$.wheels", "it needs a row for stock, and one for each of rims.json");
+        }
+
         foreach (string file in folder.Files(Folder))
         {
             foreach (var (index, table) in folder.Read<PartTable[]>(file).Index())
@@ -28,9 +34,12 @@ internal sealed class PartTables
 
     public ZOV_CarsUpgrade For(CatalogueCar car, IReadOnlyList<CatalogueCar> donors)
     {
-        foreach (var (category, variant) in car.Spec.Tables.Where(wanted => !tables.ContainsKey((wanted.Key, wanted.Value))))
+        foreach (var (category, variant) in car.Spec.Tables)
         {
-            throw car.Fault($"tables.{category}", $"{Folder} has no variant '{variant}' of it");
+            if (!tables.ContainsKey((category, variant)))
+            {
+                throw car.Fault($"tables.{category}", $"{Folder} has no variant '{variant}' of it");
+            }
         }
 
         var mechanical = UpgradeCategory.All.Select(kind => kind.TakesDonor ? DonorRows(car, kind, donors) : Rows(car, kind));

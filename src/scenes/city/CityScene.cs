@@ -24,7 +24,7 @@ internal static class CityScene
         var city = new SceneObject("City")
         {
             Components = [new CityAnimator(), Evening(), upload, uploadAfterDownload],
-            Children = [Skyline.Build(), billboard.Root, StreetPlan(), ParkingSpace(), View()],
+            Children = [Skyline.Build(), billboard.Root, TramPlan.Build(), ParkingSpace(), View()],
         };
         if (Runtime.Current.Display.HasWindow)
         {
@@ -57,36 +57,6 @@ internal static class CityScene
             view.Face(Focus);
         }));
         return view;
-    }
-
-    /// <summary>A lit sign on which a plan of the tram lines draws itself.</summary>
-    private static SceneObject StreetPlan()
-    {
-        const float side = 2.4f;
-        const float foot = 0.9f;
-        var mesh = new MeshBuilder();
-        mesh.Sheet(new(-side / 2, foot, -0.17f), new(side / 2, foot, -0.17f), side, Vector2.Zero, Vector2.One);
-        mesh.Slot = 1;
-        mesh.Block(Vector3.Zero, new(side + 0.3f, foot + 1.2f * side + 0.15f, 0.3f));
-        mesh.Slot = 2;
-        mesh.Sheet(new(-side / 2, foot + side, -0.17f), new(side / 2, foot + side, -0.17f), side / 5, Vector2.Zero, Vector2.One);
-        var title = Texture.Painted(160, 32, (_, _) => Theme.AccentDeep);
-        StrokeLetters.Write(title, "NIGHT TRAMS", new(80, 16), new(144, 20), Colour.White);
-        Material[] materials =
-        [
-            new(Finish.Emissive, Colour.Hex(0xFFC0FF)), new(Finish.Emissive, Colour.Hex(0x1C2448)),
-            new(Finish.Emissive, Colour.White) { Texture = title },
-        ];
-        return new SceneObject("Tram Plan")
-        {
-            LocalPosition = new(13, 0, 19),
-            LocalRotation = Rotations.Yaw(20),
-            Components =
-            [
-                new Visual(mesh.Build(), materials),
-                new CalculateCity { texSize = 40, maxStartIterations = 7 },
-            ],
-        };
     }
 
     private static SceneObject ParkingSpace()

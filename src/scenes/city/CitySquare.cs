@@ -103,14 +103,14 @@ internal sealed class CitySquare
 
     private void AddFestoon(Vector3 from, Vector3 to)
     {
-        const int bulbs = 18;
-        const float sag = 4.5f;
-        Vector3 Along(float share) => Vector3.Lerp(from, to, share).Raised(-sag * share * (1 - share));
+        const int Count = 18;
+        const float Sag = 4.5f;
+        Vector3 Along(float share) => Vector3.Lerp(from, to, share).Raised(-Sag * share * (1 - share));
         var mesh = batch.Ground(from);
-        for (int i = 0; i < bulbs; i++)
+        for (int i = 0; i < Count; i++)
         {
-            var end = Along((i + 1f) / bulbs);
-            mesh.Use(Stuff.Plain, 0x18181C).Beam(Along((float)i / bulbs), end, 0.025f);
+            var end = Along((i + 1f) / Count);
+            mesh.Use(Stuff.Plain, 0x18181C).Beam(Along((float)i / Count), end, 0.025f);
             mesh.Use(Stuff.Lamp, random.Pick(Bulbs))
                 .Lathe(end.Raised(-0.24f), Vector3.UnitY, [new(0, 0), new(0.11f, 0.1f), new(0, 0.24f)], 5);
         }

@@ -82,7 +82,7 @@ internal sealed class ControlSchemes
             Ui.Note("Drag each control to where you want it. The new places are kept when you save the options."),
             Ui.Row(
                 Ui.Secondary("Reset layout", Editor.ResetToDefault, Icons.Reset).Growing(),
-                Ui.Primary("Done", Editor.CloseEditor, Icons.Confirm).Growing().With(done => done.PrefersFocus = true)));
+                Ui.Primary("Done", Editor.CloseEditor, Icons.Confirm).Growing().Focused()));
         editorWindow.Back = Editor.CloseEditor;
         editorWindow.Add(new RoadSketch());
         editorWindow.Add(instructions.At(Anchor.Top, Theme.ScreenMargin).With(panel => panel.Width = 440));

@@ -6,8 +6,6 @@ namespace Kerbside.Scenes;
 /// </summary>
 public static class Effects
 {
-    private const float Gravity = -9.81f;
-
     private static readonly ParticleStyle Rubber = new()
     {
         StartColour = Colour.Hex(0xF2F2F4, 0.42f),
@@ -111,7 +109,7 @@ public static class Effects
         Spread = 2.8f,
         Radius = 0.3f,
         Carry = 0.8f,
-        Lift = Gravity,
+        Lift = -PhysicsWorld.Gravity,
         Drag = 0.4f,
     };
 

@@ -22,7 +22,7 @@ internal static class HudButtons
     {
         Label low = new("Lo", Theme.Action), high = new("Hi", Theme.Action);
         Label two = new("2WD", Theme.Action), all = new("AWD", Theme.Action);
-        var click = new SoundSource { Clip = Sounds.Switch, Volume = 0.5f };
+        var click = Ui.Sound(Sounds.Switch);
         var toggle = new ZOV_AWDToggle { twowdIcon = two, awdIcon = all, buttonSound = click };
         var drive = Switch("Drive", RaceKeys.Drive, toggle, two, all).With(button => button.Attach(click));
         var boost = Switch(

@@ -44,12 +44,12 @@ internal static class RaceMap
             if (RaceWatch.Current is { Race.Drivers: var drivers, Car: { } own } && drivers.Count != carsMarked)
             {
                 carsMarked = drivers.Count;
-                Mark(map, own, drivers);
+                MarkDrivers(map, own, drivers);
             }
         }
     }
 
-    private static void Mark(MiniMap map, Driver own, IReadOnlyList<Driver> drivers)
+    private static void MarkDrivers(MiniMap map, Driver own, IReadOnlyList<Driver> drivers)
     {
         map.player1 = own.Owner;
         map.opponents = [.. drivers.Where(driver => driver != own).Select(driver => driver.Owner)];

@@ -72,7 +72,9 @@ internal sealed class Standings
     private void Refresh(bool showsAll)
     {
         race = race.Exists() ? race : Root.Scene!.Find<OnJoinedInstantiateCars>();
-        int count = race?.carControllers.Count is > 1 and var cars ? cars : 0;
+
+        // A car alone has no standings.
+        int count = race?.carControllers.Count > 1 ? race.carControllers.Count : 0;
         int own = race?.localCar is { } localCar ? race.carControllers.IndexOf(localCar) : 0;
         int first = showsAll ? 0 : Math.Max(0, Math.Min(own - NearbyRows / 2, count - NearbyRows));
         for (int i = 0; i < rows.Length; i++)

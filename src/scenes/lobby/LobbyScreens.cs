@@ -39,14 +39,14 @@ internal sealed class LobbyScreens
 
     public Label Trouble { get; } = Ui.Paragraph().With(label => label.Tint = Theme.Bad);
 
-    public ScrollList Rooms { get; } = new("Rooms") { Grow = 1, Gap = 5, Margin = -4 };
+    public ScrollList Rooms { get; } = new("Rooms") { Grow = 1, Gap = 5, Margin = -Theme.ListRim };
 
     /// <summary>The car stands in what the screen's column leaves free.</summary>
     private Widget Screen(string title, Action back, float width, params Widget[] content)
     {
         var view = new Widget("View") { Grow = 1 };
         var body = Ui.Row(Ui.Column(content).With(column => column.Width = width), view);
-        body.Margin = new Edges(0, 60, 0, 0);
+        body.Margin = Theme.BelowHeader;
         return menu.Framing(Ui.Screen($"{title} Screen", null, Ui.SideShade(), Ui.Header(title, back), body), view);
     }
 
@@ -99,7 +99,7 @@ internal sealed class LobbyScreens
             Ui.Stat("Region", stats.regionConnected),
             Trouble,
             retry,
-            new ScrollList { MaxHeight = 102, Margin = -4, Rows = [regions] });
+            new ScrollList { MaxHeight = 102, Margin = -Theme.ListRim, Rows = [regions] });
         (panel.Gap, panel.Padding) = (6, 16);
         panel.Attach(stats);
         panel.Attach(new EachFrame(() => retry.Active = Trouble.Active = RoomClient.Current.State.IsFailure()));

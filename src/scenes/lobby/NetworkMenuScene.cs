@@ -20,9 +20,7 @@ internal sealed class NetworkMenuScene
         room = new OnlineRoomScreen(this);
         var dialogs = new UMP_DialogUI?[MenuDialog.Count];
         var notice = Ui.Paragraph();
-        var close = Ui.Primary("OK");
-        Notice = Ui.Dialog("Notice", notice, close);
-        close.Clicked = Notice.Close;
+        Notice = Ui.Question("Notice", notice, Ui.Primary("OK"));
         dialogs[MenuDialog.Notice] = Notice.Attach(new UMP_DialogUI { mText = notice });
         dialogs[MenuDialog.GameSettings] = room.SettingsDialog.Attach(new UMP_DialogUI());
         Manager = new UMP_Manager { Windows = [], Dialogs = new DialogList(dialogs) };
@@ -39,8 +37,6 @@ internal sealed class NetworkMenuScene
 
     private Dialog Notice { get; }
 
-    private static ZOV_VehiclePlayerGarage Garage => ZOV_GameController.gameController.vehicleGarage;
-
     public static IEnumerable<SceneObject> Build(GameContent content)
     {
         var menu = new NetworkMenuScene(content);
@@ -49,24 +45,19 @@ internal sealed class NetworkMenuScene
     }
 
     /// <summary>Keeps the car within <paramref name="view"/> while the screen shows.</summary>
-    public Widget Framing(Widget screen, Widget view) =>
-        screen.With(_ => screen.Attach(new EachFrame(() => stand.Framing.View = view)));
-
-    /// <summary>Chooses the garage's next car, or the one before.</summary>
-    public void ChangeCar(int step)
+    public Widget Framing(Widget screen, Widget view)
     {
-        Garage.Choose((Garage.selectedSlot + step + Garage.Vehicles.Count) % Garage.Vehicles.Count);
-        ZOV_GameController.gameController.saveLoad.SaveGame();
-        Manager.SetNetCarProps();
+        screen.Attach(new EachFrame(() => stand.Framing.View = view));
+        return screen;
     }
 
     private void ShowCar()
     {
-        if (Garage.chosenVehicle != shownRecord)
+        var chosen = ZOV_GameController.gameController.vehicleGarage.chosenVehicle;
+        if (chosen != shownRecord)
         {
-            shownRecord = Garage.chosenVehicle;
             shownCar?.Destroy();
-            shownCar = Stand.ShowChosenCar(stand.Spot);
+            (shownRecord, shownCar) = (chosen, Stand.ShowChosenCar(stand.Spot));
         }
     }
 

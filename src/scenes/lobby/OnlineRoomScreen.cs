@@ -36,7 +36,7 @@ internal sealed class OnlineRoomScreen
 
         var view = new Widget("View") { Grow = 1 };
         var panels =
-            Ui.Row(race, Ui.Column(view, CarChooser(menu)).Growing(), grid).With(row => row.Margin = new Edges(0, 60, 0, 0));
+            Ui.Row(race, Ui.Column(view, CarChooser(menu)).Growing(), grid).With(row => row.Margin = Theme.BelowHeader);
         Root = menu.Framing(Ui.Screen("Inside Room", null, header, panels), view);
         Root.Attach(new EachFrame(() =>
         {
@@ -91,9 +91,7 @@ internal sealed class OnlineRoomScreen
     /// <summary>A dialog whose changes take effect at once. It goes when the room does.</summary>
     private static Dialog Closable(string title, Widget body)
     {
-        var done = Ui.Primary("Done", icon: Icons.Confirm);
-        var dialog = Ui.Dialog(title, body, done);
-        done.Clicked = dialog.Close;
+        var dialog = Ui.Question(title, body, Ui.Primary("Done", icon: Icons.Confirm));
         dialog.Attach(new EachFrame(() => dialog.Active &= RoomClient.Current.InRoom));
         return dialog;
     }
@@ -102,8 +100,8 @@ internal sealed class OnlineRoomScreen
     private static Row CarChooser(NetworkMenuScene menu)
     {
         var caption = Ui.Caption("Change car").With(label => label.Align = Align.Centre).Growing();
-        var previous = Ui.IconButton("Previous car", Icons.Back, () => menu.ChangeCar(-1));
-        var next = Ui.IconButton("Next car", Icons.Next, () => menu.ChangeCar(1));
+        var previous = Ui.IconButton("Previous car", Icons.Back, () => menu.Manager.ChangeCar(-1));
+        var next = Ui.IconButton("Next car", Icons.Next, () => menu.Manager.ChangeCar(1));
         var chooser = Ui.Row(previous, caption, next).At(Anchor.Bottom).With(row => row.Width = 220);
         chooser.Active = ZOV_GameController.gameController.vehicleGarage.Vehicles.Count > 1;
         return chooser;

@@ -13,7 +13,7 @@ internal sealed class RaceSetUpScreen
     public RaceSetUpScreen(MainMenuScene menu)
     {
         this.menu = menu;
-        var packs = Ui.Row([.. TrackCatalogue.PackNames.Select(PackTab)]).Growing().With(row => row.Gap = 4);
+        var packs = Ui.Row([.. TrackPack.All.Select(PackTab)]).Growing().With(row => row.Gap = 4);
         var header = Ui.Header("Single Race", menu.Opens(MenuWindow.Home)).With(row => row.Width = 330);
         var carSize = Ui.Stat("Car Size", RaceSteppers.Shown(RaceCats.CarSize));
         var tracks = Ui.Panel(RaceSteppers.For("Race Type", RaceCats.RaceType, valueWidth: 84), room.Tracks, carSize);
@@ -50,16 +50,16 @@ internal sealed class RaceSetUpScreen
 
     public Widget Root { get; }
 
-    private Button PackTab(string name, int pack)
+    private Button PackTab(TrackPack offer, int pack)
     {
-        var tab = Ui.TextButton(name, () => ChoosePack(pack), PackIcons[pack], Looks.Choice).Growing();
+        var tab = Ui.TextButton(offer.Name, () => ChoosePack(pack), PackIcons[pack], Looks.Choice).Growing();
         tab.Attach(new EachFrame(() => tab.Interactable = ZOV_GameController.gameController.dlcSelected != pack));
         return tab;
     }
 
     private void ChoosePack(int pack)
     {
-        menu.Manager.SetRaceType((int)menu.Content.Tracks.All.First(track => track.Record.Pack == pack).Record.RaceType);
+        menu.Manager.SetRaceType((int)TrackPack.All[pack].RaceTypes[0]);
         menu.Manager.SetDLC(pack);
         ZOV_GameController.gameController.SetLobbySettings();
     }

@@ -13,9 +13,9 @@ internal sealed class RoomWidgets
 
     public Label Warning { get; } = new("", Theme.Body) { Tint = Theme.Bad, Align = Align.Centre, Height = 26 };
 
-    public ScrollList Drivers { get; } = new("Drivers") { Grow = 1, Gap = 4, Margin = -4 };
+    public ScrollList Drivers { get; } = new("Drivers") { Grow = 1, Gap = 4, Margin = -Theme.ListRim };
 
-    public ScrollList Tracks { get; } = new("Tracks") { Grow = 1, Gap = 6, Margin = -4 };
+    public ScrollList Tracks { get; } = new("Tracks") { Grow = 1, Gap = 6, Margin = -Theme.ListRim };
 
     public Button Start { get; } = Ui.Primary("Start Game", icon: Icons.Race).With(start =>
         (start.Height, start.Active, start.PrefersFocus) = (null, false, true));

@@ -83,7 +83,7 @@ internal sealed class MainMenuScene
         Components =
         [
             new SetGameMode(), new SinglePlayerStart(), Garage, Dealer, Manager,
-            new SoundSource { Clip = Sounds.Purchase, Volume = 0.5f }, new EachFrame(StepAside),
+            Ui.Sound(Sounds.Purchase), new EachFrame(StepAside),
         ],
         Children =
         [

@@ -35,13 +35,8 @@ internal sealed class MenuDialogs
     private Dialog Add(int number, string title, params Button[] answers)
     {
         var message = Ui.Paragraph();
-        var dialog = Ui.Dialog(title, message, answers);
-        var handle = numbered[number] = dialog.Attach(new UMP_DialogUI { mText = message });
-        foreach (var answer in answers)
-        {
-            answer.Clicked = handle.Close + answer.Clicked;
-        }
-
+        var dialog = Ui.Question(title, message, answers);
+        numbered[number] = dialog.Attach(new UMP_DialogUI { mText = message });
         answers[0].PrefersFocus = true;
         dialog.Back = answers[^1].Clicked;
         All.Add(dialog);
@@ -53,7 +48,7 @@ internal sealed class MenuDialogs
     {
         var confirm = Ui.Primary("Purchase", keep, Icons.Confirm);
         var dialog = Add(number, "On trial", confirm, Ui.Secondary("Cancel", putBack));
-        var card = (Panel)dialog.Children[0];
+        var card = dialog.Card();
         (card.Anchor, card.Width, card.Padding, card.Border) = (Anchor.BottomEdge, null, Theme.PanelPadding, Theme.Accent);
         var cover = new Panel { Fill = Theme.Scrim, Radius = card.Radius, Children = [card] };
         dialog.Fill = Colour.Clear;

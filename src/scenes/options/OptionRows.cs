@@ -7,13 +7,14 @@ internal static class OptionRows
 
     private const float ControlsWidth = 460;
     private const float SwitchWidth = 190;
+    private const float Spacing = 6;
 
     private static readonly Look ChoiceLook = Looks.Secondary with
     {
         Disabled = new(Theme.Good with { A = 0.12f }, Theme.Good, Theme.Good with { A = 0.6f }),
     };
 
-    public static Column Page(params Widget[] rows) => new() { Gap = 6, Children = rows };
+    public static Column Page(params Widget[] rows) => new() { Gap = Spacing, Children = rows };
 
     public static Panel Slide(string note, Slider slider, Label figure) =>
         Line(slider.Name, note, Gauge(slider, figure, ControlsWidth));
@@ -44,7 +45,7 @@ internal static class OptionRows
     public static Panel Cycle(string name, Label value, Action<bool> step)
     {
         value.Style = Theme.Figure;
-        var row = Ui.Stepper(name, value, out var back, out var forward, ControlsWidth - 2 * (36 + 6));
+        var row = Ui.Stepper(name, value, out var back, out var forward, ControlsWidth - 2 * (Theme.StepButtonSize + Spacing));
         (back.Clicked, forward.Clicked, row.Height) = (() => step(false), () => step(true), CompactHeight);
         return row;
     }
@@ -77,14 +78,14 @@ internal static class OptionRows
             Width =
             width,
             Height = 32,
-            Gap = 6,
+            Gap = Spacing,
             Padding = new Edges(0, 0, 6, 0),
             Children = [slider.Growing(), figure]
         };
     }
 
     private static Row Group(float width, IEnumerable<Button> buttons) =>
-        new() { Width = width, Gap = 6, Children = [.. buttons] };
+        new() { Width = width, Gap = Spacing, Children = [.. buttons] };
 
     private static Button[] Pair(string name, OptionsAssisCategory category, string off, string on, Widget? strength) =>
     [

@@ -94,7 +94,7 @@ internal sealed partial class OptionsWindow
         var closer = new UMP_DialogUI();
         var cards = ControlSchemes.Browser(guidePlace, "picture", Options.PreviousCarUI, Options.NextControlScheme).Growing(0);
         var dialog = Ui.Dialog("All schemes", cards, Ui.Secondary("Close", closer.Close));
-        ((Widget)dialog.Children[0]).Width = 1076;
+        dialog.Card().Width = 1076;
         Options.Dialogs = new DialogList(dialog.Attach(closer));
         return dialog;
     }

@@ -9,11 +9,8 @@ internal sealed class LinkDialog
     public LinkDialog(string path, Action<string> open)
     {
         this.path = path;
-        var (stay, go) = (Ui.Secondary("Not Now"), Ui.Primary("Open", () => open(Link), Icons.Link));
-        Root = Ui.Dialog("Open in browser", question, stay, go);
-        stay.PrefersFocus = true;
-        stay.Clicked += Root.Close;
-        go.Clicked += Root.Close;
+        var (stay, go) = (Ui.Secondary("Not Now").Focused(), Ui.Primary("Open", () => open(Link), Icons.Link));
+        Root = Ui.Question("Open in browser", question, stay, go);
     }
 
     public Dialog Root { get; }

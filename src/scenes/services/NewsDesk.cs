@@ -17,11 +17,11 @@ internal sealed class NewsDesk
     {
         Rules = new ZOV_WebNews { newsField = Ui.Paragraph("Fetching the news..."), onlineScene = online };
         var link = new LinkDialog(Rules.Path, openLink);
-        var close = Ui.Primary("Close").With(button => button.PrefersFocus = true);
+        var close = Ui.Primary("Close").Focused();
         var browse = Ui.Secondary("News Page", link.Ask, Icons.Link);
         page.Content.Add(Rules.newsField);
         reader = Ui.Dialog("News", page, browse, close);
-        ((Widget)reader.Children[0]).Width = ReaderWidth;
+        reader.Card().Width = ReaderWidth;
         close.Clicked = reader.Close;
         Dialogs = [reader, link.Root];
     }
@@ -51,9 +51,9 @@ internal sealed class NewsDesk
     /// <summary>Puts a button into the reader for the notice about suspension set-ups.</summary>
     public void AddSuspensionNotice(Action closed)
     {
-        var close = Ui.Primary("Got It", closed).With(button => button.PrefersFocus = true);
-        var notice = Ui.Dialog("New suspension set-ups", Ui.Paragraph(SuspensionNews), close);
-        notice.Back = close.Clicked += notice.Close;
+        var close = Ui.Primary("Got It", closed).Focused();
+        var notice = Ui.Question("New suspension set-ups", Ui.Paragraph(SuspensionNews), close);
+        notice.Back = close.Clicked;
         Dialogs.Add(notice);
         page.Content.Add(
             Ui.Secondary("New suspension set-ups", notice.Open, Icons.Spring).At(Anchor.Left, new Edges(0, 14, 0, 0)));

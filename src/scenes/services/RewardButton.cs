@@ -31,7 +31,7 @@ internal sealed class RewardButton
             timeLabel = label,
             timerButton = Button,
             _progress = fill,
-            aud = new SoundSource { Clip = Sounds.Reward, Volume = 0.5f },
+            aud = Ui.Sound(Sounds.Reward),
         };
         Button.Clicked = Rules.rewardClicked;
     }

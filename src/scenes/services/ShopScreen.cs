@@ -12,7 +12,7 @@ internal sealed class ShopScreen
         [("$150 to $999", "85 in 100"), ("$1150 to $4999", "10 in 100"), ("$5150 to $8999", "5 in 100")];
 
     private readonly Label outcome = Ui.Heading("Win up to $8999").With(label => label.Align = Align.Centre);
-    private readonly SoundSource fanfare = new() { Clip = Sounds.Reward, Volume = 0.5f };
+    private readonly SoundSource fanfare = Ui.Sound(Sounds.Reward);
 
     public ShopScreen(MainMenuScene menu)
     {

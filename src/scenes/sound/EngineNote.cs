@@ -75,13 +75,13 @@ internal sealed record EngineNote(string Banks, float PipeHertz, float Roughness
     // A pipe's open end sends each pulse back upside down.
     private static float[] Piped(float[] pulses, float hertz)
     {
-        const float reflection = -0.45f;
+        const float Reflection = -0.45f;
         int delay = Signal.Count(0.5f / hertz);
         float[] piped = new float[pulses.Length];
         for (int i = 0; i < pulses.Length * 2; i++)
         {
             int at = i % pulses.Length;
-            piped[at] = pulses[at] + reflection * piped[(at + pulses.Length - delay) % pulses.Length];
+            piped[at] = pulses[at] + Reflection * piped[(at + pulses.Length - delay) % pulses.Length];
         }
 
         return piped.Through(Filter.High(35));

@@ -18,10 +18,8 @@ public static class Icons
     public static readonly Symbol Edit = new(0xF03EB);
     public static readonly Symbol Delete = new(0xF01B4);
     public static readonly Symbol Help = new(0xF0625);
-    public static readonly Symbol Info = new(0xF02FD);
     public static readonly Symbol Warning = new(0xF0026);
     public static readonly Symbol Lock = new(0xF033E);
-    public static readonly Symbol Home = new(0xF02DC);
     public static readonly Symbol Quit = new(0xF0425);
     public static readonly Symbol Leave = new(0xF0A48);
     public static readonly Symbol Play = new(0xF040A);
@@ -51,7 +49,6 @@ public static class Icons
     public static readonly Symbol Car = new(0xF07AC);
     public static readonly Symbol Road = new(0xF0462);
     public static readonly Symbol Standings = new(0xF027B);
-    public static readonly Symbol Timer = new(0xF051B);
     public static readonly Symbol Camera = new(0xF0100);
 
     // Rooms and track packs
@@ -99,14 +96,12 @@ public static class Icons
     public static readonly Symbol Clutch = new(0xF1018);
     public static readonly Symbol Tyre = new(0xF1896);
     public static readonly Symbol Steering = new(0xF04D4);
-    public static readonly Symbol Gauge = new(0xF04C5);
     public static readonly Symbol Nitrous = new(0xF0647);
     public static readonly Symbol Weight = new(0xF05A2);
     public static readonly Symbol Launch = new(0xF14DE);
     public static readonly Symbol Assists = new(0xF0D64);
 
     // Devices
-    public static readonly Symbol Keyboard = new(0xF030C);
     public static readonly Symbol Gamepad = new(0xF02B4);
     public static readonly Symbol Touch = new(0xF12A8);
     public static readonly Symbol Throttle = new(0xF0DBC);
@@ -116,6 +111,4 @@ public static class Icons
     public static readonly Symbol Tilt = new(0xF0475);
     public static readonly Symbol Move = new(0xF01BE);
     public static readonly Symbol Screen = new(0xF0379);
-    public static readonly Symbol Sound = new(0xF057E);
-    public static readonly Symbol Music = new(0xF075A);
 }

@@ -6,16 +6,13 @@ public sealed class KerbStripe : Widget
     private const float StoneLengths = 3.2f;
     private const float Lean = 0.7f;
 
-    /// <summary>The share of the stones that are lit, 0 to 1, for use as a progress bar.</summary>
-    public float Progress { get; set; } = 1;
-
     protected override void Paint(Painter painter)
     {
         int stones = Math.Max(1, (int)(Area.Width / (Area.Height * StoneLengths)));
         float length = Area.Width / stones;
         for (int i = 0; i < stones; i++)
         {
-            var colour = i >= Progress * stones ? Theme.Hairline : i % 2 == 0 ? Theme.Accent : Theme.Text;
+            var colour = i % 2 == 0 ? Theme.Accent : Theme.Text;
             painter.Box(Area with { X = i * length, Width = length * 0.86f }, colour, slant: Lean);
         }
     }

@@ -10,8 +10,17 @@ public static class Theme
     public const float PanelPadding = 20;
     public const float ControlHeight = 44;
 
+    /// <summary>The side of each of a stepper's two buttons.</summary>
+    public const float StepButtonSize = 36;
+
+    /// <summary>What a list keeps free around its rows. Taken back as a margin, it lines them up with their panel.</summary>
+    public const float ListRim = 4;
+
     /// <summary>The lean of slanted boxes, which matches the italic type.</summary>
     public const float Slant = 0.16f;
+
+    /// <summary>The margin that keeps a screen's body clear of its header.</summary>
+    public static readonly Edges BelowHeader = new(0, 60, 0, 0);
 
     public static readonly Colour Accent = Colour.Hex(0xFF8A1E);
     public static readonly Colour AccentBright = Colour.Hex(0xFFAD4D);

@@ -2,6 +2,9 @@ namespace Kerbside.Scenes;
 
 public static partial class Ui
 {
+    private const float SwatchSize = 40;
+    private const float SoundVolume = 0.5f;
+
     /// <summary>The one thing that a screen most wants done.</summary>
     public static Button Primary(string text, Action? clicked = null, Symbol icon = default) =>
         TextButton(text, clicked, icon, Looks.Primary);
@@ -71,20 +74,20 @@ public static partial class Ui
         Children = cells,
     };
 
-    public static Button Swatch(string name, Colour colour, Action? clicked = null, float size = 40) => new(name)
+    public static Button Swatch(string name, Colour colour, Action? clicked = null) => new(name)
     {
         Look = Looks.Row,
         Clicked = clicked,
-        Width = size,
-        Height = size,
+        Width = SwatchSize,
+        Height = SwatchSize,
         Radius = Theme.Radius + 2,
         BorderWidth = 2,
         Padding = 4,
         Children = [new Panel { Fill = new Brush(colour, colour.Shaded(0.7f)), Border = Theme.Hairline, Radius = Theme.Radius }],
     };
 
-    public static Slider Slider(string name, float min = 0, float max = 1, bool wholeSteps = false) =>
-        new(name) { Look = Looks.Bar, Radius = 3, Min = min, Max = max, WholeSteps = wholeSteps };
+    public static Slider Slider(string name, float min = 0, float max = 1) =>
+        new(name) { Look = Looks.Bar, Radius = 3, Min = min, Max = max };
 
     /// <summary>A read-only bar.</summary>
     public static Slider Bar(float max = 1) =>
@@ -112,4 +115,7 @@ public static partial class Ui
         Radius = Theme.Radius,
         Padding = new Edges(12, 0),
     };
+
+    /// <summary>A source for one of the sounds that the screens make, all equally loud.</summary>
+    public static SoundSource Sound(SoundClip clip) => new() { Clip = clip, Volume = SoundVolume };
 }

@@ -83,22 +83,8 @@ public static partial class Ui
     /// <summary>A value between two buttons, which are named after the row: "Laps -" and "Laps +".</summary>
     public static Panel Stepper(string name, Label value, out Button minus, out Button plus, float valueWidth = 130)
     {
-        minus = IconButton($"{name} -", Icons.Minus, size: 36);
-        plus = IconButton($"{name} +", Icons.Plus, size: 36);
+        minus = IconButton($"{name} -", Icons.Minus, size: Theme.StepButtonSize);
+        plus = IconButton($"{name} +", Icons.Plus, size: Theme.StepButtonSize);
         return Setting(name, minus, value.With(label => (label.Width, label.Align) = (valueWidth, Align.Centre)), plus);
-    }
-
-    /// <summary>
-    /// A card in the middle of a dimmed screen, inactive until it is opened. Esc closes it unless its Back is changed.
-    /// </summary>
-    public static Dialog Dialog(string title, Widget body, params Button[] buttons)
-    {
-        var choices =
-            new Row { Gap = Theme.Gap, Margin = new Edges(0, 8, 0, 0), Children = [.. buttons.Select(b => b.Growing())] };
-        var card = TitledPanel(title, body, choices);
-        (card.Anchor, card.Width, card.Fill, card.Padding, card.Gap) = (Anchor.Centre, 540, Theme.Solid, 28, 14);
-        var dialog = new Dialog(title) { Active = false, Fill = Theme.Scrim, Padding = Theme.ScreenMargin, Children = [card] };
-        dialog.Back = dialog.Close;
-        return dialog;
     }
 }

@@ -20,6 +20,10 @@ public static partial class Ui
         where T : Widget =>
         widget.With(placed => (placed.Anchor, placed.Margin) = (anchor, margin));
 
+    /// <summary>Makes a control the one that the keys and the pad start on.</summary>
+    public static T Focused<T>(this T control)
+        where T : Control => control.With(first => first.PrefersFocus = true);
+
     public static Label Title(string text = "") => new(text, Theme.Title);
 
     public static Label Heading(string text = "") => new(text, Theme.Heading);

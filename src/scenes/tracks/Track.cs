@@ -3,14 +3,20 @@ namespace Kerbside.Scenes;
 /// <summary>One of the game's tracks: its record, and what is worked out from it when first needed.</summary>
 public sealed class Track
 {
+    private readonly string file;
     private readonly Lazy<TrackLayout> layout;
     private readonly Lazy<TrackSolids> solids;
 
     internal Track(ContentFolder folder, string file)
     {
+        this.file = file;
         Record = folder.Read<TrackRecord>(file);
-        Landscape = folder.Read<Landscape>($"landscapes/{Record.Landscape}.json");
-        var route = LayRoute(file);
+        CheckRecord();
+        string landscape = $"landscapes/{Record.Landscape}.json";
+        Landscape = File.Exists(folder.PathOf(landscape))
+            ? folder.Read<Landscape>(landscape)
+            : throw Fault("landscape", $"there is no {landscape}");
+        var route = LayRoute();
         layout = new(() => new TrackLayout(Record, route));
         solids = new(() => new TrackSolids(Record.Road, Layout));
         PreviewFile = Path.ChangeExtension(file, "png");
@@ -31,30 +37,41 @@ public sealed class Track
 
     internal TrackSolids Solids => solids.Value;
 
-    private Route LayRoute(string file)
+    internal ContentException Fault(string field, string problem) => new(file, $"$.{field}", problem);
+
+    private void CheckRecord()
     {
         if ((Record.RaceType == RaceType.Circuit) != (Record.Course is null))
         {
-            throw new ContentException(file, "$.course", "drags and sprints need one, and circuits have none");
+            throw Fault("course", "drags and sprints need one, and circuits have none");
         }
 
         if ((Record.Road.Style == RoadStyle.Street) != (Record.Town is not null))
         {
-            throw new ContentException(file, "$.town", "a road of streets needs one, and other roads have none");
+            throw Fault("town", "a road of streets needs one, and other roads have none");
         }
 
         if (Record.Town is { HasRoomForBlocks: false })
         {
-            throw new ContentException(file, "$.town", $"avenues and streets must rise by {TownPlan.LeastSpacing} m or more");
+            throw Fault("town", $"avenues and streets must rise by {TownPlan.LeastSpacing} m or more");
         }
 
+        var pack = TrackPack.All[Record.Pack];
+        if (!pack.RaceTypes.Contains(Record.RaceType))
+        {
+            throw Fault("raceType", $"{pack.Name} offers only {string.Join(" and ", pack.RaceTypes)}");
+        }
+    }
+
+    private Route LayRoute()
+    {
         try
         {
             return CentreLine.Lay(Record);
         }
         catch (ArgumentException problem)
         {
-            throw new ContentException(file, "$.corners", problem.Message);
+            throw Fault("corners", problem.Message);
         }
     }
 

@@ -6,28 +6,16 @@ public sealed class TrackCatalogue
     /// <exception cref="ContentException">A file is broken, or clashes with another.</exception>
     public TrackCatalogue(ContentFolder folder)
     {
-        var read = folder.Files("tracks").Select(file => (File: file, Track: new Track(folder, file)))
-            .OrderBy(found => (found.Track.Record.Pack, found.Track.Record.RaceType, found.Track.Record.Index));
-        List<Track> tracks = [];
-        All = tracks;
-        foreach (var (file, track) in read)
+        All =
+        [
+            .. folder.Files("tracks").Select(file => new Track(folder, file))
+                .OrderBy(track => (track.Record.Pack, track.Record.RaceType, track.Record.Index)),
+        ];
+        foreach (var track in All)
         {
-            var record = track.Record;
-            if (Find(record.Scene) is not null)
-            {
-                throw new ContentException(file, "$.scene", $"another track is called \"{record.Scene}\"");
-            }
-
-            int expected = Listed(record.Pack, record.RaceType).Count();
-            tracks.Add(
-                record.Index == expected
-                    ? track
-                    : throw new ContentException(file, "$.index", $"the next in its list is {expected}"));
+            CheckPlace(track);
         }
     }
-
-    public static IReadOnlyList<string> PackNames { get; } =
-        ["Track Day", "Mountain Sprint", "Tight Circuits", "Demolition Derby"];
 
     /// <summary>By pack, then race type, then index.</summary>
     public IReadOnlyList<Track> All { get; }
@@ -39,7 +27,7 @@ public sealed class TrackCatalogue
     {
         dlcLevels =
         [
-            .. PackNames.Select((_, pack) => new ZOV_LevelInformation.DLCTracks
+            .. TrackPack.All.Select((_, pack) => new ZOV_LevelInformation.DLCTracks
             {
                 circuitLevels = Levels<ZOV_LevelInformation.CircuitLevelInfo>(pack, RaceType.Circuit),
                 dragLevels = Levels<ZOV_LevelInformation.DragLevelInfo>(pack, RaceType.Drag),
@@ -47,6 +35,21 @@ public sealed class TrackCatalogue
             }),
         ],
     };
+
+    private void CheckPlace(Track track)
+    {
+        var record = track.Record;
+        if (Find(record.Scene) != track)
+        {
+            throw track.Fault("scene", $"another track is called \"{record.Scene}\"");
+        }
+
+        int place = Listed(record.Pack, record.RaceType).TakeWhile(other => other != track).Count();
+        if (record.Index != place)
+        {
+            throw track.Fault("index", $"the next in its list is {place}");
+        }
+    }
 
     private IEnumerable<Track> Listed(int pack, RaceType kind) =>
         All.Where(track => track.Record.Pack == pack && track.Record.RaceType == kind);

@@ -12,20 +12,22 @@ public sealed class TrafficFleet
     /// <exception cref="ContentException">A file is broken or missing.</exception>
     internal TrafficFleet(ContentFolder folder)
     {
-        Models =
-        [
-            .. from kind in folder.Read<Kind[]>(FleetFile)
-               let shape = folder.Read<BodyShape>($"traffic/{kind.Body}.body.json")
-               from paint in kind.Paints.Index()
-               select new Template($"Traffic {kind.Name} {paint.Index}", () => TrafficCar.Build(shape, paint.Item, kind.Mass)),
-        ];
+        var kinds = folder.Read<Kind[]>(FleetFile);
+        Shapes = [.. kinds.Select(kind => folder.Read<BodyShape>($"traffic/{kind.Body}.body.json"))];
+        Models = [.. kinds.Zip(Shapes, InEveryPaint).SelectMany(models => models)];
         if (Models.Count == 0 || Models.DistinctBy(model => model.Name).Count() < Models.Count)
         {
             throw new ContentException(FleetFile, "$", "it needs at least one vehicle, and no two of one name");
         }
     }
 
+    /// <summary>One for each kind of vehicle.</summary>
+    public IReadOnlyList<BodyShape> Shapes { get; }
+
     public IReadOnlyList<Template> Models { get; }
+
+    private static IEnumerable<Template> InEveryPaint(Kind kind, BodyShape shape) => kind.Paints.Select(
+        (paint, number) => new Template($"Traffic {kind.Name} {number}", () => TrafficCar.Build(shape, paint, kind.Mass)));
 
     /// <param name="Body">Names a body file in the same folder.</param>
     /// <param name="Mass">In kg.</param>

@@ -95,16 +95,16 @@ internal static class TrafficLights
 
     private static void AddMast(MeshBuilder mesh, float offset, Vector3[] heads)
     {
-        const float top = ArmHeight + 1.7f;
+        const float Top = ArmHeight + 1.7f;
         var foot = Vector3.UnitX * offset;
         var tip = heads[0] with { X = heads[0].X - 0.6f, Z = 0 };
         mesh.Colour = Iron;
         Vector2[] pole =
-            [new(0.3f, 0), new(0.27f, 1.1f), new(0.17f, 1.3f), new(0.11f, top), new(0.17f, top + 0.1f), new(0, top + 0.4f)];
+            [new(0.3f, 0), new(0.27f, 1.1f), new(0.17f, 1.3f), new(0.11f, Top), new(0.17f, Top + 0.1f), new(0, Top + 0.4f)];
         mesh.Lathe(foot, Vector3.UnitY, pole, Sides);
         mesh.Lathe(
             foot.Raised(ArmHeight), -Vector3.UnitX, [new(0.13f, 0), new(0.07f, offset - tip.X), new(0, offset - tip.X)], Sides);
-        mesh.Beam(foot.Raised(top - 0.1f), Vector3.Lerp(foot.Raised(ArmHeight), tip, 0.55f), 0.06f);
+        mesh.Beam(foot.Raised(Top - 0.1f), Vector3.Lerp(foot.Raised(ArmHeight), tip, 0.55f), 0.06f);
         mesh.Beam(foot.Raised(heads[^1].Y), heads[^1], 0.1f);
         Array.ForEach(heads, head => AddHead(mesh, head));
     }

@@ -33,7 +33,7 @@ internal sealed class TuningWindow
             helpText = Ui.Paragraph(),
             helpTextTitle = Ui.Heading(),
         };
-        var question = new UMP_DialogUI { mText = Ui.Paragraph() };
+        var question = Ui.QuitQuestion(() => Menu!.QuitNetworkScene());
         TuningRow[] rows = [.. Tunable.All.Select(Row)];
         Widget[] pages = [.. Enum.GetValues<TuningPage>().Select(page => Page(page, rows))];
         Menu = new ZOV_TuningMenu { Windows = pages, Dialogs = new DialogList(question), rows = rows };
@@ -42,9 +42,6 @@ internal sealed class TuningWindow
         var strip = Ui.Panel(tabs).At(Anchor.TopEdge, new Edges(0, -4, 0, 0)).With(panel => panel.Padding = 5);
 
         var quit = Ui.Secondary("Quit Race", () => Menu.ShowDialog(QuitDialog, QuitQuestion), Icons.Leave);
-        var quitDialog = Ui.Dialog(
-            "Quit to menu", question.mText, Ui.Secondary("Stay", question.Close), Ui.Primary("Leave", Menu.QuitNetworkScene));
-        quitDialog.Attach(question);
         var overRace = new Panel { Fill = Theme.Scrim with { A = 0.3f } };
         var actions = Ui.Row(
             Ui.Secondary("Cancel", Cancel, Icons.Close).Growing(), Ui.Primary("Save", Save, Icons.Confirm).Growing());
@@ -67,7 +64,7 @@ internal sealed class TuningWindow
                 overRace,
                 new DragArea("Orbit") { Dragged = motion => Camera.Main?.Owner.FindAbove<StandOrbit>()?.Drag(motion) },
                 Ui.Screen("Tuning Pages", null, strip, StandLayout.Beside(panel, beside)),
-                quitDialog,
+                question.Owner,
             ],
         };
     }

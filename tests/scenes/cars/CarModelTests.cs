@@ -1,21 +1,20 @@
-using Kerbside.Scenes;
-
 namespace Kerbside.Tests;
 
 public sealed class CarModelTests
 {
-    public static TheoryData<int> CarIds => [.. Enumerable.Range(0, BodyShapes.Cars.Count)];
+    private static readonly IReadOnlyList<CatalogueCar> Cars = GameContent.Shipped.Catalogue.Cars;
+
+    public static TheoryData<int> CarIds => [.. Enumerable.Range(0, Cars.Count)];
 
     [Theory]
     [MemberData(nameof(CarIds))]
     public void ACarBuildsSoundMeshesWithinItsBoundsAndBudgets(int id)
     {
-        var shape = BodyShapes.Cars[id];
-        var model = new CarModel(shape);
+        var model = new CarModel(Cars[id]);
         model.MountWheels();
 
         Assert.All(VisualsOf(model.Root, evenHidden: true), AssertSound);
-        Assert.All(VisualsOf(model.Chassis), visual => AssertAboutAsBigAs(shape, visual));
+        Assert.All(VisualsOf(model.Chassis), visual => AssertAboutAsBigAs(model.Shape, visual));
         Assert.InRange(TrianglesSeen(model.Root, 5), 6000, 15000);
         Assert.InRange(TrianglesSeen(model.Root, 20), 1000, 4000);
         Assert.InRange(TrianglesSeen(model.Root, 150), 100, 800);
@@ -25,7 +24,7 @@ public sealed class CarModelTests
     [MemberData(nameof(CarIds))]
     public void ACarHasItsLoosePartsAndWearsEveryPaint(int id)
     {
-        var model = new CarModel(BodyShapes.Cars[id]);
+        var model = new CarModel(Cars[id]);
         CarPart[] panels =
             [CarPart.Bonnet, CarPart.Boot, CarPart.LeftDoor, CarPart.RightDoor, CarPart.FrontBumper, CarPart.RearBumper];
         var slots = VisualsOf(model.Chassis).SelectMany(visual => visual.Mesh.Sections)
@@ -43,7 +42,7 @@ public sealed class CarModelTests
     [Fact]
     public void TwoCarsOfOneShapeShareMeshesButNoPaint()
     {
-        var (first, second) = (new CarModel(BodyShapes.Cars[0]), new CarModel(BodyShapes.Cars[0]));
+        var (first, second) = (new CarModel(Cars[0]), new CarModel(Cars[0]));
         first.MountWheels();
         second.MountWheels();
         var (ofFirst, ofSecond) =
@@ -56,7 +55,7 @@ public sealed class CarModelTests
     [Fact]
     public void TrafficIsSoundAndCheap()
     {
-        Assert.All(BodyShapes.Traffic, shape =>
+        Assert.All(GameContent.Shipped.Traffic.Shapes, shape =>
         {
             var model = new TrafficModel(shape, Colour.White);
             Assert.All(VisualsOf(model.Root), AssertSound);

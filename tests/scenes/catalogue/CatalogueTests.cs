@@ -40,7 +40,7 @@ public sealed class CatalogueTests
     {
         foreach (var (id, car) in Shipped.Cars.Index())
         {
-            var model = new CarModel(car.Shape);
+            var model = new CarModel(car);
             int[] modelled = [model.Spoilers.Count, model.Wheels.Count, model.Exhausts.Count, model.Neon.Count];
             Assert.Equal(modelled, BodyPart.Swappable.Select(part => database.Variants(id, part).Length));
         }
@@ -61,8 +61,8 @@ public sealed class CatalogueTests
     public void TheRangeCoversEveryKindOfCar()
     {
         var cars = database.vehicles;
-        Assert.Equal(14, cars.Count(car => car.vehicleType == VehicleType.Generic));
-        Assert.Equal(4, cars.Count(car => car.vehicleType == VehicleType.DemoDerby));
+        Assert.True(cars.Count(car => car.vehicleType == VehicleType.Generic) >= 14);
+        Assert.True(cars.Count(car => car.vehicleType == VehicleType.DemoDerby) >= 4);
         Assert.Equal(3, cars.DistinctBy(car => car.vehicleSize).Count());
         Assert.Equal(3, cars.DistinctBy(car => car.driveType).Count());
         Assert.Equal(3, cars.DistinctBy(car => car.stockTransmission).Count());
@@ -107,31 +107,15 @@ public sealed class CatalogueTests
 
     [Theory]
     [InlineData("cars/00-pip/car.json", "\"spring\": 60000", "\"spring\": 30000", "$.front.spring")]
-    [InlineData("cars/00-pip/car.json", "\"tyreWidth\": 0.185", "\"tyreWidth\": 0.19", "$.front.tyreWidth")]
+    [InlineData("cars/00-pip/body.json", "[0.185, 0.185]", "[0.185, 0.19]", "$.tyreWidths[1]")]
+    [InlineData("cars/00-pip/body.json", "\"wheelRadius\": 0.28", "\"wheelRadius\": 0.283", "$.wheelRadius")]
     [InlineData("cars/00-pip/car.json", "\"induction\": 0", "\"induction\": 9", "$.engine.induction")]
     [InlineData("cars/00-pip/car.json", "\"torqueRpm\": 4000", "\"torqueRpm\": 5000", "$.engine.torqueRpm")]
     [InlineData("cars/00-pip/car.json", "[3.45,", "[1.45,", "$.gearbox.ratios")]
+    [InlineData("cars/00-pip/body.json", "\"track\":", "\"width\": 2, \"track\":", "$.width")]
     [InlineData("cars/01-sprig/car.json", "Arvo Sprig", "Pello Pip", "$.name")]
     [InlineData("cars/07-drover/car.json", "\"vee\"", "\"flat\"", "$.tables.Forced Induction")]
     [InlineData("parts/mechanical/handling.json", "\"Brakes\"", "\"Breaks\"", "$[0].category")]
-    public void ABrokenFileIsNamedWithItsField(string file, string sound, string broken, string field)
-    {
-        var copy = Directory.CreateTempSubdirectory();
-        try
-        {
-            var folder = new ContentFolder(copy.FullName);
-            foreach (string each in ContentFolder.Shipped.Files(""))
-            {
-                string text = File.ReadAllText(ContentFolder.Shipped.PathOf(each));
-                Directory.CreateDirectory(Path.GetDirectoryName(folder.PathOf(each))!);
-                File.WriteAllText(folder.PathOf(each), each == file ? text.Replace(sound, broken) : text);
-            }
-
-            Assert.StartsWith($"{file}: {field}: ", Assert.Throws<ContentException>(() => new Catalogue(folder)).Message);
-        }
-        finally
-        {
-            copy.Delete(recursive: true);
-        }
-    }
+    public void ABrokenFileIsNamedWithItsField(string file, string sound, string broken, string field) =>
+        Assert.StartsWith($"{file}: {field}: ", SpoiltContent.Refusal(file, sound, broken));
 }

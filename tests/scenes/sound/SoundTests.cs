@@ -59,14 +59,8 @@ public sealed class SoundTests
     [InlineData("[\"pad\"", "[\"tuba\"", "$.form: nothing is named 'tuba'")]
     public void AMistakeInAPieceOfMusicIsNamed(string right, string wrong, string message)
     {
-        const string piece = "music/0-night-shift.json";
-        var copy = Directory.CreateTempSubdirectory("kerbside-");
-        copy.CreateSubdirectory("music");
-        var folder = new ContentFolder(copy.FullName);
-        File.WriteAllText(folder.PathOf(piece), File.ReadAllText(ContentFolder.Shipped.PathOf(piece)).Replace(right, wrong));
-        var problem = Record.Exception(() => Score.ReadAll(folder));
-        copy.Delete(recursive: true);
-        Assert.StartsWith($"{piece}: {message}", problem?.Message);
+        const string Piece = "music/0-night-shift.json";
+        Assert.StartsWith($"{Piece}: {message}", SpoiltContent.Refusal(Piece, right, wrong));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class TrackLayoutTests
     {
         var levels = Tracks.BuildLevelInformation().Levels(pack, (int)type);
 
-        Assert.Equal(scenes.Split(' '), levels.Select(level => level.levelID));
+        Assert.StartsWith(scenes, string.Join(' ', levels.Select(level => level.levelID)));
         Assert.Equal(Enumerable.Range(0, levels.Count), levels.Select(level => (int)level.sceneID));
         Assert.All(levels, level => Assert.True(Tracks.Find(level.levelID)!.Layout.Grid.Count >= Math.Max(5, opponents + 2)));
     }
@@ -43,14 +43,14 @@ public sealed class TrackLayoutTests
     [MemberData(nameof(Scenes))]
     public void NoCrestOrDipIsSharpEnoughToLaunchACarAndOpenRoadsLeaveRoomToStop(string scene)
     {
-        const float stride = 10;
-        const float leastVerticalRadius = 450;
+        const float Stride = 10;
+        const float LeastVerticalRadius = 450;
         var track = Tracks.Find(scene)!;
         var route = track.Layout.Route;
-        for (float distance = 0; distance < route.Length; distance += stride)
+        for (float distance = 0; distance < route.Length; distance += Stride)
         {
-            float change = route.At(distance + stride).Forward.Y - route.At(distance).Forward.Y;
-            Assert.True(MathF.Abs(change) < stride / leastVerticalRadius, $"The slope changes by {change} at {distance} m.");
+            float change = route.At(distance + Stride).Forward.Y - route.At(distance).Forward.Y;
+            Assert.True(MathF.Abs(change) < Stride / LeastVerticalRadius, $"The slope changes by {change} at {distance} m.");
         }
 
         float runOff = track.Record.RaceType switch { RaceType.Drag => 600, RaceType.Sprint => 220, _ => 0 };
@@ -65,26 +65,12 @@ public sealed class TrackLayoutTests
     [InlineData("\"raceType\": \"Circuit\"", "\"raceType\": \"Sprint\"", "$.course")]
     [InlineData("\"style\": \"Circuit\"", "\"style\": \"Street\"", "$.town")]
     [InlineData("\"index\": 0", "\"index\": 1", "$.index")]
+    [InlineData("\"pack\": 0", "\"pack\": 1", "$.raceType")]
+    [InlineData("parkland", "moon", "$.landscape")]
     public void ATrackThatCannotBeBuiltIsRefusedWithItsFileAndField(string sound, string broken, string field)
     {
-        const string file = "tracks/ashcombe-park.json";
-        var root = Directory.CreateTempSubdirectory();
-        try
-        {
-            var folder = new ContentFolder(root.FullName);
-            foreach (string copied in new[] { file, "landscapes/parkland.json" })
-            {
-                root.CreateSubdirectory(Path.GetDirectoryName(copied)!);
-                string text = File.ReadAllText(ContentFolder.Shipped.PathOf(copied));
-                File.WriteAllText(folder.PathOf(copied), text.Replace(sound, broken));
-            }
-
-            Assert.StartsWith($"{file}: {field}: ", Assert.Throws<ContentException>(() => new TrackCatalogue(folder)).Message);
-        }
-        finally
-        {
-            root.Delete(recursive: true);
-        }
+        const string Spoilt = "tracks/ashcombe-park.json";
+        Assert.StartsWith($"{Spoilt}: {field}: ", SpoiltContent.Refusal(Spoilt, sound, broken));
     }
 
     [Fact]

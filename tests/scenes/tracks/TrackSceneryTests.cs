@@ -8,7 +8,7 @@ public sealed class TrackSceneryTests
     [MemberData(nameof(Scenes))]
     public void WhatIsSeenBetweenTheBarriersIsTheGroundThatCarsDriveOn(string scene)
     {
-        const float headroom = 4;
+        const float Headroom = 4;
         var (seen, ground, barrier) = (LayerSet.Of("Default"), LayerSet.Of("Ground"), LayerSet.Of("Barrier"));
         using var runtime = TestRuntime.Create();
         runtime.Display.HasWindow = true;
@@ -25,7 +25,7 @@ public sealed class TrackSceneryTests
         for (float distance = 3; distance < route.Length - 3; distance += 3.7f)
         {
             var road = route.At(distance);
-            var (eye, right) = (road.Centre + headroom * Vector3.UnitY, road.Right.Flat().Direction());
+            var (eye, right) = (road.Centre + Headroom * Vector3.UnitY, road.Right.Flat().Direction());
             foreach (var outwards in new[] { right, -right })
             {
                 world.CastRay(eye, outwards, 600, barrier, out var wall);
@@ -34,9 +34,9 @@ public sealed class TrackSceneryTests
                 {
                     var above = eye + outwards * offset;
                     Assert.True(
-                        world.CastRay(above, -Vector3.UnitY, 2 * headroom, seen, out var drawn),
+                        world.CastRay(above, -Vector3.UnitY, 2 * Headroom, seen, out var drawn),
                         $"Nothing is drawn under {above}");
-                    world.CastRay(above, -Vector3.UnitY, 2 * headroom, ground, out var solid);
+                    world.CastRay(above, -Vector3.UnitY, 2 * Headroom, ground, out var solid);
                     Assert.True(
                         MathF.Abs(drawn.Distance - solid.Distance) < 0.12f,
                         $"{drawn.Point} is drawn, but {solid.Point} is solid");

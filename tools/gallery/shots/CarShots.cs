@@ -7,6 +7,9 @@ internal static class CarShots
 {
     private const int OptionsCar = 6;
 
+    // The camera's bearings, in degrees from the nose.
+    private const float Front = 38, RearFlank = 125, Rear = 146;
+
     private static readonly uint[] Paints =
     [
         0x58C0C8, 0xD82020, 0xF0F0F0, 0xC81830, 0x30405C, 0x1850D0, 0xF07010, 0x287838, 0xE8C010,
@@ -15,23 +18,23 @@ internal static class CarShots
 
     public static IEnumerable<Shot> All()
     {
-        foreach (var (id, shape) in BodyShapes.Cars.Index())
+        var cars = GameContent.Shipped.Catalogue.Cars;
+        foreach (var (id, car) in cars.Index())
         {
-            yield return InShowroom($"car-{id:00}-front", shape, 38, () => Dressed(shape, id, 0));
-            yield return InShowroom($"car-{id:00}-rear", shape, 146, () => Dressed(shape, id, 0));
+            yield return InShowroom($"car-{id:00}-front", car.Shape, Front, () => Dressed(car, 0));
+            yield return InShowroom($"car-{id:00}-rear", car.Shape, Rear, () => Dressed(car, 0));
         }
 
-        foreach (int variant in Enumerable.Range(1, CarModel.WheelStyleCount - 1))
+        foreach (int variant in Enumerable.Range(1, cars[0].Rims.Count))
         {
-            int id = (OptionsCar + 5 * variant) % BodyShapes.Cars.Count;
-            yield return InShowroom(
-                $"car-options-{variant}", BodyShapes.Cars[id], 125, () => Dressed(BodyShapes.Cars[id], id, variant));
+            var car = cars[(OptionsCar + 5 * variant) % cars.Count];
+            yield return InShowroom($"car-options-{variant}", car.Shape, RearFlank, () => Dressed(car, variant));
         }
 
-        foreach (var (id, shape) in BodyShapes.Traffic.Index())
+        foreach (var (id, shape) in GameContent.Shipped.Traffic.Shapes.Index())
         {
-            yield return InShowroom($"traffic-{id}-front", shape, 38, () => new TrafficModel(shape, PaintOf(id + 1)).Root);
-            yield return InShowroom($"traffic-{id}-rear", shape, 146, () => new TrafficModel(shape, PaintOf(id + 1)).Root);
+            yield return InShowroom($"traffic-{id}-front", shape, Front, () => new TrafficModel(shape, PaintOf(id + 1)).Root);
+            yield return InShowroom($"traffic-{id}-rear", shape, Rear, () => new TrafficModel(shape, PaintOf(id + 1)).Root);
         }
     }
 
@@ -47,11 +50,11 @@ internal static class CarShots
         return [Showroom.Build(), model, Shot.CameraAt(eye, middle, 24)];
     });
 
-    private static SceneObject Dressed(BodyShape shape, int id, int variant)
+    private static SceneObject Dressed(CatalogueCar car, int variant)
     {
-        var model = new CarModel(shape);
+        var model = new CarModel(car);
         model.MountWheels();
-        model.Materials.PaintBodywork(PaintOf(id));
+        model.Materials.PaintBodywork(PaintOf(car.Stock.vehicleID));
         Choose(model.Spoilers);
         Choose([.. model.Exhausts.Select(exhaust => exhaust.Object)]);
         for (int corner = 0; corner < 4; corner++)

@@ -34,9 +34,9 @@ internal static class TrackShots
 
     private static SceneObject Above(Route route)
     {
-        const float farthest = 900;
+        const float Farthest = 900;
         var bounds = Bounds.Around([.. route.Points.Select(point => point.Position)]);
-        float distance = Math.Min(bounds.Size.Length(), farthest);
+        float distance = Math.Min(bounds.Size.Length(), Farthest);
 
         // An open road is too long to show whole, so the view looks along it from behind its start.
         var target = route.IsClosed ? bounds.Centre : route.At(route.StartDistance + 330).Centre;

@@ -27,6 +27,15 @@ public sealed partial class UMP_Manager
         gameController.SetLobbySettings();
     }
 
+    /// <summary>Chooses the garage's next car, or the one before, and tells the room.</summary>
+    public void ChangeCar(int step)
+    {
+        var garage = gameController.vehicleGarage;
+        garage.Choose(Scalars.Cycle(garage.selectedSlot, step, garage.Vehicles.Count));
+        gameController.saveLoad.SaveGame();
+        SetNetCarProps();
+    }
+
     private void QNS() => gameController.LoadLoadingScreen();
 
     private void PublishCar()

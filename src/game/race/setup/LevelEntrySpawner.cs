@@ -18,6 +18,8 @@ public sealed class LevelEntrySpawner : Component
 
     private static ZOV_GameController gameController => ZOV_GameController.gameController;
 
+    public static int MostOpponents(RaceType raceType, int pack) => Opponents[(int)raceType][pack].Most;
+
     public void OnRaceTypeChanged(RaceType raceType) => SpawnLevelEntries(raceType);
 
     public void SpawnLevelEntries(RaceType raceType)

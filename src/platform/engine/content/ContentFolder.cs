@@ -2,6 +2,7 @@ using System.Collections;
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Kerbside.Engine;
 
@@ -22,6 +23,7 @@ public sealed class ContentFolder(string root)
         RespectRequiredConstructorParameters = true,
         AllowDuplicateProperties = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropComputedProperties } },
         Converters =
         {
             new JsonStringEnumConverter(allowIntegerValues: false),
@@ -71,6 +73,15 @@ public sealed class ContentFolder(string root)
         }
     }
 
+    // A file that gave a value for one would otherwise be accepted, and the value ignored.
+    private static void DropComputedProperties(JsonTypeInfo type)
+    {
+        foreach (var computed in type.Properties.Where(property => property.Set is null).ToList())
+        {
+            type.Properties.Remove(computed);
+        }
+    }
+
     private static void Validate(object? value, string file, string path)
     {
         switch (value)
@@ -103,7 +114,7 @@ public sealed class ContentFolder(string root)
     {
         foreach (var field in Options.GetTypeInfo(record.GetType()).Properties)
         {
-            if (field.Set is null || field.Get?.Invoke(record) is not { } value)
+            if (field.Get?.Invoke(record) is not { } value)
             {
                 continue;
             }

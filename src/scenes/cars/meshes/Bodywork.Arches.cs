@@ -8,7 +8,7 @@ internal sealed partial class Bodywork
     private void CutArches()
     {
         var floor = new BodySkin(body.Floor(Detail.Middle));
-        float inner = (shape.Track - shape.TyreRoom.Y) / 2 - BehindTyre;
+        float inner = (shape.Track - shape.TyreWidths.Y) / 2 - BehindTyre;
         foreach (float centre in (float[])[axle, -axle])
         {
             var arch = Arch(centre, 0);

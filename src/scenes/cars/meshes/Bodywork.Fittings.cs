@@ -32,6 +32,10 @@ internal sealed partial class Bodywork
         if (!shape.Stripped)
         {
             parts.Mirrored(CarPart.RightDoor, AddMirror);
+        }
+
+        if (!shape.Stripped && detail.HasRelief)
+        {
             AddHandles();
         }
     }
@@ -126,7 +130,7 @@ internal sealed partial class Bodywork
 
     private void AddHandles()
     {
-        foreach (var (door, edge) in shape.Flank.Doors.Skip(1).Index().Where(_ => detail.HasRelief))
+        foreach (var (door, edge) in shape.Flank.Doors.Skip(1).Index())
         {
             var at = new Vector2(edge + 0.17f, body.DeckHeight(body.HalfWidth, edge) - shape.Flank.Shoulder.Y - 0.07f);
             if (skin.Probe(BodyView.Side, at) is var (point, _))

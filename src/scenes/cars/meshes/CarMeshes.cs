@@ -1,11 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Kerbside.Scenes;
 
 /// <summary>Every mesh of one shape, made once and never changed.</summary>
 internal sealed class CarMeshes
 {
-    private static readonly ConditionalWeakTable<BodyShape, Lazy<CarMeshes>> Made = [];
+    private static readonly BuiltOnce<BodyShape, CarMeshes> Made = new(shape => new CarMeshes(shape));
 
     private CarMeshes(BodyShape shape)
     {
@@ -39,5 +37,5 @@ internal sealed class CarMeshes
 
     public Mesh Driver { get; }
 
-    public static CarMeshes Of(BodyShape shape) => Made.GetValue(shape, key => new(() => new CarMeshes(key))).Value;
+    public static CarMeshes Of(BodyShape shape) => Made[shape];
 }

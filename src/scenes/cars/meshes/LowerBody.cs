@@ -66,7 +66,7 @@ internal sealed class LowerBody(BodyShape shape)
         float across = point.X / HalfWidth;
         float overhung = Overhung(point.Z);
         float fromWheel = new Vector2(Math.Abs(point.Z) - axle, (point.Y - shape.WheelRadius * 1.3f) * 0.7f).Length();
-        float haunch = shape.Flank.Haunch + (point.Z < 0 ? (shape.TyreRoom.Y - shape.TyreRoom.X) / 2 : 0);
+        float haunch = shape.Flank.Haunch + (point.Z < 0 ? (shape.TyreWidths.Y - shape.TyreWidths.X) / 2 : 0);
         float swell = haunch * Scalars.SmoothFraction(0.95f, 0.3f, fromWheel);
         float swept = Scalars.Fraction(axle - 0.4f, axle + end.Overhang, Math.Abs(point.Z));
         return new Vector3(

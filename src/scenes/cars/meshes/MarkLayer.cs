@@ -57,11 +57,13 @@ internal sealed record MarkLayer(MarkPattern Pattern, CarLook Look, float Inset 
     private IEnumerable<Outline> Discs(Outline outline)
     {
         var size = outline.Max - outline.Min;
-        foreach (float share in size.X > size.Y * 1.7f ? [0.38f, 0.68f] : (float[])[0.501f])
+        bool fitsTwo = size.X > size.Y * 1.7f;
+        float[] shares = fitsTwo ? [0.38f, 0.68f] : [0.501f];
+        foreach (float share in shares)
         {
             float x = outline.Min.X + size.X * share;
             var (bottom, top) = outline.SpanAt(x);
-            float room = Math.Min(Math.Min(top - bottom, size.X) / 2, size.X > size.Y * 1.7f ? size.X * 0.19f : size.X);
+            float room = Math.Min(Math.Min(top - bottom, size.X) / 2, fitsTwo ? size.X * 0.19f : size.X);
             yield return Outline.Disc(new(x, (bottom + top) / 2), Math.Max(room - Inset, room * 0.012f / Inset), 10);
         }
     }

@@ -28,7 +28,7 @@ internal static class Solids
         this MeshBuilder builder, Vector3 centre, Vector3 size, float roundness, float pitch = 0, int sides = 8)
     {
         var turn = Rotations.FromAngles(pitch, 0);
-        builder.Sheet(sides, sides / 2 + 1, (column, row) =>
+        builder.Grid(sides, sides / 2 + 1, (column, row) =>
         {
             // The half steps put the flats, not the corners, on the axes.
             var (sinAround, cosAround) = MathF.SinCos(MathF.Tau * (column + 0.5f) / sides);
@@ -47,7 +47,7 @@ internal static class Solids
     public static void Tube(this MeshBuilder builder, IReadOnlyList<Vector3> path, float radius, int sides = 6)
     {
         var across = Vector3.Cross(path[1] - path[0], new Vector3(0.31f, 0.57f, 0.76f)).Direction();
-        builder.Sheet(sides, path.Count - 1, (column, row) =>
+        builder.Grid(sides, path.Count - 1, (column, row) =>
         {
             var at = path[row];
             var (before, after) = (path[Math.Max(row - 1, 0)], path[Math.Min(row + 1, path.Count - 1)]);
@@ -75,7 +75,7 @@ internal static class Solids
     }
 
     /// <summary>A grid of quads that faces along Cross(the way columns count, the way rows count).</summary>
-    public static void Sheet(
+    public static void Grid(
         this MeshBuilder builder, int columns, int rows, Func<int, int, (Vector3 Position, Vector3 Normal)> pointAt)
     {
         for (int row = 0; row <= rows; row++)

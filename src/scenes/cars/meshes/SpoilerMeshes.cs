@@ -49,7 +49,7 @@ internal sealed class SpoilerMeshes
 
     private static void AddAerofoil(MeshBuilder builder, Vector2 centre, float chord, float halfWidth, float droop = 0)
     {
-        builder.Sheet(SpanSteps, Aerofoil.Length - 1, (column, row) =>
+        builder.Grid(SpanSteps, Aerofoil.Length - 1, (column, row) =>
         {
             float across = (float)column / SpanSteps;
             var point = centre + Aerofoil[row] * chord + new Vector2(droop, -droop * 0.6f) * across * across;
@@ -80,8 +80,8 @@ internal sealed class SpoilerMeshes
         builder.Use(CarLook.Paint, CarSurface.Spoiler);
         builder.OnBothSides(side =>
         {
-            side.Sheet(sections.Length - 1, 2, (column, row) => (sections[column][row], Vector3.UnitY));
-            side.Sheet(sections.Length - 1, 2, (column, row) => (sections[column][row + 2], Vector3.UnitY));
+            side.Grid(sections.Length - 1, 2, (column, row) => (sections[column][row], Vector3.UnitY));
+            side.Grid(sections.Length - 1, 2, (column, row) => (sections[column][row + 2], Vector3.UnitY));
         });
         var mesh = builder.Build();
         mesh.RecomputeNormals();

@@ -17,8 +17,8 @@ public sealed record BodyShape
     /// <summary>The wheel that the vehicle leaves the factory on.</summary>
     public required RimDesign Rim { get; init; }
 
-    /// <summary>The widths of the front and rear tyres that the arches just cover.</summary>
-    public required Vector2 TyreRoom { get; init; }
+    /// <summary>Of the stock tyres, front and rear. The arches just cover them.</summary>
+    public required Vector2 TyreWidths { get; init; }
 
     [Range(0.08, 0.6)]
     public required float Clearance { get; init; }
@@ -73,7 +73,7 @@ public sealed record BodyShape
     public Fitting[] Fittings { get; init; } = [];
 
     /// <summary>Over the front arches.</summary>
-    public float Width => Track + TyreRoom.X + 0.015f;
+    public float Width => Track + TyreWidths.X + 0.015f;
 
     public float Height => Fittings.Select(fitting => fitting.At[0].Y + fitting.Size.Y / 2).Append(Cabin.RoofHeight).Max();
 

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Kerbside.Scenes;
 
 /// <summary>A right-hand wheel of one design, about the origin with its face towards +x. Made once and never changed.</summary>
@@ -11,7 +9,7 @@ internal sealed class WheelMeshes
     private const float DiscFace = 0.01f;
     private const int NearSides = 28, MiddleSides = 12;
 
-    private static readonly ConcurrentDictionary<RimDesign, WheelMeshes> Made = [];
+    private static readonly BuiltOnce<RimDesign, WheelMeshes> Made = new(rim => new WheelMeshes(rim));
     private static readonly Colour Tread =
         Colour.Hex(0x1B1B1D), Sidewall = Colour.Hex(0x242427), BareAlloy = Colour.Hex(0xC8CBD0);
 
@@ -37,7 +35,7 @@ internal sealed class WheelMeshes
 
     private float Inside => rim.Radius - rim.Lip;
 
-    public static WheelMeshes Of(RimDesign rim) => Made.GetOrAdd(rim, key => new WheelMeshes(key));
+    public static WheelMeshes Of(RimDesign rim) => Made[rim];
 
     private static void Turn(MeshBuilder builder, int sides, params ReadOnlySpan<Vector2> profile) =>
         builder.Lathe(default, Vector3.UnitX, profile, sides);
@@ -107,7 +105,7 @@ internal sealed class WheelMeshes
                 var centre = Polar(angle, float.Lerp(withSides ? rim.Hub - 0.012f : 0, Inside + 0.004f, t), x);
                 return (Centre: centre, Across: Polar(angle + 90, 1, 0), Half: float.Lerp(rim.Width.X, rim.Width.Y, t) / 2);
             });
-            builder.Sheet(withSides ? 3 : 1, stations.Length - 1, (column, row) =>
+            builder.Grid(withSides ? 3 : 1, stations.Length - 1, (column, row) =>
             {
                 var (centre, across, half) = sections[row];
                 bool isFlank = withSides && column is 0 or 3;

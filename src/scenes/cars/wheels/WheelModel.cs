@@ -7,7 +7,7 @@ internal static class WheelModel
     private const float SeenUpTo = CarModel.FarFrom + 3;
 
     public static Vector3 StockScale(BodyShape shape, int corner) =>
-        new Vector3(shape.WheelRadius / WheelMeshes.Radius) with { X = shape.TyreRoom[corner / 2] / WheelMeshes.Width };
+        new Vector3(shape.WheelRadius / WheelMeshes.Radius) with { X = shape.TyreWidths[corner / 2] / WheelMeshes.Width };
 
     public static SceneObject Build(RimDesign rim, int corner, CarMaterials materials)
     {

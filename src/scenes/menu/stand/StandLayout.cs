@@ -4,10 +4,6 @@ namespace Kerbside.Scenes;
 internal static class StandLayout
 {
     private const float PanelWidth = 400;
-    private const float HeaderRoom = 60;
-
-    /// <summary>What a list keeps free around its rows, taken back so that they line up with the panel's other content.</summary>
-    private const float ListRim = 4;
 
     private static readonly Colour Shade = Theme.Night with { A = 0.72f };
 
@@ -16,7 +12,7 @@ internal static class StandLayout
 
     public static Row Beside(Widget panel, Widget rest) => new()
     {
-        Margin = new Edges(0, HeaderRoom, 0, 0),
+        Margin = Theme.BelowHeader,
         Gap = 24,
         Children = [panel.With(sized => sized.Width = PanelWidth), rest.Growing()],
     };
@@ -67,7 +63,7 @@ internal static class StandLayout
 
     /// <summary>A scrolling list that takes the rest of its panel.</summary>
     public static ScrollList List(string name, IEnumerable<Widget> rows) =>
-        new(name) { Grow = 1, Gap = 5, Rows = [.. rows], Margin = new Edges(-ListRim, 0) };
+        new(name) { Grow = 1, Gap = 5, Rows = [.. rows], Margin = new Edges(-Theme.ListRim, 0) };
 
     private static Column Arrow(string name, Symbol icon, Action clicked, Key key, PadButton pad) => new()
     {

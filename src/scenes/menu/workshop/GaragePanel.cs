@@ -22,7 +22,7 @@ internal sealed class GaragePanel
             [
                 .. Highlights.SelectMany(line => (Widget[])[Ui.Divider(), Highlight(line.Name, line.Category)]),
                 Ui.Spacer(),
-                Entry("Upgrades", Icons.Upgrades, menu.Opens(MenuWindow.Upgrades)).With(entry => entry.PrefersFocus = true),
+                Entry("Upgrades", Icons.Upgrades, menu.Opens(MenuWindow.Upgrades)).Focused(),
                 Entry("Paint & Body", Icons.Paint, menu.Opens(MenuWindow.Paint)),
                 Entry("Tuning", Icons.Tuning, () => menu.Manager.OpenTuningButton()),
                 Ui.Spacer(),

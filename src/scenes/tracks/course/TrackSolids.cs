@@ -66,7 +66,7 @@ internal sealed class TrackSolids
 
     private void AddVerges(RoadPlan plan, Corridor corridor)
     {
-        const float underWall = 1;
+        const float UnderWall = 1;
         foreach (var (from, to) in corridor.Spans)
         {
             foreach (var side in Corridor.Sides)
@@ -83,8 +83,8 @@ internal sealed class TrackSolids
                     Vector3.UnitY,
                     from.Edge(side, kerb),
                     to.Edge(side, kerb),
-                    to.Wall(side, underWall),
-                    from.Wall(side, underWall));
+                    to.Wall(side, UnderWall),
+                    from.Wall(side, UnderWall));
             }
         }
     }
@@ -106,13 +106,13 @@ internal sealed class TrackSolids
 
     private void AddTown(StreetNetwork town)
     {
-        const float ramp = 0.3f;
+        const float Ramp = 0.3f;
         var ground = Ground(Surface.Asphalt);
         ground.Face(town.Limits.Corners);
         foreach (var (plot, _) in town.Blocks)
         {
             var foot = town.KerbRound(plot);
-            Vector3[] top = [.. town.KerbRound(plot, inset: ramp).Select(point => point.Raised(StreetNetwork.KerbHeight))];
+            Vector3[] top = [.. town.KerbRound(plot, inset: Ramp).Select(point => point.Raised(StreetNetwork.KerbHeight))];
             ground.Face(top);
             foreach (var (low, high) in foot.Edges().Zip(top.Edges()))
             {
@@ -128,7 +128,7 @@ internal sealed class TrackSolids
         foreach (var (from, to) in town.Limits.Corners.Edges())
         {
             var inwards = -Panels.LeftOf(from, to);
-            var (top, foot) = ((inwards * (town.Pavement - ramp)).Raised(StreetNetwork.KerbHeight), inwards * town.Pavement);
+            var (top, foot) = ((inwards * (town.Pavement - Ramp)).Raised(StreetNetwork.KerbHeight), inwards * town.Pavement);
             ground.Panel(Vector3.UnitY, from.Raised(top.Y), to.Raised(top.Y), to + top, from + top);
             ground.Panel(Vector3.UnitY, from + top, to + top, to + foot, from + foot);
             AddWall(inwards, from, to);

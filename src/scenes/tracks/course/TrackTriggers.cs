@@ -50,39 +50,39 @@ internal static class TrackTriggers
     /// </summary>
     private static IEnumerable<SceneObject> Underneath(Corridor corridor)
     {
-        const float tile = 120;
-        const float margin = 45;
-        const float drop = 5;
-        const float floorReach = 4000;
+        const float Tile = 120;
+        const float Margin = 45;
+        const float Drop = 5;
+        const float FloorReach = 4000;
         Vector3[] line = [.. corridor.Stations.Select(station => station.Road.Centre)];
         var bounds = Bounds.Around(line);
-        for (float x = bounds.Min.X - margin + tile / 2; x < bounds.Max.X + margin + tile / 2; x += tile)
+        for (float x = bounds.Min.X - Margin + Tile / 2; x < bounds.Max.X + Margin + Tile / 2; x += Tile)
         {
-            for (float z = bounds.Min.Z - margin + tile / 2; z < bounds.Max.Z + margin + tile / 2; z += tile)
+            for (float z = bounds.Min.Z - Margin + Tile / 2; z < bounds.Max.Z + Margin + Tile / 2; z += Tile)
             {
-                var near = line.Where(point => Math.Max(MathF.Abs(point.X - x), MathF.Abs(point.Z - z)) < tile / 2 + margin)
+                var near = line.Where(point => Math.Max(MathF.Abs(point.X - x), MathF.Abs(point.Z - z)) < Tile / 2 + Margin)
                     .ToList();
                 if (near.Count > 0)
                 {
-                    yield return Volume(new(x, near.Min(point => point.Y) - drop - Height / 2, z), new(tile, Height, tile));
+                    yield return Volume(new(x, near.Min(point => point.Y) - Drop - Height / 2, z), new(Tile, Height, Tile));
                 }
             }
         }
 
-        yield return Volume(bounds.Centre with { Y = bounds.Min.Y - drop - Height / 2 }, new(floorReach, Height, floorReach));
+        yield return Volume(bounds.Centre with { Y = bounds.Min.Y - Drop - Height / 2 }, new(FloorReach, Height, FloorReach));
     }
 
     /// <summary>Side streets stay open for traffic; a racer who turns into one is sent back.</summary>
     private static IEnumerable<SceneObject> SideStreets(StreetNetwork town, Route route)
     {
-        const float pastStopLine = 14;
+        const float PastStopLine = 14;
         float width = 2 * (town.HalfWidth + town.Pavement + PastWalls);
         return from junction in town.Junctions
                where junction.Exits.Any(exit => exit.IsPartOf(route))
                from exit in junction.Exits
                where !exit.IsPartOf(route)
                let size = exit.Forward.X == 0 ? new Vector3(width, Height, Thickness) : new Vector3(Thickness, Height, width)
-               select Volume(exit.Point(town.StopLine + pastStopLine, 0), size);
+               select Volume(exit.Point(town.StopLine + PastStopLine, 0), size);
     }
 
     private static SceneObject Volume(Vector3 centre, Vector3 size) => new("Out of bounds")

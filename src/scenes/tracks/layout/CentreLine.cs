@@ -43,9 +43,9 @@ internal static class CentreLine
     /// <summary>Values at the route's points, each blended with those within about <paramref name="reach"/> metres.</summary>
     public static float[] Eased(float[] values, float reach, bool closed)
     {
-        const int passes = 3;
+        const int Passes = 3;
         int count = values.Length;
-        for (int pass = 0; pass < passes; pass++)
+        for (int pass = 0; pass < Passes; pass++)
         {
             float[] eased = new float[count];
             for (int i = 0; i < count; i++)
@@ -97,7 +97,7 @@ internal static class CentreLine
 
     private static Vector3[] Arc(Vector3 before, Corner corner, Vector3 after)
     {
-        const int pieces = 32;
+        const int Pieces = 32;
         var heading = (corner.At - before).Flat().Direction();
         float turn = Turn(heading, after - corner.At);
         if (corner.Radius == 0 || turn == 0)
@@ -109,8 +109,8 @@ internal static class CentreLine
         var inwards = Vector3.Cross(Vector3.UnitY, heading) * corner.Radius * MathF.Sign(turn);
         return
         [
-            .. Enumerable.Range(0, pieces + 1)
-                .Select(piece => entry + inwards - Vector3.Transform(inwards, Matrix4x4.CreateRotationY(turn * piece / pieces))),
+            .. Enumerable.Range(0, Pieces + 1)
+                .Select(piece => entry + inwards - Vector3.Transform(inwards, Matrix4x4.CreateRotationY(turn * piece / Pieces))),
         ];
     }
 

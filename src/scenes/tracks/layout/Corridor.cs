@@ -72,13 +72,13 @@ internal sealed class Corridor
     /// <summary>Whether a position beside the road at <paramref name="distance"/> lies on another stretch of the track.</summary>
     public bool IsCrossed(Vector3 position, float distance)
     {
-        const float apart = 80;
-        const float reach = 8;
+        const float Apart = 80;
+        const float Reach = 8;
         foreach (var other in Stations)
         {
             var gap = position - other.Road.Centre;
-            if (MathF.Abs(Vector3.Dot(gap, other.Road.Forward)) < reach && gap.LengthSquared() < apart * apart / 4
-                && MathF.Abs(route.Gap(distance, other.Distance)) > apart && other.Encloses(position))
+            if (MathF.Abs(Vector3.Dot(gap, other.Road.Forward)) < Reach && gap.LengthSquared() < Apart * Apart / 4
+                && MathF.Abs(route.Gap(distance, other.Distance)) > Apart && other.Encloses(position))
             {
                 return true;
             }
@@ -100,7 +100,8 @@ internal sealed class Corridor
 
         // Inside a hairpin a full verge would fold over itself.
         float[] widths = Eased(i => Math.Clamp((1 / Math.Max(Inwards(i), 1e-4f) - road.Width / 2) / 4, 1.5f, road.Verge), 10);
-        float[] layBys = [.. (track.Traffic?.LayBys ?? []).Where((_, i) => i % 2 == 0 == (side == RoadSide.Right))];
+        int firstLayBy = side == RoadSide.Right ? 0 : 1;
+        float[] layBys = [.. (track.Traffic?.LayBys ?? []).Where((_, i) => i % 2 == firstLayBy)];
         return
         [
             .. widths.Select((width, i) => new Verge(
@@ -113,9 +114,9 @@ internal sealed class Corridor
 
     private IEnumerable<Station> Thinned()
     {
-        const float longestSpan = 10;
-        const float mostTurn = 0.05f;
-        const float mostTilt = 0.006f;
+        const float LongestSpan = 10;
+        const float MostTurn = 0.05f;
+        const float MostTilt = 0.006f;
         static bool Differ(Verge a, Verge b) =>
             (a.HasKerb, a.IsGravel, a.IsLayBy) != (b.HasKerb, b.IsGravel, b.IsLayBy) || MathF.Abs(a.Width - b.Width) > 1;
 
@@ -124,8 +125,8 @@ internal sealed class Corridor
         foreach (var next in everyPoint[1..^1])
         {
             var (turn, twist) = (next.Road.Forward - last.Road.Forward, next.Road.Right.Y - last.Road.Right.Y);
-            if (next.Distance - last.Distance > longestSpan - 1 || turn.Length() > mostTurn
-                || Math.Max(MathF.Abs(turn.Y), MathF.Abs(twist)) > mostTilt || Differ(last.Left, next.Left)
+            if (next.Distance - last.Distance > LongestSpan - 1 || turn.Length() > MostTurn
+                || Math.Max(MathF.Abs(turn.Y), MathF.Abs(twist)) > MostTilt || Differ(last.Left, next.Left)
                 || Differ(last.Right, next.Right))
             {
                 yield return last = next;

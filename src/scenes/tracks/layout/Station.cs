@@ -30,9 +30,3 @@ internal sealed record Station(float Distance, RouteSection Road, float Curvatur
         Vector3.Dot(position - Wall(RoadSide.Left), Outwards(RoadSide.Left)) < 0
         && Vector3.Dot(position - Wall(RoadSide.Right), Outwards(RoadSide.Right)) < 0;
 }
-
-/// <summary>A place for something to stand, and the way it faces.</summary>
-public readonly record struct Spot(Vector3 Position, Quaternion Rotation)
-{
-    public Matrix4x4 Matrix => Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
-}

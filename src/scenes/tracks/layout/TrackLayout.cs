@@ -57,12 +57,12 @@ public sealed class TrackLayout
     /// <summary>A junction is open on its sides, so a town's checkpoints stand between buildings, two in each street.</summary>
     private IEnumerable<float> MidBlockCheckpoints(StreetNetwork town)
     {
-        const float clearOfStart = 25;
+        const float ClearOfStart = 25;
         return town.Streets
             .Where(street => street.IsPartOf(Route))
             .SelectMany(street => new[] { street.Point(street.Length / 4, 0), street.Point(street.Length * 3 / 4, 0) })
             .Select(point => Route.Locate(point).Distance)
-            .Where(distance => MathF.Abs(Route.Gap(0, distance)) > clearOfStart)
+            .Where(distance => MathF.Abs(Route.Gap(0, distance)) > ClearOfStart)
             .Order();
     }
 }

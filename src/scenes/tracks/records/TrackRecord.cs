@@ -21,9 +21,6 @@ public sealed record TrackRecord
     [Range(1, 1_000_000)]
     public required int BaseWinnings { get; init; }
 
-    [Range(1, 15)]
-    public required int MaxOpponents { get; init; }
-
     /// <summary>The name of a file in content/landscapes.</summary>
     public required string Landscape { get; init; }
 
@@ -48,6 +45,9 @@ public sealed record TrackRecord
     public float PreviewAt { get; init; } = -60;
 
     public BuildingSite[] Buildings { get; init; } = [];
+
+    /// <summary>The largest field that the race set-up allows here, which the grid must have room for.</summary>
+    public int MaxOpponents => LevelEntrySpawner.MostOpponents(RaceType, Pack);
 }
 
 /// <summary>A point where two straights meet, rounded off with an arc.</summary>

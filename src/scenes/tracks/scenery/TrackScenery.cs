@@ -37,7 +37,7 @@ internal static class TrackScenery
         }
 
         new RoadMarkings(batch, record.Road, layout, line, random).Build();
-        new Trackside(batch, record.Road, layout, land, random).Build(lit: record.Road.HasPavedVerge);
+        new Trackside(batch, record.Road, layout, land, random).Build();
         venue.Build(batch);
         return batch.Build("Scenery");
     }

@@ -1,54 +1,8 @@
 namespace Kerbside.Scenes;
 
-/// <summary>A straight two-way street between the middles of two junctions.</summary>
-public readonly record struct Street(Vector3 From, Vector3 To)
-{
-    public float Length => Vector3.Distance(From, To);
-
-    public Vector3 Forward => (To - From).Direction();
-
-    public Street Reversed => new(To, From);
-
-    /// <summary>The point so many metres along the street and to the right of its middle.</summary>
-    public Vector3 Point(float along, float offset) => From + Forward * along + Vector3.Cross(Vector3.UnitY, Forward) * offset;
-
-    /// <summary>Whether a race along <paramref name="route"/> uses this street.</summary>
-    public bool IsPartOf(Route route)
-    {
-        var middle = Point(Length / 2, 0);
-        return Vector3.Distance(route.At(route.Locate(middle).Distance).Centre, middle) < 1;
-    }
-}
-
 /// <summary>Where streets meet: two at a corner of the town, three along its edge, four inside it.</summary>
 /// <param name="Exits">The streets that meet here, each turned to lead away.</param>
 public sealed record Junction(Vector3 Position, IReadOnlyList<Street> Exits);
-
-/// <summary>A rectangle of level ground, given by x and z.</summary>
-public readonly record struct Plot(Vector2 Min, Vector2 Max)
-{
-    public Vector3 Centre => new((Min.X + Max.X) / 2, 0, (Min.Y + Max.Y) / 2);
-
-    public Vector2 Size => Max - Min;
-
-    /// <summary>Clockwise as seen from above.</summary>
-    public Vector3[] Corners => [new(Min.X, 0, Min.Y), new(Min.X, 0, Max.Y), new(Max.X, 0, Max.Y), new(Max.X, 0, Min.Y)];
-
-    public bool Contains(float x, float z) => x >= Min.X && x <= Max.X && z >= Min.Y && z <= Max.Y;
-
-    public Plot Grown(float metres) => new(Min - new Vector2(metres), Max + new Vector2(metres));
-
-    /// <summary>The outline with its corners rounded off, clockwise as seen from above.</summary>
-    public Vector3[] Rounded(float radius)
-    {
-        const int pieces = 5;
-        return
-        [
-            .. Grown(-radius).Corners.SelectMany((centre, corner) => Enumerable.Range(0, pieces + 1).Select(piece =>
-                centre + Vector3.Transform(-Vector3.UnitZ * radius, Rotations.Yaw(90f * corner + 90f * piece / pieces)))),
-        ];
-    }
-}
 
 /// <summary>A town's streets: a closed network without dead ends, level at height 0. Traffic keeps to the right.</summary>
 public sealed class StreetNetwork

@@ -1,10 +1,10 @@
 namespace Kerbside.Scenes;
 
 /// <summary>Terraces of shops, flats and offices.</summary>
-public sealed class TownBlock
+internal sealed class TownBlock(SceneryBatch batch, RandomSource random)
 {
     /// <summary>Metres from a building's front to its back.</summary>
-    internal const float Depth = 15;
+    public const float Depth = 15;
 
     private const float ShopHeight = 4.4f;
     private const float Storey = 3.2f;
@@ -15,22 +15,7 @@ public sealed class TownBlock
     private static readonly uint[] Claddings = [0xE0E0DC, 0xB4C0CC, 0xD0C4B0, 0x8C98A4];
     private static readonly Vector2 UpperRepeat = new(FacadeTextures.Bays * Bay, FacadeTextures.Storeys * Storey);
 
-    private readonly SceneryBatch batch;
-    private readonly RandomSource random;
-
-    internal TownBlock(SceneryBatch batch, RandomSource random) => (this.batch, this.random) = (batch, random);
-
-    /// <summary>
-    /// A block at least 50 m each way that fills <paramref name="plot"/> at height 0, to be looked at: nothing is solid.
-    /// </summary>
-    public static SceneObject Build(Plot plot, int seed)
-    {
-        var batch = new SceneryBatch();
-        new TownBlock(batch, new RandomSource(seed)).Fill(plot);
-        return batch.Build("Town block");
-    }
-
-    internal void Fill(Plot plot)
+    public void Fill(Plot plot)
     {
         foreach (var (from, to) in plot.Corners.Edges())
         {
@@ -45,12 +30,12 @@ public sealed class TownBlock
     }
 
     /// <summary>Buildings wall to wall, with their fronts on the line between two points.</summary>
-    internal void Terrace(Vector3 from, Vector3 to, Vector3 facing)
+    public void Terrace(Vector3 from, Vector3 to, Vector3 facing)
     {
-        const float usualFrontage = 19;
+        const float UsualFrontage = 19;
         float length = Vector3.Distance(from, to);
         float[] shares =
-            [.. Enumerable.Range(0, Math.Max(1, (int)(length / usualFrontage))).Select(_ => random.Between(0.75f, 1.3f))];
+            [.. Enumerable.Range(0, Math.Max(1, (int)(length / UsualFrontage))).Select(_ => random.Between(0.75f, 1.3f))];
         float along = 0;
         foreach (float frontage in shares.Select(share => share * length / shares.Sum()))
         {
@@ -60,7 +45,7 @@ public sealed class TownBlock
         }
     }
 
-    internal void Tower(Vector3 foot, float room)
+    public void Tower(Vector3 foot, float room)
     {
         var mesh = batch.Standing(new Spot(foot, Quaternion.Identity));
         var size = new Vector3(
@@ -106,15 +91,15 @@ public sealed class TownBlock
 
     private void Shopfront(MeshBuilder mesh, float frontage)
     {
-        const int stripes = 8;
+        const int Stripes = 8;
         var sign = random.Pick(SignSheet.Shops);
         float middle = random.Between(-0.2f, 0.2f) * frontage;
         mesh.Use(Stuff.Plain, sign.Board).Box(new(0, 3.68f, 0), new(frontage - 0.8f, 1.1f, 0.3f));
         mesh.Sign(sign, new(middle, 3.68f, -0.22f), -Vector3.UnitZ, 1);
         bool hasAwning = random.Value() < 0.55f;
-        for (int stripe = 0; hasAwning && stripe < stripes; stripe++)
+        for (int stripe = 0; hasAwning && stripe < Stripes; stripe++)
         {
-            var (left, right) = (middle + stripe - stripes / 2, middle + stripe + 1 - stripes / 2);
+            var (left, right) = (middle + stripe - Stripes / 2, middle + stripe + 1 - Stripes / 2);
             mesh.Use(Stuff.Plain, stripe % 2 == 0 ? sign.Board : 0xECE8DC)
                 .Face(new(left, 3.15f, 0), new(right, 3.15f, 0), new(right, 2.5f, -1.6f), new(left, 2.5f, -1.6f));
             mesh.Upright(-Vector3.UnitZ, new(left, 2.5f, -1.6f), new(right, 2.5f, -1.6f), -0.25f, 0);

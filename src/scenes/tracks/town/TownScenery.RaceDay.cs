@@ -8,7 +8,7 @@ internal sealed partial class TownScenery
     /// </summary>
     private void AddDirections(Junction junction)
     {
-        const float height = 6;
+        const float Height = 6;
         float distance = route.Locate(junction.Position).Distance;
         var (arriving, leaving) = (
             route.At(distance - 2 * town.StopLine).Forward, route.At(distance + 2 * town.StopLine).Forward);
@@ -19,17 +19,17 @@ internal sealed partial class TownScenery
         foreach (var exit in junction.Exits.Where(exit => !exit.IsPartOf(route)))
         {
             mesh.Use(Stuff.Plain, 0x3C4148).Truss(
-                exit.Point(wall + 1, -wall).Raised(height), exit.Point(wall + 1, wall).Raised(height), Vector3.UnitY, 0.14f);
+                exit.Point(wall + 1, -wall).Raised(Height), exit.Point(wall + 1, wall).Raised(Height), Vector3.UnitY, 0.14f);
             if (Vector3.Dot(exit.Forward, arriving) < 0.5f)
             {
-                mesh.Sign(SignSheet.NoEntry, exit.Point(wall + 0.8f, 0).Raised(height + 0.5f), -exit.Forward, 1.6f);
+                mesh.Sign(SignSheet.NoEntry, exit.Point(wall + 0.8f, 0).Raised(Height + 0.5f), -exit.Forward, 1.6f);
             }
         }
 
         var ahead = new Street(junction.Position, junction.Position + arriving);
         for (int board = -1; MathF.Abs(turn) > 0.5f && board <= 1; board++)
         {
-            mesh.Sign(chevron, ahead.Point(wall - 0.5f, board * 8.2f).Raised(height + 0.5f), -arriving, 2);
+            mesh.Sign(chevron, ahead.Point(wall - 0.5f, board * 8.2f).Raised(Height + 0.5f), -arriving, 2);
             AddArrow(ahead, -town.StopLine - 28 + board * 20, MathF.Sign(turn));
         }
     }
@@ -46,14 +46,14 @@ internal sealed partial class TownScenery
 
     private void AddBunting(Street street, float along)
     {
-        const int flags = 30;
+        const int Flags = 30;
         float wall = town.HalfWidth + town.Pavement;
         Vector3 Cord(float share) =>
             street.Point(along + 6 * share, wall * (2 * share - 1)).Raised(9.5f - 7 * share * (1 - share));
         var mesh = batch.Standing(street.From);
-        for (int flag = 0; flag < flags; flag++)
+        for (int flag = 0; flag < Flags; flag++)
         {
-            var (from, to) = (Cord((float)flag / flags), Cord((flag + 1f) / flags));
+            var (from, to) = (Cord((float)flag / Flags), Cord((flag + 1f) / Flags));
             var tip = ((from + to) / 2).Raised(-0.9f);
             mesh.Use(Stuff.Plain, SignSheet.Brands[flag % SignSheet.Brands.Count].Board).Face(from, to, tip);
             mesh.Face(to, from, tip);

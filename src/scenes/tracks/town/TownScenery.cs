@@ -18,7 +18,14 @@ internal sealed partial class TownScenery(
         foreach (var (plot, isPark) in town.Blocks)
         {
             AddPavement(plot);
-            (isPark ? (Action<Plot>)AddPark : blocks.Fill)(plot);
+            if (isPark)
+            {
+                AddPark(plot);
+            }
+            else
+            {
+                blocks.Fill(plot);
+            }
         }
 
         foreach (var junction in town.Junctions)
@@ -54,7 +61,7 @@ internal sealed partial class TownScenery(
 
     private void AddPark(Plot plot)
     {
-        const int trees = 46;
+        const int Trees = 46;
         batch.Ground(plot.Centre).Use(Stuff.Turf, landscape.Ground.Cover)
             .Patch(Terrain.TurfRepeat, [.. plot.Corners.Select(point => point.Raised(0.6f))]);
         var mesh = batch.Standing(plot.Centre);
@@ -72,7 +79,7 @@ internal sealed partial class TownScenery(
             [new(5, 0), new(5, 2), new(5, 2), new(1.8f, 2), new(1.8f, 2), new(1.1f, 24), new(0, 26)],
             4);
         var lawn = plot.Grown(-5);
-        for (int i = 0; i < trees; i++)
+        for (int i = 0; i < Trees; i++)
         {
             var foot = new Vector3(random.Between(lawn.Min.X, lawn.Max.X), 0.6f, random.Between(lawn.Min.Y, lawn.Max.Y));
             if (Vector3.Distance(foot, plot.Centre) > 20)
@@ -109,15 +116,15 @@ internal sealed partial class TownScenery(
 
     private void AddStreet(Street street)
     {
-        const float dash = 3;
-        const float lampSpacing = 34;
+        const float Dash = 3;
+        const float LampSpacing = 34;
         var (first, last) = (town.StopLine, street.Length - town.StopLine);
         var mesh = batch.Ground(street.From);
         foreach (var way in (ReadOnlySpan<Street>)[street, street.Reversed])
         {
             Pave(mesh, way, first, last, [(0, 1), (town.LaneOffset, 0.82f), (2 * town.LaneOffset, 1), (town.HalfWidth, 1.05f)]);
             Paint(way, first, last, 2 * town.LaneOffset - 0.1f, 0.14f);
-            for (float along = first + 12; along < last; along += lampSpacing)
+            for (float along = first + 12; along < last; along += LampSpacing)
             {
                 var foot = way.Point(along, town.HalfWidth + town.Pavement - 0.5f);
                 batch.Place(lampPost, new Spot(foot, Rotations.Facing(foot - way.Point(along, 0))).Matrix);
@@ -130,9 +137,9 @@ internal sealed partial class TownScenery(
             AddBunting(street, street.Length * 0.6f);
         }
 
-        for (float along = first + 1; along < last - dash; along += 2.5f * dash)
+        for (float along = first + 1; along < last - Dash; along += 2.5f * Dash)
         {
-            Paint(street, along, along + dash, 0, 0.18f);
+            Paint(street, along, along + Dash, 0, 0.18f);
         }
     }
 

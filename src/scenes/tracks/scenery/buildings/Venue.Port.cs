@@ -4,30 +4,30 @@ internal sealed partial class Venue
 {
     private void Crane(MeshBuilder mesh)
     {
-        const float height = 30;
-        const float gauge = 18;
+        const float Height = 30;
+        const float Gauge = 18;
         var paint = Colour.Hex(random.Pick<uint>([0xC8402C, 0x2C6CB0, 0xE0A428]));
-        var apex = new Vector3(0, height + 19, gauge - 3);
-        Plinth(mesh, new(0, 0, gauge / 2), 24, gauge + 6);
+        var apex = new Vector3(0, Height + 19, Gauge - 3);
+        Plinth(mesh, new(0, 0, Gauge / 2), 24, Gauge + 6);
         foreach (float x in (ReadOnlySpan<float>)[-8, 8])
         {
-            mesh.Use(Stuff.Plain, paint).Block(new(x, 0, 0), new(1.4f, height, 1.4f));
-            mesh.Block(new(x, 0, gauge), new(1.4f, height, 1.4f));
-            mesh.Box(new(x, 13, gauge / 2), new(1.2f, 1.5f, gauge));
-            mesh.Beam(new(x, 13, 0), new(x, height, gauge), 0.8f);
-            mesh.Beam(new(x, height, gauge), apex, 0.9f);
-            mesh.Beam(new(x, height, 0), apex, 0.6f);
-            mesh.Use(Stuff.Plain, Pale).Truss(new(x / 4, height, -16), new(x / 4, height, 62), Vector3.UnitY * 3, 0.6f);
+            mesh.Use(Stuff.Plain, paint).Block(new(x, 0, 0), new(1.4f, Height, 1.4f));
+            mesh.Block(new(x, 0, Gauge), new(1.4f, Height, 1.4f));
+            mesh.Box(new(x, 13, Gauge / 2), new(1.2f, 1.5f, Gauge));
+            mesh.Beam(new(x, 13, 0), new(x, Height, Gauge), 0.8f);
+            mesh.Beam(new(x, Height, Gauge), apex, 0.9f);
+            mesh.Beam(new(x, Height, 0), apex, 0.6f);
+            mesh.Use(Stuff.Plain, Pale).Truss(new(x / 4, Height, -16), new(x / 4, Height, 62), Vector3.UnitY * 3, 0.6f);
         }
 
-        foreach (float z in (ReadOnlySpan<float>)[0, gauge])
+        foreach (float z in (ReadOnlySpan<float>)[0, Gauge])
         {
-            mesh.Use(Stuff.Plain, paint).Box(new(0, height, z), new(17.4f, 1.8f, 1.5f));
+            mesh.Use(Stuff.Plain, paint).Box(new(0, Height, z), new(17.4f, 1.8f, 1.5f));
             mesh.Box(new(0, 1.6f, z), new(21, 1.6f, 1.6f));
-            mesh.Use(Stuff.Plain, Steel).Beam(apex, new(0, height + 3, z * 4 - 14), 0.3f);
+            mesh.Use(Stuff.Plain, Steel).Beam(apex, new(0, Height + 3, z * 4 - 14), 0.3f);
         }
 
-        mesh.Use(Stuff.Plain, Pale).Block(new(0, height + 1, -6), new(7, 5, 10));
+        mesh.Use(Stuff.Plain, Pale).Block(new(0, Height + 1, -6), new(7, 5, 10));
     }
 
     private void Containers(MeshBuilder mesh)
@@ -47,27 +47,27 @@ internal sealed partial class Venue
 
     private void Ship(MeshBuilder mesh)
     {
-        const float deck = 9;
-        const float beam = 26;
+        const float Deck = 9;
+        const float Beam = 26;
         Vector3[] hull =
         [
-            new(-88, 0, 3), new(-88, 0, beam - 3), new(-70, 0, beam), new(62, 0, beam),
-            new(96, 0, beam / 2), new(62, 0, 0), new(-70, 0, 0),
+            new(-88, 0, 3), new(-88, 0, Beam - 3), new(-70, 0, Beam), new(62, 0, Beam),
+            new(96, 0, Beam / 2), new(62, 0, 0), new(-70, 0, 0),
         ];
         foreach (var (from, to) in hull.Edges())
         {
             mesh.Use(Stuff.Plain, 0x8C2C24).Upright(Panels.LeftOf(from, to), from, to, -2 * Foundation, 0);
-            mesh.Use(Stuff.Plain, 0x20344E).Upright(Panels.LeftOf(from, to), from, to, 0, deck);
+            mesh.Use(Stuff.Plain, 0x20344E).Upright(Panels.LeftOf(from, to), from, to, 0, Deck);
         }
 
-        mesh.Use(Stuff.Plain, 0x6E4438).Face([.. hull.Select(corner => corner.Raised(deck))]);
-        mesh.Use(Stuff.Offices).Walls(new(-68, deck, beam / 2), new(13, 19.2f, beam - 4), new(12, 12.8f), FacadeTextures.Bays);
-        mesh.Use(Stuff.Plain, Pale).Block(new(-68, deck + 19.2f, beam / 2), new(14, 1, beam + 3));
-        mesh.Use(Stuff.Plain, Accent).Block(new(-80, deck, beam / 2), new(6, 24, 7));
+        mesh.Use(Stuff.Plain, 0x6E4438).Face([.. hull.Select(corner => corner.Raised(Deck))]);
+        mesh.Use(Stuff.Offices).Walls(new(-68, Deck, Beam / 2), new(13, 19.2f, Beam - 4), new(12, 12.8f), FacadeTextures.Bays);
+        mesh.Use(Stuff.Plain, Pale).Block(new(-68, Deck + 19.2f, Beam / 2), new(14, 1, Beam + 3));
+        mesh.Use(Stuff.Plain, Accent).Block(new(-80, Deck, Beam / 2), new(6, 24, 7));
         for (int stack = 0; stack < 27; stack++)
         {
             var (bay, row) = Math.DivRem(stack, 3);
-            mesh.ContainerStack(new(bay * 13.2f - 50, deck, 2 + row * 11), random.Whole(2, 6), () => Freight.AnyPaint(random));
+            mesh.ContainerStack(new(bay * 13.2f - 50, Deck, 2 + row * 11), random.Whole(2, 6), () => Freight.AnyPaint(random));
         }
     }
 }

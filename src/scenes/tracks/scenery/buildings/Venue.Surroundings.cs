@@ -4,14 +4,14 @@ internal sealed partial class Venue
 {
     private void Hangar(MeshBuilder mesh)
     {
-        const int pieces = 8;
+        const int Pieces = 8;
         var size = new Vector3(38, 8, 32);
         var colour = Colour.Hex(random.Pick<uint>([0xB4BAC0, 0x8FA4B0, 0xC4B8A0]));
         Plinth(mesh, new(0, 0, size.Z / 2), size.X + 2, size.Z + 2);
         mesh.Use(Stuff.Ribbed, colour).Walls(new(0, 0, size.Z / 2), size, new(7, size.Y));
         Vector3[] arch =
         [
-            .. Enumerable.Range(0, pieces + 1).Select(i => MathF.SinCos(MathF.PI * (i / (float)pieces - 0.5f) * 0.7f))
+            .. Enumerable.Range(0, Pieces + 1).Select(i => MathF.SinCos(MathF.PI * (i / (float)Pieces - 0.5f) * 0.7f))
                 .Select(turn => new Vector3(turn.Sin * size.X * 0.561f, size.Y + (turn.Cos - 0.454f) * 11, 0)),
         ];
         var depth = Vector3.UnitZ * size.Z;
@@ -77,19 +77,19 @@ internal sealed partial class Venue
 
     private static void Lighthouse(MeshBuilder mesh)
     {
-        const int bands = 5;
-        const float band = 5;
+        const int Bands = 5;
+        const float Band = 5;
         var foot = new Vector3(0, 0, 7);
-        static Vector2 Wall(int level) => new(3.8f - 0.32f * level, level * band);
+        static Vector2 Wall(int level) => new(3.8f - 0.32f * level, level * Band);
 
         mesh.Use(Stuff.Plain, 0x9C9A94).Rod(foot.Raised(-2 * Foundation), foot.Raised(0.8f), 6, 12);
-        for (int level = 0; level < bands; level++)
+        for (int level = 0; level < Bands; level++)
         {
             mesh.Use(Stuff.Plain, level % 2 == 0 ? 0xF2F0EAu : 0xC8322Au)
                 .Lathe(foot, Vector3.UnitY, [Wall(level), Wall(level + 1)], 12);
         }
 
-        var gallery = foot.Raised(bands * band);
+        var gallery = foot.Raised(Bands * Band);
         mesh.Use(Stuff.Plain, Steel).Rod(gallery, gallery.Raised(0.9f), 3.1f, 12);
         mesh.Use(Stuff.Lamp, 0xFFEFB8).Rod(gallery, gallery.Raised(3.4f), 1.6f);
         mesh.Use(Stuff.Plain, 0xC8322A)

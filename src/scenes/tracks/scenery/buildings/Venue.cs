@@ -90,9 +90,9 @@ internal sealed partial class Venue
     /// <summary>A row of people along x, facing the road.</summary>
     private void People(MeshBuilder mesh, Vector3 middle, float length)
     {
-        const float seatWidth = 0.62f;
+        const float SeatWidth = 0.62f;
         float first = random.Whole(0, WallTextures.PeoplePerRepeat) / (float)WallTextures.PeoplePerRepeat;
-        float last = first + MathF.Round(length / seatWidth) / WallTextures.PeoplePerRepeat;
+        float last = first + MathF.Round(length / SeatWidth) / WallTextures.PeoplePerRepeat;
         var half = Vector3.UnitX * length / 2;
         mesh.Use(Stuff.Crowd).Sheet(middle - half, middle + half, 1.15f, new(first, 0.02f), new(last, 0.98f));
     }

@@ -10,13 +10,13 @@ internal sealed partial class PlantModel
 
     private void Broadleaf(MeshBuilder mesh, Vector3 radii, float height)
     {
-        const int boughs = 8;
+        const int Boughs = 8;
         var heart = Vector3.UnitY * height;
         Trunk(mesh, Stuff.Plain, 0.38f, height, 5);
         Lump(mesh.Use(Stuff.Canopy, colour.Shaded(0.72f)), heart, radii * 0.7f, heart, 3, 5, 1);
-        for (int i = 0; i < boughs; i++)
+        for (int i = 0; i < Boughs; i++)
         {
-            float level = float.Lerp(-0.45f, 0.66f, i / (boughs - 1f));
+            float level = float.Lerp(-0.45f, 0.66f, i / (Boughs - 1f));
             var centre =
                 heart + Around(i * 0.382f, 0.72f * MathF.Sqrt(0.75f - 1.6f * level * Math.Max(level, -0.1f)), level) * radii;
             mesh.Use(Stuff.Leaves, colour.Shaded(shapes.Between(0.95f, 1.2f)));

@@ -166,14 +166,14 @@ internal sealed class Terrain
 
     private void AddWater(SceneryBatch batch)
     {
-        const int sides = 96;
-        const float underShore = 40;
+        const int Sides = 96;
+        const float UnderShore = 40;
         if (land.Lake is { } lake)
         {
             var centre = new Vector3(lake.Centre.X, lake.Level, lake.Centre.Y);
-            var spoke = Vector3.UnitZ * (lake.Radius + underShore);
+            var spoke = Vector3.UnitZ * (lake.Radius + UnderShore);
             Vector3[] rim =
-                [.. Enumerable.Range(0, sides).Select(i => centre + Vector3.Transform(spoke, Rotations.Yaw(360f * i / sides)))];
+                [.. Enumerable.Range(0, Sides).Select(i => centre + Vector3.Transform(spoke, Rotations.Yaw(360f * i / Sides)))];
             var mesh = batch.Distant(centre).Use(Stuff.Water, 0x2F86AC);
             foreach (var (from, to) in rim.Edges())
             {

@@ -33,7 +33,10 @@ internal sealed class Woods(SceneryBatch batch, Landform land, Terrain terrain, 
                 if (HasRoom(model, point))
                 {
                     model.Place(batch, point.Position, random.Between(0.75f, 1.3f) * MathF.Pow(thinning, 0.17f), random);
-                    built.AddRange(model.IsBuilt ? [point.Position] : []);
+                    if (model.IsBuilt)
+                    {
+                        built.Add(point.Position);
+                    }
                 }
             }
         }

@@ -90,14 +90,14 @@ internal sealed class Barriers(SceneryBatch batch, RoadPlan plan, TrackLayout la
 
     private void AddFence(Vector3 from, Vector3 to)
     {
-        const float bottom = 1;
+        const float Bottom = 1;
         var mesh = batch.Standing(from).Use(Stuff.Wire, 0x8E949A);
         mesh.Sheet(
-            from.Raised(bottom),
-            to.Raised(bottom),
-            FenceHeight - bottom,
+            from.Raised(Bottom),
+            to.Raised(Bottom),
+            FenceHeight - Bottom,
             Vector2.Zero,
-            new(Vector3.Distance(from, to), FenceHeight - bottom));
+            new(Vector3.Distance(from, to), FenceHeight - Bottom));
         mesh.Use(Stuff.Plain, 0x666B72).Beam(from.Raised(FenceHeight), to.Raised(FenceHeight), 0.06f);
     }
 

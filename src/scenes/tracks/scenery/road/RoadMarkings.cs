@@ -68,10 +68,10 @@ internal sealed class RoadMarkings(SceneryBatch batch, RoadPlan plan, TrackLayou
 
     private void AddKerb(Station from, Station to, RoadSide side, bool red)
     {
-        const float rise = 0.05f;
+        const float Rise = 0.05f;
         if (from.VergeOn(side).HasKerb || to.VergeOn(side).HasKerb)
         {
-            Vector3 Outer(Station at) => at.Edge(side, at.VergeOn(side).HasKerb ? Verge.KerbWidth : 0.1f).Raised(rise);
+            Vector3 Outer(Station at) => at.Edge(side, at.VergeOn(side).HasKerb ? Verge.KerbWidth : 0.1f).Raised(Rise);
             batch.Ground(from.Road.Centre).Use(Stuff.Marking, red ? KerbRed : White)
                 .Patch(1, from.Edge(side).Raised(Lift), to.Edge(side).Raised(Lift), Outer(to), Outer(from));
         }
@@ -79,10 +79,10 @@ internal sealed class RoadMarkings(SceneryBatch batch, RoadPlan plan, TrackLayou
 
     private void AddChequers(float distance)
     {
-        const int rows = 3;
+        const int Rows = 3;
         int columns = Scalars.Round(plan.Width / 0.7f);
         float size = plan.Width / columns;
-        for (int square = 0; square < rows * columns; square++)
+        for (int square = 0; square < Rows * columns; square++)
         {
             var (row, column) = Math.DivRem(square, columns);
             var colour = (row + column) % 2 == 0 ? White : Colour.Hex(0x1C1C20);
@@ -92,21 +92,21 @@ internal sealed class RoadMarkings(SceneryBatch batch, RoadPlan plan, TrackLayou
 
     private void AddGridBoxes()
     {
-        const float halfWidth = 1.45f;
-        const float nose = 2.9f;
+        const float HalfWidth = 1.45f;
+        const float Nose = 2.9f;
         foreach (var entry in layout.Grid.Skip(1))
         {
             var (_, distance, offset) = Route.Locate(entry.Position);
-            Stripe(White, distance + nose, distance + nose + 0.25f, offset, 2 * halfWidth + LineWidth);
-            Stripe(White, distance + 1, distance + nose, offset - halfWidth, LineWidth);
-            Stripe(White, distance + 1, distance + nose, offset + halfWidth, LineWidth);
+            Stripe(White, distance + Nose, distance + Nose + 0.25f, offset, 2 * HalfWidth + LineWidth);
+            Stripe(White, distance + 1, distance + Nose, offset - HalfWidth, LineWidth);
+            Stripe(White, distance + 1, distance + Nose, offset + HalfWidth, LineWidth);
         }
     }
 
     /// <summary>Pairs of fading streaks away from the grid, and along the racing line into each corner.</summary>
     private void AddSkidMarks()
     {
-        const int perCorner = 3;
+        const int PerCorner = 3;
         foreach (var place in layout.Grid.Skip(1).Take(4).Select(entry => Route.Locate(entry.Position)))
         {
             Skid(place.Distance - 3, random.Between(20, 40), _ => place.Offset);
@@ -114,7 +114,7 @@ internal sealed class RoadMarkings(SceneryBatch batch, RoadPlan plan, TrackLayou
 
         foreach (var bend in layout.Corridor.Bends)
         {
-            for (int i = 0; i < perCorner; i++)
+            for (int i = 0; i < PerCorner; i++)
             {
                 var (wander, start) = (random.Between(-1.2f, 1.2f), bend.Entry - random.Between(5, 50));
                 float OffsetAt(float at) => Route.At(at).Within(line.OffsetAt(at) + wander * (at - start) / 20, 1.3f);
@@ -125,19 +125,19 @@ internal sealed class RoadMarkings(SceneryBatch batch, RoadPlan plan, TrackLayou
 
     private void Skid(float start, float length, Func<float, float> offsetAt)
     {
-        const int pieces = 8;
-        const float halfTrack = 0.78f;
-        const float halfTyre = 0.13f;
+        const int Pieces = 8;
+        const float HalfTrack = 0.78f;
+        const float HalfTyre = 0.13f;
         var mesh = batch.Ground(Route.At(start).Centre);
-        foreach (float wheel in (ReadOnlySpan<float>)[-halfTrack, halfTrack])
+        foreach (float wheel in (ReadOnlySpan<float>)[-HalfTrack, HalfTrack])
         {
-            for (int piece = 0; piece <= pieces; piece++)
+            for (int piece = 0; piece <= Pieces; piece++)
             {
-                float distance = start + length * piece / pieces;
+                float distance = start + length * piece / Pieces;
                 var road = Route.At(distance);
-                mesh.Use(Stuff.Marking, Colour.Hex(0x101012, 0.34f * MathF.Abs(MathF.Sin(MathF.PI * piece / pieces))));
-                int left = mesh.Vertex(road.Across(offsetAt(distance) + wheel - halfTyre).Raised(Lift), road.Up);
-                int right = mesh.Vertex(road.Across(offsetAt(distance) + wheel + halfTyre).Raised(Lift), road.Up);
+                mesh.Use(Stuff.Marking, Colour.Hex(0x101012, 0.34f * MathF.Abs(MathF.Sin(MathF.PI * piece / Pieces))));
+                int left = mesh.Vertex(road.Across(offsetAt(distance) + wheel - HalfTyre).Raised(Lift), road.Up);
+                int right = mesh.Vertex(road.Across(offsetAt(distance) + wheel + HalfTyre).Raised(Lift), road.Up);
                 if (piece > 0)
                 {
                     mesh.Quad(left - 2, left, right, right - 2);

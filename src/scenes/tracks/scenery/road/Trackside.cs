@@ -19,7 +19,7 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
         mesh.Box(new(0, 8.62f, -2.3f), new(0.36f, 0.14f, 1));
     });
 
-    public void Build(bool lit)
+    public void Build()
     {
         AddGantry(Route.StartDistance + 6, Route.IsClosed ? SignSheet.Title : SignSheet.Start);
         if (!Route.IsClosed)
@@ -38,8 +38,18 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
             AddCornerSigns();
         }
 
+        if (plan.HasPavedVerge)
+        {
+            AddLampPosts();
+        }
+    }
+
+    private void AddLampPosts()
+    {
+        const float First = 20;
+        const float Spacing = 45;
         var post = LampPost();
-        for (float distance = 20; lit && distance < Route.Length; distance += 45)
+        for (float distance = First; distance < Route.Length; distance += Spacing)
         {
             var at = layout.Corridor.At(distance);
             var side = random.Pick(Corridor.Sides);
@@ -49,24 +59,24 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
 
     private void AddGantry(float distance, Sign sign)
     {
-        const float clearance = 6.2f;
-        const float depth = 2.3f;
+        const float Clearance = 6.2f;
+        const float Depth = 2.3f;
         var at = layout.Corridor.At(distance);
         var mesh = batch.Standing(new Spot(at.Road.Centre, Rotations.Facing(at.Road.Forward.Flat())));
         float setBack = plan.Style == RoadStyle.Street ? -1.2f : 1;
         var (left, right) = (-plan.Width / 2 - at.Left.Width - setBack, plan.Width / 2 + at.Right.Width + setBack);
-        mesh.Use(Stuff.Plain, Steel).Truss(new(left, -2, 0), new(left, clearance + depth, 0), -Vector3.UnitX, 0.22f);
-        mesh.Truss(new(right, -2, 0), new(right, clearance + depth, 0), Vector3.UnitX, 0.22f);
-        mesh.Truss(new(left, clearance, 0), new(right, clearance, 0), Vector3.UnitY * depth, 0.2f);
+        mesh.Use(Stuff.Plain, Steel).Truss(new(left, -2, 0), new(left, Clearance + Depth, 0), -Vector3.UnitX, 0.22f);
+        mesh.Truss(new(right, -2, 0), new(right, Clearance + Depth, 0), Vector3.UnitX, 0.22f);
+        mesh.Truss(new(left, Clearance, 0), new(right, Clearance, 0), Vector3.UnitY * Depth, 0.2f);
         foreach (int face in (ReadOnlySpan<int>)[-1, 1])
         {
-            var centre = new Vector3(0, clearance + depth / 2, 0.2f * face);
-            mesh.Sign(sign, centre, Vector3.UnitZ * face, depth);
+            var centre = new Vector3(0, Clearance + Depth / 2, 0.2f * face);
+            mesh.Sign(sign, centre, Vector3.UnitZ * face, Depth);
             for (int square = 0; square < 32; square++)
             {
                 var (column, row) = Math.DivRem(square % 16, 4);
-                var (size, hand) = (depth / 4, square < 16 ? -1 : 1);
-                var corner = centre + new Vector3(hand * (depth * SignSheet.Aspect / 2 + column * size), 0, 0);
+                var (size, hand) = (Depth / 4, square < 16 ? -1 : 1);
+                var corner = centre + new Vector3(hand * (Depth * SignSheet.Aspect / 2 + column * size), 0, 0);
                 mesh.Use(Stuff.Plain, (column + row) % 2 == 0 ? 0xF0F0ECu : 0x1A1C22u)
                     .Upright(
                         Vector3.UnitZ * face, corner, corner + Vector3.UnitX * hand * size, (row - 2) * size, (row - 1) * size);
@@ -79,8 +89,8 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
     /// </summary>
     private void AddHoardings()
     {
-        const float length = HoardingHeight * SignSheet.Aspect;
-        const int perBrand = 3;
+        const float Length = HoardingHeight * SignSheet.Aspect;
+        const int PerBrand = 3;
         foreach (var side in Corridor.Sides)
         {
             var (previous, brand, placed) = (layout.Corridor.At(0).Wall(side, HoardingSetBack), SignSheet.Title, 0);
@@ -88,7 +98,7 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
             {
                 var at = layout.Corridor.At(distance);
                 var next = at.Wall(side, HoardingSetBack);
-                if (Vector3.Distance(previous, next) < length)
+                if (Vector3.Distance(previous, next) < Length)
                 {
                     continue;
                 }
@@ -96,7 +106,7 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
                 if (HasHoarding(at, side) && !layout.Corridor.IsCrossed(next, distance)
                     && !layout.Corridor.IsCrossed(previous, distance))
                 {
-                    brand = placed++ % perBrand == 0 ? random.Pick(SignSheet.Brands) : brand;
+                    brand = placed++ % PerBrand == 0 ? random.Pick(SignSheet.Brands) : brand;
                     var (left, right) = side == RoadSide.Left ? (previous, next) : (next, previous);
                     var mesh = batch.Standing(next);
                     mesh.Banner(brand, left.Raised(1), right.Raised(1), HoardingHeight);
@@ -148,10 +158,10 @@ internal sealed class Trackside(SceneryBatch batch, RoadPlan plan, TrackLayout l
 
     private void Board(Sign sign, Vector3 foot, Vector3 facing, float above, float aspect)
     {
-        const float height = 1;
+        const float Height = 1;
         var mesh = batch.Standing(new Spot(foot, Rotations.Facing(-facing)));
-        mesh.Sign(sign, new(0, above + height / 2, -0.1f), -Vector3.UnitZ, height, aspect);
-        mesh.Use(Stuff.Plain, Steel).Beam(new(0, -1, 0), new(0, above + height, 0), 0.1f);
-        mesh.Upright(Vector3.UnitZ, new(-aspect / 2, above, -0.1f), new(aspect / 2, above, -0.1f), 0, height);
+        mesh.Sign(sign, new(0, above + Height / 2, -0.1f), -Vector3.UnitZ, Height, aspect);
+        mesh.Use(Stuff.Plain, Steel).Beam(new(0, -1, 0), new(0, above + Height, 0), 0.1f);
+        mesh.Upright(Vector3.UnitZ, new(-aspect / 2, above, -0.1f), new(aspect / 2, above, -0.1f), 0, Height);
     }
 }

@@ -22,7 +22,7 @@ internal sealed class FinishPanel
 
         var again = Ui.Secondary("Race Again", Race.RestartRaceEndRace, Icons.Reset);
         again.Attach(new ZOV_NetOfflineOnly { button = again, raceAgainButton = true });
-        var proceed = Ui.Primary("Continue", Race.EndPlayerButton, Icons.Trophy).With(button => button.PrefersFocus = true);
+        var proceed = Ui.Primary("Continue", Race.EndPlayerButton, Icons.Trophy).Focused();
         var heading = Line(Ui.Caption("Pos"), Ui.Caption("Driver"), Ui.Caption("Time"), best);
         var panel = Ui.TitledPanel(Ui.Title("Finish"), heading, rows, Ui.Row(again.Growing(), proceed.Growing()));
         Root.Add(panel.At(Anchor.Left, Theme.ScreenMargin).With(sized => (sized.Width, sized.Gap, sized.Padding) = (540, 6, 16)));

@@ -4,7 +4,7 @@ namespace Kerbside.Scenes;
 /// The main camera of a race. It shows the grid from the roadside until the countdown, rides with the car through the race,
 /// and fades to a looser chase for the results.
 /// </summary>
-internal sealed class RaceCamera : Component
+internal sealed class RaceCamera(CameraFade fade) : Component
 {
     private const float FadeSeconds = 0.45f;
     private const float ResultsField = 50;
@@ -12,18 +12,17 @@ internal sealed class RaceCamera : Component
     private readonly CarCamera riding = new() { IsRoadCamera = true };
     private readonly VehicleCamera chasing =
         new() { distance = 8, Angle = 12, smooth = 0.8f, lineOfSightMask = LayerSet.Of("Ground", "Barrier") };
-    private CameraFade fade = null!;
 
     public static SceneObject Build()
     {
-        var director = new RaceCamera();
         var black = new Picture("Fade") { Tint = Colour.Black };
         var fading = new WidgetAnimator
         {
             [nameof(CameraFade.FadeIn)] = new(FadeSeconds, progress => black.Opacity = 1 - progress),
             [nameof(CameraFade.FadeOut)] = new(FadeSeconds, progress => black.Opacity = progress),
         };
-        director.fade = new CameraFade { anim = fading };
+        var fade = new CameraFade { anim = fading };
+        var director = new RaceCamera(fade);
         return new SceneObject("Main Camera")
         {
             Components =
@@ -36,7 +35,7 @@ internal sealed class RaceCamera : Component
                 director.chasing,
                 director,
             ],
-            Children = [new Canvas { TakesFocus = false, Components = [fading, director.fade], Children = [black] }],
+            Children = [new Canvas { TakesFocus = false, Components = [fading, fade], Children = [black] }],
         };
     }
 

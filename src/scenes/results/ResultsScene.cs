@@ -36,7 +36,7 @@ internal static class ResultsScene
             Bonus("Damage", stats.DamageText, stats.damageBonusText),
             Ui.Spacer(),
             Ui.Row(Ui.Heading("Winnings").Growing(), stats.totalWinnings),
-            Ui.Primary("Collect", () => stats.QuitToMenu(CollectFactor), Icons.Money).With(button => button.PrefersFocus = true));
+            Ui.Primary("Collect", () => stats.QuitToMenu(CollectFactor), Icons.Money).Focused());
 
         (stand.Framing.View, stand.Orbit.Drifts) = (StandLayout.View(), true);
         var title = Ui.Title("Race Complete").At(Anchor.TopLeft);

@@ -10,14 +10,8 @@ internal static class PauseWindow
 
     public static Canvas Build(ZOV_Options options)
     {
-        var question = new UMP_DialogUI { mText = Ui.Paragraph() };
+        var question = Ui.QuitQuestion(options.QuitNetworkScene);
         var pause = new ZOV_Pause { Dialogs = new DialogList(question) };
-        var quitDialog = Ui.Dialog(
-            "Quit to menu",
-            question.mText,
-            Ui.Secondary("Stay", question.Close).With(stay => stay.PrefersFocus = true),
-            Ui.Primary("Leave", options.QuitNetworkScene, Icons.Leave));
-        quitDialog.Attach(question);
 
         var resume = Ui.MenuEntry("Resume", Icons.Play, Resume);
         (resume.PrefersFocus, resume.Shortcut) = (true, new ButtonBinding([], PadButton.Start));
@@ -48,7 +42,7 @@ internal static class PauseWindow
                 new Panel { Fill = new Brush(Theme.Night with { A = 0.94f }, Theme.Night with { A = 0.35f }, Sideways: true) },
                 menu.At(Anchor.Left, new Edges(88, 0, 0, 0)).With(column => column.Width = 360),
                 markers.At(Anchor.Bottom, Theme.ScreenMargin),
-                quitDialog,
+                question.Owner,
             ],
         };
     }
