@@ -125,6 +125,7 @@ public sealed class CarTests : IDisposable
     {
         var ground = ProvingGround.For(runtime, car);
         var (wheel, engine) = (car.Wheels[2], car.Drivetrain);
+        wheel.WearsOut = engine.UsesFuel = true;
         ground.Line(20);
         car.Throttle = car.Steer = wheel.Grip = wheel.Travel = wheel.Radius = engine.Boost = engine.FinalDrive = float.NaN;
         ground.Run(1);

@@ -17,10 +17,20 @@ public sealed partial class CarCamera : Component
     private const float NitrousField = 5;
     private const float FastSpeed = 75;
 
+    // In seconds.
+    private const float FieldLag = 0.4f;
+
+    // In metres: how far up the car the camera's line of sight is tested, and how far it stays from what blocks that line.
+    private const float SightHeight = 0.7f;
+    private const float WallClearance = 0.35f;
+
+    private static readonly LayerSet Solid = LayerSet.Of("Default", "Ground", "Barrier");
+
     private Camera camera = null!;
     private Driver? driver;
     private SceneObject[] views = [];
     private Eased fieldOfView = new(NarrowestField);
+    private bool isPlaced;
 
     /// <summary>Marks the view in use; null without a car. An exterior view looks the way its yaw points.</summary>
     public SceneObject? View => driver.Exists() ? views[Choice.View] : null;
@@ -63,7 +73,7 @@ public sealed partial class CarCamera : Component
 
         var car = watched.Car;
         float wantedField = float.Lerp(NarrowestField, WidestField, Scalars.Fraction(5, FastSpeed, car.Speed));
-        fieldOfView.Follow(wantedField + (car.Drivetrain.IsNitrousBurning ? NitrousField : 0), 0.4f, Clock.FrameTime);
+        fieldOfView.Follow(wantedField + (car.Drivetrain.IsNitrousBurning ? NitrousField : 0), FieldLag, Clock.FrameTime);
         camera.FieldOfView = fieldOfView.Value;
         if (IsRoadCamera)
         {
@@ -92,6 +102,15 @@ public sealed partial class CarCamera : Component
         ];
 
         SceneObject Add(string name, Vector3 place) => car.Owner.Add(new SceneObject(name) { LocalPosition = place });
+    }
+
+    /// <summary>How much of the way from one point to another the camera can go, 0 to 1, and stay clear of the scenery.</summary>
+    private static float ClearShare(Vector3 from, Vector3 to)
+    {
+        float length = Vector3.Distance(from, to);
+        return PhysicsWorld.Current.CastRay(from, to - from, length + WallClearance, Solid, out var hit)
+            ? Scalars.Fraction(0, length, hit.Distance - WallClearance)
+            : 1;
     }
 
     /// <summary>Keeps the player's favourite view from one race to the next.</summary>

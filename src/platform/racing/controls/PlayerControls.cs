@@ -19,6 +19,9 @@ public sealed class PlayerControls : Component
     private const float SteadyingDegrees = 40;
     private const float SteadiedFrom = 13;
 
+    // A swing counts as unwanted beyond this many times what the steering asks for.
+    private const float SwingAllowance = 1.1f;
+
     // In m/s: the launch button holds a car that is slower than this.
     private const float LaunchSpeed = 3;
 
@@ -109,7 +112,7 @@ public sealed class PlayerControls : Component
         float shaped = keySteering != 0 ? way * (2 - way) : MathF.Pow(way, float.Lerp(1, 1.5f, Scalars.Fraction(10, 45, car.Speed)));
 
         // Catching a slide takes more lock than any bend.
-        float counterSteer = Math.Max(0, MathF.CopySign(1, amount) * car.SlideAngle) / Math.Max(car.Wheels[0].MaxSteerAngle, 1);
+        float counterSteer = Math.Max(0, MathF.CopySign(1, amount) * car.SlideAngle) / car.FullLock;
         shaped = MathF.CopySign(shaped, amount);
         car.Steer = shaped * Math.Min(1, car.UsefulSteer + counterSteer) - Steadying(shaped);
     }
@@ -126,11 +129,10 @@ public sealed class PlayerControls : Component
             return 0;
         }
 
-        float expected = 1.1f * share * car.Grip * (PhysicsWorld.Gravity / speed + Math.Max(car.Downforce, 0) * speed);
-        float swing = car.Body.AngularVelocity.Y;
-        float excess = swing - Math.Clamp(swing, Math.Min(expected, 0), Math.Max(expected, 0));
-        return excess * SteadyingDegrees * car.SteeringHelpStrength * Scalars.Fraction(SteadiedFrom, 2 * SteadiedFrom, speed)
-            / Math.Max(car.Wheels[0].MaxSteerAngle, 1);
+        float expected = car.TightestBend(speed, SwingAllowance * share) * speed;
+        float excess = Scalars.Excess(car.Body.AngularVelocity.Y, Math.Min(expected, 0), Math.Max(expected, 0));
+        float strength = car.SteeringHelpStrength * Scalars.Fraction(SteadiedFrom, 2 * SteadiedFrom, speed);
+        return excess * SteadyingDegrees * strength / car.FullLock;
     }
 
     private float Pedal(float now, string axis, DrivingButton button) =>

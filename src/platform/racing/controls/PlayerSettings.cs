@@ -33,14 +33,14 @@ public sealed class PlayerSettings
     public bool SteeringHelp { get; set; } = true;
 
     /// <summary>0 to 1.</summary>
-    public float AntiLockStrength { get; set; } = 0.55f;
+    public float AntiLockStrength { get; set; } = AssistDefaults.AntiLock;
 
     /// <summary>0 to 1.</summary>
-    public float TractionControlStrength { get; set; } = 0.3f;
+    public float TractionControlStrength { get; set; } = AssistDefaults.TractionControl;
 
     /// <summary>0 to 1.</summary>
-    public float StabilityControlStrength { get; set; } = 0.5f;
+    public float StabilityControlStrength { get; set; } = AssistDefaults.StabilityControl;
 
     /// <summary>0 to 1.</summary>
-    public float SteeringHelpStrength { get; set; } = 0.5f;
+    public float SteeringHelpStrength { get; set; } = AssistDefaults.SteeringHelp;
 }

@@ -10,6 +10,10 @@ internal sealed partial class ComputerDriver
     private const float YawGain = 0.22f;
     private const float LockPerSecond = 5;
 
+    // The most that is steered for, as a share of the tightest possible bend; the slide that is let be, of the best slip angle.
+    private const float Overreach = 1.1f;
+    private const float IgnoredSlide = 0.7f;
+
     private const float StuckSpeed = 1;
     private const float StuckSeconds = 1.2f;
     private const float ReversingSeconds = 2.2f;
@@ -27,26 +31,27 @@ internal sealed partial class ComputerDriver
     {
         var body = car.Body;
         float speed = Math.Max(car.ForwardSpeed, 0);
-        var nose = Vector3.Transform(Vector3.UnitZ, body.Rotation);
+        var nose = body.Forward;
         var toAim = (aim - body.Position).Flat();
         float moving = Scalars.Fraction(3, 10, speed);
         var course = Vector3.Lerp(nose, body.Velocity.Direction(), moving);
-        float bend = 2 * MathF.Sin(Math.Clamp(Bearing(course, toAim), -MathF.PI / 2, MathF.PI / 2)) / Math.Max(toAim.Length(), 2);
+        float turn = Math.Clamp(Bearing(course, toAim), -MathF.PI / 2, MathF.PI / 2);
+        float bend = 2 * MathF.Sin(turn) / Math.Max(toAim.Length(), 2);
 
         // Asking for more than the tyres can give would only throw the tail out.
-        float tightest = 1.1f * car.Grip * (PhysicsWorld.Gravity / Math.Max(speed * speed, 1) + Math.Max(car.Downforce, 0));
+        float tightest = car.TightestBend(speed, Overreach);
         float possible = Math.Clamp(bend, -tightest, tightest);
         float angle = MathF.Atan(car.Wheelbase * possible) + Understeer * possible * speed * speed / PhysicsWorld.Gravity
             + YawGain * moving * (possible * speed - body.AngularVelocity.Y);
 
         // Into a slide, and never further from the front wheels' own course than they can grip at.
-        float slip = car.Wheels[0].BestSlipAngle * car.Wheels[0].Surface.Feel().Looseness;
+        float slip = car.FrontLeft.BestSlipAngleHere;
         float slide = float.DegreesToRadians(car.SlideAngle);
-        angle += moving * (slide - Math.Clamp(slide, -slip * 0.7f, slip * 0.7f));
+        angle += moving * Scalars.Excess(slide, -slip * IgnoredSlide, slip * IgnoredSlide);
         float frontCourse = Bearing(nose, body.VelocityAt(body.Position + nose * (car.Wheelbase / 2)));
         angle = float.Lerp(angle, Math.Clamp(angle, frontCourse - slip, frontCourse + slip), moving);
 
-        float fullLock = Math.Max(float.DegreesToRadians(car.Wheels[0].MaxSteerAngle), 0.1f);
+        float fullLock = Math.Max(float.DegreesToRadians(car.FrontLeft.MaxSteerAngle), 0.1f);
         car.Steer = Scalars.Approach(car.Steer, angle / fullLock, LockPerSecond * Clock.PhysicsStep);
         return bend;
     }
@@ -62,7 +67,7 @@ internal sealed partial class ComputerDriver
             return false;
         }
 
-        float bearing = Bearing(Vector3.Transform(Vector3.UnitZ, car.Body.Rotation), aim - car.Body.Position);
+        float bearing = Bearing(car.Body.Forward, aim - car.Body.Position);
         car.Drivetrain.Gear = Drivetrain.ReverseGear;
         car.Steer = -2 * bearing;
         car.Throttle = car.Speed < ReversingSpeed ? car.Drivetrain.ThrottleAtSlip(1) : 0;

@@ -22,6 +22,8 @@ internal sealed partial class ComputerDriver
     private readonly float fallibility;
     private readonly float startingLane;
     private int steps;
+
+    // From 0 on the racing line to 1 well away from it.
     private float offLine;
 
     public ComputerDriver(Driver driver, RaceDirector race, RandomSource random)

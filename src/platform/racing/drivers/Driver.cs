@@ -1,14 +1,5 @@
 namespace Kerbside.Racing;
 
-public enum DriverKind
-{
-    Player,
-    Computer,
-
-    /// <summary>The car is a copy of one that another peer drives.</summary>
-    Network,
-}
-
 /// <summary>
 /// Whoever drives the <see cref="Racing.Car"/> beside it, and their progress in the race. Disabled, it neither drives nor
 /// recovers the car, which rolls on as a wreck for the others to avoid.
@@ -24,8 +15,6 @@ public sealed class Driver : Component
     public string Name { get; set; } = "";
 
     public DriverKind Kind { get; private set; }
-
-    public bool IsNetworkCar => Kind == DriverKind.Network;
 
     /// <summary>The race that the car has been added to.</summary>
     public RaceDirector? Race { get; private set; }
@@ -116,7 +105,7 @@ public sealed class Driver : Component
 
     protected override void OnDisabled()
     {
-        if (IsComputerDriven && !Owner.IsDestroyed)
+        if (IsComputerDriven)
         {
             (Car.Throttle, Car.Brake, Car.Steer) = (0, 0, 0);
         }

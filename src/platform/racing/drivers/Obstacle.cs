@@ -58,10 +58,22 @@ internal readonly struct Obstacle
         bool crosses = (lane - Offset) * (here - Offset) < 0;
         bool isLate = crosses && !isRival && aside > Touch / 2 && driftRate is { } rate
             && (aside + Reach) / rate + SteeringLag > seconds;
-        float share = isLate ? LateCrossing
-            : Blocks(lane) ? 1
-            : IsOncoming ? (lane < Offset ? WrongSide : 0)
-            : crosses && !Blocks(here) ? Urgency : 0;
+        float share = isLate ? LateCrossing : ShareOfCost(here, lane, crosses);
         return (IsOncoming ? OncomingCost : BlockedCost) * Urgency * share;
+    }
+
+    private float ShareOfCost(float here, float lane, bool crosses)
+    {
+        if (Blocks(lane))
+        {
+            return 1;
+        }
+
+        if (IsOncoming)
+        {
+            return lane < Offset ? WrongSide : 0;
+        }
+
+        return crosses && !Blocks(here) ? Urgency : 0;
     }
 }

@@ -4,9 +4,11 @@ namespace Kerbside.Racing;
 /// A computer driver's dealings with everyone else on the road. It narrows the part of the road that the driver may use, so
 /// as to pass what is slower and leave room for what is alongside, and sets a speed for what cannot be passed.
 /// </summary>
-internal sealed class Racecraft(RaceDirector race, RoadUser self)
+internal sealed partial class Racecraft(RaceDirector race, RoadUser self)
 {
+    // In metres: a bound that is no bound, being far beyond any edge.
     private const float Open = 100;
+
     private const float FollowingGap = 1.5f;
     private const float FollowingSeconds = 0.12f;
     private const float EdgeMargin = 1.3f;
@@ -20,22 +22,28 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
     private const float Manoeuvring = 7;
     private const float Crawl = 2.5f;
     private const float BackingOff = 2;
+    private const float LeastClosing = 0.01f;
 
     // In looks around, of which there are ten a second.
     private const int Patience = 40;
 
     private const int MostObstacles = 12;
 
+    // The urgency from which an obstacle is close.
+    private const float Close = 0.5f;
+
+    // In metres from middle to middle along the road.
+    private const float LookBehind = RoadUser.CarLength + FollowingGap;
+    private const float FarthestLook = 4 * SpeedPlan.Unlimited;
+    private const float NoseToTail = RoadUser.CarLength * 0.8f;
+
+    // What each metre counts against a lane: from the racing line, from the last choice, and from where the car is.
+    private const float OffLineCost = 0.3f;
+    private const float SecondThoughtCost = 0.4f;
+    private const float MovingCost = 0.6f;
+
     // In metres: a car is still running wide this far out of a bend.
     private const float CornerExit = 20;
-
-    // In metres: a brawler follows a victim from this far back, and rams it from this far if it is in the cone ahead.
-    private const float BrawlingRange = 35;
-    private const float RammingRange = 20;
-    private const float RammingCone = 0.25f;
-
-    // In m/s, on top of the victim's speed.
-    private const float RammingSpeed = 12;
 
     private float wantedLeft = -Open;
     private float wantedRight = Open;
@@ -50,9 +58,6 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
 
     /// <summary>The speed in m/s from which the driver can still stay off whatever is in the way.</summary>
     public float SpeedLimit { get; private set; } = SpeedPlan.Unlimited;
-
-    /// <summary>The speed in m/s that a brawler wants for a charge, whatever the road ahead; otherwise 0.</summary>
-    public float ChargeSpeed { get; private set; }
 
     /// <summary>Something close ahead is holding the car to a crawl.</summary>
     public bool IsBoxedIn => SpeedLimit < Manoeuvring;
@@ -82,26 +87,20 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
         int count = 0;
         var lately = race.Route.At(self.Place.Distance - CornerExit).Forward;
         (wantedLeft, wantedRight, SpeedLimit) = (-Open, Open, SpeedPlan.Unlimited);
-        bool brawls = race.DriverSettings.Brawl && self is { IsRival: true, Speed: > Crawl };
-        var (victim, victimsGap) = (default(RoadUser), BrawlingRange);
         foreach (var other in race.RoadUsers)
         {
-            float gap = race.Route.Gap(self.Place.Distance, other.Place.Distance);
-            if (other == self || gap < -RoadUser.CarLength - FollowingGap || gap > 4 * SpeedPlan.Unlimited)
+            float gap = GapTo(other);
+            if (other == self || gap is < -LookBehind or > FarthestLook || (other.IsRival && Brawls))
             {
-                continue;
-            }
-
-            if (brawls && other.IsRival)
-            {
-                (victim, victimsGap) = gap > 0 && gap < victimsGap ? (other, gap) : (victim, victimsGap);
                 continue;
             }
 
             float room = gap - RoadUser.CarLength;
-            var obstacle = new Obstacle(other, Math.Max(room - FollowingGap, 0) / Math.Max(pace - other.Speed, 0.01f), lately);
+            float seconds = Math.Max(room - FollowingGap, 0) / Math.Max(pace - other.Speed, LeastClosing);
+            var obstacle = new Obstacle(other, seconds, lately);
             bool inTheWay = Math.Abs(other.Place.Offset - self.Place.Offset) < obstacle.Touch;
-            if (room < 0 && !(inTheWay && Math.Abs(gap) > RoadUser.CarLength * 0.8f))
+            bool isNoseToTail = inTheWay && Math.Abs(gap) > NoseToTail;
+            if (room < 0 && !isNoseToTail)
             {
                 KeepClear(obstacle, self.Place.Offset > other.Place.Offset);
             }
@@ -121,19 +120,13 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
         looksWaited = SpeedLimit < Crawl ? looksWaited + 1 : 0;
         SpeedLimit = hasWay || looksWaited > Patience ? Math.Max(SpeedLimit, Crawl) : SpeedLimit;
         ChargeSpeed = 0;
-        if (victim is not null && count == 0)
+        if (count == 0 && Brawls && Victim() is { } victim)
         {
             GoFor(victim);
         }
     }
 
-    private void GoFor(RoadUser victim)
-    {
-        wantedLeft = wantedRight = Math.Clamp(self.Road.Within(victim.Place.Offset, EdgeMargin), wantedLeft, wantedRight);
-        var way = Vector3.Transform(victim.Body.Position - self.Body.Position, Quaternion.Conjugate(self.Body.Rotation));
-        bool isLinedUp = way.Z is > 0 and < RammingRange && Math.Abs(way.X) < RoadUser.CarWidth + way.Z * RammingCone;
-        ChargeSpeed = isLinedUp ? victim.Speed + RammingSpeed : 0;
-    }
+    private float GapTo(RoadUser other) => race.Route.Gap(self.Place.Distance, other.Place.Distance);
 
     /// <returns>Whether the lane that it has chosen is free of anything close.</returns>
     private bool SteerRound(ReadOnlySpan<Obstacle> obstacles)
@@ -144,10 +137,10 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
         {
             if (obstacle.Blocks(lane))
             {
-                isFree &= obstacle.Urgency < 0.5f;
+                isFree &= obstacle.Urgency < Close;
 
                 // Hemmed in on the wrong side of the road: the way out is to drop behind whoever is alongside.
-                if (obstacle is { IsOncoming: true, Urgency: > 0.5f })
+                if (obstacle is { IsOncoming: true, Urgency: > Close })
                 {
                     SpeedLimit = Math.Min(SpeedLimit, Math.Max(self.Speed - BackingOff, Manoeuvring));
                 }
@@ -168,7 +161,7 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
 
     private bool WillMeet(RoadUser other, Obstacle obstacle, float room)
     {
-        float seconds = room / Math.Max(self.Speed - other.Speed, 0.01f);
+        float seconds = room / Math.Max(self.Speed - other.Speed, LeastClosing);
         float apart = other.Place.Offset - self.Place.Offset + (other.Drift - self.Drift) * seconds;
         return seconds is > 0 and < 1 && Math.Abs(apart) < obstacle.Touch;
     }
@@ -201,7 +194,8 @@ internal sealed class Racecraft(RaceDirector race, RoadUser self)
         float last = self.Road.Within(wantedRight, EdgeMargin);
         for (float offset = self.Road.Within(wantedLeft, EdgeMargin); offset <= last && !obstacles.IsEmpty; offset += LaneStep)
         {
-            float cost = 0.3f * Math.Abs(offset - line) + 0.4f * Math.Abs(offset - lane) + 0.6f * Math.Abs(offset - here);
+            float cost = OffLineCost * Math.Abs(offset - line) + SecondThoughtCost * Math.Abs(offset - lane)
+                + MovingCost * Math.Abs(offset - here);
             foreach (var obstacle in obstacles)
             {
                 cost += obstacle.CostOf(here, offset, IsBoxedIn ? null : DriftRate);

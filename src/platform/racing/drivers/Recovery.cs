@@ -3,12 +3,17 @@ namespace Kerbside.Racing;
 /// <summary>Notices a car that will not get going by itself: on its roof or side, wedged, or fallen off the world.</summary>
 internal struct Recovery
 {
+    // The upward part of the car's own up.
+    private const float LeastUpright = 0.4f;
+
     private const float OverturnedSeconds = 3;
     private const float WedgedSeconds = 5;
 
     // A computer driver gets time for a few tries at backing out.
     private const float LostSeconds = 12;
     private const float LongestWaitForRoom = 6;
+
+    // In metres.
     private const float LeastHeadway = 12;
     private const float LeastMovement = 1;
     private const float DeepestFall = 40;
@@ -26,7 +31,7 @@ internal struct Recovery
     public bool IsDue(Driver driver, bool meansToGo)
     {
         var body = driver.Car.Body;
-        bool upright = Vector3.Transform(Vector3.UnitY, body.Rotation).Y > 0.4f;
+        bool upright = body.Up.Y > LeastUpright;
         overturned = upright ? 0 : overturned + Clock.PhysicsStep;
 
         // A player may go wherever they like, as long as the car answers.

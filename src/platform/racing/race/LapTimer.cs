@@ -24,11 +24,11 @@ public sealed class LapTimer
     /// <summary>The clock has stopped.</summary>
     public bool HasFinished { get; private set; }
 
-    /// <summary>Minutes, seconds and milliseconds, such as 01:15:500; dashes for no time.</summary>
-    public static string Format(float? seconds) => string.Create(TextLength, seconds, static (text, time) => Write(time, text));
-
     /// <summary>The number of characters in a formatted time.</summary>
     public static int TextLength => "00:00:000".Length;
+
+    /// <summary>Minutes, seconds and milliseconds, such as 01:15:500; dashes for no time.</summary>
+    public static string Format(float? seconds) => string.Create(TextLength, seconds, static (text, time) => Write(time, text));
 
     /// <summary><see cref="Format"/> without allocating, for a clock that changes every frame. It stops at 99:59:999.</summary>
     public static void Write(float? seconds, Span<char> text)

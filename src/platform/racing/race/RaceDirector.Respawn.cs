@@ -19,11 +19,12 @@ public sealed partial class RaceDirector
         var (best, mostSeconds) = (default(GridEntry), float.MinValue);
         for (int i = 0; i < 2 * RespawnRows && mostSeconds < ClearSeconds; i++)
         {
-            float distance = route.Wrap(driver.Waypoint - i / 2 * RespawnRowSpacing);
+            // Each row has two places, and the one away from the racing line is tried first.
+            var (row, place) = Math.DivRem(i, 2);
+            float distance = route.Wrap(driver.Waypoint - row * RespawnRowSpacing);
             var road = route.At(distance);
-
-            // The side away from the racing line is tried first.
-            float side = (Line.OffsetAt(distance) > 0) == (i % 2 == 0) ? -road.LeftWidth : road.RightWidth;
+            bool lineRunsRight = Line.OffsetAt(distance) > 0;
+            float side = lineRunsRight == (place == 0) ? -road.LeftWidth : road.RightWidth;
             float offset = road.Within(side / 2, RespawnEdgeMargin);
             float seconds = SecondsClear(driver.OnRoute, distance, offset, road.Across(offset));
             if (seconds > mostSeconds)

@@ -39,7 +39,7 @@ internal sealed class RoadUser(Route route, Body body)
     public void Update(float seconds, bool searchAfresh = false)
     {
         var now = body.Position;
-        var nose = Vector3.Transform(Vector3.UnitZ, body.Rotation);
+        var nose = body.Forward;
         bool jumped = !(Vector3.Distance(now, position) < LongestStride);
         var velocity = body.IsKinematic && !jumped ? (now - position) / seconds : body.Velocity;
         position = now;

@@ -1,14 +1,5 @@
 namespace Kerbside.Racing;
 
-/// <summary>What limits a car's speed at one node of a <see cref="RacingLine"/>.</summary>
-/// <param name="Curvature">Of the racing line seen from above, in 1/m; positive turns right.</param>
-/// <param name="LaneCurvature">The same for a car that is kept to the inside of the road by others.</param>
-/// <param name="Crest">How fast the road falls away, in 1/m; negative in a dip.</param>
-/// <param name="Slope">The sine of the climb.</param>
-/// <param name="Bank">The sine of the road's roll; positive lifts its right side.</param>
-/// <param name="Grip">The surface's share of asphalt's grip.</param>
-internal readonly record struct LineNode(float Curvature, float LaneCurvature, float Crest, float Slope, float Bank, float Grip);
-
 /// <summary>The smoothest way along a route: wide into each bend, close to its apex, and wide out.</summary>
 public sealed class RacingLine
 {
@@ -60,8 +51,7 @@ public sealed class RacingLine
         return float.Lerp(values[Index((int)place)], values[Index((int)place + 1)], place - (int)place);
     }
 
-    internal int Index(int node) =>
-        route.IsClosed ? (node % offsets.Length + offsets.Length) % offsets.Length : Math.Clamp(node, 0, offsets.Length - 1);
+    private int Index(int node) => route.IsClosed ? Scalars.Wrap(node, offsets.Length) : Math.Clamp(node, 0, offsets.Length - 1);
 
     /// <summary>Of the circle through three points seen from above; 0 where two coincide.</summary>
     private static float Curvature(Vector3 before, Vector3 at, Vector3 after)

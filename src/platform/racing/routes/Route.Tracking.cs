@@ -33,12 +33,12 @@ public sealed partial class Route
     public RoutePlace Follow(RoutePlace last, Vector3 position)
     {
         int segment = last.Segment;
-        for (int steps = SegmentCount; steps > 0 && Beyond(Next(segment), position) > 0 && Next(segment) < SegmentCount; steps--)
+        for (int steps = 0; steps < SegmentCount && IsAfter(segment, position); steps++)
         {
             segment = Next(segment);
         }
 
-        for (int steps = SegmentCount; steps > 0 && Beyond(segment, position) < 0 && Previous(segment) != segment; steps--)
+        for (int steps = 0; steps < SegmentCount && IsBefore(segment, position); steps++)
         {
             segment = Previous(segment);
         }
@@ -49,6 +49,11 @@ public sealed partial class Route
         float offset = Vector3.Dot(position - centre, Vector3.Lerp(rights[segment], rights[end], t));
         return new RoutePlace(segment, float.Lerp(distances[segment], distances[segment + 1], t), offset);
     }
+
+    // Nothing lies after an open route's last segment, or before its first.
+    private bool IsAfter(int segment, Vector3 position) => Next(segment) < SegmentCount && Beyond(Next(segment), position) > 0;
+
+    private bool IsBefore(int segment, Vector3 position) => Previous(segment) != segment && Beyond(segment, position) < 0;
 
     /// <summary>Metres by which a position is past the cut across the road at a point.</summary>
     private float Beyond(int point, Vector3 position) => Vector3.Dot(position - points[point].Position, forwards[point]);

@@ -3,6 +3,7 @@ namespace Kerbside.Racing;
 /// <summary>Makes a car's engine, boost and gears heard. Disabled, they are silent.</summary>
 public sealed class CarSound(Car car) : Component
 {
+    /// <summary>The places in <see cref="Extras"/>.</summary>
     public const int EngineLayer = 0;
     public const int EngineTrouble = 1;
     public const int GearWhine = 2;

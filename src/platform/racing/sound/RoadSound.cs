@@ -9,6 +9,8 @@ public sealed class RoadSound(Car car) : Component, IImpactListener
     private const float FullRumbleSpeed = 25;
     private const float WindVolume = 0.6f;
     private const float FullWindSpeed = 75;
+
+    // In m/s of closing speed.
     private const float SoftestImpact = 0.8f;
     private const float HardestImpact = 20;
 

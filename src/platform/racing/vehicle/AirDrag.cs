@@ -3,7 +3,7 @@ namespace Kerbside.Racing;
 /// <summary>The air's resistance to the body.</summary>
 public sealed class AirDrag : Component
 {
-    /// <summary>In kg/m³.</summary>
+    /// <summary>Half of the air's 1.2 kg/m³, as drag and lift both use it.</summary>
     internal const float HalfAirDensity = 0.6f;
 
     // A car shows the wind far more from the side and from above than from the front.

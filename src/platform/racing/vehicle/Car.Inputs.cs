@@ -4,13 +4,18 @@ public sealed partial class Car
 {
     // In m/s: slower than this the car counts as standing.
     private const float Standstill = 0.5f;
-    private const float ReverseDelay = 0.25f;
+
+    // In m/s: the throttle fades out over the last of the way to the top speed in reverse.
     private const float FastestReverse = 14;
+    private const float ReverseFade = 2;
+
+    // In seconds of braking at a standstill, with a pedal that is at least this far down.
+    private const float ReverseDelay = 0.25f;
+    private const float PedalPressed = 0.1f;
 
     // In N·m per kg: enough on each wheel to hold the car on any road.
     private const float HoldingTorque = 1.5f;
 
-    private uint substepsRun;
     private float brakingAtRest;
     private bool isParked;
 
@@ -53,12 +58,12 @@ public sealed partial class Car
         (AppliedThrottle, AppliedBrake) = swapsPedals ? (Brake, Throttle) : (Throttle, Brake);
         if (Drivetrain.Gear == Drivetrain.ReverseGear)
         {
-            AppliedThrottle *= Scalars.Fraction(FastestReverse, FastestReverse - 2, -speed);
+            AppliedThrottle *= Scalars.Fraction(FastestReverse, FastestReverse - ReverseFade, -speed);
         }
 
         AppliedHandbrake = Handbrake;
         isParked = IsHeld || (AppliedThrottle == 0 && motion.Velocity.Length() < Standstill);
-        Drivetrain.ChooseGear(speed, AppliedThrottle, AppliedBrake);
+        Drivetrain.WorkGearbox(speed, AppliedThrottle, AppliedBrake);
 
         MeasureSlide(motion);
         AppliedSteer = HelpedSteer(motion);
@@ -71,12 +76,13 @@ public sealed partial class Car
     /// <returns>Whether the car is in reverse.</returns>
     private bool ChooseDirection(float speed)
     {
-        brakingAtRest = !IsHeld && speed < Standstill && Brake > 0.1f && Throttle == 0 ? brakingAtRest + Clock.PhysicsStep : 0;
+        bool asksForReverse = !IsHeld && speed < Standstill && Brake > PedalPressed && Throttle == 0;
+        brakingAtRest = asksForReverse ? brakingAtRest + Clock.PhysicsStep : 0;
         if (brakingAtRest > ReverseDelay)
         {
             Drivetrain.Gear = Drivetrain.ReverseGear;
         }
-        else if (Drivetrain.Gear == Drivetrain.ReverseGear && Throttle > 0.1f && speed > -2 * Standstill)
+        else if (Drivetrain.Gear == Drivetrain.ReverseGear && Throttle > PedalPressed && speed > -2 * Standstill)
         {
             Drivetrain.Gear = Drivetrain.FirstGear;
         }

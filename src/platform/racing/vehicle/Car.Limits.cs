@@ -4,7 +4,7 @@ namespace Kerbside.Racing;
 public sealed partial class Car
 {
     /// <summary>The g that the weaker axle can hold in a bend, without downforce.</summary>
-    public float Grip => Math.Min(Wheels[0].CorneringGrip, Wheels[2].CorneringGrip);
+    public float Grip => Math.Min(FrontLeft.CorneringGrip, RearLeft.CorneringGrip);
 
     /// <summary>
     /// Weight that the wings add in a bend, in m/s² for each m²/s² of speed, going by the axle that gets less of it.
@@ -19,7 +19,7 @@ public sealed partial class Car
         get
         {
             const float Usable = 0.92f;
-            var (front, rear) = (Wheels[0], Wheels[2]);
+            var (front, rear) = (FrontLeft, RearLeft);
             float frontShare = Math.Min(1, FrontWeightShare + front.StraightLineGrip * Usable * Body.CentreOfMass.Y / Wheelbase);
             return Axle(front, frontShare) + Axle(rear, 1 - frontShare);
 
@@ -35,10 +35,17 @@ public sealed partial class Car
     {
         get
         {
-            float squared = Math.Max(Body.Velocity.LengthSquared(), 1);
-            float tightestBend = Grip * (PhysicsWorld.Gravity / squared + Math.Max(0, Downforce));
-            float angle = MathF.Atan(Wheelbase * tightestBend) + Wheels[0].BestSlipAngle * 0.65f;
-            return Math.Min(1, float.RadiansToDegrees(angle) / Math.Max(Wheels[0].MaxSteerAngle, 1));
+            // The share of the front tyres' best slip angle that they run at beyond the rear ones' in a steady bend.
+            const float ExtraSlip = 0.65f;
+            float angle = MathF.Atan(Wheelbase * TightestBend(Speed)) + FrontLeft.BestSlipAngle * ExtraSlip;
+            return Math.Min(1, float.RadiansToDegrees(angle) / FullLock);
         }
     }
+
+    /// <summary>In degrees; at least 1, so that it can be divided by.</summary>
+    internal float FullLock => Math.Max(FrontLeft.MaxSteerAngle, 1);
+
+    /// <summary>The curvature, in 1/m, that takes a share of the grip at a speed in m/s.</summary>
+    internal float TightestBend(float speed, float share = 1) =>
+        share * Grip * (PhysicsWorld.Gravity / Math.Max(speed * speed, 1) + Math.Max(Downforce, 0));
 }

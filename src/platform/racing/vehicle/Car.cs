@@ -13,6 +13,14 @@ public sealed partial class Car : ForceComponent
     private const float AirDamping = 2.2f;
     private const float AirLevelling = 3;
 
+    // The upward part of the car's own up, from where it begins to level itself to where it does so in full.
+    private const float SteepestLevelled = 0.3f;
+    private const float FullyLevelled = 0.7f;
+
+    // From this far on the handbrake opens the clutch, so that the engine does not keep the rear wheels turning.
+    private const float DeclutchingHandbrake = 0.5f;
+
+    private uint substepsRun;
     private GripHeights gripHeights;
 
     public required Body Body { get; init; }
@@ -41,18 +49,28 @@ public sealed partial class Car : ForceComponent
     public float Speed => Body.Velocity.Length();
 
     /// <summary>In m/s, negative in reverse.</summary>
-    public float ForwardSpeed => Vector3.Dot(Body.Velocity, Vector3.Transform(Vector3.UnitZ, Body.Rotation));
+    public float ForwardSpeed => Vector3.Dot(Body.Velocity, Body.Forward);
 
     /// <summary>How many wheels touch the ground.</summary>
     public int GroundedWheels { get; private set; }
 
     /// <summary>In metres.</summary>
-    public float Wheelbase => Wheels[0].Owner.LocalPosition.Z - Wheels[2].Owner.LocalPosition.Z;
+    public float Wheelbase => FrontLeft.Owner.LocalPosition.Z - RearLeft.Owner.LocalPosition.Z;
 
-    private float HalfTrack => (Wheels[1].Owner.LocalPosition.X + Wheels[3].Owner.LocalPosition.X) / 2;
+    // An axle's wheels are set up alike, so the left one usually speaks for both.
+    internal Wheel FrontLeft => Wheels[0];
 
-    private float FrontWeightShare => Math.Clamp((Body.CentreOfMass.Z - Wheels[2].Owner.LocalPosition.Z) / Wheelbase, 0.1f, 0.9f);
+    internal Wheel FrontRight => Wheels[1];
 
+    internal Wheel RearLeft => Wheels[2];
+
+    internal Wheel RearRight => Wheels[3];
+
+    private float HalfTrack => (FrontRight.Owner.LocalPosition.X + RearRight.Owner.LocalPosition.X) / 2;
+
+    private float FrontWeightShare => Math.Clamp((Body.CentreOfMass.Z - RearLeft.Owner.LocalPosition.Z) / Wheelbase, 0.1f, 0.9f);
+
+    /// <summary>Gives the body the place of the <see cref="CentreOfMassMarker"/>, kept well between the axles.</summary>
     public void ApplyCentreOfMass()
     {
         var place = CentreOfMassMarker.LocalPosition;
@@ -123,7 +141,7 @@ public sealed partial class Car : ForceComponent
             wheel.Prepare(weight * (wheel.IsFront ? front : 1 - front) / 2, weight / 4);
         }
 
-        gripHeights = new GripHeights(Body.CentreOfMass, Wheels[1], Wheels[3]);
+        gripHeights = new GripHeights(Body.CentreOfMass, FrontRight, RearRight);
     }
 
     private void CarryBody(ref ChassisMotion motion)
@@ -142,7 +160,8 @@ public sealed partial class Car : ForceComponent
         RearBar.Apply(ref motion);
         if (GroundedWheels == 0)
         {
-            var levelling = Vector3.Cross(motion.Up, Vector3.UnitY) * (AirLevelling * Scalars.Fraction(0.3f, 0.7f, motion.Up.Y));
+            float uprightness = Scalars.Fraction(SteepestLevelled, FullyLevelled, motion.Up.Y);
+            var levelling = Vector3.Cross(motion.Up, Vector3.UnitY) * (AirLevelling * uprightness);
             motion.Torque += motion.TorqueFor(levelling - motion.Spin * AirDamping, Body.Inertia);
         }
     }
@@ -156,20 +175,22 @@ public sealed partial class Car : ForceComponent
             brakes[i] = BrakeTorqueOf(Wheels[i], motion.ForwardSpeed);
         }
 
-        bool isDeclutched = IsHeld || (AppliedHandbrake > 0.5f && Drivetrain.DriveType != DriveType.FWD);
+        bool isDeclutched = IsHeld || (AppliedHandbrake > DeclutchingHandbrake && Drivetrain.DriveType != DriveType.FWD);
         Drivetrain.BeginSubstep(AppliedThrottle * (1 - stabilityCut), isDeclutched, AllowedWheelspin);
-        for (int pass = 0; pass < 2; pass++)
-        {
-            Drivetrain.Couple();
-            if (pass == 0)
-            {
-                Drivetrain.LockDifferentials();
-            }
 
-            for (int i = 0; i < Wheels.Length; i++)
-            {
-                Wheels[i].Brake(brakes[i]);
-            }
+        // Clutch and brakes pull against each other, so each is given a second turn to answer the other.
+        Drivetrain.Couple();
+        Drivetrain.LockDifferentials();
+        ApplyBrakes(brakes);
+        Drivetrain.Couple();
+        ApplyBrakes(brakes);
+    }
+
+    private void ApplyBrakes(ReadOnlySpan<float> torques)
+    {
+        for (int i = 0; i < Wheels.Length; i++)
+        {
+            Wheels[i].Brake(torques[i]);
         }
     }
 }

@@ -14,8 +14,18 @@ public sealed partial class Drivetrain
     private const float GainPerBoost = 0.05f;
     private const float StockFriction = 2;
     private const float NitrousPerSecond = 5;
-    private const float LitresPerSecond = 0.012f;
+    private const float NitrousThrottle = 0.5f;
     private const float LimiterCutSeconds = 0.04f;
+
+    // Flat out at the limiter, and the share of that which is burnt without load.
+    private const float LitresPerSecond = 0.012f;
+    private const float UnloadedThirst = 0.05f;
+
+    // Boost begins at this share of the turbo's engine speed.
+    private const float TurboOnset = 0.45f;
+    private const float LeastTurboLag = 0.1f;
+    private const float TurboRpmPerSecondOfLag = 14_000;
+    private const float SpinDownSeconds = 0.45f;
 
     private float engineSpeed = IdleRpm / RpmPerRadian;
     private float spool;
@@ -39,7 +49,9 @@ public sealed partial class Drivetrain
     /// <summary>Where the limiter cuts in, in rpm. Launch control lowers it on the grid.</summary>
     public float RevLimit { get; set; } = 6800;
 
-    /// <summary>The driveline's drag in N·m per 1,000 rpm. The quoted power allows for the stock 2; less frees some up.</summary>
+    /// <summary>
+    /// The driveline's drag in N·m per 1,000 rpm. The quoted power allows for the stock 2; less frees some up.
+    /// </summary>
     public float Friction { get; set; } = StockFriction;
 
     /// <summary>0 for a smooth idle, 1 for a lumpy one.</summary>
@@ -92,6 +104,7 @@ public sealed partial class Drivetrain
 
     private float Limit => Math.Max(Math.Min(RevLimit, MaxRpm), IdleRpm * 1.5f);
 
+    /// <summary>In kg·m². A stronger engine has more to turn.</summary>
     private float FlywheelInertia => 0.07f + 0.0002f * Math.Clamp(MaxTorque, 0, 800);
 
     private float NitrousFactor => IsNitrousBurning ? 1 + NitrousStrength / 100 : 1;
@@ -138,18 +151,13 @@ public sealed partial class Drivetrain
         float rpm = Rpm;
         throttle = IsEngineRunning ? throttle : 0;
         cutTimeLeft = rpm >= Limit ? LimiterCutSeconds : cutTimeLeft - Dt;
-        IsNitrousBurning = UsesNitrous && NitrousAmount > 0 && throttle > 0.5f && clutchCapacity > 0;
-        NitrousAmount = IsNitrousBurning ? Math.Max(0, NitrousAmount - NitrousPerSecond * Dt) : NitrousAmount;
-
-        // A turbo that comes in later is a bigger one, and slower to spin up.
-        float wantedSpool = throttle * Scalars.SmoothFraction(TurboRpm * 0.45f, TurboRpm, rpm);
-        spool += (wantedSpool - spool) * Dt / (wantedSpool > spool ? 0.1f + Math.Max(0, TurboRpm) / 14_000 : 0.45f);
+        BurnNitrous(throttle);
+        SpoolTurbo(throttle, rpm);
 
         float full = ChargedTorque;
         full += full > 0 ? (StockFriction - Friction) * rpm / 1000 : 0;
         float closed = -EngineBraking(rpm);
         float wanted = float.Lerp(closed, full, IsAtLimiter ? 0 : throttle);
-        IsTractionLimited = wanted > mostTorque;
         float torque = Math.Min(wanted, mostTorque);
         EngineLoad = Scalars.Fraction(closed, full, torque);
         engineSpeed = Math.Max(0, engineSpeed + torque / FlywheelInertia * Dt);
@@ -157,8 +165,33 @@ public sealed partial class Drivetrain
         if (IsEngineRunning)
         {
             HoldIdle();
-            float burnt = LitresPerSecond * FuelUseMultiplier * (0.05f + EngineLoad) * rpm / Limit * Dt;
-            Fuel = UsesFuel ? Math.Max(0, Fuel - burnt) : Fuel;
+            BurnFuel(rpm);
+        }
+    }
+
+    private void BurnNitrous(float throttle)
+    {
+        IsNitrousBurning = UsesNitrous && NitrousAmount > 0 && throttle > NitrousThrottle && clutchCapacity > 0;
+        if (IsNitrousBurning)
+        {
+            NitrousAmount = Math.Max(0, NitrousAmount - NitrousPerSecond * Dt);
+        }
+    }
+
+    private void SpoolTurbo(float throttle, float rpm)
+    {
+        // A turbo that comes in later is a bigger one, and slower to spin up.
+        float wanted = throttle * Scalars.SmoothFraction(TurboRpm * TurboOnset, TurboRpm, rpm);
+        float spinUpSeconds = LeastTurboLag + Math.Max(0, TurboRpm) / TurboRpmPerSecondOfLag;
+        spool += (wanted - spool) * Dt / (wanted > spool ? spinUpSeconds : SpinDownSeconds);
+    }
+
+    private void BurnFuel(float rpm)
+    {
+        float burnt = LitresPerSecond * FuelUseMultiplier * (UnloadedThirst + EngineLoad) * rpm / Limit * Dt;
+        if (UsesFuel && float.IsFinite(burnt))
+        {
+            Fuel = Math.Max(0, Fuel - burnt);
         }
     }
 
@@ -171,6 +204,7 @@ public sealed partial class Drivetrain
 
     private void HoldIdle()
     {
+        // In rpm a second.
         const float PickUp = 4000;
         if (Rpm < IdleRpm * 1.1f)
         {

@@ -9,6 +9,23 @@ public sealed partial class Drivetrain
     // In seconds: the automatic gearbox leaves a gear alone for this long, so that it cannot hunt.
     private const float SettleSeconds = 0.35f;
 
+    // Shares of the engine speed for changing up. It changes down when the lower gear would turn the engine at less than these.
+    private const float DownOnThrottle = 0.78f;
+    private const float DownOnBrakes = 0.72f;
+    private const float DownWhenCoasting = 0.55f;
+
+    // First is only for pulling away: any sooner than this share of the above, and the change back up costs more than it gained.
+    private const float DownToFirst = 0.75f;
+
+    // The road speed must account for this share of the revs before it changes up.
+    private const float LeastTraction = 0.8f;
+
+    // Of the rev limit, which the engine never quite holds.
+    private const float LatestShift = 0.995f;
+
+    private const float HardThrottle = 0.7f;
+    private const float FirmBrake = 0.2f;
+
     private int gear = FirstGear;
     private float shiftTimeLeft;
 
@@ -48,47 +65,79 @@ public sealed partial class Drivetrain
 
     public void ShiftDown() => Gear = NextGear(-1);
 
+    /// <summary>Once a physics step, with the road speed in m/s.</summary>
+    internal void WorkGearbox(float roadSpeed, float throttle, float brake)
+    {
+        // A gearbox that has just been fitted may have fewer gears.
+        Gear = gear;
+        if (IsAutomatic)
+        {
+            ChooseGear(roadSpeed, throttle, brake);
+        }
+    }
+
     /// <summary>
-    /// Once a physics step. It goes by the road speed in m/s, so that wheelspin does not run it up through the gears.
+    /// Changes gear as the automatic gearbox would. It goes by the road speed in m/s, so that wheelspin does not run it up
+    /// through the gears.
     /// </summary>
     internal void ChooseGear(float roadSpeed, float throttle, float brake)
     {
-        Gear = gear;
-        if (!IsAutomatic || gear == ReverseGear || shiftTimeLeft > -SettleSeconds)
+        if (gear == ReverseGear || shiftTimeLeft > -SettleSeconds)
         {
             return;
         }
 
         if (RatioOf(gear) == 0)
         {
-            Gear = throttle > 0 && NextGear(1) != gear ? NextGear(1) : gear == NeutralGear ? gear : NextGear(-1);
+            FindDrive(throttle);
             return;
         }
 
         float rpmPerRatio = Math.Max(0, roadSpeed) / wheels[DriveType == DriveType.FWD ? 0 : 2].Radius * RpmPerRadian;
-        float upRpm = Limit * Math.Min(ShiftUpPoint, 0.995f);
-        float downRpm = upRpm * (throttle > 0.7f ? 0.78f : brake > 0.2f ? 0.72f : 0.55f);
-        if ((Rpm >= upRpm || IsAtLimiter) && rpmPerRatio * RatioOf(gear) > upRpm * 0.8f)
+        float upRpm = Limit * Math.Min(ShiftUpPoint, LatestShift);
+        if ((Rpm >= upRpm || IsAtLimiter) && rpmPerRatio * RatioOf(gear) > upRpm * LeastTraction)
         {
             ShiftUp();
             return;
         }
 
-        // Straight to the right gear, after hard braking or a crash.
-        int lower = gear;
-        for (int candidate = gear - 1; candidate >= FirstGear; candidate--)
+        float downShare = throttle > HardThrottle ? DownOnThrottle : brake > FirmBrake ? DownOnBrakes : DownWhenCoasting;
+        Gear = LowestGearUnder(upRpm * downShare, rpmPerRatio);
+    }
+
+    /// <summary>Leaves neutral on the throttle, and a gear that has lost its ratio at once.</summary>
+    private void FindDrive(float throttle)
+    {
+        if (throttle > 0 && NextGear(1) != gear)
         {
-            // First is only for pulling away: any sooner, and the change back up costs more than it gained.
-            float below = candidate == FirstGear ? downRpm * 0.75f : downRpm;
-            lower = RatioOf(candidate) > 0 && rpmPerRatio * RatioOf(candidate) < below ? candidate : lower;
+            ShiftUp();
+        }
+        else if (gear != NeutralGear)
+        {
+            ShiftDown();
+        }
+    }
+
+    // Straight to the right gear, after hard braking or a crash.
+    private int LowestGearUnder(float rpm, float rpmPerRatio)
+    {
+        for (int lower = FirstGear; lower < gear; lower++)
+        {
+            if (RatioOf(lower) > 0 && rpmPerRatio * RatioOf(lower) < (lower == FirstGear ? rpm * DownToFirst : rpm))
+            {
+                return lower;
+            }
         }
 
-        Gear = lower;
+        return gear;
     }
 
     /// <summary>From the engine to the wheels; 0 where there is no drive.</summary>
-    private float RatioOf(int index) =>
-        index < GearRatios.Length && GearRatios[index] * FinalDrive is var ratio && float.IsFinite(ratio) ? ratio : 0;
+    private float RatioOf(int index)
+    {
+        float ratio = index < GearRatios.Length ? GearRatios[index] * FinalDrive : 0;
+        return float.IsFinite(ratio) ? ratio : 0;
+    }
 
     private int NextGear(int step)
     {

@@ -17,9 +17,6 @@ public sealed partial class Drivetrain(Wheel[] wheels) : Component
     private float clutchCapacity;
     private float clutchImpulse;
 
-    /// <summary>Traction control is holding the engine back.</summary>
-    public bool IsTractionLimited { get; private set; }
-
     /// <summary>Runs the engine and sets the clutch for one substep.</summary>
     /// <param name="throttle">0 to 1.</param>
     /// <param name="isDeclutched">Keeps the engine off the wheels.</param>

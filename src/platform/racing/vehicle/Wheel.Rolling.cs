@@ -12,6 +12,8 @@ public sealed partial class Wheel
     // At a standstill slip builds up in the tread, as in a spring, so that a parked car does not creep.
     private const float StickRate = 15;
     private const float MostStuck = 0.3f;
+    private const float StuckLostPerSpeed = 0.2f;
+    private const float FastestSticking = 1;
 
     // In seconds: how soon the assists bring a wheel to the slip that they want.
     private const float AssistResponse = 0.03f;
@@ -21,24 +23,30 @@ public sealed partial class Wheel
 
     private const float WearPerJoulePerNewton = 1 / 2500f;
 
+    // The tyre's axes in the road's surface.
     private Vector3 ahead;
     private Vector3 side;
+
+    // In these x is across the tyre and y along it: the sliding speed stored in the tread in m/s, the slip, and the most
+    // force and the present force in N.
     private Vector2 stuck;
     private Vector2 slip;
     private Vector2 limit;
     private Vector2 force;
+
+    // In m/s along the tyre: the road's speed, and the sliding speed that makes a slip of 1.
     private float roadSpeed;
     private float slipUnit;
+
+    // In N for each m/s that the tread slides along the road.
     private float hold;
+
     private float speedBefore;
     private float brakeImpulse;
     private SurfaceFeel feel;
 
     /// <summary>Wheelspin (positive) or locking (negative), where 1 is the limit of grip.</summary>
     public float ForwardSlip => slip.Y;
-
-    /// <summary>Sliding to the left (positive) or right, where 1 is the limit of grip.</summary>
-    public float SideSlip => slip.X;
 
     /// <summary>For squeal and smoke: 0 while gripping, about 0.2 at the limit, 1 in a full slide or burnout.</summary>
     public float Skid { get; private set; }
@@ -65,11 +73,10 @@ public sealed partial class Wheel
         var velocity = motion.VelocityAt(ground.Point);
         roadSpeed = Vector3.Dot(velocity, ahead);
         var sliding = new Vector2(-Vector3.Dot(velocity, side), AngularSpeed * Radius - roadSpeed);
-        float rolling = Math.Max(Math.Abs(roadSpeed), Math.Abs(AngularSpeed * Radius));
-        stuck = rolling > 1 ? default
-            : Vector2.Clamp((stuck + sliding * (StickRate * Dt)) * (1 - rolling * 0.2f), new(-MostStuck), new(MostStuck));
-
+        Stick(sliding);
         feel = Surface.Feel();
+
+        // The load beyond the nominal, as a share of it.
         float burden = Math.Min(Load / nominalLoad, 3) - 1;
         var unit = peakSlip * (feel.Looseness * (1 + 0.15f * burden) * Math.Max(Math.Abs(roadSpeed), CrawlSpeed));
         (slip, slipUnit) = ((sliding + stuck) / unit, unit.Y);
@@ -107,7 +114,7 @@ public sealed partial class Wheel
     /// <param name="allowedSlip">1 is the limit of grip.</param>
     /// <param name="sideWeight">How much the cornering counts for.</param>
     /// <param name="coupledInertia">Of whatever else the torque has to speed up, in kg·m².</param>
-    internal float TorqueAtSlip(float direction, float allowedSlip, float sideWeight, float coupledInertia)
+    internal float TorqueAtSlip(float direction, float allowedSlip, float sideWeight, float coupledInertia = 0)
     {
         const float LeastSlip = 0.2f;
         float sideways = slip.X * sideWeight;
@@ -131,6 +138,8 @@ public sealed partial class Wheel
 
         // The further the car tilts the less leverage the tyre is given, so that a wheelie or a clipped kerb never goes over.
         float tilt = Scalars.SmoothFraction(0.08f, 0.3f, Vector3.Cross(motion.Up, ground.Normal).Length());
+
+        // The nose lifts only at low speed, and in a straight line.
         float launching = Scalars.Fraction(35, 15, roadSpeed) * Scalars.Fraction(0.6f, 0.2f, Math.Abs(slip.X));
         float height = along > 0 ? heights.Driving - WheelieLever * WheelieMultiplier * launching : heights.Braking;
         motion.PushAt(ground.Point + motion.Up * float.Lerp(height, heights.Centre, tilt), ahead * along);
@@ -139,9 +148,17 @@ public sealed partial class Wheel
         float amount = slip.Length();
         float scrub = amount * slipUnit;
         Skid = Scalars.Fraction(0.7f, 2.6f, amount) * Scalars.Fraction(0.5f, 3, scrub);
-        if (WearsOut)
+        float worn = force.Length() / nominalLoad * scrub * feel.Grip * WearPerJoulePerNewton * Dt;
+        if (WearsOut && float.IsFinite(worn))
         {
-            Wear = Math.Min(1, Wear + force.Length() / nominalLoad * scrub * feel.Grip * WearPerJoulePerNewton * Dt);
+            Wear = Math.Min(1, Wear + worn);
         }
+    }
+
+    private void Stick(Vector2 sliding)
+    {
+        float rolling = Math.Max(Math.Abs(roadSpeed), Math.Abs(AngularSpeed * Radius));
+        var stored = (stuck + sliding * (StickRate * Dt)) * (1 - rolling * StuckLostPerSpeed);
+        stuck = rolling > FastestSticking ? default : Vector2.Clamp(stored, new(-MostStuck), new(MostStuck));
     }
 }

@@ -47,9 +47,6 @@ public sealed partial class Wheel
 
     public bool IsGrounded { get; private set; }
 
-    /// <summary>Where the tyre last met the ground, in the world.</summary>
-    public Vector3 ContactPoint => ground.Point;
-
     /// <summary>What the tyre last stood on.</summary>
     public Surface Surface { get; private set; }
 

@@ -15,6 +15,10 @@ public sealed partial class Wheel
     private const float RearGripMargin = 1.09f;
     private const float RearSlipShare = 0.66f;
 
+    // The share of its camber that the body's roll leaves the outer wheel.
+    private const float CamberLeftInBend = 0.6f;
+
+    // The share of its friction that a tyre loses under twice its nominal load, and when worn out.
     private const float LoadSensitivity = 0.1f;
     private const float WornGripLoss = 0.25f;
 
@@ -46,9 +50,13 @@ public sealed partial class Wheel
     /// <summary>The slip angle at which side grip peaks on asphalt, in radians.</summary>
     internal float BestSlipAngle => peakSlip.X;
 
-    /// <summary>The g that an axle of these tyres corners at on asphalt.</summary>
-    internal float CorneringGrip => friction.X / CorneringAllowance * CamberFactor(0.6f * Math.Abs(Camber) * Math.Sign(-Camber));
+    /// <summary>The same on what the tyre stands on now.</summary>
+    internal float BestSlipAngleHere => BestSlipAngle * Surface.Feel().Looseness;
 
+    /// <summary>The g that an axle of these tyres corners at on asphalt.</summary>
+    internal float CorneringGrip => friction.X / CorneringAllowance * CamberFactor(-CamberLeftInBend * Camber);
+
+    /// <summary>The tyre's friction on asphalt when it only drives or brakes.</summary>
     internal float StraightLineGrip => friction.Y;
 
     /// <summary>Takes up the set-up, given the corner's load at rest and the mean of all four in N.</summary>
@@ -62,10 +70,14 @@ public sealed partial class Wheel
         float width = Math.Clamp(Owner.LocalScale.X, 0.5f, 2) - 1;
         float response = Math.Clamp(LateralForceMultiplier, 0.5f, 2);
         float condition = (1 + 0.1f * width) * (1 - WornGripLoss * Wear);
+
+        // Cornering is best a little below the nominal pressure; pulling is best soft, and upright.
         float across = Grip * CorneringAllowance * (IsFront ? 1 : RearGripMargin) * (0.9f + 0.1f * response)
             * (1 - 0.2f * (pressure - 1) * (pressure - 0.8f));
         float along = (Grip + StraightLineBonus) * (1.1f - 0.1f * pressure) * (1 - 0.0015f * Camber * Camber);
         friction = Vector2.Max(new Vector2(across, along) * condition, new Vector2(0.05f));
+
+        // A hard tyre peaks at less slip and rolls more freely; a heavily loaded one peaks later.
         float slipAngle = PeakSlipAngle * (IsFront ? 1 : RearSlipShare) * (0.75f + 0.25f * ownLoad / meanLoad) / response;
         peakSlip = new Vector2(slipAngle, PeakSlipRatio) / (0.6f + 0.4f * pressure);
         rollingFactor = (1 + 0.4f * width) / (0.4f + 0.6f * pressure);

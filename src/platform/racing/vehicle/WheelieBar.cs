@@ -26,8 +26,8 @@ public sealed class WheelieBar : ForceComponent
 
     protected override void OnSubstep()
     {
-        var up = Vector3.Transform(Vector3.UnitY, body.Rotation);
-        var roller = body.Position + Vector3.Transform(rollerOnCar, body.Rotation);
+        var up = body.Up;
+        var roller = body.PointToWorld(rollerOnCar);
         if (probe.Cast(roller + up * Stroke, -up, Stroke, out var hit))
         {
             float closing = -Vector3.Dot(body.VelocityAt(roller), hit.Normal);
