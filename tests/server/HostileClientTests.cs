@@ -26,7 +26,6 @@ public sealed class HostileClientTests
         ["loading a scene"] = c => c.Send(new LoadScene("Track")),
         ["an unknown resource"] = c => c.Send(new CreateObject(new ViewId(3, 2), "../Puck", default, Quaternion.Identity)),
         ["an object in another's name"] = c => c.Send(new CreateObject(new ViewId(1, 9), "Puck", default, Quaternion.Identity)),
-        ["destroying another's object"] = c => c.Send(new DestroyObject(MastersPuck)),
         ["speaking as the relay"] = c => c.Send(new PlayerLeft(1, 3)),
     };
 
@@ -146,7 +145,7 @@ public sealed class HostileClientTests
             writer.Pack(Call(own, "Retune", SentBy.Owner, new Probe.Tune(1, 1, Vector3.One))).ToArray(),
             writer.Pack(Call(Board, "Note", SentBy.Anyone, "note") with { Delivery = Delivery.Buffered }).ToArray(),
             writer.Pack(Move(number, now)).ToArray(),
-            writer.Pack(new DestroyObject(own)).ToArray(),
+            writer.Pack(new SetRoomAccess(IsOpen: false, IsVisible: false)).ToArray(),
             writer.Pack(new SetProperties(number, [new PlayerProperty("car", "Pip")])).ToArray(),
             writer.Pack(new Rename(number, "Mallory")).ToArray(),
             writer.Pack(new JoinRoom(TestRoom.Name)).ToArray(),

@@ -50,17 +50,25 @@ internal sealed class Client(NetPeer peer, double connectedAt)
     {
         allowance = Math.Min(Burst, allowance + (now - allowanceTime) * MessagesPerSecond);
         allowanceTime = now;
-        bool admitted = allowance >= 1;
-        allowance -= admitted ? 1 : 0;
-        return admitted;
+        if (allowance < 1)
+        {
+            return false;
+        }
+
+        allowance--;
+        return true;
     }
 
     /// <summary>Counts a dropped message, and says whether to log it: a flood must not fill the disk.</summary>
     public bool NoteDropped(double now)
     {
         Dropped++;
-        bool due = now >= nextComplaint;
-        nextComplaint = due ? now + ComplaintInterval : nextComplaint;
-        return due;
+        if (now < nextComplaint)
+        {
+            return false;
+        }
+
+        nextComplaint = now + ComplaintInterval;
+        return true;
     }
 }

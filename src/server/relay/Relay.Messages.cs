@@ -39,7 +39,6 @@ public sealed partial class Relay
         })
         .On<LoadScene>((client, load) => RoomOf(client).Load(client, load))
         .On<CreateObject>((client, order) => RoomOf(client).Create(client, order))
-        .On<DestroyObject>((client, order) => RoomOf(client).Destroy(client, order))
         .On<CallMessage>((client, call) => RoomOf(client).Call(client, call))
 
         // A batch names its objects by serial number alone, so with the sender stamped it can only move the sender's own.

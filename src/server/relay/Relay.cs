@@ -11,6 +11,8 @@ namespace Kerbside.Server;
 public sealed partial class Relay : IDisposable
 {
     private const int MostClients = 4000;
+
+    // In seconds.
     private const double HousekeepingInterval = 0.25;
     private const double GreetingSeconds = 20;
 
@@ -33,7 +35,7 @@ public sealed partial class Relay : IDisposable
         lobby = new Lobby(writer);
         (greeting, messages) = (GreetingTable(), MessageTable());
         endpoint.Events.ConnectionRequestEvent += Consider;
-        endpoint.Events.PeerConnectedEvent += peer => clients.Add((Client)(peer.Tag = new Client(peer, now)));
+        endpoint.Events.PeerConnectedEvent += Remember;
         endpoint.Events.PeerDisconnectedEvent += (peer, _) => Forget(peer.Tag as Client);
         endpoint.Events.NetworkReceiveEvent += (peer, packet, _, _) =>
             Receive((Client)peer.Tag, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes));
@@ -87,6 +89,13 @@ public sealed partial class Relay : IDisposable
         client.IsWelcome
             ? client.Peer.GetPacketsCountInReliableQueue(0, ordered: true) > LongestBacklog
             : now > client.ConnectedAt + GreetingSeconds;
+
+    private void Remember(NetPeer peer)
+    {
+        var client = new Client(peer, now);
+        peer.Tag = client;
+        clients.Add(client);
+    }
 
     private void Forget(Client? client)
     {

@@ -71,13 +71,6 @@ internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
         Pass(from, order);
     }
 
-    public void Destroy(Client from, DestroyObject order)
-    {
-        BadMessageException.Unless(order.View.Creator == from.Number, "only its owner destroys an object");
-        store.RemoveObject(order.View);
-        Pass(from, order);
-    }
-
     public void Call(Client from, CallMessage claimed)
     {
         var call = claimed with { Sender = from.Number };

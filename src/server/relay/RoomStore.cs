@@ -36,12 +36,6 @@ internal sealed class RoomStore
         entries.Add(new Entry(call.Sender, call.View, call.Name, message.ToArray()));
     }
 
-    public void RemoveObject(ViewId view)
-    {
-        objects.Remove(view);
-        entries.RemoveAll(entry => entry.View == view);
-    }
-
     public void RemovePlayer(int number)
     {
         objects.RemoveWhere(view => view.Creator == number);

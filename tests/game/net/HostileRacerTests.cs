@@ -72,11 +72,10 @@ public sealed class HostileRacerTests : IDisposable
         Assert.Equal((RaceState.RACING, 2, 2), (host.Race.state, host.Race.loadedPlayers, host.Controller.noOfPlay));
         Assert.Null(host.Runtime.Scene.Find<VQ_TrafficVehicleAINet>(includeInactive: true));
 
-        // Every car that started is worth prize money, so one may not be swapped for the next.
-        guest.Send(new DestroyObject(new ViewId(guest.Number, 2)));
+        // Every car that started is worth prize money, so no more may join once the race is on.
         Create(OnlineParty.DefaultCar);
         host.Wait(1);
-        Assert.Equal((1, 2), (host.Race.loadedPlayers, host.Controller.noOfPlay));
+        Assert.Equal((2, 2), (host.Race.loadedPlayers, host.Controller.noOfPlay));
 
         void Create(string resource) =>
             guest.Send(new CreateObject(new ViewId(guest.Number, ++serial), resource, 50 * Vector3.UnitY, Quaternion.Identity));

@@ -20,7 +20,7 @@ public sealed class ProtocolVersionTests
         var shapes = messages.Concat([typeof(CarState), typeof(TrafficState)]).Select(Shape).Concat(calls);
 
         byte[] digest = SHA256.HashData(Encoding.UTF8.GetBytes(string.Concat(shapes.Order(StringComparer.Ordinal))));
-        Assert.Equal((2, "8892D2E3"), (Protocol.Version, Convert.ToHexString(digest[..4])));
+        Assert.Equal((3, "A8D4BADA"), (Protocol.Version, Convert.ToHexString(digest[..4])));
     }
 
     [Fact]

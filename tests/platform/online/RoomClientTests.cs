@@ -33,7 +33,7 @@ public sealed class RoomClientTests
         master.Board.View.Send(Probe.Order, "two");
         master.Board.View.Send(Probe.Note, "three");
         master.CreatePuck().View.Send(Probe.Retune, new Probe.Tune(3, 1, default));
-        master.Client.Destroy(master.CreatePuck().View);
+
 
         var guest = room.Join();
 
@@ -153,6 +153,24 @@ public sealed class RoomClientTests
         guest.Client.Connect();
         guest.Runtime.Run(10);
         Assert.Equal(ClientState.ServerUnreachable, guest.Client.State);
+    }
+
+    [Fact]
+    public void AFaultInAStreamsReaderIsReportedAndSparesTheOtherObjects()
+    {
+        using var room = new TestRoom();
+        var (master, guest) = (room.Join(), room.Join());
+        master.CreatePuck();
+        master.CreatePuck();
+        room.Settle();
+
+        guest.Runtime.ThrowOnFault = false;
+        guest.Pucks[0].View.Stream<Probe.Pose>(() => default, (_, _) => throw new InvalidOperationException());
+        int updates = guest.Pucks[1].Updates;
+        room.Settle();
+
+        Assert.Contains(guest.Runtime.LogLines(), line => line.EndsWith("failed", StringComparison.Ordinal));
+        Assert.True(guest.Pucks[1].Updates > updates);
     }
 
     [Fact]

@@ -29,7 +29,6 @@ public sealed partial class RoomClient
 
     private readonly MessageTable<RoomClient> aboutScene = new MessageTable<RoomClient>()
         .On<CreateObject>((client, create) => client.OnCreateObject(create))
-        .On<DestroyObject>((client, destroy) => client.DestroyViews(view => view.Id == destroy.View))
         .On<CallMessage>((client, call) => client.views.GetValueOrDefault(call.View)?.Receive(call));
 
     /// <summary>
@@ -75,14 +74,22 @@ public sealed partial class RoomClient
             queue.Dequeue();
             try
             {
-                // What is still on its way from a room, or a scene, that this peer has left is of no more use.
-                _ = anywhere.TryHandle(this, message)
-                    || (InRoom && (aboutRoom.TryHandle(this, message) || (inRoomScene && aboutScene.TryHandle(this, message))));
+                Deliver(message);
             }
             catch (BadMessageException fault)
             {
                 Dropped(fault);
             }
+        }
+    }
+
+    // What is still on its way from a room, or a scene, that this peer has left is of no more use.
+    private void Deliver(byte[] message)
+    {
+        bool isHandled = anywhere.TryHandle(this, message) || (InRoom && aboutRoom.TryHandle(this, message));
+        if (!isHandled && InRoom && inRoomScene)
+        {
+            aboutScene.TryHandle(this, message);
         }
     }
 

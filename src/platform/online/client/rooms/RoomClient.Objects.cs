@@ -49,13 +49,6 @@ public sealed partial class RoomClient
         return runtime.Scene.Add(made);
     }
 
-    /// <summary>Destroys one of this peer's objects on every peer.</summary>
-    public void Destroy(NetworkView view)
-    {
-        Share(new DestroyObject(view.Id));
-        view.Owner.Destroy();
-    }
-
     internal void Share<T>(T message)
         where T : struct, IMessage
     {
@@ -68,7 +61,11 @@ public sealed partial class RoomClient
     // Every peer builds a scene in the same order, so counting its views names them alike everywhere.
     internal void Admit(NetworkView view)
     {
-        view.Id = view.Id.IsSceneObject ? new ViewId(0, ++sceneViews) : view.Id;
+        if (view.Id.IsSceneObject)
+        {
+            view.Id = new ViewId(0, ++sceneViews);
+        }
+
         views[view.Id] = view;
     }
 
@@ -101,8 +98,13 @@ public sealed partial class RoomClient
         runtime.Scene.Add(Build(template, order, isMine: false));
     }
 
-    private void DestroyViews(Func<NetworkView, bool> doomed) =>
-        views.Values.Where(doomed).ToList().ForEach(view => view.Owner.Destroy());
+    private void DestroyViews(Func<NetworkView, bool> doomed)
+    {
+        foreach (var view in views.Values.Where(doomed).ToList())
+        {
+            view.Owner.Destroy();
+        }
+    }
 
     private void SendStreams()
     {

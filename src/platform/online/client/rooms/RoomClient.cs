@@ -137,7 +137,10 @@ public sealed partial class RoomClient : EngineSystem, IDisposable
             Log.Warning($"Online play has stopped: {outcome.Name()}.");
 
             // To a race that is under way it looks as if everybody else had left, and it goes on.
-            players.Where(player => !player.IsLocal).ToList().ForEach(player => RemovePlayer(player, LocalPlayer.Number));
+            foreach (var other in players.Where(player => !player.IsLocal).ToList())
+            {
+                RemovePlayer(other, LocalPlayer.Number);
+            }
         }
 
         LeaveLobby();

@@ -6,7 +6,10 @@ namespace Kerbside.Online;
 /// </summary>
 internal sealed class SharedClock
 {
+    // How many of the latest answers are kept.
     private const int Window = 24;
+
+    // The first few pings go out quickly, so that the clock is soon set. In seconds.
     private const int QuickPings = 8;
     private const double QuickInterval = 0.1;
     private const double Interval = 1;
@@ -21,6 +24,7 @@ internal sealed class SharedClock
 
     public bool IsSet => answers > 0;
 
+    /// <summary>Whether a ping is due; if so it counts as sent.</summary>
     public bool TakePing(double now)
     {
         if (now < nextPing)

@@ -73,7 +73,7 @@ public class NetworkView : Component
         {
             var state = Client.PayloadReader.Decode<T>(bytes);
             BadMessageException.Unless(isValid?.Invoke(state) != false, "a streamed state is out of range");
-            read(state, sentAt);
+            Runtime.Guard((read, state, sentAt), static call => call.read(call.state, call.sentAt));
         };
     }
 

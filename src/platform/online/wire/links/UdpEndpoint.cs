@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using LiteNetLib;
 
 namespace Kerbside.Wire;
@@ -12,6 +13,9 @@ public sealed class UdpEndpoint : IDisposable
     // Long enough for a game that says nothing while it loads a track.
     private const int SilenceLimitMs = 20_000;
     private const ushort MostFragments = 64;
+
+    // In seconds: no more of a stall than this counts towards the other end's silence.
+    private const double LongestStall = 1;
 
     private double? lastPoll;
 
@@ -34,7 +38,7 @@ public sealed class UdpEndpoint : IDisposable
     /// <summary>Port 0 takes any free one. False if the address or port cannot be had.</summary>
     public bool Bind(IPAddress address, int port)
     {
-        bool isSix = address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6;
+        bool isSix = address.AddressFamily == AddressFamily.InterNetworkV6;
         Manager.IPv6Enabled = isSix;
         var four = !isSix ? address : address.Equals(IPAddress.IPv6Any) ? IPAddress.Any : IPAddress.Loopback;
         return Manager.StartInManualMode(four, isSix ? address : IPAddress.IPv6Any, port);
@@ -44,7 +48,8 @@ public sealed class UdpEndpoint : IDisposable
     public void Poll(double now)
     {
         // Time passes first: after a stall, what has piled up in the socket is proof enough that the other end is alive.
-        Manager.ManualUpdate((float)(Math.Min(now - (lastPoll ?? now), 1) * 1000));
+        double seconds = Math.Min(now - (lastPoll ?? now), LongestStall);
+        Manager.ManualUpdate((float)(seconds * 1000));
         lastPoll = now;
         Manager.PollEvents();
     }

@@ -33,7 +33,10 @@ public sealed class UdpLink : ILink
         if (relay is null && State == LinkState.Connecting && lookUp.IsCompleted)
         {
             relay = Dial();
-            State = relay is null ? LinkState.Unreachable : State;
+            if (relay is null)
+            {
+                State = LinkState.Unreachable;
+            }
         }
 
         if (relay is not null)

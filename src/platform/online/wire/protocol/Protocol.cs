@@ -6,7 +6,7 @@ namespace Kerbside.Wire;
 public static class Protocol
 {
     /// <summary>Raise it with any change to a message, or to the game's remote calls and streams. A test sees to that.</summary>
-    public const int Version = 2;
+    public const int Version = 3;
 
     public const int DefaultPort = 7420;
 
@@ -16,7 +16,7 @@ public static class Protocol
         typeof(Hello), typeof(Refused), typeof(Ping), typeof(Pong), typeof(Rename), typeof(SetProperties),
         typeof(WatchLobby), typeof(RoomList), typeof(CreateRoom), typeof(JoinRoom), typeof(JoinRandomRoom), typeof(LeaveRoom),
         typeof(RoomJoined), typeof(PlayerEntered), typeof(PlayerLeft), typeof(SetRoomAccess), typeof(LoadScene),
-        typeof(CreateObject), typeof(DestroyObject), typeof(CallMessage), typeof(StreamBatch),
+        typeof(CreateObject), typeof(CallMessage), typeof(StreamBatch),
     ];
 
     /// <summary>Compiles every message's codec now, so that no message has to wait for its own.</summary>

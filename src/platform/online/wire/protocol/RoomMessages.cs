@@ -38,8 +38,6 @@ public readonly record struct LoadScene(string Name) : IMessage;
 
 public readonly record struct CreateObject(ViewId View, string Resource, Vector3 Position, Quaternion Rotation) : IMessage;
 
-public readonly record struct DestroyObject(ViewId View) : IMessage;
-
 /// <summary>
 /// A remote call. The relay knows no call by name: it holds the sender to <paramref name="SentBy"/>, and the receiver
 /// checks that this is the rule which the call was declared with.
