@@ -44,7 +44,7 @@ public sealed partial class Monkey
         }
 
         bool hasWindow = game.pauseWindow.Active || game.tuningWindowPanel.Active || game.optionsMenu.Active;
-        if (runtime.Clock.Paused != (hasWindow && game.localCar.Exists() && RoomClient.Current.OfflineMode))
+        if (runtime.Clock.Paused != (hasWindow && game.localCar.Exists() && RoomClient.Current.IsOffline))
         {
             Journal.Fail(hasWindow ? "An offline race runs on behind a window." : "Time stands still with no window open.");
         }

@@ -46,11 +46,11 @@ public sealed partial class Player
         TakeCar(plan.Car ?? content.Catalogue.Cars.First(car => car.Spec.Type == admitted).Spec.Name, plan.FullyUpgraded);
 
         var client = RoomClient.Current;
-        client.OfflineMode = true;
+        client.IsOffline = true;
         client.Nickname = PlayerSettings.Current.Name;
         if (!client.InRoom)
         {
-            client.JoinRandomRoom();
+            client.JoinAnyRoom();
         }
 
         var game = Controller;

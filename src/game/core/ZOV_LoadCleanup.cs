@@ -26,7 +26,7 @@ public sealed class ZOV_LoadCleanup : Component
             client.Disconnect();
         }
 
-        client.OfflineMode = true;
+        client.IsOffline = true;
         if (autoLoad)
         {
             After(loadTime, LoadScene);

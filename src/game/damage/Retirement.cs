@@ -17,7 +17,7 @@ public sealed class Retirement(NetworkCar netCar) : Component
 
     protected override void OnPhysicsStep()
     {
-        if (!netCar.view.IsMine || netCar.state != RaceState.RACING || netCar.HasRetired)
+        if (!netCar.view.IsOwn || netCar.state != RaceState.RACING || netCar.HasRetired)
         {
             return;
         }

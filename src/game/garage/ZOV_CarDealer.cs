@@ -123,7 +123,7 @@ public sealed class ZOV_CarDealer : Component
         game.tempDamage = game.tempDamage == DamageMode.DemoDerby ? DamageMode.None : game.tempDamage;
 
         var client = RoomClient.Current;
-        client.OfflineMode = true;
+        client.IsOffline = true;
         client.CreateRoom($"Room {Random.Whole(1000, 10000)}", playerLimit: 1);
         Scene.Load(SceneNames.TestCircuit);
     }

@@ -16,6 +16,6 @@ public sealed class ZOV_NetOfflineOnly : Component
     {
         var controller = ZOV_GameController.gameController;
         button.Interactable =
-            RoomClient.Current.OfflineMode && !controller.testMode && (controller.aiNumber <= 1 || raceAgainButton);
+            RoomClient.Current.IsOffline && !controller.testMode && (controller.aiNumber <= 1 || raceAgainButton);
     }
 }

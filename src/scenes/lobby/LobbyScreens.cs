@@ -66,7 +66,7 @@ internal sealed class LobbyScreens
     private static Button WhileConnected(Button button)
     {
         button.Attach(
-            new EachFrame(() => button.Interactable = RoomClient.Current is { CanEnterRoom: true, OfflineMode: false }));
+            new EachFrame(() => button.Interactable = RoomClient.Current is { CanEnterRoom: true, IsOffline: false }));
         return button;
     }
 

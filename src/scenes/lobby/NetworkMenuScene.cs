@@ -82,7 +82,7 @@ internal sealed class NetworkMenuScene
         {
             Components =
             [
-                new SetGameMode { netPlay = true }, Manager, room.Spawner, new NetworkView(), Lobby, News.Rules,
+                new SetGameMode { netPlay = true }, Manager, room.Spawner, new SharedView(), Lobby, News.Rules,
                 new EachFrame(ShowCar),
             ],
             Children =

@@ -44,7 +44,7 @@ internal sealed class RaceSetUpScreen
 
         // The track list sets the pack's defaults before the room publishes them.
         Root.Attach(room.NewTrackList());
-        Root.Attach(new NetworkView());
+        Root.Attach(new SharedView());
         Root.Attach(lobby);
     }
 

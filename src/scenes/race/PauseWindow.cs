@@ -36,7 +36,7 @@ internal static class PauseWindow
             Order = CanvasOrder.Pause,
             IsModal = true,
             Back = Resume,
-            Components = [pause, new RaceHold(), new EachFrame(() => onlineNote.Active = !RoomClient.Current.OfflineMode)],
+            Components = [pause, new RaceHold(), new EachFrame(() => onlineNote.Active = !RoomClient.Current.IsOffline)],
             Children =
             [
                 new Panel { Fill = new Brush(Theme.Night with { A = 0.94f }, Theme.Night with { A = 0.35f }, Sideways: true) },

@@ -12,7 +12,7 @@ internal static class RaceCar
         var root = rig.Root;
         var netCar = new NetworkCar
         {
-            view = root.Attach(new NetworkView()),
+            view = root.Attach(new SharedView()),
             modCar = rig.Remapper,
             carControllerAI = root.Attach(new Driver()),
             playerControls = root.Attach(new PlayerControls { Enabled = false }),

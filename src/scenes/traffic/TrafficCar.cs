@@ -35,7 +35,7 @@ internal static class TrafficCar
             new VQ_TrafficVehicleAINet { car = car, trafficPosition = root, obstacleSensor = AddSensor(root, shape, braking) };
         root.Attach(new CollisionBox { Centre = model.Hull.Centre, Size = model.Hull.Size });
         root.Attach(driver);
-        root.Attach(new CarInputs_Net { trafficAI = driver, car = car, view = root.Attach(new NetworkView()) });
+        root.Attach(new CarInputs_Net { trafficAI = driver, car = car, view = root.Attach(new SharedView()) });
         root.Attach(car);
         root.Attach(new EachFrame(() => model.Materials.LightBrakeLamps(driver.obstacleSensor.obstacleDetected)));
         return root;

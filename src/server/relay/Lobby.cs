@@ -7,7 +7,7 @@ internal sealed class Lobby(ValueWriter writer)
     private const int RoomsPerMessage = 100;
 
     private readonly Dictionary<string, Room> rooms = [];
-    private readonly Dictionary<string, RoomInfo> changes = [];
+    private readonly Dictionary<string, RoomListing> changes = [];
     private readonly HashSet<Client> watchers = [];
 
     public int RoomCount => rooms.Count;
@@ -88,7 +88,7 @@ internal sealed class Lobby(ValueWriter writer)
         NoteChange(room);
     }
 
-    private void SendList(IEnumerable<Client> readers, RoomInfo[] list)
+    private void SendList(IEnumerable<Client> readers, RoomListing[] list)
     {
         foreach (var part in list.Chunk(RoomsPerMessage).DefaultIfEmpty([]))
         {

@@ -30,7 +30,7 @@ public sealed partial class Relay
         .On<WatchLobby>((client, watch) => lobby.Watch(client, watch.Watching))
         .On<CreateRoom>(lobby.Create)
         .On<JoinRoom>((client, join) => lobby.Join(client, join.Name))
-        .On<JoinRandomRoom>((client, _) => lobby.JoinAny(client))
+        .On<JoinAnyRoom>((client, _) => lobby.JoinAny(client))
         .On<LeaveRoom>((client, _) => lobby.Leave(client))
         .On<SetRoomAccess>((client, access) =>
         {

@@ -13,7 +13,7 @@ internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
 
     public bool IsEmpty => members.Count == 0;
 
-    public RoomInfo Info => new(name, (byte)members.Count, playerLimit, access.IsOpen, access.IsVisible, IsRemoved: IsEmpty);
+    public RoomListing Info => new(name, (byte)members.Count, playerLimit, access.IsOpen, access.IsVisible, IsRemoved: IsEmpty);
 
     /// <summary>Why nobody can join now, or null.</summary>
     public Refusal? Obstacle => !access.IsOpen ? Refusal.RoomClosed : members.Count >= playerLimit ? Refusal.RoomFull : null;

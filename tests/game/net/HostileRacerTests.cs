@@ -106,7 +106,7 @@ public sealed class HostileRacerTests : IDisposable
         host.AfterFrame += () => strangers.ForEach(stranger => stranger.Step(party.Network.Time));
         host.Wait(1);
         strangers.ForEach(stranger => stranger.Send(new SetProperties(0, [new PlayerProperty(ZOVRaceGame.PLAYER_READY, true)])));
-        strangers.ForEach(stranger => stranger.Send(new JoinRandomRoom()));
+        strangers.ForEach(stranger => stranger.Send(new JoinAnyRoom()));
         host.Wait(1);
     }
 

@@ -19,7 +19,7 @@ public sealed class OnlineRaceTests
 
         Assert.True(race is { Finished: 2, StandingsAgree: true });
         Assert.Equal([1, 2], party.Players.Select(player => (int)player.Controller.finalPlayerPosition).Order());
-        var copy = race.Of(host).carControllers.Single(car => !car.view.IsMine);
+        var copy = race.Of(host).carControllers.Single(car => !car.view.IsOwn);
         Assert.Equal(guest.Saved(SaveKeys.PlayerName), copy.driverName);
         Assert.Equal(BodyColours(race.Of(guest).localCar!), BodyColours(copy));
         Assert.NotEqual(BodyColours(race.Of(host).localCar!), BodyColours(copy));
@@ -73,7 +73,7 @@ public sealed class OnlineRaceTests
         party.Start(winner);
         var race = new OnlineRace(party);
         race.Run(8);
-        var copy = race.Of(second).carControllers.Single(car => !car.view.IsMine);
+        var copy = race.Of(second).carControllers.Single(car => !car.view.IsOwn);
 
         // Whatever has befallen the copy, its owner knows best whether the car got home.
         copy.dnf = true;
@@ -96,7 +96,7 @@ public sealed class OnlineRaceTests
         var (host, guest) = (party.Host(), party.Join());
         party.Start(host);
         host.Wait(6);
-        var (own, copy) = (guest.Race.localCar!.Owner, host.Race.carControllers.Single(car => !car.view.IsMine).Owner);
+        var (own, copy) = (guest.Race.localCar!.Owner, host.Race.carControllers.Single(car => !car.view.IsOwn).Owner);
 
         own.Require<Car>().PlaceAtRest(own.PointToWorld(20 * Vector3.UnitZ), own.Rotation);
         host.Wait(0.5f);

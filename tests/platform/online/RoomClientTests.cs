@@ -7,8 +7,8 @@ public sealed class RoomClientTests
     {
         var peer =
             new Peer(new OnlineSettings { Dial = _ => throw new InvalidOperationException("Offline play dialled a relay.") });
-        peer.Client.OfflineMode = true;
-        peer.Client.JoinRandomRoom();
+        peer.Client.IsOffline = true;
+        peer.Client.JoinAnyRoom();
         var puck = peer.CreatePuck();
         puck.View.Send(Probe.Note, "hello");
         peer.Runtime.Run(1);
@@ -39,7 +39,7 @@ public sealed class RoomClientTests
 
         Assert.Equal(["one", "two", "three"], guest.Board.Heard);
         Assert.Equal(["row 3"], guest.Pucks.Single().Heard);
-        Assert.False(guest.Pucks[0].View.IsMine);
+        Assert.False(guest.Pucks[0].View.IsOwn);
         var seen = guest.Client.Players[0];
         Assert.Equal(("Peer 1", "Pip", true), (seen.Nickname, seen.Text("car"), seen.Flag("ready")));
     }
@@ -79,14 +79,14 @@ public sealed class RoomClientTests
         var (master, guest) = (room.Join(limit: 2), room.Join());
         Try(client => client.CreateRoom(TestRoom.Name, 4));
         Try(client => client.JoinRoom(TestRoom.Name));
-        Try(client => client.JoinRandomRoom());
+        Try(client => client.JoinAnyRoom());
         Try(client => client.JoinLobby());
-        Assert.Equal(new RoomInfo(TestRoom.Name, 2, 2, true, true, false), visitor.Board.Listed.Single());
+        Assert.Equal(new RoomListing(TestRoom.Name, 2, 2, true, true, false), visitor.Board.Listed.Single());
 
         guest.Client.LeaveRoom();
         master.Client.SetRoomAccess(open: false, visible: false);
         room.Settle();
-        Assert.Equal(new RoomInfo(TestRoom.Name, 1, 2, false, false, false), visitor.Board.Listed[^1]);
+        Assert.Equal(new RoomListing(TestRoom.Name, 1, 2, false, false, false), visitor.Board.Listed[^1]);
         Try(client => client.JoinRoom(TestRoom.Name));
         Assert.Equal(
             ["join NoSuchRoom", "create NameTaken", "join RoomFull", "random NoOpenRoom", "join RoomClosed"],
@@ -122,7 +122,7 @@ public sealed class RoomClientTests
     {
         using var room = new TestRoom(roundTripSeconds: 0.1, loss: 0.05);
         var (master, guest) = (room.Join(), room.Join());
-        master.Client.SendRate = 9;
+        master.Client.StreamRate = 9;
         var pucks = Enumerable.Range(0, 40).Select(_ => master.CreatePuck()).ToList();
         pucks[39].Owner.Position = new Vector3(1, 2, 3);
         room.Settle(10);
@@ -146,13 +146,13 @@ public sealed class RoomClientTests
         room.Network.Relay.Dispose();
         guest.Runtime.Run(1);
 
-        Assert.True(guest.Client is { State: ClientState.ConnectionLost, IsMaster: true, InRoom: false });
-        Assert.True(guest.Pucks.Single().View.IsMine);
+        Assert.True(guest.Client is { State: ConnectionState.ConnectionLost, IsMaster: true, InRoom: false });
+        Assert.True(guest.Pucks.Single().View.IsOwn);
         Assert.Equal(before + 1, guest.Client.Time, 0.05);
 
         guest.Client.Connect();
         guest.Runtime.Run(10);
-        Assert.Equal(ClientState.ServerUnreachable, guest.Client.State);
+        Assert.Equal(ConnectionState.ServerUnreachable, guest.Client.State);
     }
 
     [Fact]

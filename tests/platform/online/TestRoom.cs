@@ -110,7 +110,7 @@ internal sealed class Peer
 
     public Probe CreatePuck() => Client.Create("Puck", Vector3.UnitX, Quaternion.Identity).Require<Probe>();
 
-    private static SceneObject Build() => new() { Components = [new NetworkView(), new Probe()] };
+    private static SceneObject Build() => new() { Components = [new SharedView(), new Probe()] };
 }
 
 /// <summary>Writes down all that it is told.</summary>
@@ -124,13 +124,13 @@ internal sealed class Probe : RoomListener
         IsValid = tune => tune.Row < 5,
     };
 
-    public NetworkView View => Owner.Require<NetworkView>();
+    public SharedView View => Owner.Require<SharedView>();
 
     public List<string> Heard { get; } = [];
 
     public List<string> Events { get; } = [];
 
-    public List<RoomInfo> Listed { get; } = [];
+    public List<RoomListing> Listed { get; } = [];
 
     public int Updates { get; private set; }
 
@@ -151,13 +151,13 @@ internal sealed class Probe : RoomListener
 
     protected override bool FollowsTo(string scene) => true;
 
-    protected override void OnRoomListUpdated(IReadOnlyList<RoomInfo> changed) => Listed.AddRange(changed);
+    protected override void OnRoomListUpdated(IReadOnlyList<RoomListing> changed) => Listed.AddRange(changed);
 
-    protected override void OnCreateRoomFailed(Refusal reason) => Events.Add($"create {reason}");
+    protected override void OnNewRoomRefused(Refusal reason) => Events.Add($"create {reason}");
 
-    protected override void OnJoinRoomFailed(Refusal reason) => Events.Add($"join {reason}");
+    protected override void OnEntryRefused(Refusal reason) => Events.Add($"join {reason}");
 
-    protected override void OnJoinRandomFailed(Refusal reason) => Events.Add($"random {reason}");
+    protected override void OnNoRoomOpen(Refusal reason) => Events.Add($"random {reason}");
 
     protected override void OnPlayerLeft(RoomPlayer player) => Events.Add($"left {player.Number}");
 

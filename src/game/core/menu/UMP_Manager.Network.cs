@@ -9,7 +9,7 @@ public sealed partial class UMP_Manager
     {
         var client = RoomClient.Current;
         client.Disconnect();
-        client.FixedRegion = region;
+        client.ChosenRegion = region;
         client.Connect();
     }
 
@@ -58,7 +58,7 @@ public sealed partial class UMP_Manager
         RoomClient.Current.Nickname = name;
         if (gameController.networkPlay)
         {
-            RoomClient.Current.FixedRegion = "";
+            RoomClient.Current.ChosenRegion = "";
             RoomClient.Current.Connect();
         }
     }

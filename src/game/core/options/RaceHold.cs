@@ -6,7 +6,7 @@ public sealed class RaceHold : ListedComponent<RaceHold>
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        Clock.Paused = RoomClient.Current.OfflineMode && ZOV_GameController.gameController.localCar.Exists();
+        Clock.Paused = RoomClient.Current.IsOffline && ZOV_GameController.gameController.localCar.Exists();
     }
 
     protected override void OnDisabled()

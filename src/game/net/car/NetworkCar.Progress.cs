@@ -60,7 +60,7 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
         // A copy that jumps, or appears late, skips checkpoints that its owner has passed. On a circuit every checkpoint
         // lies both ahead and behind; the shorter way decides.
         int skipped = StepsBetween(currentWaypoint, checkpoint);
-        if (skipped == 0 || (!view.IsMine && skipped < StepsBetween(checkpoint, currentWaypoint)))
+        if (skipped == 0 || (!view.IsOwn && skipped < StepsBetween(checkpoint, currentWaypoint)))
         {
             for (int passed = 0; passed <= skipped; passed++)
             {
@@ -123,7 +123,7 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
         state = RaceState.FINISHED;
 
         // Each peer works damage out for itself, so a copy may have died of a blow that its owner came through.
-        dnf &= view.IsMine;
+        dnf &= view.IsOwn;
         finishClaim = new FinishClaim(finish.position, finish.time, view.CreatorNumber);
         raceManager.RecordFinish(finishClaim);
     }

@@ -29,7 +29,7 @@ public sealed partial class NetworkCar
 
     protected override void OnPhysicsStep()
     {
-        if (view.IsMine)
+        if (view.IsOwn)
         {
             return;
         }

@@ -9,7 +9,7 @@ public sealed partial class NetworkCar : Component
     private const float SetupInterval = 0.25f;
     private const float BrakeLampsFrom = 0.1f;
 
-    public required NetworkView view;
+    public required SharedView view;
     public required ZOV_CarModRemapper modCar;
     public required Driver carControllerAI;
     public required PlayerControls playerControls;
@@ -35,7 +35,7 @@ public sealed partial class NetworkCar : Component
 
     public Drivetrain drivetrain => modCar.drivetrain;
 
-    public bool IsLocalPlayer => view.IsMine && !isAICar;
+    public bool IsLocalPlayer => view.IsOwn && !isAICar;
 
     private ZOV_VehicleInfo Chosen => gameController.vehicleGarage.chosenVehicle;
 
@@ -84,8 +84,8 @@ public sealed partial class NetworkCar : Component
 
         drivetrain.HeelAndToe = false;
         currentWaypoint = Scene.FindNamed(Checkpoint.FirstName)?.Get<Checkpoint>();
-        RoomClient.Current.MessageQueueRunning = true;
-        if (!view.IsMine)
+        RoomClient.Current.DeliversMessages = true;
+        if (!view.IsOwn)
         {
             SetupPlayers();
             return;
@@ -105,7 +105,7 @@ public sealed partial class NetworkCar : Component
     {
         showBrakeLights(vehicleInputs.AppliedBrake > BrakeLampsFrom);
         MeasureDistance();
-        if (!view.IsMine)
+        if (!view.IsOwn)
         {
             return;
         }

@@ -5,7 +5,7 @@ public sealed class ServerRegionButton : Component
 {
     public required string id;
 
-    protected override void OnFrame() => ((Button)Owner).Interactable = RoomClient.Current.FixedRegion != id;
+    protected override void OnFrame() => ((Button)Owner).Interactable = RoomClient.Current.ChosenRegion != id;
 }
 
 /// <summary>On the room's button for the race settings, somewhere below a menu manager.</summary>

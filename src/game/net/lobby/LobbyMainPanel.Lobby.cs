@@ -18,7 +18,7 @@ public sealed partial class LobbyMainPanel
     public SceneObject? RoomListContent;
     public Template? RoomListEntryTemplate;
 
-    private readonly SortedDictionary<string, RoomInfo> cachedRoomList = [];
+    private readonly SortedDictionary<string, RoomListing> cachedRoomList = [];
     private readonly Dictionary<string, RoomListEntry> roomListEntries = [];
 
     private byte PlayerLimit => netRaceType == NetworkRaceType.Generic ? GenericPlayers : DragPlayers;
@@ -48,7 +48,7 @@ public sealed partial class LobbyMainPanel
     public void OnJoinRandomRoomButtonClicked()
     {
         SetActivePanel(JoinRandomRoomPanel?.Name);
-        Client.JoinRandomRoom();
+        Client.JoinAnyRoom();
     }
 
     public void OnRoomListButtonClicked()
@@ -73,13 +73,13 @@ public sealed partial class LobbyMainPanel
 
     protected override void OnDisconnected() => ReturnToOptions(Client.State switch
     {
-        ClientState.ServerUnreachable => "The server does not answer. Try again, or choose another region.",
-        ClientState.ConnectionLost => "The connection to the server was lost.",
-        ClientState.DifferentVersion => "The server runs a different version of the game.",
+        ConnectionState.ServerUnreachable => "The server does not answer. Try again, or choose another region.",
+        ConnectionState.ConnectionLost => "The connection to the server was lost.",
+        ConnectionState.DifferentVersion => "The server runs a different version of the game.",
         _ => "",
     });
 
-    protected override void OnRoomListUpdated(IReadOnlyList<RoomInfo> changed)
+    protected override void OnRoomListUpdated(IReadOnlyList<RoomListing> changed)
     {
         foreach (var room in changed)
         {
@@ -102,7 +102,7 @@ public sealed partial class LobbyMainPanel
         ShowRoomList();
     }
 
-    protected override void OnCreateRoomFailed(Refusal reason)
+    protected override void OnNewRoomRefused(Refusal reason)
     {
         Log.Info("Create Failed");
         if (JoinRandomRoomPanel is { Active: true })
@@ -111,7 +111,7 @@ public sealed partial class LobbyMainPanel
         }
     }
 
-    protected override void OnJoinRoomFailed(Refusal reason)
+    protected override void OnEntryRefused(Refusal reason)
     {
         Log.Info("Joined Failed");
 
@@ -119,7 +119,7 @@ public sealed partial class LobbyMainPanel
         Client.JoinLobby();
     }
 
-    protected override void OnJoinRandomFailed(Refusal reason) => Client.CreateRoom(RandomRoomName(), DragPlayers);
+    protected override void OnNoRoomOpen(Refusal reason) => Client.CreateRoom(RandomRoomName(), DragPlayers);
 
     private string RandomRoomName() => $"Room {Random.Whole(1000, 10_000)}";
 

@@ -70,7 +70,7 @@ public sealed partial class LobbyMainPanel
             AddAIPlayerEntrys();
         }
 
-        Owner.Require<NetworkView>().Send(RaceSettings.SetRace, RaceSettings.Of(gameController));
+        Owner.Require<SharedView>().Send(RaceSettings.SetRace, RaceSettings.Of(gameController));
     }
 
     public void SetRace(RaceSettings race)

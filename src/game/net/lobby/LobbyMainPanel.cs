@@ -60,7 +60,7 @@ public sealed partial class LobbyMainPanel : RoomListener
         gameController.lobbySystem = this;
         Client.SynchroniseScenes = true;
         startGameButtonText = StartGameButton.FindBelow<Label>()!;
-        Owner.Require<NetworkView>()
+        Owner.Require<SharedView>()
             .Handle(RaceSettings.SetRace, SetRace, settings => settings.IsSound(gameController.levelInfo));
     }
 
@@ -155,9 +155,9 @@ public sealed partial class LobbyMainPanel : RoomListener
         Client.Nickname = name;
         if (forceOfflineMode)
         {
-            Client.OfflineMode = true;
+            Client.IsOffline = true;
             Client.LeaveRoom();
-            Client.JoinRandomRoom();
+            Client.JoinAnyRoom();
         }
     }
 }

@@ -79,7 +79,7 @@ public sealed class PlayerListEntry : RoomListener
         }
     }
 
-    protected override void OnPlayerNumberingChanged() => ShowCar();
+    protected override void OnPlayersChanged() => ShowCar();
 
     private void Declare(bool ready)
     {

@@ -11,5 +11,5 @@ public sealed class SetGameMode : Component
 /// <summary>Takes the game offline when its scene starts.</summary>
 public sealed class SinglePlayerStart : Component
 {
-    protected override void OnFirstFrame() => RoomClient.Current.OfflineMode = true;
+    protected override void OnFirstFrame() => RoomClient.Current.IsOffline = true;
 }

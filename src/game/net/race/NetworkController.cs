@@ -1,7 +1,7 @@
 namespace Kerbside.Game;
 
 /// <summary>The race scene's network view, and the calls that travel through it.</summary>
-public sealed class NetworkController : NetworkView
+public sealed class NetworkController : SharedView
 {
     public static RemoteCall ConfirmLoad { get; } = new(nameof(ConfirmLoad), SentBy.Anyone, Delivery.Buffered);
 

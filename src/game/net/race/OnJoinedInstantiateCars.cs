@@ -91,7 +91,7 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
             return;
         }
 
-        Client.SendRate = UpdatesPerSecond;
+        Client.StreamRate = UpdatesPerSecond;
         fastestLapOrSpeedText.Text = gameController.tempRacetype == RaceType.Circuit ? "Fastest Lap" : "Speed";
         int placeindex = PlaceLocalCar();
         if (Client.IsMaster)

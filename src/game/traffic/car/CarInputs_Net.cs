@@ -16,7 +16,7 @@ public sealed class CarInputs_Net : Component, IImpactListener
 
     public required VQ_TrafficVehicleAINet trafficAI;
     public required VQ_CarControllerNet car;
-    public required NetworkView view;
+    public required SharedView view;
 
     /// <summary>The car waits in the master's pool: nobody sees or touches it.</summary>
     public bool forceHidden;
@@ -40,11 +40,11 @@ public sealed class CarInputs_Net : Component, IImpactListener
         (correctPlayerPosition, correctPlayerRotation) = (Owner.Position, Owner.Rotation);
 
         // Cars in the pool are switched off and stream nothing, so it is their first update that brings them out.
-        forceHidden = !view.IsMine && Owner.Position == VQ_TrafficSpawnerNet.Depot;
+        forceHidden = !view.IsOwn && Owner.Position == VQ_TrafficSpawnerNet.Depot;
         Owner.Active = !forceHidden;
     }
 
-    protected override void OnFirstFrame() => RoomClient.Current.MessageQueueRunning = true;
+    protected override void OnFirstFrame() => RoomClient.Current.DeliversMessages = true;
 
     protected override void OnFrame()
     {
@@ -56,7 +56,7 @@ public sealed class CarInputs_Net : Component, IImpactListener
 
     protected override void OnPhysicsStep()
     {
-        if (view.IsMine || Clock.PhysicsTime < reelsUntil)
+        if (view.IsOwn || Clock.PhysicsTime < reelsUntil)
         {
             return;
         }

@@ -35,7 +35,7 @@ public sealed partial class RoomClient
     /// While it is off, calls and room events are held, in order, and streams are ignored. Loading the room's scene
     /// switches it off until that scene is there.
     /// </summary>
-    public bool MessageQueueRunning { get; set; } = true;
+    public bool DeliversMessages { get; set; } = true;
 
     // A flood of bad messages must not fill the disk with the log.
     private void Dropped(BadMessageException fault)
@@ -69,7 +69,7 @@ public sealed partial class RoomClient
 
     private void DeliverQueue()
     {
-        while (MessageQueueRunning && queue.TryPeek(out byte[]? message) && !IsForNewObject(message))
+        while (DeliversMessages && queue.TryPeek(out byte[]? message) && !IsForNewObject(message))
         {
             queue.Dequeue();
             try

@@ -7,17 +7,17 @@ public sealed partial class RoomClient
 
     private Action<RoomListener, Refusal>? reportRefusal;
 
-    public bool InLobby => State == ClientState.InLobby;
+    public bool InLobby => State == ConnectionState.InLobby;
 
     /// <summary>Connected, and neither in a room nor on the way into one.</summary>
-    public bool CanEnterRoom => State is ClientState.Connected or ClientState.InLobby;
+    public bool CanEnterRoom => State is ConnectionState.Connected or ConnectionState.InLobby;
 
     /// <summary>Starts the updates of the room list.</summary>
     public void JoinLobby()
     {
-        if (State == ClientState.Connected)
+        if (State == ConnectionState.Connected)
         {
-            State = ClientState.InLobby;
+            State = ConnectionState.InLobby;
             Send(new WatchLobby(true));
         }
     }
@@ -26,7 +26,7 @@ public sealed partial class RoomClient
     {
         if (InLobby)
         {
-            State = ClientState.Connected;
+            State = ConnectionState.Connected;
             Send(new WatchLobby(false));
             Tell(listener => listener.OnLeftLobby());
         }
@@ -36,13 +36,13 @@ public sealed partial class RoomClient
     /// Makes an open, visible room and joins it as its master. The limit is 1 to <see cref="Limits.PlayersPerRoom"/>.
     /// </summary>
     public void CreateRoom(string name, byte playerLimit) =>
-        Enter(new CreateRoom(Limits.Fit(name), playerLimit), (listener, reason) => listener.OnCreateRoomFailed(reason));
+        Enter(new CreateRoom(Limits.Fit(name), playerLimit), (listener, reason) => listener.OnNewRoomRefused(reason));
 
     public void JoinRoom(string name) =>
-        Enter(new JoinRoom(Limits.Fit(name)), (listener, reason) => listener.OnJoinRoomFailed(reason));
+        Enter(new JoinRoom(Limits.Fit(name)), (listener, reason) => listener.OnEntryRefused(reason));
 
     /// <summary>Joins any open, visible room with a free place.</summary>
-    public void JoinRandomRoom() => Enter(new JoinRandomRoom(), (listener, reason) => listener.OnJoinRandomFailed(reason));
+    public void JoinAnyRoom() => Enter(new JoinAnyRoom(), (listener, reason) => listener.OnNoRoomOpen(reason));
 
     private void Enter<T>(T request, Action<RoomListener, Refusal> report)
         where T : struct, IMessage
@@ -54,9 +54,9 @@ public sealed partial class RoomClient
         }
 
         LeaveLobby();
-        (State, reportRefusal) = (ClientState.Joining, report);
+        (State, reportRefusal) = (ConnectionState.Joining, report);
         Send(request);
-        if (OfflineMode)
+        if (IsOffline)
         {
             OnRoomJoined(new RoomJoined(OfflineRoomName, Number: 1, Master: 1, Others: []));
         }
@@ -66,17 +66,17 @@ public sealed partial class RoomClient
     {
         if (reason == Refusal.DifferentVersion)
         {
-            End(ClientState.DifferentVersion);
+            End(ConnectionState.DifferentVersion);
         }
-        else if (State == ClientState.Joining)
+        else if (State == ConnectionState.Joining)
         {
             var report = reportRefusal!;
-            State = ClientState.Connected;
+            State = ConnectionState.Connected;
             Tell(listener => report(listener, reason));
         }
     }
 
-    private void OnRoomList(RoomInfo[] changed)
+    private void OnRoomList(RoomListing[] changed)
     {
         if (InLobby)
         {

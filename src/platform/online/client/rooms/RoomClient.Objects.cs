@@ -13,7 +13,7 @@ public sealed partial class RoomClient
     private const double StreamTimeTolerance = 2;
 
     private readonly Dictionary<string, Template> resources = [];
-    private readonly Dictionary<ViewId, NetworkView> views = [];
+    private readonly Dictionary<ViewId, SharedView> views = [];
     private readonly ValueWriter batch = new();
     private readonly ValueReader batchReader = new();
     private int sceneViews;
@@ -21,7 +21,7 @@ public sealed partial class RoomClient
     private double nextStreamTime;
 
     /// <summary>How many times a second the state of this peer's objects is taken and sent.</summary>
-    public int SendRate { get; set; } = 10;
+    public int StreamRate { get; set; } = 10;
 
     internal ValueWriter PayloadWriter { get; } = new();
 
@@ -30,7 +30,7 @@ public sealed partial class RoomClient
     private bool SharesScene => link is not null && InRoom && inRoomScene;
 
     /// <summary>
-    /// Lets the template be created by its name. What it builds has a <see cref="NetworkView"/> on its root.
+    /// Lets the template be created by its name. What it builds has a <see cref="SharedView"/> on its root.
     /// </summary>
     public void RegisterResource(Template template) => resources.Add(template.Name, template);
 
@@ -44,7 +44,7 @@ public sealed partial class RoomClient
             resources.GetValueOrDefault(resource) ?? throw new ArgumentException($"No resource is named '{resource}'.");
         var order = new CreateObject(new ViewId(LocalPlayer.Number, ++createdViews), resource, position, rotation);
         Share(order);
-        var made = Build(template, order, isMine: true);
+        var made = Build(template, order, isOwn: true);
         prepare?.Invoke(made);
         return runtime.Scene.Add(made);
     }
@@ -59,7 +59,7 @@ public sealed partial class RoomClient
     }
 
     // Every peer builds a scene in the same order, so counting its views names them alike everywhere.
-    internal void Admit(NetworkView view)
+    internal void Admit(SharedView view)
     {
         if (view.Id.IsSceneObject)
         {
@@ -69,22 +69,22 @@ public sealed partial class RoomClient
         views[view.Id] = view;
     }
 
-    internal void Forget(NetworkView view) => views.Remove(view.Id);
+    internal void Forget(SharedView view) => views.Remove(view.Id);
 
     protected override void SceneUnloaded() => (inRoomScene, loadingRoomScene, sceneViews) = (loadingRoomScene, false, 0);
 
     protected override void SceneLoaded()
     {
-        MessageQueueRunning = true;
+        DeliversMessages = true;
         sharedClock.DistrustPingsUpTo(runtime.Clock.RealTime);
     }
 
-    private static SceneObject Build(Template template, CreateObject order, bool isMine)
+    private static SceneObject Build(Template template, CreateObject order, bool isOwn)
     {
         var made = template.Build();
         made.Name = order.Resource + CopySuffix;
         made.SetPose(order.Position, order.Rotation);
-        made.Require<NetworkView>().Assign(order.View, isMine);
+        made.Require<SharedView>().Assign(order.View, isOwn);
         return made;
     }
 
@@ -95,10 +95,10 @@ public sealed partial class RoomClient
         var creator = Other(order.View.Creator);
         bool admitted = RoomListener.Running.Any(listener => listener.Admits(order.Resource, creator));
         BadMessageException.Unless(admitted, $"player {creator.Number} may not create '{order.Resource}' here");
-        runtime.Scene.Add(Build(template, order, isMine: false));
+        runtime.Scene.Add(Build(template, order, isOwn: false));
     }
 
-    private void DestroyViews(Func<NetworkView, bool> doomed)
+    private void DestroyViews(Func<SharedView, bool> doomed)
     {
         foreach (var view in views.Values.Where(doomed).ToList())
         {
@@ -114,10 +114,10 @@ public sealed partial class RoomClient
             return;
         }
 
-        nextStreamTime = Math.Max(nextStreamTime + 1.0 / SendRate, now);
+        nextStreamTime = Math.Max(nextStreamTime + 1.0 / StreamRate, now);
         foreach (var view in views.Values)
         {
-            if (view is { IsMine: true, Id.IsSceneObject: false, IsRunning: true, WriteState: { } write })
+            if (view is { IsOwn: true, Id.IsSceneObject: false, IsRunning: true, WriteState: { } write })
             {
                 Codec<StreamUpdate>.Write(batch, new StreamUpdate(view.Id.Serial, write()));
                 SendBatch(atLeastBytes: FullBatchBytes);
@@ -139,7 +139,7 @@ public sealed partial class RoomClient
 
     private void OnStreams(StreamBatch streams)
     {
-        if (!SharesScene || !MessageQueueRunning || Math.Abs(Time - streams.SentAt) > StreamTimeTolerance)
+        if (!SharesScene || !DeliversMessages || Math.Abs(Time - streams.SentAt) > StreamTimeTolerance)
         {
             return;
         }

@@ -7,7 +7,7 @@ public sealed partial class RoomClient
     private bool inRoomScene;
     private bool loadingRoomScene;
 
-    public bool InRoom => State == ClientState.InRoom;
+    public bool InRoom => State == ConnectionState.InRoom;
 
     /// <summary>Empty outside a room.</summary>
     public string RoomName { get; private set; } = "";
@@ -99,9 +99,9 @@ public sealed partial class RoomClient
         }
 
         Send(new LeaveRoom());
-        (State, RoomName, LocalPlayer.Number) = (ClientState.Connected, "", 1);
+        (State, RoomName, LocalPlayer.Number) = (ConnectionState.Connected, "", 1);
         players.Clear();
-        DestroyViews(view => !view.IsMine && !view.Id.IsSceneObject);
+        DestroyViews(view => !view.IsOwn && !view.Id.IsSceneObject);
         Tell(listener => listener.OnLeftRoom());
     }
 
@@ -114,22 +114,22 @@ public sealed partial class RoomClient
 
     private void LoadRoomScene(string name)
     {
-        (loadingRoomScene, MessageQueueRunning) = (true, false);
+        (loadingRoomScene, DeliversMessages) = (true, false);
         runtime.Scene.Load(name);
     }
 
     private void OnRoomJoined(RoomJoined room)
     {
-        if (State != ClientState.Joining)
+        if (State != ConnectionState.Joining)
         {
             return;
         }
 
-        (State, RoomName, LocalPlayer.Number, MasterNumber) = (ClientState.InRoom, room.Name, room.Number, room.Master);
+        (State, RoomName, LocalPlayer.Number, MasterNumber) = (ConnectionState.InRoom, room.Name, room.Number, room.Master);
         inRoomScene = true;
         players.AddRange(room.Others.Select(Meet).Append(LocalPlayer).OrderBy(player => player.Number));
         Tell(listener => listener.OnJoinedRoom());
-        Tell(listener => listener.OnPlayerNumberingChanged());
+        Tell(listener => listener.OnPlayersChanged());
     }
 
     private void OnPlayerEntered(PlayerInfo info)
@@ -138,7 +138,7 @@ public sealed partial class RoomClient
         var player = Meet(info);
         players.Insert(players.Count(other => other.Number < player.Number), player);
         Tell(listener => listener.OnPlayerEntered(player));
-        Tell(listener => listener.OnPlayerNumberingChanged());
+        Tell(listener => listener.OnPlayersChanged());
     }
 
     private void RemovePlayer(RoomPlayer leaver, int master)
@@ -148,7 +148,7 @@ public sealed partial class RoomClient
         players.Remove(leaver);
         Tell(listener => listener.OnPlayerLeft(leaver));
         DestroyViews(view => view.Id.Creator == leaver.Number);
-        Tell(listener => listener.OnPlayerNumberingChanged());
+        Tell(listener => listener.OnPlayersChanged());
         if (masterChanged && Player(master) is { } successor)
         {
             Tell(listener => listener.OnMasterChanged(successor));

@@ -11,20 +11,20 @@ public sealed partial class RoomClient : EngineSystem, IDisposable
     private ILink? link;
     private SharedClock sharedClock = new();
     private double offlineOffset;
-    private bool offlineMode;
+    private bool isOffline;
     private bool greeted;
 
     public static RoomClient Current => Runtime.Current.Service<RoomClient>();
 
     public OnlineSettings Settings => runtime.Service<OnlineSettings>();
 
-    public ClientState State { get; private set; }
+    public ConnectionState State { get; private set; }
 
     /// <summary>Let in by a relay, or in offline mode.</summary>
-    public bool IsConnected => State is ClientState.Connected or ClientState.InLobby or ClientState.Joining or ClientState.InRoom;
+    public bool IsConnected => CanEnterRoom || State is ConnectionState.Joining or ConnectionState.InRoom;
 
     /// <summary>The region that the next connection goes to; empty for the first in the settings.</summary>
-    public string FixedRegion { get; set; } = "";
+    public string ChosenRegion { get; set; } = "";
 
     /// <summary>The region of the present connection or attempt; empty without one.</summary>
     public string Region { get; private set; } = "";
@@ -39,16 +39,16 @@ public sealed partial class RoomClient : EngineSystem, IDisposable
     public double Time => link is null ? runtime.Clock.Time + offlineOffset : runtime.Clock.RealTime + sharedClock.Offset;
 
     /// <summary>Changing it ends any connection and leaves any room.</summary>
-    public bool OfflineMode
+    public bool IsOffline
     {
-        get => offlineMode;
+        get => isOffline;
         set
         {
-            if (value != offlineMode)
+            if (value != isOffline)
             {
                 Disconnect();
-                offlineMode = value;
-                State = value ? ClientState.Connected : ClientState.Disconnected;
+                isOffline = value;
+                State = value ? ConnectionState.Connected : ConnectionState.Disconnected;
             }
         }
     }
@@ -56,20 +56,20 @@ public sealed partial class RoomClient : EngineSystem, IDisposable
     /// <summary>Leaves offline mode and starts to connect, unless there is a connection already.</summary>
     public void Connect()
     {
-        OfflineMode = false;
+        IsOffline = false;
         if (link is not null)
         {
             return;
         }
 
-        var region = Settings.Regions.FirstOrDefault(region => region.Name == FixedRegion) ?? Settings.Regions[0];
-        (Region, State) = (region.Name, ClientState.Connecting);
+        var region = Settings.Regions.FirstOrDefault(region => region.Name == ChosenRegion) ?? Settings.Regions[0];
+        (Region, State) = (region.Name, ConnectionState.Connecting);
         (sharedClock, greeted) = (new SharedClock(), false);
         link = Settings.Dial(region.Address);
     }
 
     /// <summary>Leaves the room, the lobby and the relay, or offline mode, at once.</summary>
-    public void Disconnect() => End(ClientState.Disconnected);
+    public void Disconnect() => End(ConnectionState.Disconnected);
 
     public void Dispose() => link?.Dispose();
 
@@ -88,10 +88,10 @@ public sealed partial class RoomClient : EngineSystem, IDisposable
                 KeepInTouch();
                 break;
             case LinkState.Unreachable:
-                End(ClientState.ServerUnreachable);
+                End(ConnectionState.ServerUnreachable);
                 break;
             case LinkState.Lost:
-                End(ClientState.ConnectionLost);
+                End(ConnectionState.ConnectionLost);
                 break;
         }
     }
@@ -119,18 +119,18 @@ public sealed partial class RoomClient : EngineSystem, IDisposable
 
     private void OnWelcome()
     {
-        State = ClientState.Connected;
+        State = ConnectionState.Connected;
         Send(new Rename(0, Nickname));
         Send(new SetProperties(0, LocalPlayer.Properties));
         Tell(listener => listener.OnConnected());
     }
 
-    private void End(ClientState outcome)
+    private void End(ConnectionState outcome)
     {
         bool wasOnline = link is not null;
         offlineOffset = Time - runtime.Clock.Time;
         link?.Dispose();
-        (link, offlineMode, Region, PlayersOnline) = (null, false, "", 0);
+        (link, isOffline, Region, PlayersOnline) = (null, false, "", 0);
         queue.Clear();
         if (outcome.IsFailure())
         {

@@ -22,7 +22,7 @@ public abstract class RoomListener : ListedComponent<RoomListener>
     }
 
     /// <summary>Every listed room on entering the lobby, and after that the rooms that changed.</summary>
-    protected internal virtual void OnRoomListUpdated(IReadOnlyList<RoomInfo> changed)
+    protected internal virtual void OnRoomListUpdated(IReadOnlyList<RoomListing> changed)
     {
     }
 
@@ -30,15 +30,15 @@ public abstract class RoomListener : ListedComponent<RoomListener>
     {
     }
 
-    protected internal virtual void OnCreateRoomFailed(Refusal reason)
+    protected internal virtual void OnNewRoomRefused(Refusal reason)
     {
     }
 
-    protected internal virtual void OnJoinRoomFailed(Refusal reason)
+    protected internal virtual void OnEntryRefused(Refusal reason)
     {
     }
 
-    protected internal virtual void OnJoinRandomFailed(Refusal reason)
+    protected internal virtual void OnNoRoomOpen(Refusal reason)
     {
     }
 
@@ -60,7 +60,7 @@ public abstract class RoomListener : ListedComponent<RoomListener>
     }
 
     /// <summary>The set of numbers in use has changed: the room was joined, or a player entered or left.</summary>
-    protected internal virtual void OnPlayerNumberingChanged()
+    protected internal virtual void OnPlayersChanged()
     {
     }
 

@@ -25,16 +25,16 @@ public readonly record struct Pong(double SentAt, double RelayTime, int PlayersO
 /// <summary>Enters or leaves the lobby, whose members are sent the room list and every change to it.</summary>
 public readonly record struct WatchLobby(bool Watching) : IMessage;
 
-public readonly record struct RoomList(RoomInfo[] Changed) : IMessage;
+public readonly record struct RoomList(RoomListing[] Changed) : IMessage;
 
 /// <summary>A room as the lobby sees it.</summary>
-public readonly record struct RoomInfo(
+public readonly record struct RoomListing(
     string Name, byte PlayerCount, byte PlayerLimit, bool IsOpen, bool IsVisible, bool IsRemoved);
 
 public readonly record struct CreateRoom(string Name, byte PlayerLimit) : IMessage;
 
 public readonly record struct JoinRoom(string Name) : IMessage;
 
-public readonly record struct JoinRandomRoom : IMessage;
+public readonly record struct JoinAnyRoom : IMessage;
 
 public readonly record struct LeaveRoom : IMessage;

@@ -14,7 +14,7 @@ public static class Protocol
     private static readonly Type[] Kinds =
     [
         typeof(Hello), typeof(Refused), typeof(Ping), typeof(Pong), typeof(Rename), typeof(SetProperties),
-        typeof(WatchLobby), typeof(RoomList), typeof(CreateRoom), typeof(JoinRoom), typeof(JoinRandomRoom), typeof(LeaveRoom),
+        typeof(WatchLobby), typeof(RoomList), typeof(CreateRoom), typeof(JoinRoom), typeof(JoinAnyRoom), typeof(LeaveRoom),
         typeof(RoomJoined), typeof(PlayerEntered), typeof(PlayerLeft), typeof(SetRoomAccess), typeof(LoadScene),
         typeof(CreateObject), typeof(CallMessage), typeof(StreamBatch),
     ];

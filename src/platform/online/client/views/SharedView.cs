@@ -4,7 +4,7 @@ namespace Kerbside.Online;
 /// Makes its object the same object on every peer: one that the scene builds, or one from <see cref="RoomClient.Create"/>.
 /// The components beside it name their receivers and their stream when they are created.
 /// </summary>
-public class NetworkView : Component
+public class SharedView : Component
 {
     private readonly Dictionary<string, Delegate> local = [];
     private readonly Dictionary<string, Action<CallMessage>> receivers = [];
@@ -13,7 +13,7 @@ public class NetworkView : Component
     private bool createdHere;
 
     /// <summary>This peer created the object. The scene's own objects belong to whoever is master.</summary>
-    public bool IsMine => Id.IsSceneObject ? Client.IsMaster : createdHere;
+    public bool IsOwn => Id.IsSceneObject ? Client.IsMaster : createdHere;
 
     /// <summary>The number in the room of the player who created the object; 0 for an object of the scene.</summary>
     public int CreatorNumber => Id.Creator;
@@ -50,7 +50,7 @@ public class NetworkView : Component
     {
         var receiver = (Action<T>?)local.GetValueOrDefault(call.Name)
             ?? throw new InvalidOperationException($"Nothing on '{Owner}' handles {call.Name}.");
-        if (Client is { InRoom: true, OfflineMode: false })
+        if (Client is { InRoom: true, IsOffline: false })
         {
             Client.Share(new CallMessage(0, Id, call.Name, call.SentBy, call.Delivery, Client.PayloadWriter.Encode(arguments)));
         }
@@ -61,7 +61,7 @@ public class NetworkView : Component
     public void Send(RemoteCall call) => Send(call, default);
 
     /// <summary>
-    /// Streams a created object's state, a positional record struct, from its owner at <see cref="RoomClient.SendRate"/>
+    /// Streams a created object's state, a positional record struct, from its owner at <see cref="RoomClient.StreamRate"/>
     /// while the object is active. <paramref name="read"/> gets it on the other peers with the time at which it was taken,
     /// on the shared clock. Updates may be lost but never come out of order. Offline neither is called.
     /// </summary>
@@ -77,14 +77,14 @@ public class NetworkView : Component
         };
     }
 
-    internal void Assign(ViewId id, bool isMine) => (Id, createdHere) = (id, isMine);
+    internal void Assign(ViewId id, bool isOwn) => (Id, createdHere) = (id, isOwn);
 
     internal void Receive(CallMessage call) =>
         (receivers.GetValueOrDefault(call.Name) ?? throw new BadMessageException("the call is unknown"))(call);
 
     internal void Receive(ReadOnlyMemory<byte> state, double sentAt)
     {
-        if (!IsMine && sentAt > newestState && Clock.FrameCount > CreatedInFrame)
+        if (!IsOwn && sentAt > newestState && Clock.FrameCount > CreatedInFrame)
         {
             readState?.Invoke(state, sentAt);
             newestState = sentAt;
