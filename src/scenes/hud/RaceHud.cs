@@ -11,7 +11,12 @@ internal sealed class RaceHud
     public RaceHud()
     {
         var messages = new Label("", Theme.Title) { Tint = Theme.Bad };
-        Damage = new DamageDiagram(messages) { Anchor = Anchor.BottomLeft, Margin = new Edges(MapSize + 10, 0, 0, 0), Active = false };
+        Damage = new DamageDiagram(messages)
+        {
+            Anchor = Anchor.BottomLeft,
+            Margin = new Edges(MapSize + 10, 0, 0, 0),
+            Active = false,
+        };
         Root = new Canvas("Race HUD")
         {
             Order = CanvasOrder.Hud,
