@@ -17,20 +17,21 @@ internal static class Program
                 Play(folder, parsed.GetValue(server), parsed.GetValue(webPort), parsed.GetValue(size));
                 return 0;
             }
-            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or ContentException)
+            catch (Exception thrown) when (OneLineFor(thrown) is { } reason)
             {
-                Console.Error.WriteLine(problem.Message);
-                return 1;
-            }
-            catch (TypeInitializationException problem) when (problem.GetBaseException() is ContentException font)
-            {
-                // The theme reads the fonts as soon as anything asks it for a colour.
-                Console.Error.WriteLine(font.Message);
+                Console.Error.WriteLine(reason);
                 return 1;
             }
         });
         return CommandLine.Run(command, arguments);
     }
+
+    // A broken font comes wrapped, because the theme reads the fonts as it is initialised.
+    private static string? OneLineFor(Exception thrown) => thrown switch
+    {
+        IOException or UnauthorizedAccessException => thrown.Message,
+        _ => (thrown.GetBaseException() as ContentException)?.Message,
+    };
 
     private static void Play(string dataDir, RelayAddress? server, int? webPort, PixelSize size)
     {

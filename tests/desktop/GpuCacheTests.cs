@@ -5,7 +5,7 @@ namespace Kerbside.Tests;
 public sealed class GpuCacheTests
 {
     [Fact]
-    public void What_is_no_longer_drawn_is_freed_and_what_is_drawn_is_kept()
+    public void WhatIsNoLongerDrawnIsFreedAndWhatIsDrawnIsKept()
     {
         using var cache = new GpuCache<string, MemoryStream>(_ => new MemoryStream());
         var (car, lastTrack) = (cache["car"], cache["last track"]);

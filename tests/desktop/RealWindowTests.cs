@@ -14,7 +14,7 @@ public sealed class RealWindowTests : IDisposable
     public void Dispose() => data.Delete(recursive: true);
 
     [Fact]
-    public void A_player_renames_themselves_with_the_mouse_and_the_keyboard_and_quits()
+    public void APlayerRenamesThemselvesWithTheMouseAndTheKeyboardAndQuits()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "It needs an X server.");
 
@@ -47,7 +47,7 @@ public sealed class RealWindowTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData(":4093")]
-    public void Without_a_display_the_program_says_so_in_one_line(string name)
+    public void WithoutADisplayTheProgramSaysSoInOneLine(string name)
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "Other systems always have a display.");
         using var game = StartGame(new Dictionary<string, string> { ["DISPLAY"] = name });

@@ -17,7 +17,7 @@ public sealed class RendererTests(RendererTests.Desktop desktop) : IClassFixture
     }
 
     [Fact]
-    public void A_mesh_beyond_16_bit_indices_is_drawn_from_its_front_and_follows_its_dents()
+    public void AMeshBeyond16BitIndicesIsDrawnFromItsFrontAndFollowsItsDents()
     {
         var builder = new MeshBuilder();
         while (builder.VertexCount <= ushort.MaxValue)
@@ -38,7 +38,7 @@ public sealed class RendererTests(RendererTests.Desktop desktop) : IClassFixture
     }
 
     [Fact]
-    public void A_camera_with_a_target_shows_its_own_layers_the_right_way_up()
+    public void ACameraWithATargetShowsItsOwnLayersTheRightWayUp()
     {
         var map = new Texture(64, 64);
         var (mapLayer, marker, screen) = (Layers.Named("MiniMapLayer"), new MeshBuilder(), new MeshBuilder());
@@ -57,7 +57,7 @@ public sealed class RendererTests(RendererTests.Desktop desktop) : IClassFixture
     [InlineData(1, 4, true, false)]
     [InlineData(2, 0, true, true)]
     [InlineData(3, 8, true, true)]
-    public void Each_quality_level_casts_the_shadows_that_it_promises(int quality, int samples, bool fromCars, bool fromScenery)
+    public void EachQualityLevelCastsTheShadowsThatItPromises(int quality, int samples, bool fromCars, bool fromScenery)
     {
         (runtime.Display.Quality, runtime.Display.AntiAliasingSamples) = (quality, samples);
         var (ground, roof) = (new MeshBuilder(), new MeshBuilder());
@@ -79,7 +79,7 @@ public sealed class RendererTests(RendererTests.Desktop desktop) : IClassFixture
     [Theory]
     [InlineData("effects-studio")]
     [InlineData("effects-daylight")]
-    public void Every_finish_and_effect_compiles_and_shows(string name)
+    public void EveryFinishAndEffectCompilesAndShows(string name)
     {
         var picture = EffectShots.All().Single(shot => shot.Name == name).Take(new Photographer(window, quality: 2));
 
@@ -87,7 +87,7 @@ public sealed class RendererTests(RendererTests.Desktop desktop) : IClassFixture
     }
 
     [Fact]
-    public void A_shader_that_does_not_compile_is_an_error() =>
+    public void AShaderThatDoesNotCompileIsAnError() =>
         Assert.Contains("sky.glsl", Assert.Throws<WindowException>(() => new ShaderProgram("sky", "normalize (")).Message);
 
     private static Camera FlatCamera(Texture? target = null) =>

@@ -10,7 +10,7 @@ public sealed class ResolutionGovernorTests
     [InlineData(0.020f, 1)]
     [InlineData(0.045f, 0.8f)]
     [InlineData(0.500f, ResolutionGovernor.Lowest)]
-    public void It_settles_on_the_largest_picture_that_is_on_time_and_recovers(float fullSizeSeconds, float settled)
+    public void ItSettlesOnTheLargestPictureThatIsOnTimeAndRecovers(float fullSizeSeconds, float settled)
     {
         var governor = new ResolutionGovernor();
         Play(governor, fullSizeSeconds);

@@ -18,7 +18,7 @@ public sealed class WindowedRaceTests : IDisposable
     public void Dispose() => folder.Delete(recursive: true);
 
     [Fact]
-    public void A_whole_race_is_drawn_and_its_prize_is_saved()
+    public void AWholeRaceIsDrawnAndItsPrizeIsSaved()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "It needs an X server.");
         string[] steps =
@@ -38,7 +38,8 @@ public sealed class WindowedRaceTests : IDisposable
         // Widgets over an empty scene would have a small part of these colours.
         Assert.True(Png.TryDecode(File.ReadAllBytes(InFolder("finish.png")), out var finish));
         Assert.Equal((Size.Width, Size.Height), (finish.Width, finish.Height));
-        Assert.InRange(finish.Pixels.Chunk(4).Select(pixel => BitConverter.ToInt32(pixel)).Distinct().Count(), 10_000, int.MaxValue);
+        int colours = finish.Pixels.Chunk(4).Select(pixel => BitConverter.ToInt32(pixel)).Distinct().Count();
+        Assert.InRange(colours, 10_000, int.MaxValue);
 
         using var later = new Player(new PlayerOptions { DataDir = InFolder("data") });
         Assert.InRange(int.Parse(later.Saved("PCur")!), FundsAfterTheCar + 1, int.MaxValue);

@@ -5,6 +5,8 @@ namespace Kerbside.Tools;
 /// <summary>How the bench's figures are taken and summed up.</summary>
 internal static class Measure
 {
+    public static long PeakRssMb => Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
+
     public static double Milliseconds(Action work)
     {
         long start = Stopwatch.GetTimestamp();

@@ -25,7 +25,7 @@ internal sealed partial class StartVerb : Verb
     {
         using var display = VirtualDisplay.StartIfNeeded(arguments.GetValue(size));
         double[] seconds = [.. Enumerable.Range(0, arguments.GetValue(runs)).Select(_ => TimeStart(arguments.GetValue(size)))];
-        return new { firstFrameSeconds = seconds.Order().ElementAt(seconds.Length / 2), runs = seconds };
+        return new { firstFrameSeconds = seconds.Median(), runs = seconds };
     }
 
     private static double TimeStart(PixelSize size)

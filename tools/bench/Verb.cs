@@ -82,7 +82,8 @@ internal abstract class Verb : Command
         catch (Exception thrown)
         {
             var problem = thrown.GetBaseException() as ContentException ?? thrown;
-            bool explainsItself = problem is BenchFailure or ContentException or IOException or UnauthorizedAccessException;
+            bool explainsItself = problem
+                is BenchFailure or ContentException or IOException or UnauthorizedAccessException or OperationCanceledException;
             Console.Error.WriteLine(explainsItself ? problem.Message : problem.ToString());
             Print((problem as BenchFailure)?.Report ?? new { error = problem.Message });
             return 1;

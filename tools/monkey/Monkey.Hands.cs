@@ -14,7 +14,8 @@ public sealed partial class Monkey
         [new(1024, 576), new(1024, 768), new(1280, 720), new(2560, 1080), new(3840, 2160)];
     private static readonly string[] Texts =
     [
-        "Ada", " ", "0", "-1", "#", "{0}%s", "a|b;c,d:e", "\"\\'", "<b>&", "../..", "\t\n\0", "Åse Müller", "名前", "🏁", "\ud83c",
+        "Ada", " ", "0", "-1", "#", "{0}%s", "a|b;c,d:e", "\"\\'", "<b>&", "../..", "\t\n\0",
+        "Åse Müller", "名前", "🏁", "\ud83c",
         new('W', 80), GameContent.Shipped.Settings.DeleteWord,
     ];
 

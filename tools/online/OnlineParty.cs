@@ -25,8 +25,9 @@ public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds =
             Dial = address => links[Runtime.Current] = Network.Dial(address),
         };
 
-        // The window and the data folder, if there are any, are the first player's.
-        var player = new Player((Players.Count == 0 ? options : new PlayerOptions { Size = options.Size }) with { Game = game });
+        // The window, the recording and the data folder, if there are any, are the first player's.
+        var own = Players.Count == 0 ? options : options with { Window = null, Recording = null, DataDir = null };
+        var player = new Player(own with { Game = game });
         var runtime = player.Runtime;
         Players.Add(player);
         Network.Peers.Add(runtime);

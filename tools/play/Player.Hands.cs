@@ -88,6 +88,12 @@ public sealed partial class Player
     public void ExpectNo(string text, float seconds = Patience) =>
         WaitUntil(() => !Sees(text), seconds, $"\"{text}\" is still on the screen.");
 
+    /// <summary>A control that is not on the screen at all does not count.</summary>
+    public void ExpectDisabled(string name) => WaitUntil(
+        () => Widgets.Visible.Any(widget => IsNamed(widget, name) && PressedThrough(widget) is Control { Interactable: false }),
+        Patience,
+        $"No disabled \"{name}\" is on the screen.");
+
     public bool CanPress(string name) => Find(name, PressedThrough) is not null;
 
     /// <summary>Fails if a text is cut short, or a text or control is off the screen or out of its panel.</summary>
@@ -107,6 +113,10 @@ public sealed partial class Player
             Control { Interactable: false } => " disabled",
             _ => Widgets.IsReachable(widget) ? "" : " covered",
         });
+
+    private static bool IsNamed(Widget widget, string name) =>
+        name.Equals(widget.Name, StringComparison.OrdinalIgnoreCase)
+        || name.Equals(widget.VisibleText, StringComparison.OrdinalIgnoreCase);
 
     private static bool HasTextOfItsOwn(Widget widget) =>
         widget.VisibleText != "" && widget.Enclosing<Button>()?.VisibleText != widget.VisibleText;
@@ -129,7 +139,7 @@ public sealed partial class Player
 
     private Widget? Find(string name, Func<Widget, Widget?> target)
     {
-        var named = Widgets.Reachable.ToArray().Where(widget => Is(widget.Name) || Is(widget.VisibleText));
+        var named = Widgets.Reachable.ToArray().Where(widget => IsNamed(widget, name));
         foreach (var widget in named.Reverse().Select(target).OfType<Widget>())
         {
             widget.ScrollIntoView();
@@ -141,8 +151,6 @@ public sealed partial class Player
         }
 
         return null;
-
-        bool Is(string text) => text.Equals(name, StringComparison.OrdinalIgnoreCase);
     }
 
     private void PointerAt(Vector2 pixels, bool down)

@@ -176,7 +176,13 @@ public sealed partial class Player : IDisposable
             Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, secondsAhead - sinceDrawn.Elapsed.TotalSeconds)));
             secondsAhead = 0;
             sinceDrawn.Restart();
+            window.KeepAlive();
             window.Show(Runtime);
+        }
+
+        if (window.CloseRequested)
+        {
+            throw new OperationCanceledException("The window was closed.");
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Kerbside.Tools;
 
 /// <summary>
@@ -29,25 +27,22 @@ public sealed record FieldReport(
         List<double> frames = [];
         for (float raced = 0; raced < RacingSeconds; raced += Player.FrameTime)
         {
-            long start = Stopwatch.GetTimestamp();
-            player.Frame();
-            double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double milliseconds = Measure.Milliseconds(player.Frame);
             if (field.All(driver => Sees(camera, player.Runtime.Display.Size, driver.Owner.Position)))
             {
-                frames.Add(Math.Round(milliseconds, 2));
+                frames.Add(milliseconds);
             }
         }
 
-        frames.Sort();
         return frames.Count == 0
             ? throw new BenchFailure("No frame had every car in view.")
             : new FieldReport(
-                field.Count, frames.Count, frames[frames.Count / 2], frames[frames.Count * 99 / 100],
-                Math.Round(loading.TotalSeconds, 2), Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
+                field.Count, frames.Count, frames.Median(), frames.Percentile(99),
+                Math.Round(loading.TotalSeconds, 2), Measure.PeakRssMb);
     }
 
     private static void Trail(SceneObject camera, SceneObject car) =>
-        (camera.Position, camera.Rotation) = (car.PointToWorld(CameraOffset), Rotations.Facing(car.Forward - Vector3.UnitY * 0.1f));
+        camera.SetPose(car.PointToWorld(CameraOffset), Rotations.Facing(car.Forward - Vector3.UnitY * 0.1f));
 
     private static bool Sees(Camera camera, PixelSize size, Vector3 point)
     {

@@ -70,7 +70,7 @@ public sealed record RaceReport
             SimSeconds = Math.Round(clock.Time - simStart, 2),
             WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 2),
             BytesPerFrame = allocated / frames.Count,
-            PeakRssMb = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
+            PeakRssMb = Measure.PeakRssMb,
             FrameMsP50 = frames.Median(),
             FrameMsP99 = frames.Percentile(99),
             LoadSeconds = Math.Round(loading.TotalSeconds, 2),

@@ -44,7 +44,9 @@ internal sealed class RaceVerb : GameVerb
         };
         if (arguments.GetValue(fieldInView))
         {
-            return options.Window is null ? throw new BenchFailure("--field-in-view needs --window.") : FieldReport.Run(player, plan);
+            return options.Window is not null
+                ? FieldReport.Run(player, plan)
+                : throw new BenchFailure("--field-in-view needs --window.");
         }
 
         var report = RaceReport.Run(player, plan);

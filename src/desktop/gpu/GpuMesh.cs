@@ -4,7 +4,7 @@ using Mesh = Kerbside.Engine.Mesh;
 
 namespace Kerbside.Desktop;
 
-/// <summary>A mesh's vertices and indices on the graphics card. Make and draw it with the <see cref="VertexLayout"/> bound.</summary>
+/// <summary>A mesh on the graphics card. Make and draw it with the <see cref="VertexLayout"/> bound.</summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private readonly Mesh mesh;

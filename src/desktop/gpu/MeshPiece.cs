@@ -1,6 +1,6 @@
 namespace Kerbside.Desktop;
 
-/// <summary>A run of one section's triangles that lie close together, so that a wide mesh can be culled a piece at a time.</summary>
+/// <summary>A run of one section's triangles that lie close together: a wide mesh is culled a piece at a time.</summary>
 /// <param name="Bounds">In the mesh's own frame; null where the mesh is too small to be worth dividing.</param>
 internal readonly record struct MeshPiece(MeshSection Run, Bounds? Bounds)
 {

@@ -109,9 +109,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     // Resizing the window fills the atlas with sizes that are no longer in use; starting again is all the eviction it needs.
     private void StartAgain(int side)
     {
-        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
-        uint id = Rlgl.LoadTexture(null, side, side, format, 1);
-        texture = new Texture2D { Id = id, Width = side, Height = side, Mipmaps = 1, Format = format };
+        const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+        uint id = Rlgl.LoadTexture(null, side, side, Format, 1);
+        texture = new Texture2D { Id = id, Width = side, Height = side, Mipmaps = 1, Format = Format };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         glyphs.Clear();
         (shelfX, shelfY, shelfHeight) = (0, 0, 0);

@@ -2,21 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Kerbside.Desktop;
 
-/// <summary>Which of the scene's meshes a pass wants.</summary>
-internal enum Selection
-{
-    Everything,
-
-    /// <summary>The casters of the near shadow map: vehicles and small things.</summary>
-    MovingCasters,
-
-    /// <summary>The casters of the wide shadow map.</summary>
-    FixedCasters,
-
-    /// <summary>What shows in a mirror floor.</summary>
-    Mirrored,
-}
-
 internal sealed partial class DrawList
 {
     private const int IndexBits = 20;
@@ -173,13 +158,17 @@ internal sealed partial class DrawList
     // scene's order, so that two that overlap never swap.
     private static long SortKey(Stage stage, Shading shading, float depth)
     {
-        const int Farthest = (1 << 20) - 1;
-        long steps = Math.Min((int)(depth * 64), Farthest);
+        const int StepsPerMetre = 64;
+        const int FirstBandSteps = 8 * StepsPerMetre;
+        const int DepthBits = 20, ShadingBits = 14;
+        const int Farthest = (1 << DepthBits) - 1;
+        long steps = Math.Min((int)(depth * StepsPerMetre), Farthest);
+        long band = long.Log2(Math.Max(steps, FirstBandSteps));
         return stage switch
         {
             Stage.Decal => 0,
             Stage.Translucent => Farthest - steps,
-            _ => (long.Log2(steps | 512) << 14 | (long)shading) << 20 | steps,
+            _ => (band << ShadingBits | (long)shading) << DepthBits | steps,
         };
     }
 

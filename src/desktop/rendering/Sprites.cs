@@ -29,7 +29,8 @@ internal sealed class Sprites(TextureCache textures) : IDisposable
         var shadows = ContactShadow.Running;
         for (int i = 0; i < shadows.Count; i++)
         {
-            AddPatch(view, shadows[i].Owner, shadows[i].Size * ShadowSpread, new Look(SpriteShape.Patch, Shade, Shines: false, PatchPull));
+            var look = new Look(SpriteShape.Patch, Shade, Shines: false, PatchPull);
+            AddPatch(view, shadows[i].Owner, shadows[i].Size * ShadowSpread, look);
         }
 
         var glows = Glow.Running;

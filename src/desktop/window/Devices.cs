@@ -25,7 +25,7 @@ internal sealed class Devices
         GamepadAxis.RightTrigger,
     ];
 
-    // Only changes are passed on, so that a script can hold a key or move the pointer while a window is open.
+    // As last passed on.
     private readonly bool[] keysDown = new bool[Keys.Length];
     private readonly QuickClicks quickClicks = new();
     private Vector2 mousePosition;

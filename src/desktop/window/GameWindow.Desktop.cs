@@ -38,6 +38,7 @@ public sealed partial class GameWindow
             throw new WindowException("The window could not be opened: Kerbside needs OpenGL 3.3.");
         }
 
+        // From here on its warnings are noise, such as one for every icon that is taller than its line.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Math.Min(size.Width, CommonSizes[0].Width), Math.Min(size.Height, CommonSizes[0].Height));

@@ -72,6 +72,15 @@ public sealed partial class GameWindow : IDisposable
         return seconds;
     }
 
+    /// <summary>
+    /// For a game that a script plays: answers the desktop, which would take the window for hung, and drops the input.
+    /// </summary>
+    public void KeepAlive()
+    {
+        Raylib.PollInputEvents();
+        CloseRequested |= Raylib.WindowShouldClose();
+    }
+
     /// <summary>Draws the scene and the widgets, and puts them on the screen.</summary>
     public void Show(Runtime runtime)
     {

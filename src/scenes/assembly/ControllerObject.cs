@@ -48,7 +48,10 @@ internal static class ControllerObject
                 new backgoundMusic { bgMusic = [.. content.Music] },
                 new RacePreparation(content),
             ],
-            Children = [hud.Root, controller.pauseWindow, controller.optionsMenu, tuning.Root, schemes.Root, TrackCurtain.Build(content)],
+            Children =
+            [
+                hud.Root, controller.pauseWindow, controller.optionsMenu, tuning.Root, schemes.Root, TrackCurtain.Build(content),
+            ],
         };
     }
 }

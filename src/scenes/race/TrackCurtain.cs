@@ -18,7 +18,7 @@ internal static class TrackCurtain
         var curtain = new Canvas("Track curtain")
         {
             Active = false,
-            Order = CanvasOrder.Fade,
+            Order = CanvasOrder.Curtain,
             TakesFocus = false,
             Children =
             [

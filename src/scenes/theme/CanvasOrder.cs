@@ -13,5 +13,5 @@ public static class CanvasOrder
     /// <summary>Above the editor in which they are dragged about; every other window hides them.</summary>
     public const int TouchControls = 54;
     public const int Dialogs = 60;
-    public const int Fade = 70;
+    public const int Curtain = 70;
 }

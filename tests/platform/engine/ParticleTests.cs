@@ -7,7 +7,7 @@ public sealed class ParticleTests : IDisposable
     public void Dispose() => runtime.Dispose();
 
     [Fact]
-    public void Smoke_trails_behind_a_moving_source_and_dies_away_after_it_stops()
+    public void SmokeTrailsBehindAMovingSourceAndDiesAwayAfterItStops()
     {
         var smoke = runtime.Scene.Add(Effects.TyreSmoke()).Require<ParticleEmitter>();
         smoke.Play();
@@ -30,7 +30,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void A_burst_plays_its_children_once_and_is_over_even_if_nobody_drew_it()
+    public void ABurstPlaysItsChildrenOnceAndIsOverEvenIfNobodyDrewIt()
     {
         var explosion = runtime.Scene.Add(Effects.Explosion());
         var emitters = explosion.AllBelow<ParticleEmitter>().ToList();
@@ -43,7 +43,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void Drawing_particles_leaves_the_games_random_numbers_alone()
+    public void DrawingParticlesLeavesTheGamesRandomNumbersAlone()
     {
         var glass = runtime.Scene.Add(Effects.Glass()).Require<ParticleEmitter>();
         glass.Play();

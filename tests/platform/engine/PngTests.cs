@@ -20,7 +20,7 @@ public sealed class PngTests
     [InlineData(1, 1, false)]
     [InlineData(37, 11, false)]
     [InlineData(16, 29, true)]
-    public void A_picture_comes_back_pixel_for_pixel(int width, int height, bool translucent)
+    public void APictureComesBackPixelForPixel(int width, int height, bool translucent)
     {
         var picture = Speckled(width, height, translucent);
 
@@ -30,7 +30,7 @@ public sealed class PngTests
     }
 
     [Fact]
-    public void A_grey_file_from_another_program_is_read_through_every_row_filter()
+    public void AGreyFileFromAnotherProgramIsReadThroughEveryRowFilter()
     {
         Assert.True(Png.TryDecode(Convert.FromBase64String(GreyFile), out var read));
         Assert.Equal([10, 20, 30, 70, 31, 72, 20, 52, 23, 56], read.Pixels.Where((_, i) =>
@@ -50,7 +50,7 @@ public sealed class PngTests
 
     [Theory]
     [MemberData(nameof(OtherKinds))]
-    public void Other_kinds_of_file_are_read_alike(string file)
+    public void OtherKindsOfFileAreReadAlike(string file)
     {
         var drawn = Texture.Painted(5, 3, (x, y) =>
             (x, y) switch { (4, 2) => new(0, 0, 1), (1, 0) => Colour.White, _ => Colour.Red });
@@ -60,7 +60,7 @@ public sealed class PngTests
     }
 
     [Fact]
-    public void A_damaged_or_shortened_file_is_refused()
+    public void ADamagedOrShortenedFileIsRefused()
     {
         byte[] whole = Png.Encode(Speckled(9, 7, translucent: true));
         Gen.Select(Gen.Int[0, whole.Length - 1], Gen.Byte[1, 255]).Sample((place, flip) =>
@@ -75,7 +75,7 @@ public sealed class PngTests
     [InlineData(TooLargeFile)]
     [InlineData(MissingRowsFile)]
     [InlineData(NotCompressedFile)]
-    public void A_file_with_sound_checksums_that_lies_is_refused(string file) =>
+    public void AFileWithSoundChecksumsThatLiesIsRefused(string file) =>
         Assert.False(Png.TryDecode(Convert.FromBase64String(file), out _));
 
     private static Texture Speckled(int width, int height, bool translucent)

@@ -50,7 +50,7 @@ internal static class LobbyShots
 
     private static Texture Take(Photographer photographer, Func<OnlineParty, Player> gather, string[] presses)
     {
-        using var party = new OnlineParty(new PlayerOptions());
+        using var party = new OnlineParty(new PlayerOptions { WebClock = TimeProvider.System });
         var player = gather(party);
         photographer.Prepare(player.Runtime);
         player.PressEach(presses);
