@@ -8,6 +8,7 @@ internal static class PictureCheck
 {
     private const string Damaged = "The PNG file is damaged.";
     private const int ChunkFraming = 12;
+    private const uint CrcPolynomial = 0xEDB88320;
 
     private static readonly byte[] Opening = [0x89, .. "PNG\r\n\u001A\n\0\0\0\rIHDR"u8];
 
@@ -26,6 +27,7 @@ internal static class PictureCheck
             return $"The picture must be from 1 to {WebProtocol.LongestPictureSide} pixels each way.";
         }
 
+        // Grey or from a palette, colour, grey with opacity, and colour with opacity.
         int bits = (kind, depth) switch
         {
             (0 or 3, 1 or 2 or 4 or 8) or (0, 16) => depth,
@@ -91,7 +93,7 @@ internal static class PictureCheck
             sum ^= next;
             for (int bit = 0; bit < 8; bit++)
             {
-                sum = sum >> 1 ^ (sum & 1) * 0xEDB88320;
+                sum = (sum & 1) == 0 ? sum >> 1 : CrcPolynomial ^ (sum >> 1);
             }
         }
 

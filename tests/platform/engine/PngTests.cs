@@ -33,8 +33,8 @@ public sealed class PngTests
     public void AGreyFileFromAnotherProgramIsReadThroughEveryRowFilter()
     {
         Assert.True(Png.TryDecode(Convert.FromBase64String(GreyFile), out var read));
-        Assert.Equal([10, 20, 30, 70, 31, 72, 20, 52, 23, 56], read.Pixels.Where((_, i) =>
-            i % 4 == 1).Select(value => (int)value));
+        var greens = read.Pixels.Chunk(4).Select(pixel => (int)pixel[1]);
+        Assert.Equal([10, 20, 30, 70, 31, 72, 20, 52, 23, 56], greens);
     }
 
     /// <summary>One picture of 5 by 3: with a palette of two bits, interlaced, and with sixteen bits a channel.</summary>

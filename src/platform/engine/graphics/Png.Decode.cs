@@ -9,6 +9,7 @@ public static partial class Png
     /// <summary>Pixels. A file cannot ask for more memory than a picture this wide and high takes.</summary>
     public const int LongestSide = 4096;
 
+    // Bytes: a chunk's length and type before its data, and its checksum after.
     private const int ChunkFraming = 12;
 
     /// <summary>Reads a file from anywhere: false for one that is damaged or too large.</summary>
@@ -21,8 +22,8 @@ public static partial class Png
         }
 
         file = file[Signature.Length..];
-        if (!TryTakeChunk(ref file, out var type, out var header) || !type.SequenceEqual("IHDR"u8) ||
-            header is not [_, _, _, _, _, _, _, _, var depth, var kind, 0, 0, var interlacing and < 2])
+        if (!TryTakeChunk(ref file, out var type, out var header) || !type.SequenceEqual("IHDR"u8)
+            || header is not [_, _, _, _, _, _, _, _, var depth, var kind, 0, 0, var interlacing and < 2])
         {
             return false;
         }

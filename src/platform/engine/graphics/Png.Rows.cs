@@ -75,7 +75,12 @@ public static partial class Png
             if (Kind == Indexed)
             {
                 int entry = Sample(row, first);
-                (3 * entry + 3 <= Palette.Length ? Palette.AsSpan(3 * entry, 3) : throw new InvalidDataException()).CopyTo(pixel);
+                if (3 * entry + 3 > Palette.Length)
+                {
+                    throw new InvalidDataException();
+                }
+
+                Palette.AsSpan(3 * entry, 3).CopyTo(pixel);
                 pixel[3] = entry < PaletteOpacities.Length ? PaletteOpacities[entry] : byte.MaxValue;
                 return;
             }
@@ -88,8 +93,11 @@ public static partial class Png
         private byte Level(byte[] row, int index) =>
             (byte)(Depth < 8 ? Sample(row, index) * byte.MaxValue / ((1 << Depth) - 1) : Sample(row, index));
 
-        /// <summary>Of sixteen bits only the upper eight are kept.</summary>
-        private int Sample(byte[] row, int index) =>
-            Depth >= 8 ? row[index * Depth / 8] : row[index * Depth / 8] >> 8 - Depth - index * Depth % 8 & (1 << Depth) - 1;
+        /// <summary>Small samples are packed from a byte's top bit down. Of sixteen bits only the upper eight are kept.</summary>
+        private int Sample(byte[] row, int index)
+        {
+            var (at, bitsBefore) = Math.DivRem(index * Depth, 8);
+            return Depth >= 8 ? row[at] : (row[at] >> (8 - Depth - bitsBefore)) & ((1 << Depth) - 1);
+        }
     }
 }

@@ -9,6 +9,7 @@ public static partial class Png
     private const int Rgb = 2;
     private const int Rgba = 6;
     private const byte PaethFilter = 4;
+    private const uint CrcPolynomial = 0xEDB88320;
 
     private static readonly uint[] CrcTable = [.. Enumerable.Range(0, 256).Select(CrcOfByte)];
 
@@ -17,6 +18,8 @@ public static partial class Png
     public static byte[] Encode(Texture texture)
     {
         int channels = texture.HasTransparency() ? 4 : 3;
+
+        // Width and height, bits a channel, the kind of pixel, and the standard compression, filters and row order.
         byte[] header = [0, 0, 0, 0, 0, 0, 0, 0, 8, (byte)(channels == 4 ? Rgba : Rgb), 0, 0, 0];
         BinaryPrimitives.WriteInt32BigEndian(header, texture.Width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), texture.Height);
@@ -81,7 +84,7 @@ public static partial class Png
         uint crc = uint.MaxValue;
         foreach (byte next in bytes)
         {
-            crc = CrcTable[(byte)crc ^ next] ^ crc >> 8;
+            crc = CrcTable[(byte)crc ^ next] ^ (crc >> 8);
         }
 
         return ~crc;
@@ -92,7 +95,7 @@ public static partial class Png
         uint crc = (uint)value;
         for (int bit = 0; bit < 8; bit++)
         {
-            crc = (crc & 1) == 0 ? crc >> 1 : 0xEDB88320 ^ crc >> 1;
+            crc = (crc & 1) == 0 ? crc >> 1 : CrcPolynomial ^ (crc >> 1);
         }
 
         return crc;

@@ -23,8 +23,10 @@ public static class Noise
 
     private static float Slope(int cellX, int cellY, float dx, float dy)
     {
-        uint hash = (uint)cellX * 0x8DA6B343 ^ (uint)cellY * 0xD8163841;
-        hash = (hash ^ hash >> 15) * 0x2C1B3C6D;
-        return ((hash & 1 << 20) == 0 ? dx : -dx) + ((hash & 1 << 27) == 0 ? dy : -dy);
+        uint hash = ((uint)cellX * 0x8DA6B343) ^ ((uint)cellY * 0xD8163841);
+        hash = (hash ^ (hash >> 15)) * 0x2C1B3C6D;
+
+        // Two of the hash's well-mixed bits choose one of the four diagonals.
+        return ((hash & (1 << 20)) == 0 ? dx : -dx) + ((hash & (1 << 27)) == 0 ? dy : -dy);
     }
 }

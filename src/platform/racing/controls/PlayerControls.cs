@@ -109,7 +109,8 @@ public sealed class PlayerControls : Component
         // eases into the limit; a stick is finer about the middle, the more so at speed.
         float amount = Math.Clamp(keySteering != 0 ? keySteering : stickSteering, -1, 1);
         float way = Math.Abs(amount);
-        float shaped = keySteering != 0 ? way * (2 - way) : MathF.Pow(way, float.Lerp(1, 1.5f, Scalars.Fraction(10, 45, car.Speed)));
+        float stickCurve = float.Lerp(1, 1.5f, Scalars.Fraction(10, 45, car.Speed));
+        float shaped = keySteering != 0 ? way * (2 - way) : MathF.Pow(way, stickCurve);
 
         // Catching a slide takes more lock than any bend.
         float counterSteer = Math.Max(0, MathF.CopySign(1, amount) * car.SlideAngle) / car.FullLock;

@@ -19,6 +19,8 @@ public sealed class Typeface
     {
         this.file = file;
         CheckTables(name);
+
+        // The numbers added to a place, here and below, are the byte offsets that the TrueType format gives its fields.
         int header = Table("hhea");
         unitsPerEm = Word(Table("head") + 18);
         Ascent = (short)Word(header + 4) / unitsPerEm;
