@@ -25,6 +25,9 @@ public sealed class RealWindowTests : IDisposable
         string profile = ClickOn(guide, "Profile");
         guide.Press("Profile");
         guide.Wait(1);
+
+        // Back out and in again: a click on the same pixel, with no move before it, is the hardest kind to catch.
+        profile += " key Escape pause click 1 pause";
         string field = ClickOn(guide, "Name");
         string rename = ClickOn(guide, "Rename");
 

@@ -13,6 +13,9 @@ internal sealed unsafe class RenderTarget : IDisposable
 
     public PixelSize Size { get; }
 
+    /// <summary>In each pixel.</summary>
+    public int Samples { get; private init; } = 1;
+
     /// <summary>What was drawn: colours, or a shadow map's depths. A multisampled target has none.</summary>
     public uint Texture { get; private init; }
 
@@ -21,6 +24,14 @@ internal sealed unsafe class RenderTarget : IDisposable
         var target = Around(NewTexture(size), size);
         target.ownsTexture = true;
         return target;
+    }
+
+    /// <summary>A picture without depths.</summary>
+    public static RenderTarget Flat(PixelSize size)
+    {
+        var target = new RenderTarget(size) { Texture = NewTexture(size), ownsTexture = true };
+        target.Attach(target.Texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D);
+        return target.Checked();
     }
 
     /// <summary>Draws into a texture that stays its owner's.</summary>
@@ -36,9 +47,9 @@ internal sealed unsafe class RenderTarget : IDisposable
     {
         int most;
         Gl.GetInteger(Gl.MostSamples, &most);
-        var target = new RenderTarget(size);
-        target.AddRenderbuffer(FramebufferAttachType.ColorChannel0, Gl.Rgba8, Math.Min(samples, most));
-        target.AddRenderbuffer(FramebufferAttachType.Depth, Gl.Depth24, Math.Min(samples, most));
+        var target = new RenderTarget(size) { Samples = Math.Min(samples, most) };
+        target.AddRenderbuffer(FramebufferAttachType.ColorChannel0, Gl.Rgba8, target.Samples);
+        target.AddRenderbuffer(FramebufferAttachType.Depth, Gl.Depth24, target.Samples);
         return target.Checked();
     }
 
@@ -53,12 +64,6 @@ internal sealed unsafe class RenderTarget : IDisposable
         return target.Checked();
     }
 
-    public static void BindWindow(PixelSize size)
-    {
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, size.Width, size.Height);
-    }
-
     public void Bind()
     {
         Rlgl.EnableFramebuffer(framebuffer);
@@ -66,12 +71,13 @@ internal sealed unsafe class RenderTarget : IDisposable
     }
 
     /// <summary>Averages the samples of each pixel into a target of the same size.</summary>
-    public void ResolveInto(RenderTarget other) => CopyTo(other.framebuffer, Size, Gl.Nearest);
+    public void ResolveInto(RenderTarget other) => CopyTo(other.framebuffer, 0, Size.Height);
 
-    public void StretchOverWindow(PixelSize window)
+    /// <summary>Copies this to a window of the same size, the last row first.</summary>
+    public void TurnOverOntoWindow()
     {
-        CopyTo(0, window, Gl.Linear);
-        BindWindow(window);
+        CopyTo(0, Size.Height, 0);
+        Rlgl.DisableFramebuffer();
     }
 
     public void Dispose()
@@ -98,11 +104,11 @@ internal sealed unsafe class RenderTarget : IDisposable
         return texture.Id;
     }
 
-    private void CopyTo(uint other, PixelSize size, uint filter)
+    private void CopyTo(uint other, int fromRow, int toRow)
     {
         Rlgl.BindFramebuffer(Gl.ReadFramebuffer, framebuffer);
         Rlgl.BindFramebuffer(Gl.DrawFramebuffer, other);
-        Gl.BlitFramebuffer(0, 0, Size.Width, Size.Height, 0, 0, size.Width, size.Height, Gl.ColourBit, filter);
+        Gl.BlitFramebuffer(0, fromRow, Size.Width, toRow, 0, 0, Size.Width, Size.Height, Gl.ColourBit, Gl.Nearest);
     }
 
     private void AddRenderbuffer(FramebufferAttachType place, uint format, int samples)

@@ -12,7 +12,7 @@ internal sealed class WidgetOverlay : ISurface, IDisposable
     private const float LongestMitre = 2;
 
     // In square pixels. Above this, a batch of its own costs a software renderer less than filtering the atlas would.
-    private const float LargeArea = 20_000;
+    private const float LargeArea = 4000;
 
     private readonly TextureCache textures;
     private readonly GlyphAtlas atlas = new();
@@ -150,8 +150,11 @@ internal sealed class WidgetOverlay : ISurface, IDisposable
         if (scissor != clip)
         {
             scissor = clip;
-            var pixels = Rect.Between(Vector2.Round(clip.TopLeft), Vector2.Round(clip.BottomRight));
-            Raylib.BeginScissorMode((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
+            float density = (float)Raylib.GetRenderWidth() / Raylib.GetScreenWidth();
+            var pixels = Rect.Between(Vector2.Round(clip.TopLeft) * density, Vector2.Round(clip.BottomRight) * density);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
         }
 
         isTextured = textured;

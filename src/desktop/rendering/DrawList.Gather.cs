@@ -69,10 +69,10 @@ internal sealed partial class DrawList
         }
     }
 
-    /// <summary>Adds the pieces that are in view. Neighbours that are shaded alike go out in one draw.</summary>
+    /// <summary>Adds the pieces that are in view. Neighbours that look alike go out in one draw.</summary>
     private void AddPieces(in Batch batch, Visual visual, in Extent whole, in View view, Offer offered)
     {
-        (MeshSection Run, Shading Shading, float Depth) open = default;
+        (MeshSection Run, Look? Look, float Depth) open = default;
         foreach (var (run, bounds) in batch.Mesh.Pieces)
         {
             var extent = bounds is { } own ? Extent.Around(own, visual.Owner.WorldMatrix) : whole;
@@ -83,18 +83,19 @@ internal sealed partial class DrawList
 
             // Counting its size in puts wide ground after the things that stand on it and hide it.
             float depth = Vector3.Distance(extent.Centre, view.Eye) + extent.Half.Length();
-            var shading = SurfaceShaders.For(visual.Materials[run.Slot], offered, extent.DistanceFrom(view.Eye));
-            if (run.Slot == open.Run.Slot && run.FirstIndex == open.Run.FirstIndex + open.Run.IndexCount && shading == open.Shading)
+            var look = LookOf(visual.Materials[run.Slot], offered, extent.DistanceFrom(view.Eye));
+            if (look == open.Look && run.FirstIndex == open.Run.FirstIndex + open.Run.IndexCount)
             {
-                open = (open.Run with { IndexCount = open.Run.IndexCount + run.IndexCount }, shading, Math.Max(depth, open.Depth));
+                open.Run = open.Run with { IndexCount = open.Run.IndexCount + run.IndexCount };
+                open.Depth = Math.Max(depth, open.Depth);
                 continue;
             }
 
-            AddSurface(batch, open.Run, visual.Materials[open.Run.Slot], open.Shading, open.Depth);
-            open = (run, shading, depth);
+            AddSurface(batch, open.Run, open.Look, open.Depth);
+            open = (run, look, depth);
         }
 
-        AddSurface(batch, open.Run, visual.Materials[open.Run.Slot], open.Shading, open.Depth);
+        AddSurface(batch, open.Run, open.Look, open.Depth);
     }
 
     private void AddScatter(Scatter scatter, in View view, Offer offered, float reach)
@@ -125,33 +126,39 @@ internal sealed partial class DrawList
             var batch = new Batch(meshes[scatter.Mesh], first, instances.Items.Count - first, view.IsMirrored, InFloor: false);
             foreach (var section in scatter.Mesh.Sections)
             {
-                var material = scatter.Materials[section.Slot];
-                var shading = SurfaceShaders.For(material, offered, Math.Max(from, SunShadows.NearWidth));
-                AddSurface(batch, section, material, shading, nearest);
+                var look = LookOf(scatter.Materials[section.Slot], offered, Math.Max(from, SunShadows.NearWidth));
+                AddSurface(batch, section, look, nearest);
             }
         }
     }
 
-    private void AddSurface(in Batch batch, MeshSection run, Material material, Shading shading, float depth)
+    /// <summary>Null for what this pass does not draw.</summary>
+    private Look? LookOf(Material material, Offer offered, float distance)
     {
         var stage = StageOf(material);
-        bool depthOnly = shading == Shading.DepthOnly;
-        bool casts = stage == Stage.Solid || material.Finish == Finish.Glass;
-        if (run.IndexCount == 0 || (depthOnly && !casts) || (batch.InFloor && stage != Stage.Solid))
+        var shading = SurfaceShaders.For(material, offered, distance);
+        var texture = material.Texture is null ? null : textures.Current(material.Texture);
+        var holes = texture is { HasHoles: true } && stage == Stage.Solid ? Shading.Textured | Shading.Holes : 0;
+        if (shading == Shading.DepthOnly)
         {
-            return;
+            bool casts = stage == Stage.Solid || material.Finish == Finish.Glass;
+            return casts ? new Look(Stage.Solid, shading | holes, holes == 0 ? null : texture, material.TwoSided, Vector4.One) : null;
         }
 
-        var texture = material.Texture is null ? null : textures.Current(material.Texture);
-        bool hasHoles = texture is { HasHoles: true } && stage == Stage.Solid;
-        shading |= hasHoles ? Shading.Textured | Shading.Holes : texture is null || depthOnly ? 0 : Shading.Textured;
-        stage = depthOnly ? Stage.Solid : stage;
+        var tint = material.Colour.ToVector() with { W = material.Colour.A * (1 - material.Mirror) };
+        return new Look(stage, shading | holes | (texture is null ? 0 : Shading.Textured), texture, material.TwoSided, tint);
+    }
 
-        var facing = material.TwoSided ? Facing.Both : batch.IsMirrored ? Facing.Anticlockwise : Facing.Clockwise;
-        var tint = depthOnly ? Vector4.One : material.Colour.ToVector() with { W = material.Colour.A * (1 - material.Mirror) };
-        order.Add(SortKey(stage, shading, depth) << IndexBits | (long)surfaces.Count);
-        surfaces.Add(
-            new Surface(stage, shaders[shading], texture?.Handle.Id ?? 0, facing, tint, batch.Mesh, run, batch.First, batch.Count));
+    private void AddSurface(in Batch batch, MeshSection run, in Look? drawn, float depth)
+    {
+        if (drawn is { } look && (!batch.InFloor || look.Stage == Stage.Solid))
+        {
+            var facing = look.TwoSided ? Facing.Both : batch.IsMirrored ? Facing.Anticlockwise : Facing.Clockwise;
+            order.Add(SortKey(look.Stage, look.Shading, depth) << IndexBits | (long)surfaces.Count);
+            surfaces.Add(new Surface(
+                look.Stage, shaders[look.Shading], look.Texture?.Handle.Id ?? 0, facing, look.Tint,
+                batch.Mesh, run, batch.First, batch.Count));
+        }
     }
 
     // Solid surfaces go from near to far in bands that double in depth, and by shader within a band. Decals keep the
@@ -171,6 +178,8 @@ internal sealed partial class DrawList
             _ => (band << ShadingBits | (long)shading) << DepthBits | steps,
         };
     }
+
+    private readonly record struct Look(Stage Stage, Shading Shading, GpuTexture? Texture, bool TwoSided, Vector4 Tint);
 
     private readonly record struct Batch(GpuMesh Mesh, int First, int Count, bool IsMirrored, bool InFloor);
 }

@@ -9,6 +9,7 @@ internal sealed class Finisher(ScreenSquare screen) : IDisposable
 {
     private readonly Dictionary<(string Pass, bool Graded), ShaderProgram> programs = [];
     private (PixelSize Size, int Samples) madeFor;
+    private ShaderProgram? stretch;
     private RenderTarget? picture;
     private RenderTarget? multisampled;
     private RenderTarget? finished;
@@ -27,19 +28,35 @@ internal sealed class Finisher(ScreenSquare screen) : IDisposable
         return multisampled ?? picture!;
     }
 
-    public void Present(PixelSize window, bool smoothEdges, bool postEffect)
+    public void Present(Easel easel, PixelSize window, bool smoothEdges, bool postEffect)
     {
         multisampled?.ResolveInto(picture!);
         smoothEdges &= multisampled is null;
-        if (!smoothEdges && !postEffect)
-        {
-            picture!.StretchOverWindow(window);
-            return;
-        }
+        Rlgl.DisableBackfaceCulling();
+        var shown = smoothEdges || postEffect ? Retouch(smoothEdges, postEffect) : picture!;
 
+        easel.Bind(window);
+        GlState.Set(blend: false, writeDepth: false);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableTexture(shown.Texture);
+        (stretch ??= new ShaderProgram("stretch")).Use();
+        screen.Draw();
+    }
+
+    public void Dispose()
+    {
+        DisposeTargets();
+        stretch?.Dispose();
+        foreach (var program in programs.Values)
+        {
+            program.Dispose();
+        }
+    }
+
+    private RenderTarget Retouch(bool smoothEdges, bool postEffect)
+    {
         (finished ??= RenderTarget.Picture(picture!.Size)).Bind();
         GlState.Clear(null);
-        Rlgl.DisableBackfaceCulling();
         Rlgl.EnableTexture(picture!.Texture);
         Run(smoothEdges ? "MARK" : "COPY", postEffect);
         if (smoothEdges)
@@ -47,16 +64,7 @@ internal sealed class Finisher(ScreenSquare screen) : IDisposable
             Run("SMOOTH", postEffect);
         }
 
-        finished.StretchOverWindow(window);
-    }
-
-    public void Dispose()
-    {
-        DisposeTargets();
-        foreach (var program in programs.Values)
-        {
-            program.Dispose();
-        }
+        return finished;
     }
 
     private void Run(string pass, bool graded)

@@ -34,7 +34,7 @@ internal sealed unsafe class FrameUniforms : IDisposable
     public void Look(in View view, bool inFloor = false)
     {
         block.WorldToClip = view.WorldToClip;
-        block.Eye = new Vector4(view.Eye, 1);
+        block.Eye = new Vector4(view.Eye, view.SampleAngle);
         block.Weather.W = inFloor ? MirrorFade : 0;
         Gl.BindBufferBase(Gl.UniformBuffer, 0, buffer);
         fixed (Block* data = &block)

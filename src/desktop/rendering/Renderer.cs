@@ -31,7 +31,7 @@ internal sealed class Renderer : IDisposable
     private Atmosphere Air => Atmosphere.Running is [var first, ..] ? first : plainDay;
 
     /// <param name="scale">The 3D picture's size as a share of the window's; 2 gives four samples a pixel.</param>
-    public void Draw(Display display, PixelSize window, float scale)
+    public void Draw(Display display, Easel easel, PixelSize window, float scale)
     {
         var quality = QualityLevel.All[display.Quality];
         textures.Filtering = display.Filtering;
@@ -53,11 +53,11 @@ internal sealed class Renderer : IDisposable
             // A studio has time to spare, and shows a car's finest lines from close by.
             int leastSamples = Air.IsStudio && quality.Polish && scale <= 1 ? StudioSamples : 0;
             DrawCamera(main, finisher.Begin(size, Math.Max(display.AntiAliasingSamples, leastSamples)), quality);
-            finisher.Present(window, quality.Polish, main.Owner.Get<PostEffect>() is { IsRunning: true });
+            finisher.Present(easel, window, quality.Polish, main.Owner.Get<PostEffect>() is { IsRunning: true });
         }
         else
         {
-            RenderTarget.BindWindow(window);
+            easel.Bind(window);
             GlState.Clear(EmptyWindow);
         }
 
@@ -76,7 +76,7 @@ internal sealed class Renderer : IDisposable
     private void DrawCamera(Camera camera, RenderTarget target, QualityLevel quality)
     {
         var air = Air;
-        var view = View.Of(camera, target.Size);
+        var view = View.Of(camera, target);
         bool isPlain = camera.Background is not null;
         bool hasSky = !isPlain && !air.IsStudio;
         uniforms.SetAtmosphere(air, hasFog: !isPlain, Runtime.Current.Clock.Time);

@@ -29,9 +29,12 @@ internal readonly struct View
     /// <summary>The picture is a mirror image, so triangles show their fronts anticlockwise.</summary>
     public bool IsMirrored { get; init; }
 
-    public static View Of(Camera camera, PixelSize size)
+    /// <summary>The radians between two neighbouring samples in the middle of the picture.</summary>
+    public float SampleAngle { get; init; }
+
+    public static View Of(Camera camera, RenderTarget target)
     {
-        var owner = camera.Owner;
+        var (owner, size) = (camera.Owner, target.Size);
         float aspect = (float)size.Width / size.Height;
         var lens = camera.FlatHeight > 0
             ? Matrix4x4.CreateOrthographicLeftHanded(camera.FlatHeight * aspect, camera.FlatHeight, camera.Near, camera.Far)
@@ -43,7 +46,11 @@ internal readonly struct View
         bool upsideDown = camera.Target is not null;
         lens *= Matrix4x4.CreateScale(1, upsideDown ? -1 : 1, 1);
         var look = Matrix4x4.CreateLookToLeftHanded(owner.Position, owner.Forward, owner.Up);
-        return new View(look * WithFullDepth(lens), owner.Position, camera.Layers) { IsMirrored = upsideDown };
+        return new View(look * WithFullDepth(lens), owner.Position, camera.Layers)
+        {
+            IsMirrored = upsideDown,
+            SampleAngle = 2 * MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2)) / size.Height / MathF.Sqrt(target.Samples),
+        };
     }
 
     /// <summary>System.Numerics projects depths to 0..1; OpenGL wants -1..1.</summary>
@@ -51,8 +58,11 @@ internal readonly struct View
         lens * Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
 
     /// <summary>The scene as a mirror at height 0 shows it.</summary>
-    public View InFloor() =>
-        new(Matrix4x4.CreateScale(1, -1, 1) * WorldToClip, Eye with { Y = -Eye.Y }, Layers) { IsMirrored = !IsMirrored };
+    public View InFloor() => new(Matrix4x4.CreateScale(1, -1, 1) * WorldToClip, Eye with { Y = -Eye.Y }, Layers)
+    {
+        IsMirrored = !IsMirrored,
+        SampleAngle = SampleAngle,
+    };
 
     /// <summary>Whether any of a box along the world's axes may be in the picture.</summary>
     public bool Sees(in Extent box)

@@ -5,7 +5,7 @@ layout(std140) uniform Frame
     mat4 worldToClip;
     mat4 worldToNear;
     mat4 worldToWide;
-    vec4 eye;
+    vec4 eye;          // and the radians that one sample of the picture covers
     vec4 sunDirection;
     vec4 sunlight;
     vec4 skylight;

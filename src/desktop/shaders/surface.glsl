@@ -23,10 +23,33 @@ uniform sampler2DShadow wideShadows;
 
 #ifdef VERTEX
 
+vec3 placed(vec4 local)
+{
+    return vec3(dot(instanceX, local), dot(instanceY, local), dot(instanceZ, local));
+}
+
+// Widens a strip of the Hairline class until it covers a pixel, and makes it as much fainter. Leaves other vertices alone.
+void widenHairline(inout vec3 position, inout vec4 tint)
+{
+    const float Width = 0.008, Flag = 1000.0, MostTimesWider = 6.0;
+    float side = sign(vertexUv.x) * step(0.5 * Flag, abs(vertexUv.x));
+    vec2 way = vec2(vertexUv.x - side * Flag, vertexUv.y) * abs(side);
+    vec3 outwards = placed(vec4(side * sign(vertexPosition.x) * sqrt(saturate(1.0 - dot(way, way))), way, 0.0));
+
+    vec3 sight = position - eye.xyz;
+    float pixels = Width * length(cross(outwards, sight)) / (dot(sight, sight) * eye.w);
+    float times = mix(1.0, 1.0 / clamp(pixels, 1.0 / MostTimesWider, 1.0), abs(side));
+    position += outwards * (0.5 * Width * (times - 1.0));
+    tint.rgb = mix(vec3(0.9), tint.rgb, inversesqrt(times));
+}
+
 void main()
 {
-    vec4 local = vec4(vertexPosition, 1.0);
-    vec3 position = vec3(dot(instanceX, local), dot(instanceY, local), dot(instanceZ, local));
+    vec3 position = placed(vec4(vertexPosition, 1.0));
+    vec4 tint = vertexColour;
+#ifdef PAINT
+    widenHairline(position, tint);
+#endif
     gl_Position = worldToClip * vec4(position, 1.0);
 #ifdef TEXTURED
     uv = vertexUv;
@@ -36,7 +59,7 @@ void main()
     vec3 bent = vertexNormal / (instanceX.xyz * instanceX.xyz + instanceY.xyz * instanceY.xyz + instanceZ.xyz * instanceZ.xyz);
     normal = unit(vec3(dot(instanceX.xyz, bent), dot(instanceY.xyz, bent), dot(instanceZ.xyz, bent)));
     fromEye = position - eye.xyz;
-    colour = vertexColour * settings;
+    colour = tint * settings;
 #endif
 
     // Looking the shadow up from a little above the surface stops the surface from shading itself.

@@ -107,13 +107,12 @@ internal sealed class Devices
 
     private void ReadMouse(Pointer mouse)
     {
-        bool moved = Raylib.GetMousePosition() != mousePosition;
-        if (moved)
+        if (Raylib.GetMousePosition() != mousePosition)
         {
             mouse.Position = mousePosition = Raylib.GetMousePosition();
         }
 
-        if (quickClicks.Happened(moved))
+        if (quickClicks.Happened())
         {
             mouse.Set(true);
             mouse.Set(false);

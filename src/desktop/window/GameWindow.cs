@@ -13,6 +13,7 @@ public sealed partial class GameWindow : IDisposable
 
     private readonly Devices devices = new();
     private readonly ResolutionGovernor governor = new();
+    private readonly Easel easel = new();
     private readonly TextureCache textures;
     private readonly Renderer renderer;
     private readonly WidgetOverlay overlay;
@@ -117,6 +118,7 @@ public sealed partial class GameWindow : IDisposable
     {
         overlay.Dispose();
         renderer.Dispose();
+        easel.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
     }
@@ -130,9 +132,10 @@ public sealed partial class GameWindow : IDisposable
     private void Draw(Runtime runtime, float scale)
     {
         Raylib.BeginDrawing();
-        renderer.Draw(runtime.Display, FramebufferSize, scale);
+        renderer.Draw(runtime.Display, easel, FramebufferSize, scale);
+        Easel.AimFlatDrawing(Size);
         overlay.Draw(runtime);
-        Rlgl.DrawRenderBatchActive();
+        easel.CopyToWindow();
         textures.EndFrame();
     }
 }

@@ -13,6 +13,17 @@ internal readonly record struct Edge(Facet Facet, SkinPoint From, SkinPoint To)
         return Facet with { Corners = [from.Moved(-fromIn), to.Moved(-toIn), to.Moved(toIn), from.Moved(fromIn)], Look = look };
     }
 
+    /// <summary>The gap between two panels.</summary>
+    public Facet ShutLine(float lift)
+    {
+        var strip = Strip(Hairline.Width, lift, CarLook.Black);
+        var corners = strip.Corners;
+        return strip with
+        {
+            Corners = [.. corners.Select((corner, i) => corner with { Outwards = corner.Position - corners[^(i + 1)].Position })],
+        };
+    }
+
     /// <summary>The wall left behind when the inside of the cut is moved.</summary>
     public Facet Wall(Func<SkinPoint, SkinPoint> move, CarLook look)
     {

@@ -5,8 +5,6 @@ namespace Kerbside.Scenes;
 /// </summary>
 internal sealed partial class Bodywork
 {
-    private const float ShutLine = 0.008f;
-
     private readonly BodyShape shape;
     private readonly Detail detail;
     private readonly LowerBody body;
@@ -103,8 +101,7 @@ internal sealed partial class Bodywork
         skin.Facets.AddRange(panel);
         if (detail.HasRelief)
         {
-            shutLines.Facets.AddRange(
-                cutter.Border(panel).Select(edge => edge.Strip(ShutLine, detail.Lift * 0.6f, CarLook.Black)));
+            shutLines.Facets.AddRange(cutter.Border(panel).Select(edge => edge.ShutLine(detail.Lift * 0.6f)));
         }
     }
 

@@ -85,7 +85,8 @@ internal sealed class PartMeshes(bool separate)
                 {
                     float light = 0.78f + 0.22f * Scalars.Fraction(sillHeight, sillHeight + 0.3f, point.Position.Y);
                     builder.Colour = group.Key.Look == CarLook.Paint ? colour.Shaded(light) : colour;
-                    index = welded[(point.Position, point.Normal)] = builder.Vertex(point.Position, point.Normal);
+                    index = builder.Vertex(point.Position, point.Normal, Hairline.Uv(point.Outwards));
+                    welded[(point.Position, point.Normal)] = index;
                 }
 
                 return index;
