@@ -142,7 +142,8 @@ internal sealed partial class DrawList
         if (shading == Shading.DepthOnly)
         {
             bool casts = stage == Stage.Solid || material.Finish == Finish.Glass;
-            return casts ? new Look(Stage.Solid, shading | holes, holes == 0 ? null : texture, material.TwoSided, Vector4.One) : null;
+            var cutOut = holes == 0 ? null : texture;
+            return casts ? new Look(Stage.Solid, shading | holes, cutOut, material.TwoSided, Vector4.One) : null;
         }
 
         var tint = material.Colour.ToVector() with { W = material.Colour.A * (1 - material.Mirror) };

@@ -7,6 +7,9 @@ namespace Kerbside.Desktop;
 /// </summary>
 internal sealed class Finisher(ScreenSquare screen) : IDisposable
 {
+    // The passes of finish.glsl.
+    private const string Copy = "COPY", MarkEdges = "MARK", SmoothEdges = "SMOOTH";
+
     private readonly Dictionary<(string Pass, bool Graded), ShaderProgram> programs = [];
     private (PixelSize Size, int Samples) madeFor;
     private ShaderProgram? stretch;
@@ -58,10 +61,10 @@ internal sealed class Finisher(ScreenSquare screen) : IDisposable
         (finished ??= RenderTarget.Picture(picture!.Size)).Bind();
         GlState.Clear(null);
         Rlgl.EnableTexture(picture!.Texture);
-        Run(smoothEdges ? "MARK" : "COPY", postEffect);
+        Run(smoothEdges ? MarkEdges : Copy, postEffect);
         if (smoothEdges)
         {
-            Run("SMOOTH", postEffect);
+            Run(SmoothEdges, postEffect);
         }
 
         return finished;
@@ -74,7 +77,7 @@ internal sealed class Finisher(ScreenSquare screen) : IDisposable
             programs[(pass, graded)] = program = new ShaderProgram("finish", pass, graded ? "GRADED" : "PLAIN");
         }
 
-        GlState.Set(blend: false, writeDepth: pass == "MARK");
+        GlState.Set(blend: false, writeDepth: pass == MarkEdges);
         program.Use();
         program.Set(new Vector4(1f / madeFor.Size.Width, 1f / madeFor.Size.Height, 0, 0));
         screen.Draw();

@@ -46,10 +46,11 @@ internal readonly struct View
         bool upsideDown = camera.Target is not null;
         lens *= Matrix4x4.CreateScale(1, upsideDown ? -1 : 1, 1);
         var look = Matrix4x4.CreateLookToLeftHanded(owner.Position, owner.Forward, owner.Up);
+        float pixelAngle = 2 * MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2)) / size.Height;
         return new View(look * WithFullDepth(lens), owner.Position, camera.Layers)
         {
             IsMirrored = upsideDown,
-            SampleAngle = 2 * MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2)) / size.Height / MathF.Sqrt(target.Samples),
+            SampleAngle = pixelAngle / MathF.Sqrt(target.Samples),
         };
     }
 

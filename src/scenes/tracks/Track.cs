@@ -3,13 +3,12 @@ namespace Kerbside.Scenes;
 /// <summary>One of the game's tracks: its record, and what is worked out from it when first needed.</summary>
 public sealed class Track
 {
-    private readonly string file;
     private readonly Lazy<TrackLayout> layout;
     private readonly Lazy<TrackSolids> solids;
 
     internal Track(ContentFolder folder, string file)
     {
-        this.file = file;
+        RecordFile = file;
         Record = folder.Read<TrackRecord>(file);
         CheckRecord();
         string landscape = $"landscapes/{Record.Landscape}.json";
@@ -19,9 +18,11 @@ public sealed class Track
         var route = LayRoute();
         layout = new(() => new TrackLayout(Record, route));
         solids = new(() => new TrackSolids(Record.Road, Layout));
-        PreviewFile = Path.ChangeExtension(file, "png");
         Preview = new(() => ReadPreview(folder.PathOf(PreviewFile)));
     }
+
+    /// <summary>Where the record is kept, within the content folder.</summary>
+    public string RecordFile { get; }
 
     public TrackRecord Record { get; }
 
@@ -30,14 +31,14 @@ public sealed class Track
     public TrackLayout Layout => layout.Value;
 
     /// <summary>Where the preview is kept, within the content folder.</summary>
-    public string PreviewFile { get; }
+    public string PreviewFile => Path.ChangeExtension(RecordFile, "png");
 
     /// <summary>A picture of the track; its sky and ground in two bands until one has been rendered.</summary>
     public Lazy<Texture> Preview { get; }
 
     internal TrackSolids Solids => solids.Value;
 
-    internal ContentException Fault(string field, string problem) => new(file, $"$.{field}", problem);
+    internal ContentException Fault(string field, string problem) => new(RecordFile, $"$.{field}", problem);
 
     private void CheckRecord()
     {

@@ -34,7 +34,7 @@ internal static class RaceTraffic
             return [];
         }
 
-        graph.Finish(track.Record.Name);
+        graph.Finish(track.RecordFile);
         return [graph.System.Owner];
     }
 

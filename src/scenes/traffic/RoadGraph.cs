@@ -50,13 +50,13 @@ public sealed class RoadGraph
 
     /// <summary>Links lanes and intersections, and checks the result.</summary>
     /// <exception cref="ContentException">A car could get to a node from which there is no way on.</exception>
-    public void Finish(string track)
+    public void Finish(string trackFile)
     {
         System.RegisterRoadNetwork();
         if (System.Nodes.SelectMany(node => node.NextNodes).FirstOrDefault(node => node.NextNodes.Count == 0) is { } deadEnd)
         {
             throw new ContentException(
-                track, "$", $"traffic can reach node {deadEnd.nodeID} at {deadEnd.Position}, which has no next node");
+                trackFile, "$", $"traffic can reach node {deadEnd.nodeID} at {deadEnd.Position}, which has no next node");
         }
     }
 }

@@ -68,7 +68,7 @@ internal sealed class ShowStand
         foreach (int part in BodyPart.Paintable.Where(part => part != BodyPart.Neon))
         {
             string paint = part < BodyPart.Wheels ? DisplayPaint : DisplayTrim;
-            BodyPart.Paint(look, part) = Array.FindIndex(catalogue.Palette.Paints, colour => colour.Name == paint);
+            BodyPart.Paint(look, part) = Math.Max(0, Array.FindIndex(catalogue.Palette.Paints, colour => colour.Name == paint));
         }
 
         look.wheelUpgradeLevel = DisplayWheels;
