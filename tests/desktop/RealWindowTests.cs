@@ -3,13 +3,17 @@ using System.Diagnostics;
 namespace Kerbside.Tests;
 
 /// <summary>Starts the program itself, and works it with real key and mouse events from the X server.</summary>
+[Collection(nameof(RealTime))]
 public sealed class RealWindowTests : IDisposable
 {
-    private const int MostAttempts = 8;
-
+    private static readonly float[] Pauses = [0.3f, 1, 3];
+    private static readonly TimeSpan LongestStart = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan LongestExit = TimeSpan.FromSeconds(15);
     private static readonly PixelSize Size = new(1024, 576);
 
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("kerbside-");
+
+    private PreferenceFile Save => new(data.FullName);
 
     public void Dispose() => data.Delete(recursive: true);
 
@@ -32,19 +36,9 @@ public sealed class RealWindowTests : IDisposable
         string rename = ClickOn(guide, "Rename");
 
         using var display = new VirtualDisplay(Size);
-        using var game = StartGame(display.Variables);
-        try
-        {
-            // Nothing tells when the game is ready, so each gesture is repeated, ever more slowly, until it has worked.
-            Repeat(display, $"key Escape {profile} {field} key shift+a d a {rename}", until: () => IsSaved("Ada#"));
-            Repeat(display, $"key Escape {quit}", until: () => game.HasExited);
-            Assert.Equal(0, game.ExitCode);
-        }
-        finally
-        {
-            game.Kill();
-            game.WaitForExit();
-        }
+
+        // The hand cannot see the screen. If a busy machine makes it lose its place, it starts again, more slowly.
+        Assert.Contains(Pauses, pause => RenamesAndQuits(display, pause, $"{profile} {field} key shift+a d a {rename}", quit));
     }
 
     [Theory]
@@ -63,17 +57,26 @@ public sealed class RealWindowTests : IDisposable
     private static string ClickOn(Player guide, string widget)
     {
         var point = guide.PointOf(widget);
-        return $"pause mousemove {(int)point.X} {(int)point.Y} pause click 1 pause";
+        return $"pause mousemove {(int)point.X} {(int)point.Y} pause mousedown 1 pause mouseup 1 pause";
     }
 
-    private static void Repeat(VirtualDisplay display, string gesture, Func<bool> until)
+    private bool RenamesAndQuits(VirtualDisplay display, float pause, string renaming, string quitting)
     {
-        for (int attempt = 1; !until(); attempt++)
+        File.Delete(Save.CurrentPath);
+        File.Delete(Save.PreviousPath);
+        using var game = StartGame(display.Variables);
+        try
         {
-            Assert.True(attempt <= MostAttempts, $"Nothing came of: {gesture}");
-            string steps = $"{gesture} pause".Replace("pause", $"sleep {0.2f * attempt}");
-            using var hand = Start("xdotool", steps.Split(' '), display.Variables);
+            Assert.True(SpinWait.SpinUntil(() => IsSaved("Player #"), LongestStart), "The game never named its player.");
+            string gesture = $"{renaming} key Escape {quitting}".Replace("pause", $"sleep {pause}");
+            using var hand = Start("xdotool", gesture.Split(' '), display.Variables);
             hand.WaitForExit();
+            return game.WaitForExit(LongestExit) && game.ExitCode == 0 && IsSaved("Ada#");
+        }
+        finally
+        {
+            game.Kill();
+            game.WaitForExit();
         }
     }
 
@@ -93,6 +96,5 @@ public sealed class RealWindowTests : IDisposable
         [Path.Combine(AppContext.BaseDirectory, "Kerbside.Desktop.dll"), "--data-dir", data.FullName, "--size", $"{Size}"],
         variables);
 
-    private bool IsSaved(string text) =>
-        data.EnumerateFiles("*.json").Any(file => File.ReadAllText(file.FullName).Contains(text));
+    private bool IsSaved(string text) => File.Exists(Save.CurrentPath) && File.ReadAllText(Save.CurrentPath).Contains(text);
 }
