@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Kerbside.Engine;
 
 // Searches go depth first, the object itself before its children. Those that walk the tree are for set-up, not for every frame.
@@ -19,9 +22,11 @@ public partial class SceneObject
     }
 
     /// <summary>Adds to a list those running components of this object that are a <typeparamref name="T"/>.</summary>
-    public void Collect<T>(List<T> found)
+    // Physics calls it for every contact. Inlined, the type test is made for the caller's own type and costs far less.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void Collect<T>(List<T> found)
     {
-        foreach (var component in components)
+        foreach (var component in CollectionsMarshal.AsSpan(components))
         {
             if (component.IsRunning && component is T match)
             {

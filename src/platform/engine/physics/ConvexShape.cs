@@ -6,6 +6,8 @@ namespace Kerbside.Engine;
 /// <summary>The one shape that the solver sees: the hull of some points, grown by a radius.</summary>
 internal sealed class ConvexShape(Vector3[] points, float rounding) : RigidBodyShape
 {
+    private readonly PointSearch search = new(points);
+
     public required Collider Collider { get; init; }
 
     public Bounds LocalBounds { get; } = Bounds.Around(points).Grown(rounding);
@@ -15,17 +17,7 @@ internal sealed class ConvexShape(Vector3[] points, float rounding) : RigidBodyS
 
     public Vector3 Furthest(Vector3 direction)
     {
-        var best = points[0];
-        float reach = float.MinValue;
-        foreach (var point in points)
-        {
-            float along = Vector3.Dot(point, direction);
-            if (along > reach)
-            {
-                (best, reach) = (point, along);
-            }
-        }
-
+        var best = search.Furthest(direction);
         return rounding > 0 ? best + direction.Direction() * rounding : best;
     }
 

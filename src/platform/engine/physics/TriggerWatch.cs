@@ -67,7 +67,7 @@ internal sealed class TriggerWatch(PhysicsWorld world)
         // Leaving comes first, so that going straight from one volume into the next ends as being inside.
         foreach (var pair in before)
         {
-            if (!now.Contains(pair))
+            if (!Holds(now, pair))
             {
                 TellBoth(runtime, pair, static call => call.Listener.OnLeft(call.Other));
             }
@@ -75,13 +75,27 @@ internal sealed class TriggerWatch(PhysicsWorld world)
 
         foreach (var pair in now)
         {
-            if (!before.Contains(pair))
+            if (!Holds(before, pair))
             {
                 TellBoth(runtime, pair, static call => call.Listener.OnEntered(call.Other));
             }
 
             TellBoth(runtime, pair, static call => call.Listener.OnInside(call.Other));
         }
+    }
+
+    // The list's own search is many times slower on tuples, and a pack of slipstreaming cars makes dozens of pairs.
+    private static bool Holds(List<(Collider Trigger, Collider Solid)> pairs, (Collider Trigger, Collider Solid) wanted)
+    {
+        foreach (var pair in pairs)
+        {
+            if (pair == wanted)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Overlap(Collider a, Collider b) => NarrowPhase.Overlap(
