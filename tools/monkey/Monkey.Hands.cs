@@ -15,8 +15,8 @@ public sealed partial class Monkey
     private static readonly string[] Texts =
     [
         "Ada", " ", "0", "-1", "#", "{0}%s", "a|b;c,d:e", "\"\\'", "<b>&", "../..", "\t\n\0",
-        "Åse Müller", "名前", "🏁", "\ud83c",
-        new('W', 80), GameContent.Shipped.Settings.DeleteWord,
+        "Åse Müller", "名前",
+        "🏁", "\ud83c", new('W', 80), GameContent.Shipped.Settings.DeleteWord,
     ];
 
     private readonly Dictionary<string, int> uses = [];

@@ -29,6 +29,19 @@ public sealed class OnlineRoomTests
     }
 
     [Fact]
+    public void APlayerWhoLeavesAsTheStartArrivesGoesBackToTheMenu()
+    {
+        using var party = new OnlineParty(new PlayerOptions());
+        var (host, guest) = (party.Host(), party.Join());
+        host.Controller.lobbySystem!.OnStartGameButtonClicked();
+        guest.WaitUntil(() => guest.Runtime.Scene.IsLoading, 2, "The start has not arrived.");
+
+        guest.Controller.lobbySystem!.OnLeaveGameButtonClicked();
+
+        guest.Expect("Car Dealer");
+    }
+
+    [Fact]
     public void APlayerWithNoCarWhoIsTakenAlongByTheStartGoesBackToTheMenu()
     {
         using var party = new OnlineParty(new PlayerOptions());

@@ -85,7 +85,9 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
     protected override void OnFirstFrame()
     {
         // Somebody who enters a room just as its race starts is taken along without having been ready, and may own no car.
-        if (gameController.vehicleGarage.chosenVehicle.vehicleID == ZOV_VehicleInfo.EmptySlot)
+        // So is somebody who leaves it at that moment, and who would wait for ever for the master's countdown.
+        if (gameController.vehicleGarage.chosenVehicle.vehicleID == ZOV_VehicleInfo.EmptySlot
+            || !(Client.InRoom || Client.IsMaster))
         {
             gameController.QuitToMainMenu();
             return;
