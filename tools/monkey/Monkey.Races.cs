@@ -134,8 +134,13 @@ public sealed partial class Monkey
         Await(() => !car.Exists() || car.dnf || car.state == RaceState.FINISHED, LongestRace);
         if (car.state != RaceState.FINISHED)
         {
+            if (car.Exists() && car.state == RaceState.COUNTDOWN)
+            {
+                throw new BenchFailure("The race never started.");
+            }
+
             report.RacesNotFinished++;
-            Journal.Note(car.dnf ? "wrecked" : "not home in time");
+            Journal.Note($"{(car.dnf ? "wrecked" : "not home in time")} on lap {car.lapsDone} of {game.LapsToRace}");
             FoolAbout(10);
             return false;
         }
