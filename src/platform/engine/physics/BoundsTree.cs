@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kerbside.Engine;
 
 /// <summary>
@@ -27,6 +29,7 @@ internal sealed class BoundsTree
     }
 
     /// <summary>Replaces the contents of <paramref name="found"/> with the numbers of the boxes that pass.</summary>
+    [MethodImpl(Compile.AtOnce)]
     public void Find<TFilter>(TFilter filter, List<int> found)
         where TFilter : struct, IFilter
     {

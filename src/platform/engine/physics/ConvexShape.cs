@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -37,6 +38,7 @@ internal sealed class ConvexShape(Vector3[] points, float rounding) : RigidBodyS
         return sum / count + direction * rounding;
     }
 
+    [MethodImpl(Compile.AtOnce)]
     public Bounds BoundsAt(Vector3 position, Quaternion rotation)
     {
         var turn = Matrix4x4.CreateFromQuaternion(rotation);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kerbside.Engine;
 
 /// <summary>A short ray against static solids that is cast again and again from nearly the same place, as a wheel's is.</summary>
@@ -9,6 +11,7 @@ public sealed class GroundProbe(PhysicsWorld world)
     private readonly TrianglePatch patch = new();
 
     /// <summary>Casts along a unit vector for <paramref name="length"/> metres.</summary>
+    [MethodImpl(Compile.AtOnce)]
     public bool Cast(Vector3 origin, Vector3 direction, float length, out RayHit hit)
     {
         var geometry = world.Geometry;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kerbside.Engine;
 
 /// <summary>
@@ -13,6 +15,7 @@ internal sealed class PointSearch(Vector3[] points)
         [.. points.Chunk(4).Select(group => (Along(group, 0), Along(group, 1), Along(group, 2)))];
 
     /// <summary>Of equals, the first.</summary>
+    [MethodImpl(Compile.AtOnce)]
     public Vector3 Furthest(Vector3 direction)
     {
         var (reaches, winners, numbers) = (new Vector4(float.MinValue), Vector4.Zero, FirstNumbers);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -24,6 +25,7 @@ internal sealed class StaticContacts(PhysicsWorld world)
 
     private readonly List<(Body Body, Vector3 Normal, Vector3 Velocity)> atWalls = new(32);
 
+    [MethodImpl(Compile.AtOnce)]
     public void Find(Collider collider)
     {
         var (body, shape, geometry) = (collider.Body!, collider.Shape!, world.Geometry);
@@ -70,6 +72,7 @@ internal sealed class StaticContacts(PhysicsWorld world)
         atWalls.Clear();
     }
 
+    [MethodImpl(Compile.AtOnce)]
     private void Touch(Collider collider, in Triangle triangle, ulong id, Vector3 deepest)
     {
         var (body, shape) = (collider.Body!, collider.Shape!);

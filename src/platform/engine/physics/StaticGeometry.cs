@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2;
 
 namespace Kerbside.Engine;
@@ -38,6 +39,7 @@ internal sealed class StaticGeometry
     /// <summary>What the solver knows a triangle by.</summary>
     public ulong IdOf(int triangle) => firstId + (ulong)triangle;
 
+    [MethodImpl(Compile.AtOnce)]
     public bool Cast(ReadOnlySpan<int> among, Vector3 origin, Vector3 direction, float length, LayerSet layers, out RayHit hit)
     {
         int nearest = -1;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 
 namespace Kerbside.Engine;
@@ -85,6 +86,7 @@ internal sealed class TriggerWatch(PhysicsWorld world)
     }
 
     // The list's own search is many times slower on tuples, and a pack of slipstreaming cars makes dozens of pairs.
+    [MethodImpl(Compile.AtOnce)]
     private static bool Holds(List<(Collider Trigger, Collider Solid)> pairs, (Collider Trigger, Collider Solid) wanted)
     {
         foreach (var pair in pairs)
@@ -98,6 +100,7 @@ internal sealed class TriggerWatch(PhysicsWorld world)
         return false;
     }
 
+    [MethodImpl(Compile.AtOnce)]
     private static bool Overlap(Collider a, Collider b) => NarrowPhase.Overlap(
         a.Shape!, b.Shape!, a.ShapeRotation, b.ShapeRotation, Vector3.Zero, b.ShapePosition - a.ShapePosition);
 

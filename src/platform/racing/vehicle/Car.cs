@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kerbside.Racing;
 
 /// <summary>
@@ -87,6 +89,7 @@ public sealed partial class Car : ForceComponent
 
     protected override void OnCreated() => Prepare();
 
+    [MethodImpl(Compile.AtOnce)]
     protected override void OnSubstep()
     {
         if (Body.IsKinematic)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kerbside.Racing;
 
 /// <summary>Engine, clutch, gearbox and differentials. The clutch works itself, with either kind of gearbox.</summary>
@@ -44,6 +46,7 @@ public sealed partial class Drivetrain(Wheel[] wheels) : Component
     }
 
     /// <summary>Passes torque between engine and wheels. Called again in the same substep it corrects itself.</summary>
+    [MethodImpl(Compile.AtOnce)]
     internal void Couple()
     {
         float ratio = RatioOf(gear);

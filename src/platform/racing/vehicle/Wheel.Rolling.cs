@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kerbside.Racing;
 
 // A tyre is far too stiff for a plain 5 ms step, so the wheel's turning is solved implicitly: within a substep the tyre's
@@ -57,6 +59,7 @@ public sealed partial class Wheel
     private float OwnInertia => Math.Max(Inertia, 4) / 10;
 
     /// <summary>Measures the slip, and lets the road turn the wheel for one substep.</summary>
+    [MethodImpl(Compile.AtOnce)]
     internal void MeetRoad(in ChassisMotion motion)
     {
         (speedBefore, brakeImpulse, Sluggishness) = (AngularSpeed, 0, OwnInertia);
@@ -125,6 +128,7 @@ public sealed partial class Wheel
     }
 
     /// <summary>Pushes the body with the tyre's grip, once the wheel's speed is settled.</summary>
+    [MethodImpl(Compile.AtOnce)]
     internal void Drive(ref ChassisMotion motion, in GripHeights heights)
     {
         AngularSpeed = float.IsFinite(AngularSpeed) ? AngularSpeed : 0;

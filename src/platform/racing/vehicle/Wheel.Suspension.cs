@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kerbside.Racing;
 
 // The spring is preloaded for the corner's share of the weight, so that only the travel decides the ride height.
@@ -64,6 +66,7 @@ public sealed partial class Wheel
         _ => 0.8f,
     };
 
+    [MethodImpl(Compile.AtOnce)]
     internal void FindGround(in ChassisMotion motion)
     {
         float lowered = (StockTravel - Travel) * RideHeightPerTravel;
@@ -82,6 +85,7 @@ public sealed partial class Wheel
     }
 
     /// <summary>Works out the load, with what the anti-roll bar adds in N, and holds the body up with it.</summary>
+    [MethodImpl(Compile.AtOnce)]
     internal void Carry(ref ChassisMotion motion, float fromBar)
     {
         if (!IsGrounded)
