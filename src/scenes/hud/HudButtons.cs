@@ -64,6 +64,7 @@ internal static class HudButtons
             Offset = new(-324, -230),
             Width = 40,
             Height = 154,
+            Children = [Tag("Gas").At(Anchor.Top).With(tag => tag.Offset = new(0, -20))],
         };
         slider.Attach(new ThrottleSlider { slider = slider });
         var showWithPedals = new EachFrame(() => slider.Active = TouchControls.Shown is not null);
@@ -108,7 +109,9 @@ internal static class HudButtons
         Children = [off, on, Hint(keys)],
     };
 
-    private static Panel Hint(ButtonBinding keys) => new()
+    private static Panel Hint(ButtonBinding keys) => Tag(RaceKeys.NameOf(keys.Keys[0]));
+
+    private static Panel Tag(string text) => new()
     {
         Floats = true,
         Anchor = Anchor.Bottom,
@@ -120,6 +123,6 @@ internal static class HudButtons
         Fill = Theme.Night with { A = 0.7f },
         BlocksPointer = false,
         Tint = Theme.Text,
-        Children = [new Label(RaceKeys.NameOf(keys.Keys[0]), Theme.Caption with { Size = 14 }) { Align = Align.Centre }],
+        Children = [new Label(text, Theme.Caption with { Size = 14 }) { Align = Align.Centre }],
     };
 }

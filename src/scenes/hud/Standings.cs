@@ -5,10 +5,13 @@ internal sealed class Standings
 {
     private const int MostCars = 16;
     private const int NearbyRows = 5;
+
+    // Any more would reach down to the on-screen steering.
+    private const int RowsAboveTouchControls = 7;
     private const float TimeWidth = 78;
 
     private static readonly TextStyle Text = new(Typeface.Strong, 17) { EvenDigits = true, Tracking = 0.02f };
-    private static readonly Brush Plain = new(Theme.Night with { A = 0.72f }, Theme.Night with { A = 0.4f }, Sideways: true);
+    private static readonly Brush Plain = new(Theme.Night with { A = 0.82f }, Theme.Night with { A = 0.6f }, Sideways: true);
     private static readonly Brush Own = new(Theme.Accent, Theme.AccentDeep, Sideways: true);
 
     private readonly (Panel Plate, CarPanelGUI Row)[] rows;
@@ -76,12 +79,13 @@ internal sealed class Standings
         // A car alone has no standings.
         int count = race?.carControllers.Count > 1 ? race.carControllers.Count : 0;
         int own = race?.localCar is { } localCar ? race.carControllers.IndexOf(localCar) : 0;
-        int first = showsAll ? 0 : Math.Max(0, Math.Min(own - NearbyRows / 2, count - NearbyRows));
+        int shown = !showsAll ? NearbyRows : TouchControls.Shown is null ? MostCars : RowsAboveTouchControls;
+        int first = Math.Max(0, Math.Min(own - shown / 2, count - shown));
         for (int i = 0; i < rows.Length; i++)
         {
             var (plate, row) = rows[i];
             row.SetCar(i < count ? race!.carControllers[i] : null);
-            plate.Active = i < count && i >= first && (showsAll || i < first + NearbyRows);
+            plate.Active = i < count && i >= first && i < first + shown;
             (plate.Fill, plate.Tint) = row.car == race?.localCar ? (Own, Theme.OnAccent) : (Plain, Theme.Text);
         }
     }

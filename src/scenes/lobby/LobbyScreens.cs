@@ -55,7 +55,8 @@ internal sealed class LobbyScreens
     private Widget[] OptionsMenu() =>
     [
         WhileConnected(Ui.MenuEntry(
-            "Join Random Room", Icons.Shuffle, () => menu.Lobby.OnJoinRandomRoomButtonClicked(), "Take the first free seat")),
+            "Join Random Room", Icons.Shuffle, () => menu.Lobby.OnJoinRandomRoomButtonClicked(), "Take the first free seat")
+            .With(entry => entry.PrefersFocus = true)),
         WhileConnected(
             Ui.MenuEntry("Room List", Icons.List, () => menu.Lobby.OnRoomListButtonClicked(), "See who is waiting for a race")),
         WhileConnected(Ui.MenuEntry("Create Room", Icons.Plus, OpenCreateForm, "Host a circuit race or a drag race")),

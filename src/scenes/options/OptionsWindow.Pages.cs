@@ -6,7 +6,7 @@ internal sealed partial class OptionsWindow
     {
         var editor = schemes.Editor;
         var edit = Ui.Secondary("Edit layout", editor.OpenEditor, Icons.Move);
-        edit.Attach(new EachFrame(() => edit.Interactable = editor.IsTouchScheme));
+        edit.Attach(new EachFrame(() => edit.Active = editor.IsTouchScheme));
         var guide = Ui.Secondary("All schemes", icon: Icons.Help, clicked: () =>
         {
             Options.SpawnControlUIImage();

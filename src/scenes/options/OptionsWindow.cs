@@ -80,7 +80,7 @@ internal sealed partial class OptionsWindow
         var footer = Ui.Row(
             Ui.KeyHint("Esc", "Cancel"),
             Ui.Spacer(),
-            Ui.IconButton("News page", Icons.News, newsLink.Ask),
+            Ui.Secondary("News page", newsLink.Ask, Icons.News),
             Ui.Secondary("Cancel", Cancel, Icons.Close).With(button => button.Width = 160),
             Ui.Primary("Save", () => Controller.SaveAndCloseOptions(), Icons.Confirm).With(button => button.Width = 160));
         var frame =

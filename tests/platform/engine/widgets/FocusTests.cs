@@ -55,6 +55,21 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void AScreensDefaultButtonGetsTheFocusEvenIfItIsReadyLate()
+    {
+        var (opener, back, late) = (ButtonAt("opener", 0, 0), ButtonAt("back", 0, 60), ButtonAt("late", 0, 120, events));
+        (back.Active, late.Active, late.PrefersFocus) = (false, false, true);
+        opener.Clicked = () => (opener.Active, back.Active) = (false, true);
+        using var bench = new WidgetBench(opener, back, late);
+        bench.Tap(Key.Down, Key.Enter, Key.Up);
+        Assert.Equal(back, bench.Widgets.Focus.Shown);
+
+        late.Active = true;
+        bench.Tap(Key.Left, Key.Enter);
+        Assert.Equal(["late"], events);
+    }
+
+    [Fact]
     public void TheFocusScrollsAListAlong()
     {
         var list = new ScrollList { Height = 100, Rows = [.. Enumerable.Range(0, 10).Select(row => ButtonAt($"{row}", 0, 0))] };

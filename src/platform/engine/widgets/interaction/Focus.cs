@@ -9,6 +9,9 @@ public sealed partial class Focus
     private readonly List<Control> history = [];
     private bool isShown;
 
+    // The focus is on the first control for want of a better, and leaves it when a preferred one turns up.
+    private bool isStopgap;
+
     internal Focus(WidgetSystem widgets) => this.widgets = widgets;
 
     public Control? Current { get; private set; }
@@ -18,7 +21,7 @@ public sealed partial class Focus
 
     public void MoveTo(Control control)
     {
-        Current = control;
+        (Current, isStopgap) = (control, false);
         history.Remove(control);
         history.Add(control);
         control.ScrollIntoView();
@@ -26,7 +29,7 @@ public sealed partial class Focus
 
     internal void PointerPressed(Control? control)
     {
-        (isShown, Current) = (false, null);
+        (isShown, isStopgap, Current) = (false, false, null);
         if (control is not null && CanTake(control))
         {
             Current = control;
@@ -39,13 +42,15 @@ public sealed partial class Focus
     internal void Refresh()
     {
         history.RemoveAll(static control => control.IsDestroyed || InClosedModal(control));
-        if (widgets.IsReachable(Current))
+        if (widgets.IsReachable(Current) && !isStopgap)
         {
             return;
         }
 
-        Current = null;
-        if (Home() is { } home && (isShown || home is InputField { PrefersFocus: true }))
+        var home = Home();
+        isStopgap = isShown && home is { PrefersFocus: false } && !history.Contains(home);
+        Current = isStopgap ? home : null;
+        if (home is not null && !isStopgap && (isShown || home is InputField { PrefersFocus: true }))
         {
             MoveTo(home);
         }
@@ -57,6 +62,11 @@ public sealed partial class Focus
     internal Control? Accept()
     {
         bool wasHidden = Reveal();
+        if (isStopgap && Current is { } chosen)
+        {
+            MoveTo(chosen);
+        }
+
         bool isPlain = Current is { PrefersFocus: true } or InputField;
         return Current is { Interactable: true } && (!wasHidden || isPlain) ? Current : null;
     }
