@@ -8,16 +8,18 @@ internal static class DrivingHints
     // In m/s.
     private const float UnderWay = 5;
 
-    public static Widget Build(Brush plate)
+    public static Widget Build()
     {
         var keys = Table(button => RaceKeys.NameOf(DrivingBindings.Of(button).Keys[0]));
         var pad = Table(SchemePictures.OnPad);
         var panel = new Panel("Driving hints")
         {
-            Anchor = Anchor.Bottom,
-            Fill = plate,
+            // Where the on-screen pedals would be, which the rest of the HUD keeps clear.
+            Anchor = Anchor.Right,
+            Width = 210,
+            Fill = Theme.Glass,
             Radius = Theme.Radius,
-            Padding = new Edges(14, 8),
+            Padding = new Edges(12, 8),
             BlocksPointer = false,
             Children = [keys, pad],
         };
@@ -41,15 +43,16 @@ internal static class DrivingHints
         var gears = Hint("Gears", DrivingButton.ShiftDown, DrivingButton.ShiftUp);
         return new Column
         {
-            Gap = 5,
+            Gap = 4,
             Components = [new EachFrame(ShowWhatTheCarHas)],
             Children =
             [
-                Line(
-                    Hint("Throttle", DrivingButton.Throttle),
-                    Hint("Brake, reverse", DrivingButton.Brake),
-                    Hint("Steer", DrivingButton.SteerLeft, DrivingButton.SteerRight)),
-                Line(Hint("Handbrake", DrivingButton.Handbrake), nitrous, gears),
+                Hint("Throttle", DrivingButton.Throttle),
+                Hint("Brake, reverse", DrivingButton.Brake),
+                Hint("Steer", DrivingButton.SteerLeft, DrivingButton.SteerRight),
+                Hint("Handbrake", DrivingButton.Handbrake),
+                nitrous,
+                gears,
             ],
         };
 
@@ -58,10 +61,8 @@ internal static class DrivingHints
 
         Row Hint(string action, params DrivingButton[] buttons) => new()
         {
-            Gap = 5,
-            Children = [.. buttons.Select(nameOf).Distinct().Select(Ui.KeyCap), new Label(action, Theme.Small)],
+            Gap = 4,
+            Children = [Ui.Text(action).Growing(), .. buttons.Select(nameOf).Distinct().Select(Ui.KeyCap)],
         };
     }
-
-    private static Row Line(params Widget[] hints) => new() { Gap = 18, Justify = Align.Centre, Children = hints };
 }

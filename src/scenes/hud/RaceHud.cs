@@ -29,7 +29,7 @@ internal sealed class RaceHud
                 new Column { Anchor = Anchor.TopRight, Gap = 24, Children = [HudButtons.Build(), Clocks()] },
                 Ui.Column(new StartLights(), CountdownPlate()).At(Anchor.Top, new Edges(0, 70, 0, 0)),
                 MessageLine(messages),
-                DrivingHints.Build(Plate),
+                DrivingHints.Build(),
                 Minimap,
                 Damage,
                 Dashboard.Root,

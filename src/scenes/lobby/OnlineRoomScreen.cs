@@ -24,7 +24,8 @@ internal sealed class OnlineRoomScreen
                 Fact("Traffic", Traffic), Fact("Weather", Weather), Fact("Time of Day", TimeOfDay),
             ],
         };
-        var race = Ui.Panel(Room.TrackCard(), facts, Ui.Row(ChooseTrack.Growing(), Settings.Growing()));
+        var hostOnly = Ui.Note("The host chooses the track and the settings.");
+        var race = Ui.Panel(Room.TrackCard(), facts, hostOnly, Ui.Row(ChooseTrack.Growing(), Settings.Growing()));
         (race.Padding, race.Anchor, race.Height) = (16, Anchor.TopLeft, 460);
 
         var (roomName, count) = (Ui.Title(), Ui.Caption());
@@ -41,7 +42,7 @@ internal sealed class OnlineRoomScreen
         Root.Attach(new EachFrame(() =>
         {
             var client = RoomClient.Current;
-            roomName.Text = client.RoomName;
+            (roomName.Text, hostOnly.Active) = (client.RoomName, !client.IsMaster);
             count.Show(client.Players.Count, static players => players == 1 ? "1 driver" : $"{players} drivers");
         }));
     }

@@ -16,7 +16,8 @@ internal sealed class RaceSetUpScreen
         var packs = Ui.Row([.. TrackPack.All.Select(PackTab)]).Growing().With(row => row.Gap = 4);
         var header = Ui.Header("Single Race", menu.Opens(MenuWindow.Home)).With(row => row.Width = 330);
         var carSize = Ui.Stat("Car Size", RaceSteppers.Shown(RaceCats.CarSize));
-        var tracks = Ui.Panel(RaceSteppers.For("Race Type", RaceCats.RaceType, valueWidth: 84), room.Tracks, carSize);
+        var traffic = Ui.Note($"Traffic can be set for {menu.Content.Tracks.Find(SceneNames.Town)!.Record.Name} only.");
+        var tracks = Ui.Panel(RaceSteppers.For("Race Type", RaceCats.RaceType, valueWidth: 84), room.Tracks, traffic, carSize);
         var settings = Ui.Panel(room.TrackCard(), RaceSteppers.Settings(RaceSteppers.For("Opponents", RaceCats.AI)));
         tracks.Padding = settings.Padding = 16;
         var changeCar =

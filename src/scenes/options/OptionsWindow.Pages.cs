@@ -6,13 +6,14 @@ internal sealed partial class OptionsWindow
     {
         var editor = schemes.Editor;
         var edit = Ui.Secondary("Edit layout", editor.OpenEditor, Icons.Move);
-        edit.Attach(new EachFrame(() => edit.Active = editor.IsTouchScheme));
         var guide = Ui.Secondary("All schemes", icon: Icons.Help, clicked: () =>
         {
             Options.SpawnControlUIImage();
             Options.ShowDialog(GuideDialog);
         });
-        return Ui.Column(schemes.Chooser(), Ui.Row(guide, edit).At(Anchor.Centre));
+        var buttons = Ui.Row(guide, edit).At(Anchor.Centre);
+        buttons.Attach(new EachFrame(() => edit.Active = editor.IsTouchScheme));
+        return Ui.Column(schemes.Chooser(), buttons);
     }
 
     private Column SteeringPage() => OptionRows.Page(

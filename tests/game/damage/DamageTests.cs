@@ -126,6 +126,7 @@ public sealed class DamageTests : IDisposable
         float temperature = car.damage.engineTemp;
         player.Wait(1);
         Assert.Equal((temperature, 0, false), (car.damage.engineTemp, player.Race.loadedPlayers, car.drivetrain.IsEngineRunning));
+        player.ExpectNo("1/0");
 
         player.Press("Start Engine");
         Assert.True(car.drivetrain.IsEngineRunning);

@@ -17,7 +17,9 @@ public sealed class ZOV_PositionUI : Component
         raceManager = raceManager.Exists() ? raceManager : Scene.Find<OnJoinedInstantiateCars>();
         if (raceManager is not null)
         {
-            posText.Show((Own: localCar.currentPosition, Of: raceManager.loadedPlayers), static at => $"{at.Own}/{at.Of}");
+            // A car with a blown engine is no longer counted, but still has its place.
+            int own = localCar.currentPosition;
+            posText.Show((Own: own, Of: Math.Max(own, raceManager.loadedPlayers)), static at => $"{at.Own}/{at.Of}");
         }
     }
 }
