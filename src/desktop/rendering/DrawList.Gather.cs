@@ -136,9 +136,12 @@ internal sealed partial class DrawList
     private Look? LookOf(Material material, Offer offered, float distance)
     {
         var stage = StageOf(material);
-        var shading = SurfaceShaders.For(material, offered, distance);
         var texture = material.Texture is null ? null : textures.Current(material.Texture);
         var holes = texture is { HasHoles: true } && stage == Stage.Solid ? Shading.Textured | Shading.Holes : 0;
+
+        // Fences, leaves and road markings cover too few pixels to be worth a variant for each distance.
+        distance = holes != 0 ? SunShadows.NearWidth : stage == Stage.Decal ? 0 : distance;
+        var shading = SurfaceShaders.For(material, offered, distance);
         if (shading == Shading.DepthOnly)
         {
             bool casts = stage == Stage.Solid || material.Finish == Finish.Glass;

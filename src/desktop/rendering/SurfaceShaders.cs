@@ -23,7 +23,7 @@ internal sealed class SurfaceShaders : IDisposable
         {
             // Only matte covers enough of the distance to be worth more variants, and the hitch of compiling each.
             Finish.Matte when distance >= offer.ShadowReach && material.Texture is not null => matte & ~Shadows,
-            Finish.Matte => distance < SunShadows.NearWidth && !material.TwoSided ? matte : matte & ~Near,
+            Finish.Matte => distance < SunShadows.NearWidth ? matte : matte & ~Near,
             Finish.Satin => lit | Shading.Satin,
             Finish.Paint => glossy | Shading.Paint,
             Finish.Metal => lit | Shading.Metal,
