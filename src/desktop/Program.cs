@@ -53,7 +53,7 @@ internal static class Program
         };
         GameWindow.RequireDisplay();
         var loading = Task.Run(() => Load(options, size));
-        var rehearsal = Task.Run(Rehearsal.Stage);
+        var rehearsal = Task.Run(Rehearsal.OfMenu);
         using var window = new GameWindow(size);
         window.Rehearse(rehearsal.GetAwaiter().GetResult());
         using var game = loading.GetAwaiter().GetResult();

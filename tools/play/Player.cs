@@ -67,7 +67,15 @@ public sealed partial class Player : IDisposable
             game.Runtime.Provided<WebAccess>()!.WaitForReplies();
         }
 
-        game.Runtime.Frame(FrameTime);
+        if (options.Window is null)
+        {
+            game.Runtime.Frame(FrameTime);
+        }
+        else
+        {
+            options.Window.Advance(game.Runtime, FrameTime);
+        }
+
         options.Recording?.Write(MemoryMarshal.Cast<Vector2, float>(microphone.Listen()));
         OwnRelay?.Step();
         AfterFrame?.Invoke();

@@ -15,8 +15,7 @@ internal sealed partial class DrawList
     private readonly GpuCache<Scatter, Grove[]> groves = new(Grove.Divide);
 
     /// <summary>Replaces the list with what a view sees.</summary>
-    /// <param name="reach">Multiplies the distances between which meshes are shown.</param>
-    public void Gather(in View view, Selection selection, Offer offered, float reach)
+    public void Gather(in View view, Selection selection, Offer offered, Reach reach)
     {
         surfaces.Clear();
         order.Clear();
@@ -24,7 +23,7 @@ internal sealed partial class DrawList
         var visuals = Visual.Running;
         for (int i = 0; i < visuals.Count; i++)
         {
-            AddVisual(visuals[i], view, selection, offered, reach);
+            AddVisual(visuals[i], view, selection, offered, reach.Visuals);
         }
 
         var scatters = Scatter.Running;
@@ -33,7 +32,7 @@ internal sealed partial class DrawList
             bool wanted = selection == Selection.Everything || (selection == Selection.FixedCasters && scatters[i].CastsShadow);
             if (wanted && view.Layers.Contains(scatters[i].Owner.Layer))
             {
-                AddScatter(scatters[i], view, offered, reach);
+                AddScatter(scatters[i], view, offered, reach.Scatters);
             }
         }
 

@@ -4,18 +4,21 @@ namespace Kerbside.Desktop;
 /// <param name="NearShadowSide">Pixels across the map of the cars' shadows; 0 for none.</param>
 /// <param name="WideShadowSide">The same for the scenery's shadows.</param>
 /// <param name="SoftShadows">Four looks into the near map instead of one.</param>
-/// <param name="Reach">Multiplies the distances at which meshes get coarser and scenery ends.</param>
 /// <param name="ParticleDensity">The share of each emitter's rate that is shown.</param>
-/// <param name="Polish">Clouds in the paint, cars in the showroom's floor, and smoothed edges.</param>
+/// <param name="Polish">Shaded clouds that show in the paint, cars in the showroom's floor, and smoothed edges.</param>
 internal sealed record QualityLevel(
-    int NearShadowSide, int WideShadowSide, bool SoftShadows, float Reach, float ParticleDensity, bool Polish)
+    int NearShadowSide, int WideShadowSide, bool SoftShadows, Reach Reach, float ParticleDensity, bool Polish)
 {
     /// <summary>In the order of <see cref="Display.QualityNames"/>.</summary>
     public static IReadOnlyList<QualityLevel> All { get; } =
     [
-        new(NearShadowSide: 0, WideShadowSide: 0, SoftShadows: false, Reach: 0.6f, ParticleDensity: 0.35f, Polish: false),
-        new(NearShadowSide: 768, WideShadowSide: 0, SoftShadows: false, Reach: 0.8f, ParticleDensity: 0.6f, Polish: false),
-        new(NearShadowSide: 1024, WideShadowSide: 1536, SoftShadows: false, Reach: 1, ParticleDensity: 0.8f, Polish: true),
-        new(NearShadowSide: 2048, WideShadowSide: 3072, SoftShadows: true, Reach: 1.7f, ParticleDensity: 1, Polish: true),
+        new(NearShadowSide: 0, WideShadowSide: 0, SoftShadows: false,
+            Reach: new(0.6f, 0.4f), ParticleDensity: 0.35f, Polish: false),
+        new(NearShadowSide: 768, WideShadowSide: 0, SoftShadows: false,
+            Reach: new(0.8f, 0.7f), ParticleDensity: 0.6f, Polish: false),
+        new(NearShadowSide: 1024, WideShadowSide: 1536, SoftShadows: false,
+            Reach: new(1, 1), ParticleDensity: 0.8f, Polish: true),
+        new(NearShadowSide: 2048, WideShadowSide: 3072, SoftShadows: true,
+            Reach: new(1.7f, 1.7f), ParticleDensity: 1, Polish: true),
     ];
 }

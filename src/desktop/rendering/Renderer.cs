@@ -104,7 +104,7 @@ internal sealed class Renderer : IDisposable
         list.Draw(Stage.MirrorFloor);
         if (hasSky)
         {
-            sky.Draw();
+            sky.Draw(quality.Polish);
         }
 
         list.Draw(Stage.Decal);

@@ -32,7 +32,7 @@ internal sealed unsafe class ShadowMap(TextureUnit unit, Selection casters) : ID
         return new View(worldToClip, camera.Eye, camera.Layers);
     }
 
-    public void Draw(in View sun, DrawList list, FrameUniforms uniforms, float reach)
+    public void Draw(in View sun, DrawList list, FrameUniforms uniforms, Reach reach)
     {
         list.Gather(sun, casters, new Offer(Shading.DepthOnly), reach);
         uniforms.Look(sun);

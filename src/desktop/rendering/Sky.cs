@@ -10,19 +10,24 @@ internal sealed class Sky(TextureCache textures, ScreenSquare screen) : IDisposa
     private readonly Task<Texture> clouds =
         Task.Run(() => Texture.Painted(CloudSide, CloudSide, (x, y) => new Colour(Billows(x, y), 0, 0)));
 
-    private ShaderProgram? program;
+    private ShaderProgram? plain;
+    private ShaderProgram? shaded;
 
     public void BindClouds() => ShaderProgram.Bind(TextureUnit.Clouds, textures.Get(clouds.Result).Id);
 
-    public void Draw()
+    public void Draw(bool shadeClouds)
     {
         GlState.Set(blend: false, writeDepth: false);
         Rlgl.DisableBackfaceCulling();
-        (program ??= new ShaderProgram("sky")).Use();
+        (shadeClouds ? shaded ??= new ShaderProgram("sky", "SHADED") : plain ??= new ShaderProgram("sky")).Use();
         screen.Draw();
     }
 
-    public void Dispose() => program?.Dispose();
+    public void Dispose()
+    {
+        plain?.Dispose();
+        shaded?.Dispose();
+    }
 
     private static float Billows(int x, int y)
     {

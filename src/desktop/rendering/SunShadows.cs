@@ -44,7 +44,8 @@ internal sealed class SunShadows(DrawList list, FrameUniforms uniforms) : IDispo
             var ahead = view.Eye + camera.Owner.Forward * NearWidth * 0.38f;
             var (centre, width) = air.IsStudio ? (Vector3.Zero, StudioWidth) : (ahead, NearWidth);
             var sun = near.Aim(centre, width, air.IsStudio ? StudioSide : quality.NearShadowSide, air.SunDirection, view);
-            near.Draw(sun, list, uniforms, quality.Reach * (quality.SoftShadows ? 1 : CasterReach));
+            float reach = quality.Reach.Visuals * (quality.SoftShadows ? 1 : CasterReach);
+            near.Draw(sun, list, uniforms, quality.Reach with { Visuals = reach });
         }
 
         uniforms.SetShadows(near, wide);

@@ -23,7 +23,11 @@ void main()
 
     // A cloud is bright where it thins out upwards and towards the sun, and grey underneath.
     float depth = cloudDepth(direction);
+#ifdef SHADED
     float above = cloudDepth(direction + vec3(0.0, 0.016, 0.0) + sunDirection.xyz * 0.012);
+#else
+    float above = depth;
+#endif
     vec3 lit = mix(vec3(1.0), sunlight.rgb, 0.35);
     vec3 shaded = mix(haze(direction), zenith.rgb, 0.16) * 0.9;
     vec3 cloud = mix(shaded, lit, saturate(0.98 + 1.5 * depth - 3.6 * max(above, 0.0)));

@@ -5,7 +5,7 @@ namespace Kerbside.Desktop;
 
 /// <summary>
 /// The desktop window. A process has one at a time, used from one thread. A frame is
-/// <c>runtime.Frame(window.WaitForNextFrame(runtime)); window.Show(runtime);</c>
+/// <c>window.Advance(runtime, window.WaitForNextFrame(runtime)); window.Show(runtime);</c>
 /// </summary>
 public sealed partial class GameWindow : IDisposable
 {
@@ -17,6 +17,7 @@ public sealed partial class GameWindow : IDisposable
     private readonly TextureCache textures;
     private readonly Renderer renderer;
     private readonly WidgetOverlay overlay;
+    private bool hasRehearsedRace;
     private long frameStart = Stopwatch.GetTimestamp();
 
     public GameWindow(PixelSize size)
@@ -49,7 +50,7 @@ public sealed partial class GameWindow : IDisposable
         frameStart = Stopwatch.GetTimestamp();
         while (!CloseRequested && !runtime.QuitRequested)
         {
-            runtime.Frame(WaitForNextFrame(runtime));
+            Advance(runtime, WaitForNextFrame(runtime));
             speakers.Hear();
             Show(runtime);
         }
@@ -80,6 +81,23 @@ public sealed partial class GameWindow : IDisposable
     {
         Raylib.PollInputEvents();
         CloseRequested |= Raylib.WindowShouldClose();
+    }
+
+    /// <summary>Runs a frame. The one that builds the first track runs aside, while this thread compiles its shaders.</summary>
+    public void Advance(Runtime runtime, float seconds)
+    {
+        if (hasRehearsedRace || runtime.Scene.Requested is not { } scene || GameContent.Shipped.Tracks.Find(scene) is null)
+        {
+            runtime.Frame(seconds);
+            return;
+        }
+
+        hasRehearsedRace = true;
+        var stage = Rehearsal.OfRace(runtime.Display);
+        var loading = Task.Run(() => runtime.Frame(seconds));
+        Rehearse(stage);
+        loading.GetAwaiter().GetResult();
+        runtime.MakeCurrent();
     }
 
     /// <summary>Draws the scene and the widgets, and puts them on the screen.</summary>

@@ -1,27 +1,51 @@
 namespace Kerbside.Desktop;
 
 /// <summary>
-/// A frame that is drawn and never shown, so that the menu's shaders are compiled while the game is still loading.
+/// Stand-ins for the game's scenes, with a block of every kind of surface. Drawing one has the driver compile the shaders
+/// that the real scene will need, while another thread is still building that. Any thread may make them.
 /// </summary>
 internal static class Rehearsal
 {
-    /// <summary>The showroom with a block of every finish in it. Any thread may build it.</summary>
-    public static Runtime Stage()
+    // Metres: within the cars' shadows, within the scenery's, and beyond both.
+    private const float Near = 6, Middle = 100, Far = 500;
+
+    public static Runtime OfMenu()
     {
-        var runtime = new Runtime();
-        runtime.Display.RenderScale = Game.ZOV_GameController.DefaultResolution;
+        var stage = Stage(new Display { RenderScale = Game.ZOV_GameController.DefaultResolution });
+        stage.Scene.Add(Showroom.Build());
+        return stage;
+    }
+
+    public static Runtime OfRace(Display display)
+    {
+        var stage = Stage(display);
+        var textured = new Material(Finish.Matte, Colour.White) { Texture = Texture.Painted(4, 4, (_, _) => Colour.White) };
+        stage.Scene.Add(Blocks(Near, textured, new(Finish.Matte, Colour.White) { IsDecal = true }));
+        stage.Scene.Add(Blocks(Middle, textured, new(Finish.Matte, Colour.White)));
+        stage.Scene.Add(Blocks(Middle, new Material(Finish.Matte, Colour.White) { Texture = new Texture(4, 4) }));
+        stage.Scene.Add(Blocks(Far, textured));
+        return stage;
+    }
+
+    private static Runtime Stage(Display like)
+    {
+        var stage = new Runtime();
+        (stage.Display.Quality, stage.Display.RenderScale) = (like.Quality, like.RenderScale);
+        (stage.Display.Filtering, stage.Display.AntiAliasingSamples) = (like.Filtering, like.AntiAliasingSamples);
+        stage.Scene.Add(new SceneObject { LocalPosition = Vector3.UnitY, Components = [new Camera()] });
+        stage.Scene.Add(Blocks(Near, [.. Enum.GetValues<Finish>().Select(finish => new Material(finish, Colour.White))]))
+            .Attach(new ContactShadow(Vector2.One));
+        return stage;
+    }
+
+    private static SceneObject Blocks(float distance, params Material[] materials)
+    {
         var block = new MeshBuilder();
-        block.Box(Vector3.Zero, Vector3.One);
-        runtime.Scene.Add(Showroom.Build());
-        runtime.Scene.Add(new SceneObject { LocalPosition = new(0, 1, -6), Components = [new Camera()] });
-        runtime.Scene.Add(new SceneObject
+        block.Box(Vector3.Zero, Vector3.One * distance / Near);
+        return new SceneObject
         {
-            Components =
-            [
-                new ContactShadow(Vector2.One),
-                .. Enum.GetValues<Finish>().Select(finish => new Visual(block.Build(), new Material(finish, Colour.White))),
-            ],
-        });
-        return runtime;
+            LocalPosition = Vector3.UnitZ * distance,
+            Components = [.. materials.Select(material => new Visual(block.Build(), material))],
+        };
     }
 }
