@@ -17,7 +17,7 @@ internal enum Stage
 /// <summary>The surfaces of one pass, sorted to keep hidden pixels and changes of state few.</summary>
 internal sealed unsafe partial class DrawList(TextureCache textures) : IDisposable
 {
-    private const int TrianglesPerFlush = 8000;
+    private const int TrianglesPerFlush = 5000;
 
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh));
     private readonly SurfaceShaders shaders = new();

@@ -92,7 +92,7 @@ internal sealed class Renderer : IDisposable
         var shadowed = isPlain || camera.Target is not null ? shading : shading | shadows.Draw(view, camera, air, quality);
         var offer = new Offer(shadowed, SunShadows.ReachOf(camera));
         target.Bind();
-        GlState.Clear(camera.Background ?? air.Horizon);
+        GlState.Clear(hasSky ? null : camera.Background ?? air.Horizon);
         if (air.IsStudio && quality.Polish && !isPlain)
         {
             DrawMirrorImage(view.InFloor(), offer, quality);

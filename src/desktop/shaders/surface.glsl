@@ -4,10 +4,22 @@
 #define GLOSSY
 #endif
 
+#if !defined(GLOSSY) && !defined(SATIN) && !defined(EMISSIVE) && !defined(DEPTHONLY)
+#define DULL
+#endif
+
+// Matte without shadows varies so gently that its light can be worked out at the vertices.
+#if defined(DULL) && !defined(NEARSHADOWS) && !defined(WIDESHADOWS) && !defined(STUDIO)
+#define LITATVERTICES
+#endif
+
 #ifdef TEXTURED
 VARYING vec2 uv;
 #endif
-#ifndef DEPTHONLY
+#if defined(LITATVERTICES)
+VARYING vec4 lit; // and the opacity
+VARYING vec4 air; // its colour, and the fog
+#elif !defined(DEPTHONLY)
 VARYING vec3 fromEye;
 VARYING vec3 normal;
 VARYING vec4 colour;
@@ -20,6 +32,45 @@ uniform sampler2DShadow nearShadows;
 VARYING vec3 inWide;
 uniform sampler2DShadow wideShadows;
 #endif
+
+const float SunStrength = 1.55;
+
+#ifdef STUDIO
+
+vec3 ambient(vec3 facing)
+{
+    float fromWalls = 0.42 * ramp(-0.55, 0.35, facing.y) * (1.0 - 0.6 * facing.y * facing.y) * (0.75 + 0.25 * abs(facing.x));
+    return vec3(0.97, 0.99, 1.03) * (0.05 + fromWalls + 0.3 * ramp(-0.2, 0.9, facing.y));
+}
+
+#else
+
+vec3 ambient(vec3 facing)
+{
+    vec3 above = mix(skylight.rgb, vec3(skylight.g), 0.4) * 0.74;
+    return mix(groundlight.rgb * 0.75 + above * 0.25, above, 0.5 + 0.5 * facing.y);
+}
+
+#endif
+
+// The normal of the side that is seen: a two-sided surface may show its back.
+vec3 seenSide(vec3 facing, vec3 sight)
+{
+    return dot(facing, sight) > 0.3 ? -facing : facing;
+}
+
+// How much of a surface is lost in the air between it and the eye.
+float fogAt(float distance)
+{
+    float fog = distance * weather.x;
+    return 1.0 - 1.0 / (1.0 + fog * (0.8 + fog * (0.6 + 0.6 * fog)));
+}
+
+// Air scatters blue first, so hills turn blue before they turn pale.
+vec3 scattered(float fog)
+{
+    return fog + fog * (1.0 - fog) * vec3(-0.3, -0.12, 0.3);
+}
 
 #ifdef VERTEX
 
@@ -57,9 +108,19 @@ void main()
 #ifndef DEPTHONLY
     // Dividing by the squared scale keeps a normal square to a stretched surface.
     vec3 bent = vertexNormal / (instanceX.xyz * instanceX.xyz + instanceY.xyz * instanceY.xyz + instanceZ.xyz * instanceZ.xyz);
-    normal = unit(vec3(dot(instanceX.xyz, bent), dot(instanceY.xyz, bent), dot(instanceZ.xyz, bent)));
+    vec3 facing = unit(placed(vec4(bent, 0.0)));
+    tint *= settings;
+#endif
+#if defined(LITATVERTICES)
+    vec3 sight = unit(position - eye.xyz);
+    facing = seenSide(facing, sight);
+    vec3 light = ambient(facing) + sunlight.rgb * (SunStrength * saturate(dot(facing, sunDirection.xyz)));
+    lit = vec4(tint.rgb * sqrt(light), tint.a);
+    air = vec4(haze(sight), fogAt(distance(position, eye.xyz)));
+#elif !defined(DEPTHONLY)
+    normal = facing;
     fromEye = position - eye.xyz;
-    colour = tint * settings;
+    colour = tint;
 #endif
 
     // Looking the shadow up from a little above the surface stops the surface from shading itself.
@@ -84,8 +145,6 @@ void main()
 }
 
 #else
-
-const float SunStrength = 1.55;
 
 // 1 towards a map's rim, where its shadows fade out.
 float beyond(vec3 place)
@@ -130,12 +189,6 @@ vec3 surroundings(vec3 direction)
     return room * 1.5 + vec3(0.95, 0.98, 1.05) * (4.6 * overhead + 2.6 * panels) + vec3(1.0, 0.6, 0.25) * (0.7 * rim);
 }
 
-vec3 ambient(vec3 facing)
-{
-    float fromWalls = 0.42 * ramp(-0.55, 0.35, facing.y) * (1.0 - 0.6 * facing.y * facing.y) * (0.75 + 0.25 * abs(facing.x));
-    return vec3(0.97, 0.99, 1.03) * (0.05 + fromWalls + 0.3 * ramp(-0.2, 0.9, facing.y));
-}
-
 #else
 
 // The sky over a dark, uneven skyline: it is that edge, sliding over a panel, that makes paint look wet.
@@ -153,12 +206,6 @@ vec3 surroundings(vec3 direction)
     return mix(land, sky * sky * (3.6 - 2.2 * direction.y), ramp(-0.015, 0.015, direction.y - skyline));
 }
 
-vec3 ambient(vec3 facing)
-{
-    vec3 above = mix(skylight.rgb, vec3(skylight.g), 0.4) * 0.74;
-    return mix(groundlight.rgb * 0.75 + above * 0.25, above, 0.5 + 0.5 * facing.y);
-}
-
 #endif
 
 // Rolls highlights off instead of clipping them, and returns to the screen's curve.
@@ -167,9 +214,8 @@ vec3 develop(vec3 light)
     return sqrt(light * inversesqrt(0.84 + light * light * 0.76));
 }
 
-void main()
+vec4 textured(vec4 base)
 {
-    vec4 base = colour;
 #ifdef TEXTURED
     base *= texture(picture, uv, -0.5); // Ground is seen at a slant, where the usual level is too soft.
 #endif
@@ -181,7 +227,22 @@ void main()
 
     base.a = 1.0;
 #endif
+    return base;
+}
 
+#ifdef LITATVERTICES
+
+void main()
+{
+    vec4 base = textured(lit);
+    result = vec4(mix(develop(base.rgb * base.rgb), air.rgb, scattered(air.a)), 1.0) * base.a;
+}
+
+#else
+
+void main()
+{
+    vec4 base = textured(colour);
     float distance = length(fromEye);
     vec3 sight = fromEye / distance;
     float opacity = base.a;
@@ -190,8 +251,7 @@ void main()
     vec3 shown = base.rgb * opacity;
 #else
     vec3 albedo = base.rgb * base.rgb;
-    vec3 facing = unit(normal);
-    facing *= dot(facing, sight) > 0.3 ? -1.0 : 1.0; // The back of a two-sided surface.
+    vec3 facing = seenSide(unit(normal), sight);
     float slant = dot(facing, sunDirection.xyz);
     vec3 sun = sunlight.rgb * (sunShare() * SunStrength);
     vec3 light = albedo * (ambient(facing) + sun * saturate(slant));
@@ -235,8 +295,7 @@ void main()
 #endif
 #endif
 
-    float fog = distance * weather.x;
-    fog = 1.0 - 1.0 / (1.0 + fog * (0.8 + fog * (0.6 + 0.6 * fog)));
+    float fog = fogAt(distance);
 #if defined(STUDIO) || defined(EMISSIVE)
     float mirrorFade = weather.w * max(fromEye.y + eye.y, 0.0);
     fog = mix(fog, 1.0, mirrorFade / (1.0 + mirrorFade));
@@ -244,10 +303,10 @@ void main()
 #ifdef STUDIO
     shown = mix(shown, horizon.rgb * opacity, fog);
 #else
-    // Air scatters blue first, so hills turn blue before they turn pale.
-    shown = mix(shown, haze(sight) * opacity, fog + fog * (1.0 - fog) * vec3(-0.3, -0.12, 0.3));
+    shown = mix(shown, haze(sight) * opacity, scattered(fog));
 #endif
     result = vec4(shown, opacity);
 }
 
+#endif
 #endif

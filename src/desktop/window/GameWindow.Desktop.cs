@@ -30,6 +30,7 @@ public sealed partial class GameWindow
     private static void Open(PixelSize size)
     {
         RequireDisplay();
+        DriverHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(size.Width, size.Height, "Kerbside");

@@ -1,0 +1,25 @@
+using System.Runtime.InteropServices;
+
+namespace Kerbside.Desktop;
+
+/// <summary>
+/// The software renderer allocates and frees megabytes in every frame. Left alone, Linux's C library returns them to the
+/// system each time, and the frame then stalls while they are faulted in again.
+/// </summary>
+internal static class DriverHeap
+{
+    private const int TrimThreshold = -1, MapThreshold = -3;
+    private const int Megabyte = 1 << 20;
+
+    public static void KeepFreedMemory()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _ = SetOption(TrimThreshold, 32 * Megabyte);
+            _ = SetOption(MapThreshold, 4 * Megabyte);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int SetOption(int option, int value);
+}
