@@ -7,7 +7,7 @@ internal static class HudButtons
     private const float ButtonHeight = 34;
 
     private static readonly Look Quiet =
-        Looks.Secondary with { Normal = new(Theme.Night with { A = 0.55f }, Theme.Text, Theme.Hairline) };
+        Looks.Secondary with { Normal = new(Theme.Night with { A = 0.8f }, Theme.Text, Theme.Hairline) };
 
     // The switches show their choice in red against black, which needs a pale plate.
     private static readonly Look Pale = Quiet with
@@ -25,8 +25,8 @@ internal static class HudButtons
         var click = Ui.Sound(Sounds.Switch);
         var toggle = new ZOV_AWDToggle { twowdIcon = two, awdIcon = all, buttonSound = click };
         var drive = Switch("Drive", RaceKeys.Drive, toggle, two, all).With(button => button.Attach(click));
-        var boost = Switch(
-            "Boost switch", RaceKeys.Boost, new ZOV_BoostSelect { lowBoostIcon = low, highBoostIcon = high }, low, high);
+        var select = new ZOV_BoostSelect { lowBoostIcon = low, highBoostIcon = high };
+        var boost = Switch("Boost switch", RaceKeys.Boost, select, new Icon(Icons.Turbo, 20), low, high);
         var nitro = Square("Nitro", Icons.Nitrous, RaceKeys.Nitro, new ZOV_NOSButton());
         var kickDown = Square("Kick-down", Icons.KickDown, RaceKeys.KickDown, new ZOV_KickDownButton());
         var times = Square("Race times", Icons.Standings, RaceKeys.Times);
@@ -96,7 +96,7 @@ internal static class HudButtons
         Children = [new Icon(icon, 22), Hint(keys)],
     };
 
-    private static Button Switch(string name, ButtonBinding keys, CarSwitch rule, Label off, Label on) => new(name)
+    private static Button Switch(string name, ButtonBinding keys, CarSwitch rule, params Widget[] face) => new(name)
     {
         Look = Pale,
         Height = ButtonHeight,
@@ -106,7 +106,7 @@ internal static class HudButtons
         Gap = 9,
         Shortcut = keys,
         Components = [rule],
-        Children = [off, on, Hint(keys)],
+        Children = [.. face, Hint(keys)],
     };
 
     private static Panel Hint(ButtonBinding keys) => Tag(RaceKeys.NameOf(keys.Keys[0]));
@@ -120,7 +120,7 @@ internal static class HudButtons
         MinWidth = 18,
         Padding = new Edges(5, 0),
         Radius = Theme.Radius,
-        Fill = Theme.Night with { A = 0.7f },
+        Fill = Theme.Night with { A = 0.8f },
         BlocksPointer = false,
         Tint = Theme.Text,
         Children = [new Label(text, Theme.Caption with { Size = 14 }) { Align = Align.Centre }],

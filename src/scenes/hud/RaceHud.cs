@@ -6,7 +6,7 @@ internal sealed class RaceHud
     private const float Margin = 20;
     private const float MapSize = 226;
 
-    private static readonly Brush Plate = new(Theme.Night with { A = 0.82f }, Theme.Night with { A = 0.6f });
+    private static readonly Brush Plate = new(Theme.Night with { A = 0.86f }, Theme.Night with { A = 0.74f });
 
     public RaceHud()
     {

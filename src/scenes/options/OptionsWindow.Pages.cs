@@ -76,7 +76,9 @@ internal sealed partial class OptionsWindow
             OptionRows.Cycle("Skin weights", kit.blendWeightsText, kit.blendWeights),
             OptionRows.Cycle("Window size", kit.ResolutionText, kit.Resolution),
             OptionRows.Volume("", kit.VolumenSlider).With(row => row.Height = OptionRows.CompactHeight),
-            Ui.Secondary("Apply", kit.Apply, Icons.Save).At(Anchor.Right));
+            Ui.Row(
+                Ui.Note("This page takes effect when you apply it. F11 switches to full screen and back.").At(Anchor.Left).Growing(),
+                Ui.Secondary("Apply", kit.Apply, Icons.Save)));
         page.Attach(kit);
         return page;
     }

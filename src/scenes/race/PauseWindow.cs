@@ -8,6 +8,10 @@ internal static class PauseWindow
 
     private static ZOV_GameController Controller => ZOV_GameController.gameController;
 
+    private static string Remark => !RoomClient.Current.IsOffline ? "An online race goes on while you are here."
+        : Controller.testMode ? "A test drive cannot be restarted."
+        : "";
+
     public static Canvas Build(ZOV_Options options)
     {
         var question = Ui.QuitQuestion(options.QuitNetworkScene);
@@ -19,7 +23,7 @@ internal static class PauseWindow
         restart.Attach(new ZOV_NetOfflineOnly { button = restart, raceAgainButton = true });
         var markers = Ui.Secondary("Set-up Markers", icon: Icons.Markers);
         markers.Attach(new DebugViewEnableButton());
-        var onlineNote = Ui.Note("An online race goes on while you are here.");
+        var note = Ui.Note();
         var menu = Ui.Column(
             new Label("Paused", Theme.Display),
             new KerbStripe { Width = 200, Height = 8, Anchor = Anchor.Left, Margin = new Edges(0, -12, 0, 22) },
@@ -28,7 +32,7 @@ internal static class PauseWindow
             Ui.MenuEntry("Tuning", Icons.Tuning, OpenTuning),
             restart,
             Ui.MenuEntry("Quit", Icons.Leave, () => pause.ShowDialog(QuitDialog, QuitQuestion)),
-            onlineNote);
+            note);
 
         return new Canvas("Pause Window")
         {
@@ -36,7 +40,7 @@ internal static class PauseWindow
             Order = CanvasOrder.Pause,
             IsModal = true,
             Back = Resume,
-            Components = [pause, new RaceHold(), new EachFrame(() => onlineNote.Active = !RoomClient.Current.IsOffline)],
+            Components = [pause, new RaceHold(), new EachFrame(() => note.Text = Remark)],
             Children =
             [
                 new Panel { Fill = new Brush(Theme.Night with { A = 0.94f }, Theme.Night with { A = 0.35f }, Sideways: true) },
