@@ -37,6 +37,28 @@ public sealed class RendererTests(RendererTests.Desktop desktop) : IClassFixture
         Assert.Equal("...R", Quarters());
     }
 
+    [Theory]
+    [InlineData(-90, "R...")]
+    [InlineData(0, ".R..")]
+    [InlineData(90, "R..R")]
+    public void AWideMeshShowsWhicheverOfItsPiecesAreInViewEachInItsOwnMaterial(float cameraX, string expected)
+    {
+        var row = new MeshBuilder();
+        (int Slot, float X, float Y)[] boxes =
+            [(0, 88.5f, 1.5f), (0, -91.5f, 1.5f), (1, -1.5f, 1.5f), (0, 1.5f, 1.5f), (2, 91.5f, -1.5f), (1, -88.5f, -1.5f)];
+        foreach (var (slot, x, y) in boxes)
+        {
+            row.Slot = slot;
+            row.Box(new Vector3(x, y, 0), Vector3.One);
+        }
+
+        var red = new Material(Finish.Emissive, Colour.Red);
+        Add(new Visual(row.Build(), red, new Material(Finish.Emissive, Colour.Black), red));
+        Add(FlatCamera()).Position += Vector3.UnitX * cameraX;
+
+        Assert.Equal(expected, Quarters());
+    }
+
     [Fact]
     public void ACameraWithATargetShowsItsOwnLayersTheRightWayUp()
     {
