@@ -15,12 +15,11 @@ internal sealed unsafe class GpuMesh : IDisposable
     public GpuMesh(Mesh mesh)
     {
         this.mesh = mesh;
-        (Pieces, int[] indices) = MeshPiece.Divide(mesh);
         vertexBuffer = Rlgl.LoadVertexBuffer(null, mesh.Positions.Length * sizeof(Vertex), false);
-        fixed (int* first = indices)
-        {
-            indexBuffer = Rlgl.LoadVertexBufferElement(first, indices.Length * sizeof(int), false);
-        }
+        int* indices = (int*)NativeMemory.Alloc((nuint)mesh.Indices.Length, sizeof(int));
+        Pieces = MeshPiece.Divide(mesh, new Span<int>(indices, mesh.Indices.Length));
+        indexBuffer = Rlgl.LoadVertexBufferElement(indices, mesh.Indices.Length * sizeof(int), false);
+        NativeMemory.Free(indices);
     }
 
     public MeshPiece[] Pieces { get; }

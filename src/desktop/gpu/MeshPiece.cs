@@ -7,41 +7,75 @@ internal readonly record struct MeshPiece(MeshSection Run, Bounds? Bounds)
     private const float NarrowestDividedMetres = 60;
     private const int SquaresAcross = 8;
 
-    /// <summary>A mesh's pieces, section by section, and its indices in the order that they need.</summary>
-    public static (MeshPiece[] Pieces, int[] Indices) Divide(Mesh mesh)
+    /// <summary>A mesh's pieces, section by section. Meshes come into view in mid-race, so it leaves no garbage.</summary>
+    /// <param name="indices">Receives the mesh's indices in the order that the pieces need.</param>
+    public static MeshPiece[] Divide(Mesh mesh, Span<int> indices)
     {
-        if (Math.Max(mesh.Bounds.Size.X, mesh.Bounds.Size.Z) < NarrowestDividedMetres)
+        mesh.Indices.CopyTo(indices);
+        if (WidthOf(mesh) < NarrowestDividedMetres)
         {
-            return (Array.ConvertAll(mesh.Sections, section => new MeshPiece(section, null)), mesh.Indices);
+            return Array.ConvertAll(mesh.Sections, section => new MeshPiece(section, null));
         }
 
         List<MeshPiece> pieces = [];
-        List<int> indices = new(mesh.Indices.Length);
         foreach (var section in mesh.Sections)
         {
-            foreach (var square in IndicesBySquare(mesh, section).OfType<List<int>>())
-            {
-                var bounds = Engine.Bounds.Around([.. square.Select(index => mesh.Positions[index])]);
-                pieces.Add(new MeshPiece(new MeshSection(section.Slot, indices.Count, square.Count), bounds));
-                indices.AddRange(square);
-            }
+            Divide(mesh, section, indices, pieces);
         }
 
-        return ([.. pieces], [.. indices]);
+        return [.. pieces];
     }
 
-    private static List<int>?[] IndicesBySquare(Mesh mesh, MeshSection section)
+    // A counting sort of the triangles by their square, which keeps their order within each.
+    private static void Divide(Mesh mesh, MeshSection section, Span<int> indices, List<MeshPiece> pieces)
     {
-        var squares = new List<int>?[SquaresAcross * SquaresAcross];
-        float side = Math.Max(mesh.Bounds.Size.X, mesh.Bounds.Size.Z) / SquaresAcross;
-        for (int i = section.FirstIndex; i < section.FirstIndex + section.IndexCount; i += 3)
+        var triangles = mesh.Indices.AsSpan(section.FirstIndex, section.IndexCount);
+        Span<int> counts = stackalloc int[SquaresAcross * SquaresAcross];
+        Span<int> next = stackalloc int[counts.Length];
+        for (int i = 0; i < triangles.Length; i += 3)
         {
-            var corners = mesh.Indices.AsSpan(i, 3);
-            var middle = (mesh.Positions[corners[0]] + mesh.Positions[corners[1]] + mesh.Positions[corners[2]]) / 3;
-            var place = Vector3.Clamp((middle - mesh.Bounds.Min) / side, Vector3.Zero, new Vector3(SquaresAcross - 1));
-            (squares[(int)place.X * SquaresAcross + (int)place.Z] ??= []).AddRange(corners);
+            counts[SquareOf(mesh, triangles.Slice(i, 3))] += 3;
         }
 
-        return squares;
+        for (int square = 0; square < counts.Length; square++)
+        {
+            next[square] = square == 0 ? section.FirstIndex : next[square - 1] + counts[square - 1];
+        }
+
+        for (int i = 0; i < triangles.Length; i += 3)
+        {
+            int square = SquareOf(mesh, triangles.Slice(i, 3));
+            triangles.Slice(i, 3).CopyTo(indices[next[square]..]);
+            next[square] += 3;
+        }
+
+        for (int square = 0; square < counts.Length; square++)
+        {
+            if (counts[square] > 0)
+            {
+                var run = new MeshSection(section.Slot, next[square] - counts[square], counts[square]);
+                pieces.Add(new MeshPiece(run, BoundsOf(mesh, indices.Slice(run.FirstIndex, run.IndexCount))));
+            }
+        }
+    }
+
+    private static float WidthOf(Mesh mesh) => Math.Max(mesh.Bounds.Size.X, mesh.Bounds.Size.Z);
+
+    private static int SquareOf(Mesh mesh, ReadOnlySpan<int> corners)
+    {
+        var middle = (mesh.Positions[corners[0]] + mesh.Positions[corners[1]] + mesh.Positions[corners[2]]) / 3;
+        var place = (middle - mesh.Bounds.Min) * (SquaresAcross / WidthOf(mesh));
+        return Math.Min((int)place.X, SquaresAcross - 1) * SquaresAcross + Math.Min((int)place.Z, SquaresAcross - 1);
+    }
+
+    private static Bounds BoundsOf(Mesh mesh, ReadOnlySpan<int> indices)
+    {
+        var bounds = new Bounds(mesh.Positions[indices[0]], mesh.Positions[indices[0]]);
+        foreach (int index in indices)
+        {
+            bounds = bounds.With(new Bounds(mesh.Positions[index], mesh.Positions[index]));
+        }
+
+        return bounds;
     }
 }
