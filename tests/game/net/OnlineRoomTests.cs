@@ -29,6 +29,20 @@ public sealed class OnlineRoomTests
     }
 
     [Fact]
+    public void BeingReadyForASingleRaceDoesNotCarryIntoAnOnlineRoom()
+    {
+        using var player = new Player();
+        player.TakeCar(SlowCar);
+        player.PressEach("Race", "Ready?", "Start Game");
+        player.Wait(1);
+        player.Tap(Key.Escape);
+        player.PressEach("Quit", "Leave", "Online");
+        player.Expect("Connected");
+
+        Assert.False(RoomClient.Current.LocalPlayer.Flag(ZOVRaceGame.PLAYER_READY));
+    }
+
+    [Fact]
     public void APlayerWhoLeavesAsTheStartArrivesGoesBackToTheMenu()
     {
         using var party = new OnlineParty(new PlayerOptions());

@@ -105,9 +105,7 @@ public sealed partial class LobbyMainPanel : RoomListener
         }
 
         playerListEntries.Clear();
-
-        // Properties last from room to room, and the next room's master must not take this player for ready.
-        Client.SetProperties(new PlayerProperty(ZOVRaceGame.PLAYER_READY, false));
+        ForgetReadiness();
         OnRaceModeValueChanged();
     }
 
@@ -142,6 +140,9 @@ public sealed partial class LobbyMainPanel : RoomListener
         LocalPlayerPropertiesUpdated();
     }
 
+    // Properties last from room to room and from scene to scene, and the next room must not take this player for ready.
+    private void ForgetReadiness() => Client.SetProperties(new PlayerProperty(ZOVRaceGame.PLAYER_READY, false));
+
     private void Begin()
     {
         string name = gameController.saveLoad.playerSaveData.playerName;
@@ -153,6 +154,7 @@ public sealed partial class LobbyMainPanel : RoomListener
         }
 
         Client.Nickname = name;
+        ForgetReadiness();
         if (forceOfflineMode)
         {
             Client.IsOffline = true;

@@ -24,7 +24,9 @@ public sealed partial class OnJoinedInstantiateCars
 
         var drivers = race.DriverSettings;
         drivers.LookAhead = lookAheadFactor;
-        drivers.Brawl = IsDerby;
+
+        // Without damage the cars pass through one another, and a lunge at a rival would end in the wall.
+        drivers.Brawl = IsDerby && gameController.tempDamage != DamageMode.None;
         (drivers.MinHumanError, drivers.MaxHumanError) = gameController.aiDifficulty switch
         {
             _ when IsDerby => (0.15f, 0.75f),
