@@ -139,6 +139,19 @@ public sealed class PlayerCarTests : IDisposable
         Assert.True(places[3].Ahead > places[2].Ahead && places[2].Ahead > 0);
     }
 
+    [Fact]
+    public void TheCameraRisesOverAVanOnTheCarsHeels()
+    {
+        var eye = circuit.Runtime.Scene.Add(new SceneObject { Components = [new Camera(), new CarCamera()] });
+        Run(0.5f);
+        circuit.Block("Traffic", 33.5f, 0, new(2, 2.1f, 5), new Body { IsKinematic = true });
+        float before = eye.Position.Y;
+
+        Run(1.5f);
+
+        Assert.True(eye.Position.Y > before + 1);
+    }
+
     private void Run(float seconds) => circuit.Runtime.Run(seconds);
 
     private void Tap(PadButton button)

@@ -34,11 +34,20 @@ public sealed partial class CarCamera
     // A car that moves further than this beyond its speed in one frame has been put back on the track.
     private const float Jump = 3;
 
+    // Metres that the camera keeps above the roof of a car on its heels, and the seconds that it takes to get there.
+    private const float RoofClearance = 1.4f;
+    private const float RiseLag = 0.3f;
+
+    // In metres: it looks for such a roof below itself and this far ahead, from this far up.
+    private const float RoofLookAhead = 1.8f;
+    private const float RoofSearchHeight = 3;
+
+    private static readonly LayerSet Followers = LayerSet.Of("Vehicle", "Traffic");
     private static readonly Vector3 LookedAt = new(0, 0.35f, 9);
 
     private Vector3 lastPosition;
     private float lastSpeed;
-    private Eased yaw, pitch, height, surge;
+    private Eased yaw, pitch, height, surge, rise;
 
     // The share of the way out from the car that the scenery leaves the camera.
     private float freedom;
@@ -53,6 +62,9 @@ public sealed partial class CarCamera
         var foot = car.Owner.Position with { Y = height.Value };
         var pivot = car.Owner.PointToWorld(car.Body.CentreOfMass) + Vector3.UnitY * SightHeight;
         var wanted = foot + Vector3.Transform(offset, rig);
+        var ahead = wanted + Vector3.Transform(Vector3.UnitZ * RoofLookAhead, rig);
+        rise.Follow(Math.Max(RiseOverRoof(wanted), RiseOverRoof(ahead)), RiseLag, Clock.FrameTime);
+        wanted.Y += rise.Value;
 
         // In at once in front of a wall, and back out gently.
         freedom = Math.Min(ClearShare(pivot, wanted), freedom + BackingRate * Clock.FrameTime);
@@ -60,6 +72,11 @@ public sealed partial class CarCamera
         Owner.Face(foot + Vector3.Transform(LookedAt, rig));
         Owner.Rotation *= Shake(car);
     }
+
+    private static float RiseOverRoof(Vector3 place) => PhysicsWorld.Current.CastRay(
+        place + Vector3.UnitY * RoofSearchHeight, -Vector3.UnitY, RoofSearchHeight + RoofClearance, Followers, out var roof)
+        ? RoofSearchHeight + RoofClearance - roof.Distance
+        : 0;
 
     private void EaseAfter(Car car, SceneObject view)
     {
