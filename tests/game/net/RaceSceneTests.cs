@@ -121,6 +121,24 @@ public sealed class RaceSceneTests
     }
 
     [Fact]
+    public void ASprintIsOneLapWhateverWasLeftOverAndEndsAtItsLastCheckpointWithTheCarPulledUp()
+    {
+        using var player = new Player();
+        player.StartRace(new RacePlan("MS_0") { Car = "Kessara Shrike", Opponents = 0, Laps = 99 });
+        player.SetAutopilot(true);
+        var own = player.Race.localCar!;
+        var finish = player.Runtime.Scene.FindAll<Checkpoint>().Single(checkpoint => checkpoint.isDragFinish);
+
+        player.WaitUntil(() => own.state == RaceState.FINISHED, 200, "The sprint has no end.");
+        Assert.InRange(Vector3.Distance(finish.Owner.Position, own.Owner.Position), 0, 15);
+        Assert.Equal("1/1", player.Runtime.Scene.Find<ZOV_LapUI>()!.lapText.Text);
+
+        player.WaitUntil(() => own.vehicleInputs.Speed < 0.5f, 20, "The car drives on past the finish.");
+        player.Wait(3);
+        Assert.InRange(own.vehicleInputs.Speed, 0, 0.5f);
+    }
+
+    [Fact]
     public void ACarOutOfBoundsIsPutBackOnTheRoad()
     {
         using var player = Racing(out var own);

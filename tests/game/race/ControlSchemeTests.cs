@@ -76,7 +76,13 @@ public sealed class ControlSchemeTests : IDisposable
         player.Press("Resume");
         Assert.False(player.CanPress("Shift up") || player.CanPress("Launch"));
 
+        // The keys keep working beside the screen's controls.
         var car = player.Controller.localCar!.Require<Car>();
+        player.Set(Key.A, down: true);
+        player.Wait(0.5f);
+        Assert.True(car.Steer < -0.5f, $"The A key steers to {car.Steer}.");
+        player.Set(Key.A, down: false);
+
         Hold(player.Runtime.Input.Pointers[1], Place(DrivingButton.Throttle));
         player.WaitUntil(() => car.Speed > 5, 20, "The throttle button does nothing.");
 

@@ -25,6 +25,7 @@ public sealed class KeyboardLapTests
             input.Set(Key.W, spare > 0);
             input.Set(Key.S, spare < -1.5f);
             player.Wait(ReactionTime);
+            Assert.True(driver.IsFinished || !driver.IsComputerDriven, "The computer drives.");
 
             var road = race.Route.At(driver.Place.Distance);
             Assert.InRange(driver.Place.Offset, 1 - road.LeftWidth, road.RightWidth - 1);
