@@ -129,6 +129,18 @@ public sealed class SaveTests
         Assert.Equal(int.MaxValue, player.Controller.vehicleGarage.pCurs);
     }
 
+    [Fact]
+    public void AnUnknownCarIsNotAddedAndRemovingACarEmptiesEachOfItsSlotsInPlace()
+    {
+        using var player = WithCars(4, 7, 4);
+        var garage = player.Controller.vehicleGarage;
+        garage.AddItem(player.Controller.vehicleDatabase.vehicles.Count);
+        garage.AddItem(-1);
+        garage.RemoveItem(4);
+
+        Assert.Equal([ZOV_VehicleInfo.EmptySlot, 7, ZOV_VehicleInfo.EmptySlot], garage.Vehicles.Select(car => car.vehicleID));
+    }
+
     [Theory]
     [InlineData("plinker", 0)]
     [InlineData("Plinker", 146)]
