@@ -86,7 +86,8 @@ public sealed class OnlineRaceTests
 
         party.Leave(winner);
         race.RunToTheEnd(60);
-        Assert.Equal(2, second.Controller.finalPlayerPosition);
+        Assert.Equal((2, 2), (second.Controller.finalPlayerPosition, second.Race.localCar!.currentPosition));
+        Assert.Equal([second.Race.localCar], second.Race.carControllers);
     }
 
     [Fact]

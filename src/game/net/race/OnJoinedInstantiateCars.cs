@@ -56,7 +56,7 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
         finishes.Add(finish);
         if (localCar is { state: RaceState.FINISHED, finishClaim: var own })
         {
-            gameController.finalPlayerPosition = (byte)(1 + finishes.Count(other => other.CompareTo(own) < 0));
+            gameController.finalPlayerPosition = (byte)PlaceOf(own);
         }
     }
 
@@ -171,13 +171,35 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
         }
     }
 
+    // A player who has finished and gone keeps the place, so those behind do not move up into it.
     private void SortStandings()
     {
         carControllers.Sort();
+        int finishedHere = 0;
         for (int place = 0; place < carControllers.Count; place++)
         {
-            carControllers[place].currentPosition = place + 1;
+            var car = carControllers[place];
+            if (car.state == RaceState.FINISHED)
+            {
+                car.currentPosition = PlaceOf(car.finishClaim);
+                finishedHere++;
+            }
+            else
+            {
+                car.currentPosition = place + 1 + finishes.Count - finishedHere;
+            }
         }
+    }
+
+    private int PlaceOf(FinishClaim claim)
+    {
+        int place = 1;
+        foreach (var other in finishes)
+        {
+            place += other.CompareTo(claim) < 0 ? 1 : 0;
+        }
+
+        return place;
     }
 
     private void RefreshResultRows()
