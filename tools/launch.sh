@@ -13,9 +13,16 @@ fi
 
 output=$root/artifacts/bin/$program/release
 stamp=$output/.built
+mkdir -p "$output"
+
+# A second window, or the server, started at the same moment waits for the first one's build rather than building over it.
+if command -v flock >/dev/null; then
+    exec 9>"$root/artifacts/.building"
+    flock 9
+fi
+
 if [ ! -e "$stamp" ] || [ -n "$(find "$root"/{src,content,tools,*.props} -newer "$stamp" -print -quit)" ]; then
     echo "Building..." >&2
-    mkdir -p "$output"
     touch "$stamp.new"
     # The projects form a chain, so more build processes would only add their start-up time.
     if ! messages=$(dotnet build "$root/$project" --configuration Release --verbosity quiet --nologo -maxCpuCount:1 2>&1); then
@@ -24,5 +31,7 @@ if [ ! -e "$stamp" ] || [ -n "$(find "$root"/{src,content,tools,*.props} -newer 
     fi
     mv "$stamp.new" "$stamp"
 fi
+
+exec 9>&-
 
 exec dotnet "$output/$program.dll" "$@"
