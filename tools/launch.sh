@@ -25,7 +25,8 @@ if [ ! -e "$stamp" ] || [ -n "$(find "$root"/{src,content,tools,*.props} -newer 
     echo "Building..." >&2
     touch "$stamp.new"
     # The projects form a chain, so more build processes would only add their start-up time.
-    if ! messages=$(dotnet build "$root/$project" --configuration Release --verbosity quiet --nologo -maxCpuCount:1 2>&1); then
+    # The build must not inherit the lock: a compiler server that it leaves running would hold it for minutes.
+    if ! messages=$(dotnet build "$root/$project" --configuration Release --verbosity quiet --nologo -maxCpuCount:1 2>&1 9>&-); then
         echo "$messages" >&2
         exit 1
     fi
