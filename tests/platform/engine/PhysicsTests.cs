@@ -51,6 +51,29 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void ImpactsOfOneStepAreHeardInTheOrderTheBodiesWereMade()
+    {
+        List<string> heard = [];
+        int[] places = [5, -3, 7, 0, -6, 2, -1, 4];
+        foreach (var (pair, x) in places.Index())
+        {
+            Add($"Vehicle {pair}", new(x * 3, 2, 0), new Body { Velocity = new(0, 0, 10), HasGravity = false });
+            Add($"Traffic {pair}", new(x * 3, 2, 1.1f), new Body { HasGravity = false });
+        }
+
+        runtime.Run(0.2f);
+
+        Assert.Equal(places.Index().SelectMany(pair => new[] { $"Vehicle {pair.Index}", $"Traffic {pair.Index}" }), heard);
+
+        void Add(string name, Vector3 position, Body body) => runtime.Scene.Add(new SceneObject(name)
+        {
+            LocalPosition = position,
+            Layer = Layers.Named(name.Split(' ')[0]),
+            Components = [body, new CollisionBox(), new Heard(heard)],
+        });
+    }
+
+    [Fact]
     public void BothSidesHearOfATriggerBeingCrossed()
     {
         var (gate, traveller) = (new Witness(), new Witness());
@@ -137,6 +160,11 @@ public sealed class PhysicsTests : IDisposable
 
     private SceneObject Place(Vector3 position, string layer, params Component[] components) => runtime.Scene.Add(
         new SceneObject(layer) { LocalPosition = position, Layer = Layers.Named(layer), Components = components });
+
+    private sealed class Heard(List<string> log) : Component, IImpactListener
+    {
+        public void OnImpact(Impact impact) => log.Add(Owner.Name);
+    }
 
     private sealed class Witness : Component, IImpactListener, IOverlapListener
     {

@@ -41,6 +41,7 @@ internal sealed class ImpactLog
 
     public void Report(Runtime runtime)
     {
+        PutInOrder();
         for (int i = 0; i < count; i++)
         {
             var impact = impacts[i];
@@ -63,6 +64,26 @@ internal sealed class ImpactLog
         }
 
         count = 0;
+    }
+
+    // The solver finds contacts in an order that may differ from run to run, and listeners draw random numbers: so that a
+    // seed always gives the same race, they hear of the impacts by body. Against static things the order found is kept.
+    private void PutInOrder()
+    {
+        for (int i = 1; i < count; i++)
+        {
+            var (impact, key) = (impacts[i], KeyOf(impacts[i]));
+            int j = i;
+            for (; j > 0 && KeyOf(impacts[j - 1]).CompareTo(key) > 0; j--)
+            {
+                impacts[j] = impacts[j - 1];
+            }
+
+            impacts[j] = impact;
+        }
+
+        static (ulong, ulong) KeyOf(Impact impact) =>
+            (impact.Body.Native?.RigidBodyId ?? ulong.MaxValue, impact.OtherBody?.Native?.RigidBodyId ?? ulong.MaxValue);
     }
 
     private static void PlaceInWorld(Impact impact)
