@@ -115,8 +115,10 @@ public sealed class DamageTests : IDisposable
         Assert.False(loose.Exists());
     }
 
-    [Fact]
-    public void AnEngineHeldOnTheLimiterBlowsOnceAndTheRaceCanBeRestarted()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEngineHeldOnTheLimiterBlowsOnceAndTheRaceCanBeRestartedOrLeft(bool leaves)
     {
         var car = player.StartRacing(Alone with { Damage = DamageMode.Simulation });
         player.Set(Key.Space, true);
@@ -132,6 +134,14 @@ public sealed class DamageTests : IDisposable
         Assert.True(car.drivetrain.IsEngineRunning);
         player.Tap(Key.Escape);
         player.Wait(0.5f);
+        if (leaves)
+        {
+            player.Press("Quit");
+            player.Press("Leave");
+            player.Expect("Car Dealer", 3);
+            return;
+        }
+
         player.Press("Restart");
         player.Expect("Get Ready", 10);
         Assert.False(player.Sees("Engine Blown..."));
@@ -155,6 +165,28 @@ public sealed class DamageTests : IDisposable
         player.Press("Resume");
         player.Wait(12);
         Assert.Equal(idle, damage.engineTemp, 0.1f);
+    }
+
+    [Theory]
+    [InlineData(VehicleDamage.FrontAxleSlot)]
+    [InlineData(VehicleDamage.FrontAxleSlot + 1)]
+    [InlineData(VehicleDamage.FirstSuspensionSlot)]
+    [InlineData(VehicleDamage.FirstSuspensionSlot + 3)]
+    [InlineData(VehicleDamage.GearboxSlot)]
+    public void EachBrokenPartCostsTimeOnTheStrip(int slot)
+    {
+        float sound = QuarterMile(player.StartRacing(Alone), _ => { });
+        float broken = QuarterMile(player.RestartRacing(), car => car.damage.mechDamage[slot].mechanicalDamageParts.DestroyPart());
+        Assert.True(broken > sound, $"{broken} s broken, {sound} s sound.");
+
+        float QuarterMile(NetworkCar car, Action<NetworkCar> breakPart)
+        {
+            breakPart(car);
+            player.SetAutopilot(true);
+            var timer = car.carControllerAI.Timer;
+            player.WaitUntil(() => timer.HasFinished, 40, "The car has not got to the end of the strip.");
+            return timer.TotalTime;
+        }
     }
 
     [Fact]
