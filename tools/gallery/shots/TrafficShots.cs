@@ -39,10 +39,16 @@ internal static class TrafficShots
         var streets = GameContent.Shipped.Tracks.Find(Town.Scene)!.Layout.Town!;
         var junctions = streets.Junctions.Where(junction => junction.Exits.Count > 3).ToList();
         int Count(Junction junction) => cars.Count(car => Vector3.Distance(car.Position, junction.Position) < JunctionReach);
-        player.WaitUntil(() => junctions.Max(Count) >= Crowd, Patience, "No junction has been busy.");
 
-        var middle = junctions.MaxBy(Count)!.Position;
+        // The camera stands in the street to the west, and waits for a moment when the lights ahead of it are green.
         var scene = player.Runtime.Scene;
+        var lights = scene.FindAll<VQ_TrafficLight>().ToList();
+        var facing = junctions.ConvertAll(junction => lights.MinBy(group => group.nodeComponent.Min(node =>
+            Vector3.Distance(node.Position, junction.Position - Vector3.UnitX * JunctionReach)))!);
+        bool IsBusyAndGreen(Junction junction, int i) => Count(junction) >= Crowd && facing[i].greenLight.Active;
+        player.WaitUntil(() => junctions.Where(IsBusyAndGreen).Any(), Patience, "No junction has been busy.");
+
+        var middle = junctions.Where(IsBusyAndGreen).First().Position;
         scene.Find<CarCamera>()!.Owner.Active = false;
         scene.Add(Shot.CameraAt(middle + new Vector3(-36, 4.6f, 1), middle + new Vector3(0, 1.5f, -2)));
         player.Controller.ShowInRacePanels(false);
