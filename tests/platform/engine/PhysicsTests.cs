@@ -87,6 +87,19 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void OneTriggerNeverSeesAnother()
+    {
+        var (gate, sensor) = (new Witness(), new Witness());
+        Place(new Vector3(0, 2, 10), "CheckPoints", new CollisionBox { IsTrigger = true, Size = new(8, 8, 1) }, gate);
+        var body = new Body { Velocity = new(0, 0, 20), HasGravity = false };
+        Place(new Vector3(0, 2, 0), "obstaclesensor", body, new CollisionBox { IsTrigger = true }, sensor);
+        runtime.Run(1);
+
+        Assert.True(body.Position.Z > 15);
+        Assert.Empty(gate.Crossings.Concat(sensor.Crossings));
+    }
+
+    [Fact]
     public void QueriesFindWhatIsOnTheirLayers()
     {
         var node = Place(new Vector3(10, 1, 0), "VehicleNode", new CollisionSphere { IsTrigger = true });
