@@ -45,6 +45,16 @@ internal static class Trials
         return RoadTest.TopSpeed(ground);
     }
 
+    /// <summary>In litres, for a sprint.</summary>
+    public static float FuelBurnt(ProvingGround ground)
+    {
+        Sprint(ground);
+        return Drivetrain.TankSize - ground.Car.Drivetrain.Fuel;
+    }
+
+    /// <summary>The highest engine speed of a car left idling.</summary>
+    public static float IdleWobble(ProvingGround ground) => Peak(ground, 0, 6, _ => { }, car => car.Drivetrain.Rpm);
+
     public static float Coasting(ProvingGround ground)
     {
         ground.Line(8);

@@ -23,6 +23,10 @@ public sealed class TunableTests
         ["peak power rpm"] = new((car, v) => car.Drivetrain.PeakPowerRpm = v, 5200, 6500, Sprint, More),
         ["peak torque rpm"] = new((car, v) => car.Drivetrain.PeakTorqueRpm = v, 2500, 4500, PullInSixth, Less),
         ["rev limit"] = new((car, v) => car.Drivetrain.RevLimit = v, 5000, 6800, Sprint, More),
+        ["highest rpm"] = new((car, v) => car.Drivetrain.MaxRpm = v, 5000, 9000, Sprint, More),
+        ["idle roughness"] = new((car, v) => car.Drivetrain.IdleRoughness = v, 0, 1, IdleWobble, More),
+        ["fuel use"] = new((car, v) => car.Drivetrain.FuelUseMultiplier = v, 0.5f, 2, FuelBurnt, More,
+            car => car.Drivetrain.UsesFuel = true),
         ["boost"] = new((car, v) => car.Drivetrain.Boost = v, 0, 14, Sprint, More),
         ["turbo rpm"] = new((car, v) => car.Drivetrain.TurboRpm = v, 2500, 6000, PullInSixth, Less, Boosted),
         ["nitrous amount"] = new((car, v) => Nitrous(car, v, 40), 10, 75, Sprint, More),
@@ -76,6 +80,9 @@ public sealed class TunableTests
         ["rear anti-roll bar"] = new((car, v) => car.RearBar.Stiffness = v, 5000, 45_000, Turning, More),
         ["front wing"] = new((car, v) => car.FrontSplitter.Lift = v, -2, 2, FastCornering, Less),
         ["rear wing"] = new((car, v) => car.RearSplitter.Lift = v, -2, 2, TailSlide, More),
+        ["rear spoiler"] = new((car, v) => car.Spoiler.Lift = v, -2, 2, TailSlide, More),
+        ["rear wing angle"] = new((car, v) => car.RearSplitter.Angle = v, 0, 15, TailSlide, Less,
+            car => car.RearSplitter.Lift = -2),
         ["wing angle, for grip"] = new(
             (car, v) => car.FrontSplitter.Angle = car.Spoiler.Angle = v, 0, 15, FastCornering, More, Winged),
         ["wing angle, for speed"] = new(
@@ -85,6 +92,8 @@ public sealed class TunableTests
         ["wheelie multiplier"] = new(Rear((wheel, v) => wheel.WheelieMultiplier = v), 0, 2, NoseLift, More, Dragster),
         ["wheelie bar height"] = new(
             (car, v) => car.Owner.Attach(new WheelieBar { Roller = new(0, v, -2.8f) }), 0.05f, 0.25f, NoseLift, More, Wheelies),
+        ["wheelie bar length"] = new(
+            (car, v) => car.Owner.Attach(new WheelieBar { Roller = new(0, 0.15f, v) }), -3.2f, -2.4f, NoseLift, More, Wheelies),
         ["anti-lock"] = new((car, v) => car.AntiLock = v > 0, 0, 1, RoadTest.StoppingDistance, Less),
         ["anti-lock strength"] = new((car, v) => car.AntiLockStrength = v, 0, 1, Locking, Less),
         ["traction control"] = new((car, v) => car.TractionControl = v > 0, 0, 1, Wheelspin, Less, Powerful),
