@@ -98,6 +98,20 @@ public sealed class HandlingTests : IDisposable
     }
 
     [Fact]
+    public void AsphaltGripsAndRollsBestThenKerbsThenDirtThenGrass()
+    {
+        Surface[] best = [Surface.Asphalt, Surface.Kerb, Surface.Dirt, Surface.Grass];
+        Assert.All<Func<ProvingGround, float>>([RoadTest.Skidpad, RoadTest.StoppingDistance, Trials.Coasting], trial =>
+        {
+            float[] figures = [.. best.Select(surface => Trials.Of(trial, _ => { }, surface))];
+            bool shorterIsBetter = trial == RoadTest.StoppingDistance;
+            Assert.True(
+                figures.Zip(figures.Skip(1)).All(pair => shorterIsBetter ? pair.First < pair.Second : pair.First > pair.Second),
+                $"{trial.Method.Name}: {string.Join(", ", figures)}");
+        });
+    }
+
+    [Fact]
     public void SlidingSidewaysOverAKerbDoesNotRollATallCar()
     {
         var kerb = new CollisionBox { Centre = new(WallX, 0, 0), Size = new(1.2f, 0.24f, 400), Surface = Surface.Kerb };
