@@ -58,6 +58,25 @@ public sealed class ComputerDriverTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ALongerLookAheadSteersMoreSmoothly()
+    {
+        var (shortSight, longSight) = (SteeringWork(lookAhead: 5), SteeringWork(lookAhead: 30));
+        Assert.True(longSight < shortSight * 0.8f, $"{shortSight} against {longSight}");
+
+        float SteeringWork(float lookAhead)
+        {
+            Replace(new TestCircuit());
+            Race.DriverSettings.LookAhead = lookAhead;
+            var driver = circuit.Add(DriverKind.Computer, -5);
+            Race.Start();
+            float work = 0, last = 0;
+            circuit.RunUntil(
+                () => driver.Timer.LapsDone == 1, 45, () => (work, last) = (work + Math.Abs(driver.Car.Steer - last), driver.Car.Steer));
+            return work;
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
