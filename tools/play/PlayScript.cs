@@ -56,6 +56,7 @@ public static partial class PlayScript
             ["expect", var text, "within", var seconds] => () => player.Expect(text, Number(seconds)),
             ["expect-no", var text] => () => player.ExpectNo(text),
             ["expect-disabled", var name] => () => player.ExpectDisabled(name),
+            ["expect-focus", var name] => () => player.ExpectFocus(name),
             ["expect-saved", var key, var value] => () => ExpectSaved(player, key, value),
             ["expect-layout"] => player.ExpectSoundLayout,
             ["autopilot", ("on" or "off") and var setting] => () => player.SetAutopilot(setting == "on"),

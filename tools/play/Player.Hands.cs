@@ -94,6 +94,13 @@ public sealed partial class Player
         Patience,
         $"No disabled \"{name}\" is on the screen.");
 
+    /// <summary>Fails unless the focus ring shows on the named control, or on the control that holds the named text.</summary>
+    public void ExpectFocus(string name) => WaitUntil(
+        () => Widgets.Focus.Shown is { } focused
+            && Widgets.Visible.Any(widget => IsNamed(widget, name) && PressedThrough(widget) == focused),
+        Patience,
+        $"The focus does not show on \"{name}\".");
+
     public bool CanPress(string name) => Find(name, PressedThrough) is not null;
 
     /// <summary>Fails if a text is cut short, or a text or control is off the screen or out of its panel.</summary>
@@ -111,6 +118,7 @@ public sealed partial class Player
         .Select(widget => $"{widget.GetType().Name} '{widget.Name}' \"{widget.VisibleText}\"" + widget switch
         {
             Control { Interactable: false } => " disabled",
+            _ when widget == Widgets.Focus.Shown => " focused",
             _ => Widgets.IsReachable(widget) ? "" : " covered",
         });
 

@@ -6,6 +6,7 @@ internal sealed class TuningWindow
     private const int QuitDialog = 0;
     private const int RowKeySteps = 40;
     private const int Decimals = 3;
+    private const float HelpSize = 24;
     private const string QuitQuestion = "Leave the race? This tuning will not be saved.";
 
     private static readonly (string Title, Symbol Icon, Action<ZOV_TuningMenu> Reset)[] Pages =
@@ -80,8 +81,9 @@ internal sealed class TuningWindow
         string title = help.helpTexts[index].title;
         var (slider, figure) = (Ui.Slider(title), Ui.Figure());
         slider.Changed = value => slider.Value = MathF.Round(value, Decimals);
-        var explain = Ui.IconButton($"{title} help", Icons.Help, () => help.ShowHelpText(index), size: 32);
-        var row = Ui.Row(Ui.SliderRow(title, slider, figure).Growing(), explain.At(Anchor.Centre));
+        // Level with the slider and as tall, so that the arrows go from slider to slider and from button to button.
+        var explain = Ui.IconButton($"{title} help", Icons.Help, () => help.ShowHelpText(index), size: HelpSize);
+        var row = Ui.Row(Ui.SliderRow(title, slider, figure).Growing(), explain.At(Anchor.BottomRight));
         row.Attach(new EachFrame(() =>
         {
             row.Opacity = slider.Interactable ? 1 : 0.45f;
