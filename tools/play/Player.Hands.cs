@@ -118,9 +118,8 @@ public sealed partial class Player
         .Select(widget => $"{widget.GetType().Name} '{widget.Name}' \"{widget.VisibleText}\"" + widget switch
         {
             Control { Interactable: false } => " disabled",
-            _ when widget == Widgets.Focus.Shown => " focused",
             _ => Widgets.IsReachable(widget) ? "" : " covered",
-        });
+        } + (widget == Widgets.Focus.Shown ? " focused" : ""));
 
     private static bool IsNamed(Widget widget, string name) =>
         name.Equals(widget.Name, StringComparison.OrdinalIgnoreCase)

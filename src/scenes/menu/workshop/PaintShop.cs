@@ -54,7 +54,8 @@ internal sealed class PaintShop
     {
         var caption = new Label(kind.Name, Theme.Caption) { Align = Align.Centre };
         return Ui.ListRow(kind.Name, () => Open(kind.Part), new Icon(kind.Icon, 26), caption)
-            .With(button => (button.Flow, button.Gap, button.Padding) = (Flow.Column, 0, new Edges(2, 7)));
+            .With(button => (button.Flow, button.Gap, button.Padding, button.PrefersFocus) =
+                (Flow.Column, 0, new Edges(2, 7), kind.Part == Swappable[0].Part));
     }
 
     private void Open(int part)
