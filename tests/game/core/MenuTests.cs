@@ -70,6 +70,25 @@ public sealed class MenuTests
         Assert.InRange(eye.Position.Y, 0.3f, 1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKeyOrThePadsRightStickOrbitsTheCarToo(bool byPad)
+    {
+        using var player = new Player();
+        player.Press("Car Dealer");
+        player.Wait(1);
+        var eye = Camera.Main!.Owner;
+        var before = eye.Position.Flat().Direction();
+        player.Runtime.Input.Set(PadAxis.RightX, byPad ? 1 : 0);
+        player.Set(Key.D, down: !byPad);
+        player.Wait(0.8f);
+        player.Runtime.Input.Set(PadAxis.RightX, 0);
+        player.Set(Key.D, down: false);
+        player.Wait(1);
+        Assert.InRange(Vector3.Dot(before, eye.Position.Flat().Direction()), -0.3f, 0.3f);
+    }
+
     [Fact]
     public void TheShowroomCameraStopsOnItsMarkFacingThePart()
     {

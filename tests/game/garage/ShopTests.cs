@@ -75,6 +75,65 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void EveryPartCanBePaintedAndEveryLookFittedFromItsOwnButton()
+    {
+        Buy(Shrike);
+        player.PressEach("Paint & Body", "Paint");
+        string[] targets = ["Body", "Front Bumper", "Rear Bumper", "Side Skirts", "Bonnet", "Spoiler", "Wheels", "Glass", "Neon"];
+        foreach (var (part, target) in BodyPart.Paintable.Zip(targets))
+        {
+            player.PressEach(target, part == BodyPart.Neon ? "Hot Pink" : "Racing Red");
+            Assert.Equal(part == BodyPart.Neon ? 2 : 9, BodyPart.Paint(Shop.ShownCar, part));
+        }
+
+        player.Press("Body Parts");
+        foreach (var (part, choice) in BodyPart.Swappable.Zip((string[])["Spoiler", "Wheels", "Exhaust", "Neon"]))
+        {
+            player.PressEach(choice, $"{choice} Styles 1");
+            player.Press(Shop.purchaseUpgradeButton1.Text);
+            Assert.Equal(1, BodyPart.Variant(Shop.ShownCar, part));
+        }
+
+        player.Restart();
+        Assert.All(BodyPart.Swappable, part => Assert.Equal(1, BodyPart.Variant(Shop.ShownCar, part)));
+        Assert.Equal(9, Shop.ShownCar.vehicleGlassColor);
+    }
+
+    [Fact]
+    public void AVisualCategoryOpensEvenWhenItsFittedPartHasTheCategorysNumber()
+    {
+        Buy(Shrike);
+        player.PressEach("Paint & Body", "Body Parts", "Wheels", "Turbine", "Purchase", "Spoiler");
+        Assert.Equal(BodyPart.Wheels, Shop.ShownCar.wheelUpgradeLevel);
+
+        player.PressEach("Wheels", "Stock Wheels");
+        Assert.Equal(0, Shop.ShownCar.wheelUpgradeLevel);
+        player.Tap(Key.Escape);
+        Assert.Equal(BodyPart.Wheels, Shop.ShownCar.wheelUpgradeLevel);
+    }
+
+    [Fact]
+    public void ASaleIsSavedAtOnceAndTheNextCarShowsItsOwnPaint()
+    {
+        const int SoldPaint = 3, KeptPaint = 5;
+        Buy(Shrike);
+        Buy(0);
+        Shop.SetPaintPart(BodyPart.Body);
+        Shop.PaintIndexChosen(SoldPaint);
+        Shop.NextCarUI();
+        Shop.PaintIndexChosen(KeptPaint);
+        Shop.PreviousCarUI();
+
+        Shop.OKSellCar();
+
+        Assert.Equal(
+            Garage.Vehicles.Select(car => car.vehicleName),
+            player.Controller.saveLoad.vehicleTuningData.Cars.Select(car => car.vehicleName));
+        var body = Shop.spawnedCar!.Require<ZOV_PaintParts>().bodyParts[BodyPart.Body].material!;
+        Assert.Equal(player.Controller.Owner.Require<ZOV_ColourPalette>().colors[KeptPaint], body.Colour);
+    }
+
+    [Fact]
     public void APartThatIsPutBackTakesItsClassOutOfTheSave()
     {
         Buy(Shrike);

@@ -100,6 +100,18 @@ public sealed class CarSetupTests : IDisposable
     }
 
     [Fact]
+    public void PaintGoesOnWhicheverSpoilerTheCarIsGivenLater()
+    {
+        var paint = player.Controller.Owner.Require<ZOV_ColourPalette>().colors[3];
+        model.paintParts.ApplyBodyMods(BodyPart.Spoiler, 2);
+        model.paintParts.PaintPart(BodyPart.Spoiler, 3);
+
+        model.paintParts.ApplyBodyMods(BodyPart.Spoiler, 4);
+        var shown = model.paintParts.bodyParts[BodyPart.Spoiler].bodyParts[4];
+        Assert.Contains(paint, shown.AllBelow<Visual>().SelectMany(visual => visual.Materials).Select(material => material.Colour));
+    }
+
+    [Fact]
     public void ALiftNearTheLimiterFlamesBrieflyAndNitrousForAsLongAsItBurns()
     {
         using var racer = new Player();

@@ -18,6 +18,32 @@ public sealed class TuningTests
     }
 
     [Fact]
+    public void EverySliderOnEveryPageMovesUnderThePointerAndIsSaved()
+    {
+        using var player = Tuning(out var car, prepare: record => (record.wheelieBarUpgradeLevel, record.spoilerUpgradeLevel) = (1, 3));
+        List<(Tunable Tunable, float Value)> moved = [];
+        foreach (var page in Enum.GetValues<TuningPage>())
+        {
+            foreach (var row in player.Controller.tuningMenu.rows.Where(row => row.Tunable.Page == page && row.Row.Active))
+            {
+                bool toTop = row.Slider.Value - row.Slider.Min < row.Slider.Max - row.Slider.Value;
+                player.Slide(row.Slider.Name, toTop ? 1 : 0);
+                Assert.Equal(toTop ? row.Slider.Max : row.Slider.Min, row.Tunable.Get(car));
+                moved.Add((row.Tunable, row.Tunable.Get(car)));
+            }
+
+            player.Press("Next tab");
+        }
+
+        player.Press("Save");
+        player.Restart();
+        // The handbrake is the one figure that is never saved: every load takes the catalogue's.
+        var saved = player.Controller.vehicleGarage.chosenVehicle;
+        var kept = moved.Where(entry => entry.Tunable.Name != "handbrake").ToList();
+        Assert.Equal(kept.Select(entry => entry.Value), kept.Select(entry => entry.Tunable.Get(saved)));
+    }
+
+    [Fact]
     public void TheResetsRestoreAllButTheSpoilerAndTheTopGearAndSurviveACancel()
     {
         using var player = Tuning(out var car);
