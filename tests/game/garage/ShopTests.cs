@@ -99,6 +99,17 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(9, Shop.ShownCar.vehicleGlassColor);
     }
 
+    [Theory]
+    [InlineData(new[] { "Upgrades", "Engine", "Exhaust", "Straight Pipes" }, "Cat-Back Exhaust")]
+    [InlineData(new[] { "Paint & Body", "Body Parts", "Spoiler", "GT Wing" }, "Race Wing")]
+    public void AQuestionAboutAPartOnTrialBlocksWhatIsBehindIt(string[] presses, string another)
+    {
+        Buy(Shrike);
+        player.PressEach(presses);
+        Assert.False(player.CanPress(another) || player.CanPress("Back") || player.CanPress("Profile"));
+        Assert.True(player.CanPress("Cancel"));
+    }
+
     [Fact]
     public void AVisualCategoryOpensEvenWhenItsFittedPartHasTheCategorysNumber()
     {
