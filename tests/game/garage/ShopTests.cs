@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Kerbside.Tests;
 
 /// <summary>The shop's rules, called as its buttons call them, in the real main menu.</summary>
@@ -6,6 +8,8 @@ public sealed class ShopTests : IDisposable
     private const int Shrike = 6;
     private const int Meridian = 13;
     private const int Dowager = 14;
+    private const int LongestShopping = 150;
+    private const int ShoppingRuns = 8;
 
     private readonly Player player = new();
 
@@ -230,16 +234,23 @@ public sealed class ShopTests : IDisposable
             $"{stats.carHPText.Text} {stats.carTorqueText.Text} {stats.carWeightText.Text} {stats.carRankText.Text}";
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void AnySequenceOfShoppingKeepsFundsLedgerPartsAndSaveInStep(int seed)
+    // Each step draws its choices from its own seed, so that a failing run shrinks to a few short steps.
+    [Fact]
+    public void AnySequenceOfShoppingKeepsFundsLedgerPartsAndSaveInStep() =>
+        Gen.Int.Array[1, LongestShopping].Sample(
+            steps =>
+            {
+                using var shopping = new ShopTests();
+                shopping.GoShopping(steps);
+            },
+            iter: ShoppingRuns);
+
+    private void GoShopping(int[] steps)
     {
-        var random = new RandomSource(seed);
         Buy(Shrike);
-        for (int step = 0; step < 200; step++)
+        foreach (int step in steps)
         {
+            var random = new RandomSource(step);
             Garage.pCurs = random.Whole(0, 4) == 0 ? random.Whole(0, 2000) : 1_000_000;
             int funds = Garage.pCurs;
             int expected = funds - random.Whole(0, 12) switch
