@@ -114,7 +114,8 @@ public sealed partial class UMP_Manager : Component
                 button.Interactable = index != 1;
             }
 
-            carDealer.SpawnCar(0);
+            // The category is kept from the last visit, so the stand starts at its first car.
+            carDealer.Browse(0);
         }
         else if (!garageUI.spawnedCar.Exists())
         {
