@@ -61,6 +61,22 @@ public sealed class TuningTests
         Assert.Equal(["gear7", "rearSpoilerAero", "rearSpoilerAngleAero"], changed);
     }
 
+    [Theory]
+    [InlineData("Kessara Shrike", 0, "Fit Wheelie Bar (Wheelie Bar) to unlock")]
+    [InlineData("Brannock Dowager", 0, null)]
+    [InlineData("Brannock Dowager", 1, "Fixed while a derby car carries a wheelie bar")]
+    public void TheAntirollPageOffersAWheelieBarOnlyWhereTheShopSellsOne(string name, int wheelieBar, string? blocker)
+    {
+        using var player = new Player();
+        player.TakeCar(name).wheelieBarUpgradeLevel = wheelieBar;
+        player.PressEach("Garage", "Tuning", "Anti-roll");
+
+        bool isRoadCar = name == "Kessara Shrike";
+        Assert.Equal(isRoadCar, player.Sees("Wheelie bar reach") && player.Sees("Wheelie bar height"));
+        Assert.True(blocker is null || player.Sees(blocker), blocker);
+        Assert.False(!isRoadCar && player.Sees("(Wheelie Bar) to unlock"));
+    }
+
     [Fact]
     public void OpeningPullsAValueIntoItsRange()
     {

@@ -26,8 +26,8 @@ public sealed partial record Tunable
             .AsBar(Category.Antiroll),
         Whole("rearAntiroll", Antiroll, c => ref c.antirollRear, 0, c => Part(c, Category.Antiroll).upgradeValue4)
             .AsBar(Category.Antiroll),
-        Real("wheelieBarZ", Antiroll, c => ref c.wheelieBarPos.Z, 0.25f, 0.75f).AsBar(Category.WheelieBar),
-        Real("wheelieBarY", Antiroll, c => ref c.wheelieBarPos.Y, 0, 0.2f).AsBar(Category.WheelieBar),
+        Real("wheelieBarZ", Antiroll, c => ref c.wheelieBarPos.Z, 0.25f, 0.75f).AsWheelieBar(),
+        Real("wheelieBarY", Antiroll, c => ref c.wheelieBarPos.Y, 0, 0.2f).AsWheelieBar(),
 
         Whole("frontTirePSI", Tires, c => ref c.frontTirePSI, 50, _ => 150).Needing(Category.Tires).Shown("0'%'"),
         Whole("rearTirePSI", Tires, c => ref c.rearTirePSI, 50, _ => 150).Needing(Category.Tires).Shown("0'%'"),
@@ -104,8 +104,11 @@ public sealed partial record Tunable
 
     private static float FullBoost(ZOV_VehicleInfo car) => Catalogue.Fitted(car, Category.ForcedInduction).upgradeValue;
 
+    // A derby car's shop sells armour where the wheelie bar would be, so nothing that it can buy unlocks these.
     private Tunable AsBar(int category) => Shown(Plain) with
     {
-        Blocker = car => HasFrozenBars(car) ? "Take off the wheelie bar to unlock" : NeedsLevel(car, category, 1),
+        Blocker = car => HasFrozenBars(car) ? "Fixed while a derby car carries a wheelie bar" : NeedsLevel(car, category, 1),
     };
+
+    private Tunable AsWheelieBar() => AsBar(Category.WheelieBar) with { Applies = car => car.vehicleType != VehicleType.DemoDerby };
 }
