@@ -104,7 +104,7 @@ public sealed partial record Tunable
 
     private static float FullBoost(ZOV_VehicleInfo car) => Catalogue.Fitted(car, Category.ForcedInduction).upgradeValue;
 
-    // A derby car's shop sells armour where the wheelie bar would be, so nothing that it can buy unlocks these.
+    // A derby car's shop sells armour where the wheelie bar would be: it can neither fit one nor take one off.
     private Tunable AsBar(int category) => Shown(Plain) with
     {
         Blocker = car => HasFrozenBars(car) ? "Fixed while a derby car carries a wheelie bar" : NeedsLevel(car, category, 1),
