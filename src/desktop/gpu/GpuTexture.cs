@@ -33,8 +33,7 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
         {
             version = source.Version;
             HasHoles = source.HasTransparency();
-            Raylib.UpdateTexture(handle, source.Pixels);
-            Raylib.GenTextureMipmaps(ref handle);
+            Upload();
         }
 
         if (sampling != (source.Smooth, filtering))
@@ -48,6 +47,49 @@ internal sealed unsafe class GpuTexture(Texture source) : IDisposable
     {
         canvas?.Dispose();
         Raylib.UnloadTexture(handle);
+    }
+
+    // A software renderer compiles and draws a shader of its own for the driver's mipmaps, which cost the first frames of
+    // a screen about 0.1 s a texture. Halving the game's small pictures here takes a fraction of that.
+    private void Upload()
+    {
+        Raylib.UpdateTexture(handle, source.Pixels);
+        var (pixels, width, height) = (source.Pixels, source.Width, source.Height);
+        int level = 1;
+        Rlgl.EnableTexture(handle.Id);
+        for (; width > 1 || height > 1; level++)
+        {
+            (pixels, width, height) = Halved(pixels, width, height);
+            fixed (byte* data = pixels)
+            {
+                Gl.TexImage(Gl.Texture2D, level, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, data);
+            }
+        }
+
+        Rlgl.DisableTexture();
+        handle.Mipmaps = level;
+    }
+
+    /// <summary>Each pixel of the next level is the mean of the two by two under it; an odd last row or column is left out.</summary>
+    private static (byte[] Pixels, int Width, int Height) Halved(byte[] pixels, int width, int height)
+    {
+        int halfWidth = Math.Max(1, width / 2), halfHeight = Math.Max(1, height / 2);
+        int right = width > 1 ? 4 : 0, down = height > 1 ? 4 * width : 0;
+        byte[] half = new byte[halfWidth * halfHeight * 4];
+        for (int y = 0; y < halfHeight; y++)
+        {
+            for (int x = 0; x < halfWidth; x++)
+            {
+                int from = 4 * ((y * (height > 1 ? 2 : 1) * width) + (x * (width > 1 ? 2 : 1)));
+                for (int channel = 0, to = 4 * ((y * halfWidth) + x); channel < 4; channel++, from++)
+                {
+                    int sum = pixels[from] + pixels[from + right] + pixels[from + down] + pixels[from + down + right];
+                    half[to + channel] = (byte)((sum + 2) / 4);
+                }
+            }
+        }
+
+        return (half, halfWidth, halfHeight);
     }
 
     private void SetSampling(TextureFiltering filtering)

@@ -13,6 +13,7 @@ internal static class Rehearsal
     {
         var stage = Stage(new Display { RenderScale = Game.ZOV_GameController.DefaultResolution });
         stage.Scene.Add(Showroom.Build());
+        stage.Scene.Add(Widgets());
         return stage;
     }
 
@@ -26,6 +27,28 @@ internal static class Rehearsal
         stage.Scene.Add(Blocks(Far, textured));
         return stage;
     }
+
+    // Every way that the widgets are painted: large and small fills, strokes, type and icons. Painting them also prepares
+    // the painter's code, which would otherwise be compiled during the first frame.
+    private static Canvas Widgets() => new("Rehearsal")
+    {
+        Children =
+        [
+            Ui.Logo(),
+            Ui.Panel(
+                Ui.Title("Kerbside"),
+                Ui.Paragraph("Buy a car, fit it with parts, tune it, paint it and race it."),
+                Ui.Divider(),
+                Ui.KeyHint("Esc", "Back"),
+                Ui.MenuEntry("Race", Icons.Back, detail: "Pick a track"),
+                Ui.Primary("Claim", icon: Icons.Close),
+                Ui.Row(Picture(8, 6), Picture(6, 6), Picture(8, 8))),
+        ],
+    };
+
+    // A software renderer prepares sampling anew for sides that are powers of two and for those that are not.
+    private static Picture Picture(int width, int height) =>
+        new() { Texture = Texture.Painted(width, height, (_, _) => Colour.White), Width = 32, Height = 32 };
 
     private static Runtime Stage(Display like)
     {
