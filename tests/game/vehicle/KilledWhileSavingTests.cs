@@ -4,7 +4,7 @@ namespace Kerbside.Tests;
 
 public sealed class KilledWhileSavingTests : IDisposable
 {
-    private const int Kills = 6;
+    private const int Kills = 12;
 
     private readonly string folder = Directory.CreateTempSubdirectory("kerbside-").FullName;
 
@@ -19,6 +19,7 @@ public sealed class KilledWhileSavingTests : IDisposable
         var renames = Enumerable.Repeat(rename, 100_000).SelectMany(steps => steps);
         File.WriteAllLines(script, ["wait 1", "press \"Profile\"", .. renames]);
         var file = new PreferenceFile(folder);
+        int midWrite = 0;
 
         for (int kill = 0; kill < Kills; kill++)
         {
@@ -33,9 +34,15 @@ public sealed class KilledWhileSavingTests : IDisposable
             game.WaitForExit();
 
             Assert.True(isSaving && wasRunning);
+
+            // A draft left behind shows that the kill came between the start of a write and its rename.
+            midWrite += File.Exists(file.CurrentPath + ".tmp") || File.Exists(file.PreviousPath + ".tmp") ? 1 : 0;
             var (values, notice) = file.Load();
             Assert.Null(notice);
             Assert.All(SaveKeys.All, key => Assert.Contains(key, values.Keys));
+            Assert.Matches("^(Player |Ada)#", (string)values[SaveKeys.PlayerName]);
         }
+
+        Assert.InRange(midWrite, 1, Kills);
     }
 }
