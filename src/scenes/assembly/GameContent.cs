@@ -17,11 +17,16 @@ public sealed class GameContent
         Tips = folder.Read<string[]>("tips.json") is [_, ..] tips
             ? tips
             : throw new ContentException("tips.json", "$", "it is empty");
+        // The parts share nothing, and much of the start goes on preparing the code that reads each kind of file, so they
+        // are read side by side. A broken file is still reported in this order.
+        var tracks = Task.Run(() => new TrackCatalogue(folder));
+        var traffic = Task.Run(() => new TrafficFleet(folder));
+        var music = Task.Run(() => Score.ReadAll(folder));
         Tuning = TuningHelp.Read(folder);
         Catalogue = new Catalogue(folder);
-        Tracks = new TrackCatalogue(folder);
-        Traffic = new TrafficFleet(folder);
-        Music = Score.ReadAll(folder);
+        Tracks = tracks.GetAwaiter().GetResult();
+        Traffic = traffic.GetAwaiter().GetResult();
+        Music = music.GetAwaiter().GetResult();
 
         // The fonts are read on first use. A broken one must stop the start, not some later frame.
         _ = Typeface.All;

@@ -20,6 +20,7 @@ internal sealed class MainMenuScene
     {
         Content = content;
         stand = new ShowStand(content.Catalogue);
+        stand.PrepareDisplayCar();
         News = new NewsDesk(online: false, link => Manager!.SocialButton(link));
         News.AddSuspensionNotice(() => Manager!.CloseNewSuspensionDialogue());
         home = new HomeScreen(this);

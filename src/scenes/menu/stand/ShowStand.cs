@@ -46,6 +46,14 @@ internal sealed class ShowStand
 
     public StandFraming Framing { get; }
 
+    private CatalogueCar DisplayEntry => catalogue.Find(DisplayModel) ?? catalogue.Cars[0];
+
+    /// <summary>
+    /// Makes the display car's meshes on another thread. They take longer than anything else before a new player's first
+    /// frame, and the rest of the menu is built meanwhile.
+    /// </summary>
+    public void PrepareDisplayCar() => Task.Run(() => CarMeshes.Of(DisplayEntry.Shape));
+
     /// <summary>A car to look at for the player who has none yet.</summary>
     public void ShowDisplayCar(bool show)
     {
@@ -55,7 +63,7 @@ internal sealed class ShowStand
         }
         else if (!displayCar.Exists())
         {
-            var entry = (catalogue.Find(DisplayModel) ?? catalogue.Cars[0]).Stock;
+            var entry = DisplayEntry.Stock;
             displayCar = Stand.Show(entry, DisplayLook(entry), Spot);
             displayCar.Require<CarSound>().Enabled = false;
             displayCar.Require<ZOV_CarModRemapper>().CarDealerWheels(entry.vehicleID);
