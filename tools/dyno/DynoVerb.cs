@@ -31,10 +31,18 @@ internal sealed class DynoVerb : Verb
         return RoadTest.Of(ProvingGround.For(runtime, RoadTestFile.Read(path).Build()));
     }
 
-    private static RoadTestReport TestGameCar(string name, bool fullyUpgraded)
+    private static GameCarReport TestGameCar(string name, bool fullyUpgraded)
     {
         using var player = new Player();
         player.TakeCar(name, fullyUpgraded);
-        return RoadTest.Of(ProvingGround.For(player));
+        var ground = ProvingGround.For(player);
+        var (mass, horsepower) = (ground.Car.Body.Mass, ground.Car.Drivetrain.MaxPowerWithBoost / Drivetrain.WattsPerHorsepower);
+        var (least, most) = RoadTest.QuarterMileBand(mass, horsepower, 0);
+        return new(RoadTest.Of(ground), Math.Round(mass), Math.Round(horsepower), Math.Round(horsepower * 1000 / mass),
+            [Math.Round(least, 2), Math.Round(most, 2)]);
     }
+
+    /// <summary>A game car's figures, with the weight and power that its quarter mile is judged by.</summary>
+    private sealed record GameCarReport(
+        RoadTestReport Figures, double MassKg, double Horsepower, double HorsepowerPerTonne, double[] QuarterMileBandS);
 }

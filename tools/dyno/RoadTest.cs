@@ -12,6 +12,16 @@ public static class RoadTest
     private const float QuarterMile = 1320 * Foot;
     private const float SkidpadRadius = 150 * Foot;
     private const float LongestRun = 150;
+    private const double PoundsPerKg = 2.2046;
+
+    /// <summary>
+    /// The drag racers' rule of thumb for a street car's quarter mile, from its weight and power, give or take a share.
+    /// </summary>
+    public static (double Least, double Most) QuarterMileBand(double massKg, double horsepower, double share)
+    {
+        double burden = Math.Cbrt(massKg * PoundsPerKg / horsepower);
+        return ((5.825 * burden - 0.3) * (1 - share), 6.269 * burden * (1 + share));
+    }
 
     public static RoadTestReport Of(ProvingGround ground)
     {

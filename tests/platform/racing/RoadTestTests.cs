@@ -33,18 +33,15 @@ public sealed class RoadTestTests
     [Fact]
     public void EveryStockStreetCarRunsTheQuarterMileThatItsPowerAndWeightPromise()
     {
-        const double PoundsPerKg = 2.2046;
         using var player = new Player();
         foreach (var entry in GameContent.Shipped.Catalogue.Cars.Where(entry => entry.Spec.Type == VehicleType.Generic))
         {
             player.TakeCar(entry.Spec.Name);
             var ground = ProvingGround.For(player);
             double horsepower = ground.Car.Drivetrain.MaxPowerWithBoost / Drivetrain.WattsPerHorsepower;
-            double burden = Math.Cbrt(ground.Car.Body.Mass * PoundsPerKg / horsepower);
+            var (least, most) = RoadTest.QuarterMileBand(ground.Car.Body.Mass, horsepower, 0.05);
             float? seconds = RoadTest.StandingStart(ground).Quarter;
 
-            // The drag racers' rule of thumb, give or take 5%.
-            var (least, most) = ((5.825 * burden - 0.3) * 0.95, 6.269 * burden * 1.05);
             Assert.True(seconds > least && seconds < most, $"{entry.Spec.Name} took {seconds} s.");
         }
     }
