@@ -40,6 +40,16 @@ public sealed class CarModelTests
     }
 
     [Fact]
+    public void AWindscreenFacesBackwardsOnlyInAnOpenCar() => Assert.All(Cars, car =>
+    {
+        var model = new CarModel(car);
+        if (model.Breakables.SingleOrDefault(breakable => breakable.Part == CarPart.Windscreen) is { } pane)
+        {
+            Assert.Equal(model.Shape.Cabin.Open, pane.Visual.Mesh.Normals.Any(normal => normal.Z < -0.3f));
+        }
+    });
+
+    [Fact]
     public void TwoCarsOfOneShapeShareMeshesButNoPaint()
     {
         var (first, second) = (new CarModel(Cars[0]), new CarModel(Cars[0]));

@@ -97,11 +97,11 @@ internal sealed partial class Bodywork
         if (!detail.HasInterior)
         {
             var look = shape.Stripped ? CarLook.Cavity : CarLook.DistantGlass;
-            finished.AddRange(In(look, detail.IsOutlineOnly ? pane.Select(facet => facet.Lifted(detail.Lift)) : pane));
+            AddGlass(In(look, detail.IsOutlineOnly ? pane.Select(facet => facet.Lifted(detail.Lift)) : pane));
         }
         else if (!shape.Stripped)
         {
-            finished.AddRange(pane.Select(facet => facet with { Part = part, Look = CarLook.Glass }));
+            AddGlass(pane.Select(facet => facet with { Part = part, Look = CarLook.Glass }));
         }
         else
         {
@@ -112,6 +112,17 @@ internal sealed partial class Bodywork
                 var bar = new Cutter(Blade.ChartBeyond(axis, at - BarWidth / 2), Blade.ChartBefore(axis, at + BarWidth / 2));
                 AddTwoSided(bar.Clip(pane), CarLook.Primer);
             }
+        }
+    }
+
+    /// <summary>An open car's windscreen is seen from behind as often as from in front, so it has glass on both faces.</summary>
+    private void AddGlass(IEnumerable<Facet> glass)
+    {
+        var panes = glass.ToList();
+        finished.AddRange(panes);
+        if (shape.Cabin.Open)
+        {
+            finished.AddRange(panes.Select(facet => facet.Reversed()));
         }
     }
 
