@@ -126,14 +126,17 @@ internal sealed partial class PlantModel
 
     private void Rock(MeshBuilder mesh)
     {
+        // Laid on their sides, the lumps show their rough flanks; stood on end, their poles rose like roofs.
+        var lie = Matrix4x4.CreateRotationZ(1.4f) * Matrix4x4.CreateTranslation(0, 0.1f, 0);
+        Matrix4x4.Invert(lie, out var stand);
         var boulders = new MeshBuilder();
-        Lump(boulders, new(0, 0.3f, 0), new(2.3f, 1.8f, 1.7f), Vector3.Zero, 3, 5, 1);
-        Lump(boulders, new(2, 0, 1.1f), new(1.1f, 0.9f, 1.3f), Vector3.Zero, 3, 4, 1);
+        Lump(boulders, Vector3.Transform(Vector3.Zero, stand), new(1.4f, 2.3f, 1.8f), Vector3.Zero, 3, 5, 1);
+        Lump(boulders, Vector3.Transform(new(2, -0.1f, 1.1f), stand), new(0.85f, 1.1f, 1.2f), Vector3.Zero, 3, 4, 1);
         var smooth = boulders.Build();
         foreach (int[] corners in smooth.Indices.Chunk(3))
         {
             mesh.Use(Stuff.Gravel, colour.Shaded(shapes.Between(0.95f, 1.15f)))
-                .Face([.. corners.Select(corner => smooth.Positions[corner])]);
+                .Face([.. corners.Select(corner => Vector3.Transform(smooth.Positions[corner], lie))]);
         }
     }
 }
