@@ -13,7 +13,7 @@ internal sealed record QualityLevel(
     public static IReadOnlyList<QualityLevel> All { get; } =
     [
         new(NearShadowSide: 0, WideShadowSide: 0, SoftShadows: false,
-            Reach: new(0.6f, 0.4f), ParticleDensity: 0.35f, Polish: false),
+            Reach: new(0.45f, 0.25f), ParticleDensity: 0.35f, Polish: false),
         new(NearShadowSide: 768, WideShadowSide: 0, SoftShadows: false,
             Reach: new(0.8f, 0.7f), ParticleDensity: 0.6f, Polish: false),
         new(NearShadowSide: 1024, WideShadowSide: 1536, SoftShadows: false,
