@@ -5,8 +5,7 @@ public sealed class WheelieBarArmourButton : GarageView
 {
     public required Label buttonText;
 
-    public int Offered =>
-        GarageUI.HasCar && GarageUI.ShownCar.vehicleType == VehicleType.DemoDerby ? Category.Armour : Category.WheelieBar;
+    public int Offered => GarageUI.HasCar ? Category.BarOrArmour(GarageUI.ShownCar) : Category.WheelieBar;
 
     public void OnButtonPush()
     {

@@ -80,4 +80,7 @@ public static class Category
 
     /// <summary>The one anti-roll level that comes with a roll cage.</summary>
     public const int RollCageLevel = 3;
+
+    /// <summary>What the shop sells in the wheelie bar's place: a derby car has armour there instead.</summary>
+    public static int BarOrArmour(ZOV_VehicleInfo car) => car.vehicleType == VehicleType.DemoDerby ? Armour : WheelieBar;
 }

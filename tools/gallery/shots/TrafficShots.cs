@@ -46,9 +46,11 @@ internal static class TrafficShots
         var facing = junctions.ConvertAll(junction => lights.MinBy(group => group.nodeComponent.Min(node =>
             Vector3.Distance(node.Position, junction.Position - Vector3.UnitX * JunctionReach)))!);
         bool IsBusyAndGreen(Junction junction, int i) => Count(junction) >= Crowd && facing[i].greenLight.Active;
-        player.WaitUntil(() => junctions.Where(IsBusyAndGreen).Any(), Patience, "No junction has been busy.");
+        Junction? chosen = null;
+        player.WaitUntil(() => (chosen = junctions.Where(IsBusyAndGreen).FirstOrDefault()) is not null, Patience,
+            "No junction has been busy.");
 
-        var middle = junctions.Where(IsBusyAndGreen).First().Position;
+        var middle = chosen!.Position;
         scene.Find<CarCamera>()!.Owner.Active = false;
         scene.Add(Shot.CameraAt(middle + new Vector3(-36, 4.6f, 1), middle + new Vector3(0, 1.5f, -2)));
         player.Controller.ShowInRacePanels(false);

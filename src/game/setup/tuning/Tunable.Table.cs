@@ -104,11 +104,12 @@ public sealed partial record Tunable
 
     private static float FullBoost(ZOV_VehicleInfo car) => Catalogue.Fitted(car, Category.ForcedInduction).upgradeValue;
 
-    // A derby car's shop sells armour where the wheelie bar would be: it can neither fit one nor take one off.
+    // A derby car's shop sells armour where the wheelie bar would be, so it can neither fit one nor take one off.
     private Tunable AsBar(int category) => Shown(Plain) with
     {
         Blocker = car => HasFrozenBars(car) ? "Fixed while a derby car carries a wheelie bar" : NeedsLevel(car, category, 1),
     };
 
-    private Tunable AsWheelieBar() => AsBar(Category.WheelieBar) with { Applies = car => car.vehicleType != VehicleType.DemoDerby };
+    private Tunable AsWheelieBar() =>
+        AsBar(Category.WheelieBar) with { Applies = car => Category.BarOrArmour(car) == Category.WheelieBar };
 }
