@@ -74,6 +74,31 @@ public sealed class TunedCarTests : IDisposable
         string Ends() => string.Join(", ", Sliders.Select(tunable => $"{tunable.Name} {tunable.Get(record)}"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASetUpArrivingWhileTheCarStandsLeavesItStandingCalmly(bool atTheEnds)
+    {
+        // A race car's set-up comes by message, up to three quarters of a second after the car is on the ground.
+        foreach (var tunable in atTheEnds ? Sliders : [])
+        {
+            tunable.Set(record, tunable.Max(record));
+        }
+
+        ground.Line();
+        ground.Run(0.75f, () => Car.Brake = 1);
+        var before = Car.Body.Position;
+        SetUp();
+        ground.Run(3, () =>
+        {
+            Car.Brake = 1;
+            Assert.True(Car.Owner.Up.Y > 0.95f, $"The car tipped to {Car.Owner.Rotation.Angles()}.");
+        });
+
+        Assert.True(Vector3.Distance(Car.Body.Position.Flat(), before.Flat()) < 0.1f, "The car crept away.");
+        Assert.True(Car.Speed + Car.Body.AngularVelocity.Length() < 0.02f, "The car is still moving.");
+    }
+
     private string[] SetUpWith(Tunable tunable, float value)
     {
         tunable.Set(record, value);
