@@ -85,9 +85,7 @@ public sealed class MixerTests : IDisposable
         Assert.InRange(heard.Min(frame => frame.X), 0, 1);
         Assert.InRange(heard.Max(frame => frame.X), 0.7f, 0.95f);
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        microphone.Listen();
-        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.InSteadyState(() => microphone.Listen()));
     }
 
     [Fact]

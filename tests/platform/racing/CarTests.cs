@@ -142,9 +142,6 @@ public sealed class CarTests : IDisposable
         var ground = ProvingGround.For(runtime, car);
         (car.Throttle, car.Steer) = (1, 0.1f);
         ground.Run(2);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        ground.Run(10);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.InSteadyState(() => ground.Run(4)));
     }
 }

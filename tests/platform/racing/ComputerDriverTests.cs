@@ -37,9 +37,7 @@ public sealed class ComputerDriverTests : IDisposable
         Assert.Equal(FieldAfterARun(seed: 7), FieldAfterARun(seed: 7));
         Assert.NotEqual(FieldAfterARun(seed: 7), FieldAfterARun(seed: 8));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        circuit.Runtime.Run(5);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.InSteadyState(() => circuit.Runtime.Run(2)));
     }
 
     [Fact]
