@@ -53,9 +53,8 @@ internal static class Program
         };
         GameWindow.RequireDisplay();
         var loading = Task.Run(() => Load(options, size));
-        var rehearsal = Task.Run(Rehearsal.OfMenu);
         using var window = new GameWindow(size);
-        window.Rehearse(rehearsal.GetAwaiter().GetResult());
+        window.Rehearse(Rehearsal.OfMenu);
         using var game = loading.GetAwaiter().GetResult();
         game.Runtime.MakeCurrent();
         Browser.Current.Launch = SystemBrowser.Open;

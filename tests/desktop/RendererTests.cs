@@ -110,7 +110,31 @@ public sealed class RendererTests(RendererTests.Desktop desktop) : IClassFixture
 
     [Fact]
     public void AShaderThatDoesNotCompileIsAnError() =>
-        Assert.Contains("sky.glsl", Assert.Throws<WindowException>(() => new ShaderProgram("sky", "normalize (")).Message);
+        Assert.Contains("sky.glsl", Assert.Throws<WindowException>(() => new ShaderProgram(null, "sky", ["normalize ("])).Message);
+
+    [Fact]
+    public void ARehearsalSharedWithSideContextsLeavesTheWindowDrawingAsBefore()
+    {
+        var (red, blue) = (new Material(Finish.Emissive, Colour.Red), new Material(Finish.Paint, Colour.Hex(0x2040E0)));
+        Add(new Visual(Cube(new Vector3(1.5f, 1.5f, 0)), red));
+        Add(new Visual(Cube(new Vector3(-1.5f, -1.5f, 0)), blue));
+        Add(FlatCamera());
+        var before = window.Capture(runtime);
+
+        window.Rehearse(() => Rehearsal.OfRace(runtime.Display));
+        window.Rehearse(Rehearsal.OfMenu);
+        runtime.MakeCurrent();
+
+        Assert.True(window.SideContexts > 0 || !Gl.IsSoftware);
+        Assert.Equal(before.Pixels, window.Capture(runtime).Pixels);
+
+        static Mesh Cube(Vector3 centre)
+        {
+            var cube = new MeshBuilder();
+            cube.Box(centre, Vector3.One);
+            return cube.Build();
+        }
+    }
 
     private static Camera FlatCamera(Texture? target = null) =>
         new() { FlatHeight = 6, Near = -5, Background = Colour.Black, Target = target };

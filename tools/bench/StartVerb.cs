@@ -6,7 +6,10 @@ using Kerbside.Desktop;
 
 namespace Kerbside.Tools;
 
-/// <summary>Starts the real program afresh, as for a new player, and reads from its log when the menu first showed.</summary>
+/// <summary>
+/// Starts the real program afresh, as for a new player (an empty data folder and an empty shader cache), and reads from its
+/// log when the menu first showed.
+/// </summary>
 internal sealed partial class StartVerb : Verb
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
@@ -15,7 +18,7 @@ internal sealed partial class StartVerb : Verb
     private readonly Option<int> runs;
 
     public StartVerb()
-        : base("start", "Time the game from the start of its process to its first menu frame, without a shader cache.")
+        : base("start", "Time the game from the start of its process to its first menu frame, with an empty shader cache.")
     {
         Add(size);
         runs = Number("--runs", "Starts to take the median of.", 1, 99, 5);
@@ -32,7 +35,8 @@ internal sealed partial class StartVerb : Verb
     {
         var folder = Directory.CreateTempSubdirectory("kerbside-");
         string[] arguments = [typeof(GameWindow).Assembly.Location, "--data-dir", folder.FullName, "--size", $"{size}"];
-        var start = new ProcessStartInfo("dotnet", arguments) { Environment = { ["MESA_SHADER_CACHE_DISABLE"] = "true" } };
+        var shaderCache = Directory.CreateTempSubdirectory("kerbside-shaders-");
+        var start = new ProcessStartInfo("dotnet", arguments) { Environment = { ["MESA_SHADER_CACHE_DIR"] = shaderCache.FullName } };
         using var game = Process.Start(start)!;
         try
         {
@@ -51,6 +55,7 @@ internal sealed partial class StartVerb : Verb
             game.Kill();
             game.WaitForExit();
             folder.Delete(recursive: true);
+            shaderCache.Delete(recursive: true);
         }
     }
 

@@ -8,6 +8,7 @@ namespace Kerbside.Tools;
 public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process server;
+    private readonly DirectoryInfo shaderCache;
 
     public VirtualDisplay(PixelSize size)
     {
@@ -26,8 +27,9 @@ public sealed class VirtualDisplay : IDisposable
         server.BeginErrorReadLine();
         string number = server.StandardOutput.ReadLine() ?? throw new BenchFailure("Xvfb did not start.");
 
-        // A warm shader cache makes the software renderer's frames three times slower.
-        Variables = new Dictionary<string, string> { ["DISPLAY"] = $":{number}", ["MESA_SHADER_CACHE_DISABLE"] = "true" };
+        // The driver's shader cache starts empty, as on a new player's machine.
+        shaderCache = Directory.CreateTempSubdirectory("kerbside-shaders-");
+        Variables = new Dictionary<string, string> { ["DISPLAY"] = $":{number}", ["MESA_SHADER_CACHE_DIR"] = shaderCache.FullName };
     }
 
     /// <summary>The environment that a program needs to open its window here.</summary>
@@ -56,6 +58,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         server.Kill();
         server.Dispose();
+        shaderCache.Delete(recursive: true);
     }
 
     [DllImport("libc", EntryPoint = "setenv")]

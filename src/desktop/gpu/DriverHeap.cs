@@ -20,6 +20,20 @@ internal static class DriverHeap
         }
     }
 
+    /// <summary>
+    /// Gives back what threads that have finished their work left freed in heaps of their own, which nothing else draws on.
+    /// </summary>
+    public static void ReturnFreedMemory()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _ = Trim(0);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int Trim(nuint keep);
+
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int SetOption(int option, int value);
 }

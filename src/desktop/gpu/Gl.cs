@@ -14,12 +14,13 @@ internal static unsafe class Gl
     public const uint Rgba = 0x1908, Bgra = 0x80E1;
     public const uint CompareMode = 0x884C, CompareToReference = 0x884E, Anisotropy = 0x84FE;
     public const uint Renderbuffer = 0x8D41, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    public const uint DepthBit = 0x0100, ColourBit = 0x4000, PolygonOffsetFill = 0x8037;
+    public const uint DepthBit = 0x0100, ColourBit = 0x4000, PolygonOffsetFill = 0x8037, RasterizerDiscard = 0x8C89;
     public const uint RendererName = 0x1F01, MostSamples = 0x8D57;
     public const uint Magnifying = 0x2800, Minifying = 0x2801;
     public const int Nearest = 0x2600, Linear = 0x2601, LinearInOneLevel = 0x2701, LinearBetweenLevels = 0x2703;
 
-    private static readonly nint Library = NativeLibrary.Load(
+    /// <summary>The system's OpenGL library.</summary>
+    public static readonly nint Library = NativeLibrary.Load(
         OperatingSystem.IsWindows() ? "opengl32.dll"
         : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
         : "libGL.so.1");
@@ -31,6 +32,13 @@ internal static unsafe class Gl
     public static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Find("glClear");
 
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
+
+    public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find("glFinish");
+
+    public static readonly delegate* unmanaged<uint, uint, void> BlendFunction =
+        (delegate* unmanaged<uint, uint, void>)Find("glBlendFunc");
+
+    public static readonly delegate* unmanaged<uint, void> DepthFunction = (delegate* unmanaged<uint, void>)Find("glDepthFunc");
 
     public static readonly delegate* unmanaged<uint, nint> GetString = (delegate* unmanaged<uint, nint>)Find("glGetString");
 

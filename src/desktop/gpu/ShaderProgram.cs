@@ -8,12 +8,16 @@ internal sealed unsafe class ShaderProgram : IDisposable
     // A sampler reads the texture unit that its place in this list gives it.
     private static readonly string[] Samplers = ["picture", "nearShadows", "wideShadows", "clouds"];
 
+    private readonly ShaderLibrary? library;
     private readonly Shader shader;
     private readonly int settingsLocation;
     private Vector4 settings;
+    private int rehearsingThread;
 
-    public ShaderProgram(string name, params string[] switches)
+    /// <param name="library">The library that shares it between drawing contexts; none for one thread's own.</param>
+    public ShaderProgram(ShaderLibrary? library, string name, string[] switches)
     {
+        this.library = library;
         string source = string.Concat(switches.Select(on => $"#define {on}\n")) + Read("common") + "#line 1\n" + Read(name);
 
         // Raylib only prints the compiler's message, as a warning, and hands back a stand-in.
@@ -39,14 +43,40 @@ internal sealed unsafe class ShaderProgram : IDisposable
         Rlgl.ActiveTextureSlot(0);
     }
 
-    public void Use() => Rlgl.EnableShader(shader.Id);
+    /// <summary>
+    /// Makes this the program of the draws that follow. While the side contexts rehearse, another thread may own it: this
+    /// thread's stand-in takes those draws instead, without drawing a pixel, so that the driver sees them arrive just as
+    /// the window's thread will send them.
+    /// </summary>
+    public void Use()
+    {
+        if (library?.SidesRehearse == true)
+        {
+            if (!IsRehearsedHere())
+            {
+                library.StandIn.UseInPlaceOfAnother();
+                return;
+            }
+
+            Gl.Disable(Gl.RasterizerDiscard);
+        }
+
+        Rlgl.EnableShader(shader.Id);
+    }
+
+    /// <summary>After a rehearsal, for the window's thread: another thread may have set anything.</summary>
+    public void Release()
+    {
+        rehearsingThread = 0;
+        settings = new Vector4(float.NaN);
+    }
 
     /// <summary>
     /// Sets the four numbers that change from draw to draw; each shader says what they mean. It must be in use.
     /// </summary>
     public void Set(Vector4 value)
     {
-        if (value != settings)
+        if (value != settings && (library?.SidesRehearse != true || IsRehearsedHere()))
         {
             settings = value;
             Rlgl.SetUniform(settingsLocation, &value, (int)ShaderUniformDataType.Vec4, 1);
@@ -54,6 +84,19 @@ internal sealed unsafe class ShaderProgram : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
+
+    private bool IsRehearsedHere()
+    {
+        int thread = Environment.CurrentManagedThreadId;
+        int owner = Interlocked.CompareExchange(ref rehearsingThread, thread, 0);
+        return owner == 0 || owner == thread;
+    }
+
+    private void UseInPlaceOfAnother()
+    {
+        Gl.Enable(Gl.RasterizerDiscard);
+        Rlgl.EnableShader(shader.Id);
+    }
 
     private static string Read(string name)
     {

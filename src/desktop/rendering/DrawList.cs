@@ -15,12 +15,12 @@ internal enum Stage
 }
 
 /// <summary>The surfaces of one pass, sorted to keep hidden pixels and changes of state few.</summary>
-internal sealed unsafe partial class DrawList(TextureCache textures) : IDisposable
+internal sealed unsafe partial class DrawList(TextureCache textures, ShaderLibrary library) : IDisposable
 {
     private const int TrianglesPerFlush = 5000;
 
     private readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(mesh));
-    private readonly SurfaceShaders shaders = new();
+    private readonly SurfaceShaders shaders = new(library);
     private readonly InstanceBuffer instances = new();
     private readonly List<Surface> surfaces = new(1024);
     private readonly List<long> order = new(1024);
@@ -72,7 +72,6 @@ internal sealed unsafe partial class DrawList(TextureCache textures) : IDisposab
     public void Dispose()
     {
         meshes.Dispose();
-        shaders.Dispose();
         instances.Dispose();
     }
 

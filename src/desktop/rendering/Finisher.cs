@@ -5,7 +5,7 @@ namespace Kerbside.Desktop;
 /// <summary>
 /// Holds the 3D picture at its own size, and brings it to the window's with smoothed edges and the post effect.
 /// </summary>
-internal sealed class Finisher(ScreenSquare screen) : IDisposable
+internal sealed class Finisher(ScreenSquare screen, ShaderLibrary library) : IDisposable
 {
     // The passes of finish.glsl.
     private const string Copy = "COPY", MarkEdges = "MARK", SmoothEdges = "SMOOTH";
@@ -42,18 +42,13 @@ internal sealed class Finisher(ScreenSquare screen) : IDisposable
         GlState.Set(blend: false, writeDepth: false);
         Rlgl.DisableDepthTest();
         Rlgl.EnableTexture(shown.Texture);
-        (stretch ??= new ShaderProgram("stretch")).Use();
+        (stretch ??= library["stretch"]).Use();
         screen.Draw();
     }
 
     public void Dispose()
     {
         DisposeTargets();
-        stretch?.Dispose();
-        foreach (var program in programs.Values)
-        {
-            program.Dispose();
-        }
     }
 
     private RenderTarget Retouch(bool smoothEdges, bool postEffect)
@@ -74,7 +69,7 @@ internal sealed class Finisher(ScreenSquare screen) : IDisposable
     {
         if (!programs.TryGetValue((pass, graded), out var program))
         {
-            programs[(pass, graded)] = program = new ShaderProgram("finish", pass, graded ? "GRADED" : "PLAIN");
+            programs[(pass, graded)] = program = library["finish", pass, graded ? "GRADED" : "PLAIN"];
         }
 
         GlState.Set(blend: false, writeDepth: pass == MarkEdges);

@@ -21,4 +21,8 @@ internal sealed record QualityLevel(
         new(NearShadowSide: 2048, WideShadowSide: 3072, SoftShadows: true,
             Reach: new(1.7f, 1.7f), ParticleDensity: 1, Polish: true),
     ];
+
+    /// <summary>The same switches, with shadow maps only as large as a rehearsal needs.</summary>
+    public QualityLevel ForRehearsal() =>
+        this with { NearShadowSide = Miniature.Of(NearShadowSide), WideShadowSide = Miniature.Of(WideShadowSide) };
 }

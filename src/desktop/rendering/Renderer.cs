@@ -1,6 +1,9 @@
 namespace Kerbside.Desktop;
 
-/// <summary>Draws the current runtime's cameras. It only reads the scene.</summary>
+/// <summary>
+/// Draws the current runtime's cameras. It only reads the scene. One on a thread other than the window's leaves Raylib's
+/// own state alone.
+/// </summary>
 internal sealed class Renderer : IDisposable
 {
     private const int StudioSamples = 4;
@@ -9,6 +12,7 @@ internal sealed class Renderer : IDisposable
 
     private readonly Atmosphere plainDay = new();
     private readonly TextureCache textures;
+    private readonly bool isAside;
     private readonly VertexLayout layout = new();
     private readonly ScreenSquare screen = new();
     private readonly FrameUniforms uniforms = new();
@@ -18,14 +22,14 @@ internal sealed class Renderer : IDisposable
     private readonly Sprites sprites;
     private readonly Finisher finisher;
 
-    public Renderer(TextureCache textures)
+    public Renderer(TextureCache textures, ShaderLibrary shaders, bool isAside = false)
     {
-        this.textures = textures;
-        list = new DrawList(textures);
+        (this.textures, this.isAside) = (textures, isAside);
+        list = new DrawList(textures, shaders);
         shadows = new SunShadows(list, uniforms);
-        sky = new Sky(textures, screen);
-        sprites = new Sprites(textures);
-        finisher = new Finisher(screen);
+        sky = new Sky(textures, screen, shaders);
+        sprites = new Sprites(textures, shaders);
+        finisher = new Finisher(screen, shaders);
     }
 
     private Atmosphere Air => Atmosphere.Running is [var first, ..] ? first : plainDay;
@@ -33,9 +37,9 @@ internal sealed class Renderer : IDisposable
     /// <param name="scale">The 3D picture's size as a share of the window's; 2 gives four samples a pixel.</param>
     public void Draw(Display display, Easel easel, PixelSize window, float scale)
     {
-        var quality = QualityLevel.All[display.Quality];
+        var quality = isAside ? QualityLevel.All[display.Quality].ForRehearsal() : QualityLevel.All[display.Quality];
         textures.Filtering = display.Filtering;
-        GlState.BeginScene();
+        GlState.BeginScene(isAside);
         layout.Bind();
         var cameras = Camera.Running;
         for (int i = 0; i < cameras.Count; i++)
@@ -49,6 +53,10 @@ internal sealed class Renderer : IDisposable
         if (Camera.Main is { } main)
         {
             var size = new PixelSize(Math.Max(1, (int)(window.Width * scale)), Math.Max(1, (int)(window.Height * scale)));
+            if (isAside)
+            {
+                (size, window) = (Miniature.Of(size), Miniature.Of(window));
+            }
 
             // A studio has time to spare, and shows a car's finest lines from close by.
             int leastSamples = Air.IsStudio && quality.Polish && scale <= 1 ? StudioSamples : 0;
@@ -61,13 +69,13 @@ internal sealed class Renderer : IDisposable
             GlState.Clear(EmptyWindow);
         }
 
-        GlState.EndScene();
+        GlState.EndScene(isAside);
         list.EndFrame();
     }
 
     public void Dispose()
     {
-        foreach (var part in (IDisposable[])[finisher, sprites, sky, shadows, list, uniforms, screen, layout])
+        foreach (var part in (IDisposable[])[finisher, sprites, shadows, list, uniforms, screen, layout])
         {
             part.Dispose();
         }

@@ -3,30 +3,25 @@ using Raylib_cs;
 namespace Kerbside.Desktop;
 
 /// <summary>The sky's gradient, sun and clouds, drawn wherever nothing solid is.</summary>
-internal sealed class Sky(TextureCache textures, ScreenSquare screen) : IDisposable
+internal sealed class Sky(TextureCache textures, ScreenSquare screen, ShaderLibrary library)
 {
     private const int CloudSide = 512;
 
-    private readonly Task<Texture> clouds =
+    // Painted once for every drawing context.
+    private static readonly Task<Texture> Clouds =
         Task.Run(() => Texture.Painted(CloudSide, CloudSide, (x, y) => new Colour(Billows(x, y), 0, 0)));
 
     private ShaderProgram? plain;
     private ShaderProgram? shaded;
 
-    public void BindClouds() => ShaderProgram.Bind(TextureUnit.Clouds, textures.Get(clouds.Result).Id);
+    public void BindClouds() => ShaderProgram.Bind(TextureUnit.Clouds, textures.Get(Clouds.Result).Id);
 
     public void Draw(bool shadeClouds)
     {
         GlState.Set(blend: false, writeDepth: false);
         Rlgl.DisableBackfaceCulling();
-        (shadeClouds ? shaded ??= new ShaderProgram("sky", "SHADED") : plain ??= new ShaderProgram("sky")).Use();
+        (shadeClouds ? shaded ??= library["sky", "SHADED"] : plain ??= library["sky"]).Use();
         screen.Draw();
-    }
-
-    public void Dispose()
-    {
-        plain?.Dispose();
-        shaded?.Dispose();
     }
 
     private static float Billows(int x, int y)

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Kerbside.Desktop;
 
 /// <summary>Everything that is a soft picture on a square: shadows and glows on the ground, particles and flares.</summary>
-internal sealed class Sprites(TextureCache textures) : IDisposable
+internal sealed class Sprites(TextureCache textures, ShaderLibrary library) : IDisposable
 {
     private const float FarthestMetres = 160;
     private const float ShadowSpread = 1.08f;
@@ -18,7 +18,9 @@ internal sealed class Sprites(TextureCache textures) : IDisposable
 
     private static readonly Colour Shade = Colour.Hex(0x030305, 0.88f);
 
-    private readonly Task<Texture> sheet = Task.Run(SpriteSheet.Paint);
+    // Painted once for every drawing context.
+    private static readonly Task<Texture> Sheet = Task.Run(SpriteSheet.Paint);
+
     private readonly GpuMesh square = GpuMesh.Square();
     private readonly InstanceBuffer instances = new();
     private readonly List<float> depths = new(1024);
@@ -78,7 +80,6 @@ internal sealed class Sprites(TextureCache textures) : IDisposable
     {
         square.Dispose();
         instances.Dispose();
-        program?.Dispose();
     }
 
     private static bool IsNear(in View view, SceneObject source) =>
@@ -131,8 +132,8 @@ internal sealed class Sprites(TextureCache textures) : IDisposable
         {
             GlState.Set(blend: true, writeDepth: false);
             Rlgl.DisableBackfaceCulling();
-            Rlgl.EnableTexture(textures.Get(sheet.Result).Id);
-            (program ??= new ShaderProgram("sprite")).Use();
+            Rlgl.EnableTexture(textures.Get(Sheet.Result).Id);
+            (program ??= library["sprite"]).Use();
             instances.Upload();
             square.Draw(instances, 0, instances.Items.Count);
         }

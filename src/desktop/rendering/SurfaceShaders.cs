@@ -4,7 +4,7 @@ namespace Kerbside.Desktop;
 /// The variants of the surface shader, compiled as they are needed. A software renderer runs both sides of every branch,
 /// so whatever a surface does not use is left out of its program.
 /// </summary>
-internal sealed class SurfaceShaders : IDisposable
+internal sealed class SurfaceShaders(ShaderLibrary library)
 {
     private readonly Dictionary<Shading, ShaderProgram> programs = [];
 
@@ -32,14 +32,6 @@ internal sealed class SurfaceShaders : IDisposable
         };
     }
 
-    public void Dispose()
-    {
-        foreach (var program in programs.Values)
-        {
-            program.Dispose();
-        }
-    }
-
     private ShaderProgram Compile(Shading shading) =>
-        programs[shading] = new ShaderProgram("surface", shading.ToString().ToUpperInvariant().Split(", "));
+        programs[shading] = library["surface", shading.ToString().ToUpperInvariant().Split(", ")];
 }

@@ -14,9 +14,11 @@ public sealed partial class GameWindow : IDisposable
     private readonly Devices devices = new();
     private readonly ResolutionGovernor governor = new();
     private readonly Easel easel = new();
+    private readonly ShaderLibrary shaders = new();
     private readonly TextureCache textures;
     private readonly Renderer renderer;
     private readonly WidgetOverlay overlay;
+    private readonly SideContext[] sides;
     private bool hasRehearsedRace;
     private long frameStart = Stopwatch.GetTimestamp();
 
@@ -24,12 +26,16 @@ public sealed partial class GameWindow : IDisposable
     {
         Open(size);
         textures = new TextureCache();
-        renderer = new Renderer(textures);
+        renderer = new Renderer(textures, shaders);
         overlay = new WidgetOverlay(textures);
+        sides = SideContext.ForWindow();
     }
 
     /// <summary>The player has asked the desktop to close the window.</summary>
     public bool CloseRequested { get; private set; }
+
+    /// <summary>How many drawing contexts beside the window's share the compiling of shaders.</summary>
+    internal int SideContexts => sides.Length;
 
     /// <summary>Ignores the display's frame cap, for measuring.</summary>
     public bool Uncapped { get; set; }
@@ -93,9 +99,8 @@ public sealed partial class GameWindow : IDisposable
         }
 
         hasRehearsedRace = true;
-        var stage = Rehearsal.OfRace(runtime.Display);
         var loading = Task.Run(() => runtime.Frame(seconds));
-        Rehearse(stage);
+        Rehearse(() => Rehearsal.OfRace(runtime.Display));
         loading.GetAwaiter().GetResult();
         runtime.MakeCurrent();
     }
@@ -122,20 +127,18 @@ public sealed partial class GameWindow : IDisposable
         return picture;
     }
 
-    /// <summary>Draws a scene without showing it, for the sake of the shaders that it needs, and disposes of it.</summary>
-    internal void Rehearse(Runtime stage)
-    {
-        using (stage)
-        {
-            stage.MakeCurrent();
-            Draw(stage, stage.Display.RenderScale);
-        }
-    }
-
     public void Dispose()
     {
         overlay.Dispose();
         renderer.Dispose();
+
+        // Programs go while every context that has drawn with them is still there.
+        shaders.Dispose();
+        foreach (var side in sides)
+        {
+            side.Dispose();
+        }
+
         easel.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
