@@ -53,8 +53,9 @@ internal static class Program
         };
         GameWindow.RequireDisplay();
         var loading = Task.Run(() => Load(options, size));
+        var rehearsal = Task.Run(Rehearsal.OfMenu);
         using var window = new GameWindow(size);
-        window.Rehearse(Rehearsal.OfMenu);
+        window.Rehearse(Rehearsal.OfMenu, rehearsal);
         using var game = loading.GetAwaiter().GetResult();
         game.Runtime.MakeCurrent();
         Browser.Current.Launch = SystemBrowser.Open;

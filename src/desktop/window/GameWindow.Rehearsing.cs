@@ -13,9 +13,10 @@ public sealed partial class GameWindow
     /// cache on disk; so the stand-in that this thread draws last finds most of the work done. (With that cache turned off,
     /// it compiles everything again, and only the widgets gain.)
     /// </summary>
-    internal void Rehearse(Func<Runtime> makeStage)
+    /// <param name="built">A stand-in that is already being made, for this thread.</param>
+    internal void Rehearse(Func<Runtime> makeStage, Task<Runtime>? built = null)
     {
-        var own = Task.Run(makeStage);
+        var own = built ?? Task.Run(makeStage);
         if (sides.Length == 0)
         {
             using var alone = own.GetAwaiter().GetResult();
