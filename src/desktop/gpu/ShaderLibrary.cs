@@ -3,31 +3,31 @@ namespace Kerbside.Desktop;
 /// <summary>
 /// Every program, made once for all the drawing contexts, which share them. The driver keeps what it compiles for each
 /// context apart, with nothing to stop two threads from adding to one program's list at once; so while the side contexts
-/// rehearse, each program belongs to the first thread to draw with it, and the others draw with a stand-in of their own.
+/// rehearse, each program belongs to the first thread to draw with it, and the others draw with an understudy of their own.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
     private readonly Dictionary<string, ShaderProgram> programs = [];
-    private readonly Dictionary<int, ShaderProgram> standIns = [];
+    private readonly Dictionary<int, ShaderProgram> understudies = [];
     private readonly Lock gate = new();
 
     /// <summary>Threads other than the window's are rehearsing.</summary>
     public bool SidesRehearse { get; private set; }
 
     /// <summary>The calling thread's own program, which draws nothing, for the draws of a program that is not its own.</summary>
-    public ShaderProgram StandIn
+    public ShaderProgram Understudy
     {
         get
         {
             lock (gate)
             {
                 int thread = Environment.CurrentManagedThreadId;
-                if (!standIns.TryGetValue(thread, out var standIn))
+                if (!understudies.TryGetValue(thread, out var understudy))
                 {
-                    standIns[thread] = standIn = new ShaderProgram(null, "surface", ["DEPTHONLY"]);
+                    understudies[thread] = understudy = new ShaderProgram(null, "surface", ["DEPTHONLY"]);
                 }
 
-                return standIn;
+                return understudy;
             }
         }
     }
@@ -66,12 +66,12 @@ internal sealed class ShaderLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in programs.Values.Concat(standIns.Values))
+        foreach (var program in programs.Values.Concat(understudies.Values))
         {
             program.Dispose();
         }
 
         programs.Clear();
-        standIns.Clear();
+        understudies.Clear();
     }
 }

@@ -45,7 +45,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     /// <summary>
     /// Makes this the program of the draws that follow. While the side contexts rehearse, another thread may own it: this
-    /// thread's stand-in takes those draws instead, without drawing a pixel, so that the driver sees them arrive just as
+    /// thread's understudy takes those draws instead, without drawing a pixel, so that the driver sees them arrive just as
     /// the window's thread will send them.
     /// </summary>
     public void Use()
@@ -54,7 +54,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         {
             if (!IsRehearsedHere())
             {
-                library.StandIn.UseInPlaceOfAnother();
+                library.Understudy.UseInPlaceOfAnother();
                 return;
             }
 
