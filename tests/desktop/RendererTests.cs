@@ -125,7 +125,7 @@ public sealed class RendererTests(RendererTests.Desktop desktop) : IClassFixture
         window.Rehearse(Rehearsal.OfMenu);
         runtime.MakeCurrent();
 
-        Assert.True(window.SideContexts > 0 || !Gl.IsSoftware);
+        Assert.Equal(SideContext.WorthHaving, window.SideContexts);
         Assert.Equal(before.Pixels, window.Capture(runtime).Pixels);
 
         static Mesh Cube(Vector3 centre)

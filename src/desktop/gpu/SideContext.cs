@@ -26,11 +26,15 @@ internal sealed unsafe class SideContext : IDisposable
         thread = new Thread(Serve) { IsBackground = true, Name = "Side drawing" };
     }
 
-    /// <summary>As many as are worth having, made from the window's thread; none where they cannot be had.</summary>
+    /// <summary>How many this machine is worth, leaving cores for the game and the renderer's own threads.</summary>
+    public static int WorthHaving =>
+        OperatingSystem.IsLinux() && Gl.IsSoftware ? Math.Min(MostContexts, Environment.ProcessorCount / 3) : 0;
+
+    /// <summary>As many as are worth having, made from the window's thread; fewer or none where they cannot be had.</summary>
     public static SideContext[] ForWindow()
     {
-        int wanted = Math.Min(MostContexts, Environment.ProcessorCount / 3);
-        if (!OperatingSystem.IsLinux() || !Gl.IsSoftware || wanted == 0 || !Glx.Found)
+        int wanted = WorthHaving;
+        if (wanted == 0 || !Glx.Found)
         {
             return [];
         }
