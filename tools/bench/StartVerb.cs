@@ -35,8 +35,8 @@ internal sealed partial class StartVerb : Verb
     {
         var folder = Directory.CreateTempSubdirectory("kerbside-");
         string[] arguments = [typeof(GameWindow).Assembly.Location, "--data-dir", folder.FullName, "--size", $"{size}"];
-        var shaderCache = Directory.CreateTempSubdirectory("kerbside-shaders-");
-        var start = new ProcessStartInfo("dotnet", arguments) { Environment = { ["MESA_SHADER_CACHE_DIR"] = shaderCache.FullName } };
+        using var shaderCache = new EmptyShaderCache();
+        var start = new ProcessStartInfo("dotnet", arguments) { Environment = { [EmptyShaderCache.Variable] = shaderCache.Path } };
         using var game = Process.Start(start)!;
         try
         {
@@ -55,7 +55,6 @@ internal sealed partial class StartVerb : Verb
             game.Kill();
             game.WaitForExit();
             folder.Delete(recursive: true);
-            shaderCache.Delete(recursive: true);
         }
     }
 

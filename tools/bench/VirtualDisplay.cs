@@ -8,7 +8,7 @@ namespace Kerbside.Tools;
 public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process server;
-    private readonly DirectoryInfo shaderCache;
+    private readonly EmptyShaderCache shaderCache;
 
     public VirtualDisplay(PixelSize size)
     {
@@ -27,9 +27,8 @@ public sealed class VirtualDisplay : IDisposable
         server.BeginErrorReadLine();
         string number = server.StandardOutput.ReadLine() ?? throw new BenchFailure("Xvfb did not start.");
 
-        // The driver's shader cache starts empty, as on a new player's machine.
-        shaderCache = Directory.CreateTempSubdirectory("kerbside-shaders-");
-        Variables = new Dictionary<string, string> { ["DISPLAY"] = $":{number}", ["MESA_SHADER_CACHE_DIR"] = shaderCache.FullName };
+        shaderCache = new EmptyShaderCache();
+        Variables = new Dictionary<string, string> { ["DISPLAY"] = $":{number}", [EmptyShaderCache.Variable] = shaderCache.Path };
     }
 
     /// <summary>The environment that a program needs to open its window here.</summary>
@@ -58,7 +57,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         server.Kill();
         server.Dispose();
-        shaderCache.Delete(recursive: true);
+        shaderCache.Dispose();
     }
 
     [DllImport("libc", EntryPoint = "setenv")]
