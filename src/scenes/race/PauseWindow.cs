@@ -4,6 +4,7 @@ namespace Kerbside.Scenes;
 internal static class PauseWindow
 {
     private const int QuitDialog = 0;
+    private const float ShadeWidth = 640;
     private const string QuitQuestion = "Leave the race and go back to the main menu?";
 
     private static ZOV_GameController Controller => ZOV_GameController.gameController;
@@ -44,6 +45,10 @@ internal static class PauseWindow
             Children =
             [
                 new Panel { Fill = new Brush(Theme.Night with { A = 0.94f }, Theme.Night with { A = 0.35f }, Sideways: true) },
+
+                // Deep enough behind the menu that the race's own panels, still up, do not show through its title.
+                new Panel { Fill = new Brush(Theme.Night, Theme.Night with { A = 0 }, Sideways: true), Width = ShadeWidth }
+                    .At(Anchor.LeftEdge),
                 menu.At(Anchor.Left, new Edges(88, 0, 0, 0)).With(column => column.Width = 360),
                 markers.At(Anchor.Bottom, Theme.ScreenMargin),
                 question.Owner,
