@@ -7,7 +7,9 @@ public sealed class GameInstance : IDisposable
     {
         var content = GameContent.Shipped;
         Runtime = new Runtime(options.Seed, options.Logger) { ThrowOnFault = options.ThrowOnFault };
-        Runtime.Provide(options.DataFolder is { } folder ? new Preferences(new PreferenceFile(folder.Path)) : new Preferences());
+        Runtime.Provide(options.DataFolder is { } folder
+            ? new Preferences(new PreferenceFile(folder.Path) { FindMissing = SaveKeys.FirstMissing })
+            : new Preferences());
         var regions = Runtime.Provide(content.Settings).Regions;
         Runtime.Provide(new OnlineSettings
         {
@@ -19,6 +21,7 @@ public sealed class GameInstance : IDisposable
         Runtime.Input.BindButton(ZOV_GameController.CameraButton, RaceKeys.Camera);
         SceneList.Register(Runtime.Scene, content);
         Runtime.Scene.Load(SceneNames.MainMenu);
+        Runtime.Scene.Add(SaveNotice.Build());
     }
 
     public Runtime Runtime { get; }

@@ -14,4 +14,7 @@ public static class CanvasOrder
     public const int TouchControls = 54;
     public const int Dialogs = 60;
     public const int Curtain = 70;
+
+    /// <summary>That the game cannot save shows over everything, loading curtain included.</summary>
+    public const int SaveNotice = 80;
 }

@@ -1,7 +1,7 @@
 namespace Kerbside.Game;
 
 /// <summary>The keys of the save, besides those of <see cref="SavedColumn"/>.</summary>
-public static class SaveKeys
+public static partial class SaveKeys
 {
     public const string PlayerName = "PlayerName";
     public const string Funds = "PCur";

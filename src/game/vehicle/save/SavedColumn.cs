@@ -13,6 +13,9 @@ public abstract partial class SavedColumn(string key)
     /// <summary>Other columns are checked against the tables of the car that this one names, so it is restored first.</summary>
     public bool NamesDonor { get; private init; }
 
+    /// <summary>Saves have held the column since the first, so a save with a garage and without it is damaged.</summary>
+    public abstract bool IsInEverySave { get; }
+
     public abstract void Write(Preferences store, IReadOnlyList<ZOV_VehicleInfo> cars);
 
     public abstract Array Read(Preferences store);
@@ -30,6 +33,8 @@ public abstract partial class SavedColumn(string key)
         public required Func<T, ZOV_VehicleInfo, ZOV_VehicleDatabase, bool> IsUsable { get; init; }
 
         public Completion? InOlderSaves { get; init; }
+
+        public override bool IsInEverySave => InOlderSaves is null;
 
         public override void Write(Preferences store, IReadOnlyList<ZOV_VehicleInfo> cars) =>
             Encode(store, Key, [.. cars.Select(get)]);

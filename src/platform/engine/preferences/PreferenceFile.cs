@@ -5,8 +5,11 @@ using System.Text.Json.Serialization;
 namespace Kerbside.Engine;
 
 /// <summary>The preferences on disk: one JSON file and, beside it, the good file that it replaced.</summary>
-public sealed class PreferenceFile(string folder)
+public sealed partial class PreferenceFile(string folder)
 {
+    private const string LatestUnreadable = "Your latest save could not be read, so the one before it was loaded.";
+    private const string PartUnreadable = "Part of your save could not be read and was left out.";
+
     private static readonly JsonSerializerOptions Format = new()
     {
         WriteIndented = true,
@@ -17,36 +20,67 @@ public sealed class PreferenceFile(string folder)
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private byte[]? loaded;
+    private Stored? inUse;
+
+    // What the next save puts in the previous file's place; null while that file already holds the one to keep.
     private byte[]? lastGood;
+    private volatile bool isFromDamage;
 
     public string CurrentPath { get; } = Path.Combine(folder, "save.json");
 
     public string PreviousPath { get; } = Path.Combine(folder, "save.previous.json");
 
+    /// <summary>
+    /// Names a key that every whole save holds and the values lack, or gives null. A file that lacks one is damaged even
+    /// though it reads, so the previous file is loaded in its place if that one is whole.
+    /// </summary>
+    public Func<IReadOnlyDictionary<string, object>, string?> FindMissing { get; init; } = _ => null;
+
+    /// <summary>
+    /// The values in use came from a damaged file. Saves made from them leave the previous file as it is, since that may be
+    /// the last whole save there is.
+    /// </summary>
+    public bool IsFromDamage => isFromDamage;
+
     /// <summary>The newest values that can be read, and what to tell the player if they are not the latest.</summary>
     public (Dictionary<string, object> Values, string? Notice) Load()
     {
-        if (Read(CurrentPath) is { } current)
+        RemoveDrafts();
+        var current = Read(CurrentPath);
+        if (current is { IsWhole: true })
         {
-            return (current, null);
+            return (Use(current, isDamaged: false), null);
         }
 
-        string keptAside = KeepAside(CurrentPath);
-        if (Read(PreviousPath) is { } previous)
+        var previous = Read(PreviousPath);
+        if (previous is { IsWhole: true })
         {
-            return (previous, $"Your latest save could not be read, so the one before it was loaded.{keptAside}");
+            // Without a current file the damage was told of at an earlier start, if one went aside, and the save that
+            // would have replaced it never reached the disk.
+            var aside = File.Exists(CurrentPath) || HasKeptCopies(CurrentPath) ? KeepAside(CurrentPath) : Kept.Unexplained;
+            return (Use(previous, isDamaged: false), Tell(LatestUnreadable, aside));
         }
 
-        keptAside += KeepAside(PreviousPath);
-        return ([], keptAside == "" ? null : $"Your save could not be read, so a new game was started.{keptAside}");
+        if (current is not null)
+        {
+            return (Use(current, isDamaged: true), Tell(PartUnreadable, KeepCopy(current)));
+        }
+
+        var currentAside = KeepAside(CurrentPath);
+        if (previous is not null)
+        {
+            var previousCopy = KeepCopy(previous);
+            return (Use(previous, isDamaged: true), Tell($"{LatestUnreadable} {PartUnreadable}", currentAside, previousCopy));
+        }
+
+        return ([], Tell("Your save could not be read, so a new game was started.", currentAside, KeepAside(PreviousPath)));
     }
 
     public void Save(IReadOnlyDictionary<string, object> values)
     {
         var contents = new Contents(OfKind<int>(), OfKind<float>(), OfKind<string>());
         byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(contents, Format);
-        if (lastGood is not null)
+        if (lastGood is not null && !isFromDamage)
         {
             Replace(PreviousPath, lastGood);
         }
@@ -57,57 +91,30 @@ public sealed class PreferenceFile(string folder)
         Dictionary<string, T> OfKind<T>() => values.Where(entry => entry.Value is T).ToDictionary(e => e.Key, e => (T)e.Value);
     }
 
-    /// <summary>Puts the file as it was loaded where no save overwrites it. Returns what to tell the player.</summary>
-    public string KeepCopy()
+    /// <summary>
+    /// For damage that a reader found in values that loaded: keeps the file as it was loaded where no save overwrites it,
+    /// unless the same bytes are kept already, and spares the previous file from the saves to come. Returns what to tell
+    /// the player, or null if they have been told of this damage before.
+    /// </summary>
+    public string? KeepDamaged()
     {
-        if (loaded is null)
-        {
-            return "";
-        }
-
-        string aside = AsidePath(CurrentPath);
-        try
-        {
-            Replace(aside, loaded);
-            return WhereKept(aside);
-        }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
-        {
-            return $" No copy of it could be kept: {problem.Message}";
-        }
+        isFromDamage = true;
+        return inUse is null ? "" : KeepCopy(inUse) is { IsNew: true } kept ? kept.Telling : null;
     }
 
-    // The rename is the only step that touches the real name, so a kill or a full disk leaves the old file whole.
-    private static void Replace(string path, byte[] bytes)
+    private Dictionary<string, object> Use(Stored stored, bool isDamaged)
     {
-        string temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, path, overwrite: true);
+        // A previous file that is in use stays where it is until a save has been made from it.
+        inUse = stored;
+        lastGood = stored.Path == CurrentPath && !isDamaged ? stored.Bytes : null;
+        isFromDamage = isDamaged;
+        return stored.Values;
     }
 
-    private static string KeepAside(string path)
-    {
-        if (!File.Exists(path))
-        {
-            return "";
-        }
+    private static string? Tell(string what, params Kept[] kept) =>
+        kept.Any(copy => copy.IsNew) ? what + string.Concat(kept.Select(copy => copy.Telling)) : null;
 
-        string aside = AsidePath(path);
-        File.Move(path, aside);
-        return WhereKept(aside);
-    }
-
-    private static string AsidePath(string path) =>
-        Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.unreadable-{n}").First(name => !File.Exists(name));
-
-    private static string WhereKept(string aside) => $" The damaged file is kept as {Path.GetFileName(aside)}.";
-
-    private Dictionary<string, object>? Read(string path)
+    private Stored? Read(string path)
     {
         try
         {
@@ -121,8 +128,13 @@ public sealed class PreferenceFile(string folder)
             Take(contents.Integers);
             Take(contents.Reals);
             Take(contents.Strings);
-            loaded = lastGood = bytes;
-            return values;
+            if (FindMissing(values) is { } missing)
+            {
+                Log.Warning($"{Path.GetFileName(path)} has no {missing}, which every whole save has.");
+                return new Stored(path, bytes, values, IsWhole: false);
+            }
+
+            return new Stored(path, bytes, values, IsWhole: true);
 
             void Take<T>(Dictionary<string, T> ofKind)
                 where T : notnull
@@ -138,6 +150,8 @@ public sealed class PreferenceFile(string folder)
             return null;
         }
     }
+
+    private sealed record Stored(string Path, byte[] Bytes, Dictionary<string, object> Values, bool IsWhole);
 
     private sealed record Contents(
         Dictionary<string, int> Integers, Dictionary<string, float> Reals, Dictionary<string, string> Strings);

@@ -13,6 +13,7 @@ internal sealed class PreferenceWriter
     private readonly object gate = new();
     private Dictionary<string, object>? unwritten;
     private bool finishing;
+    private volatile string? problem;
 
     public PreferenceWriter(PreferenceFile file, ILogger logger)
     {
@@ -21,6 +22,9 @@ internal sealed class PreferenceWriter
         thread = new Thread(Work) { Name = "Preferences", IsBackground = true };
         thread.Start();
     }
+
+    /// <summary>Why the last write failed, until one succeeds.</summary>
+    public string? Problem => problem;
 
     public void Submit(Dictionary<string, object> snapshot)
     {
@@ -91,11 +95,23 @@ internal sealed class PreferenceWriter
         try
         {
             file.Save(snapshot);
+            if (problem is not null)
+            {
+                problem = null;
+                logger.LogInformation("The save has been written again.");
+            }
+
             return true;
         }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            logger.LogError("The save could not be written: {Problem}", problem.Message);
+            // Once is enough for the log, which a full disk may well refuse too; the window says it for as long as it lasts.
+            if (problem != failure.Message)
+            {
+                logger.LogError("The save could not be written, and will be tried again: {Problem}", failure.Message);
+            }
+
+            problem = failure.Message;
             return false;
         }
     }

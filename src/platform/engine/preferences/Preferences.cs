@@ -22,10 +22,13 @@ public sealed class Preferences : EngineSystem, IDisposable
         this.file = file;
         (values, Notice) = file.Load();
         writer = new PreferenceWriter(file, Runtime.Current.Logger);
+        isDamageReported = file.IsFromDamage;
         if (Notice is not null)
         {
             Log.Warning(Notice);
-            changed = true;
+
+            // Values from a damaged file stay unwritten until the game saves all of them, so the file stays as it was.
+            changed = !file.IsFromDamage;
         }
     }
 
@@ -54,13 +57,24 @@ public sealed class Preferences : EngineSystem, IDisposable
 
     public void Delete(string key) => changed |= values.Remove(key);
 
-    /// <summary>For a reader that has given up on a stored value, which the next save will overwrite.</summary>
+    /// <summary>
+    /// Why the latest changes are not on the disk, while the writer keeps trying; null once they are. Any thread may ask.
+    /// </summary>
+    public string? SaveProblem => writer?.Problem;
+
+    /// <summary>
+    /// For a reader that has given up on a stored value, which the next save will overwrite. Damage that the player has
+    /// been told of at an earlier start, whose copy is kept, is not told again.
+    /// </summary>
     public void ReportDamage()
     {
         if (!isDamageReported)
         {
             isDamageReported = true;
-            Notice = $"{Notice} Part of your save could not be read and was left out.{file?.KeepCopy()}".TrimStart();
+            if ((file is null ? "" : file.KeepDamaged()) is { } kept)
+            {
+                Notice = $"{Notice} Part of your save could not be read and was left out.{kept}".TrimStart();
+            }
         }
     }
 
