@@ -1,8 +1,13 @@
+using CsCheck;
+
 namespace Kerbside.Tests;
 
 /// <summary>A stored file that reads but is damaged, and what the starts and saves after it do to the files beside it.</summary>
 public sealed class DamagedFileTests : IDisposable
 {
+    private const int Missing = 0, Whole = 1, Incomplete = 2, Unreadable = 3;
+    private const int FileStates = 400;
+
     private readonly string folder = Directory.CreateTempSubdirectory("kerbside-").FullName;
 
     // Here a whole file with a name has funds too.
@@ -48,12 +53,8 @@ public sealed class DamagedFileTests : IDisposable
     [Fact]
     public void WithoutAWholePreviousFileWhatCanBeReadIsUsedAndTheDamageToldOnce()
     {
-        Play(store =>
-        {
-            store.Set("name", "Ada");
-            store.Set("car", 4);
-        });
-        string damaged = File.ReadAllText(StoreFile.CurrentPath);
+        const string damaged = "{\"integers\": {\"car\": 4}, \"reals\": {}, \"strings\": {\"name\": \"Ada\"}}";
+        File.WriteAllText(StoreFile.CurrentPath, damaged);
         File.WriteAllText(StoreFile.PreviousPath, "{");
 
         for (int start = 0; start < 5; start++)
@@ -62,8 +63,8 @@ public sealed class DamagedFileTests : IDisposable
         }
 
         Assert.Equal(damaged, File.ReadAllText(StoreFile.CurrentPath));
-        Assert.Equal("{", File.ReadAllText(StoreFile.PreviousPath));
-        Assert.Equal(damaged, File.ReadAllText(KeptCopies.Single()));
+        Assert.False(File.Exists(StoreFile.PreviousPath));
+        Assert.Equal([damaged, "{"], KeptCopies.Select(File.ReadAllText));
     }
 
     [Fact]
@@ -127,6 +128,48 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Equal(
             ["notes.tmp", "save.json", "save.json.old.tmp", "save.json.unreadable-2", "save.json.unreadable-3.tmp"],
             Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void WhateverStateTheTwoFilesAreInNoDamageIsLostOrToldTwice()
+    {
+        var state = Gen.Int[0, 3];
+        Gen.Select(state, state, Gen.Int).Sample((current, previous, seed) =>
+        {
+            Array.ForEach(Directory.GetFiles(folder), File.Delete);
+            var random = new Random(seed);
+            string[] made = [Made(StoreFile.CurrentPath, current, 2), Made(StoreFile.PreviousPath, previous, 1)];
+            bool isPreviousInUse = current != Whole && previous == Whole;
+
+            Play(store => store.Set("car", 9));
+            Play(store => Assert.Null(store.Notice));
+
+            string[] kept = [.. Directory.GetFiles(folder).Where(file => !file.EndsWith(".tmp")).Select(File.ReadAllText)];
+            // A damaged previous file that the whole current one replaces is of no more use.
+            var damaged = made.Where((_, file) => (file == 0 ? current : previous) is Incomplete or Unreadable);
+            Assert.All(current == Whole ? damaged.Take(0) : damaged, text => Assert.Contains(text, kept));
+            Assert.Equal(KeptCopies.Length, KeptCopies.Select(File.ReadAllText).Distinct().Count());
+            Assert.True(!isPreviousInUse || File.ReadAllText(StoreFile.PreviousPath) == made[1]);
+            return true;
+
+            string Made(string path, int kind, int funds)
+            {
+                string whole = $"{{\"integers\": {{\"funds\": {funds}}}, \"reals\": {{}}, \"strings\": {{\"name\": \"Ada\"}}}}";
+                string text = kind switch
+                {
+                    Whole => whole,
+                    Incomplete => whole.Replace($"\"funds\": {funds}", $"\"car\": {funds}"),
+                    Unreadable => whole[..random.Next(whole.Length)],
+                    _ => "",
+                };
+                if (kind != Missing)
+                {
+                    File.WriteAllText(path, text);
+                }
+
+                return text;
+            }
+        }, iter: FileStates, threads: 1);
     }
 
     private void Play(Action<Preferences> play)

@@ -63,7 +63,8 @@ public sealed partial class PreferenceFile(string folder)
 
         if (current is not null)
         {
-            return (Use(current, isDamaged: true), Tell(PartUnreadable, KeepCopy(current)));
+            var previousAside = previous is null ? KeepAside(PreviousPath) : KeepCopy(previous);
+            return (Use(current, isDamaged: true), Tell(PartUnreadable, KeepCopy(current), previousAside));
         }
 
         var currentAside = KeepAside(CurrentPath);

@@ -91,6 +91,15 @@ public sealed class Preferences : EngineSystem, IDisposable
         if (changed)
         {
             changed = false;
+
+            // A file without what every whole save holds would be taken for damage at the next start, so values that lack
+            // it wait for the change that completes them, as the next whole save of damaged values does.
+            if (file?.FindMissing(values) is { } missing)
+            {
+                Log.Info($"The preferences are not written while they have no {missing}.");
+                return;
+            }
+
             writer?.Submit(new Dictionary<string, object>(values));
         }
     }
