@@ -15,7 +15,7 @@ internal static class SaveNotice
     {
         var icon = new Icon(Icons.Warning, 22);
         var title = new Label("", Theme.Caption);
-        var reason = new Label("", Theme.Small) { Tint = Theme.Muted, MaxWidth = 620, Overflow = Overflow.Wrap };
+        var reason = new Label("", Theme.Small) { Tint = Theme.Muted, MaxWidth = 460, Overflow = Overflow.Wrap };
         var strip = new Panel("Save notice")
         {
             Anchor = Anchor.Top,
