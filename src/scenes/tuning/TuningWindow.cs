@@ -36,6 +36,7 @@ internal sealed class TuningWindow
         };
         var question = Ui.QuitQuestion(() => Menu!.QuitNetworkScene());
         TuningRow[] rows = [.. Tunable.All.Select(Row)];
+        help.subjects = [.. rows.Select(row => row.Row)];
         Widget[] pages = [.. Enum.GetValues<TuningPage>().Select(page => Page(page, rows))];
         Menu = new ZOV_TuningMenu { Windows = pages, Dialogs = new DialogList(question), rows = rows };
         Menu.ChangeWindow(0);
