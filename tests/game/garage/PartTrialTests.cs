@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Kerbside.Tests;
 
 public sealed class PartTrialTests
@@ -12,9 +14,22 @@ public sealed class PartTrialTests
 
     [Theory]
     [MemberData(nameof(Lists))]
-    public void EveryRowOnTrialStaysInViewBesideTheQuestion(string[] way, string rows)
+    public void EveryRowOnTrialStaysInViewBesideTheQuestion(string[] way, string rows) =>
+        TryEveryRow(new PixelSize(1280, 720), way, rows);
+
+    // Any window from 1024x576 to 3840x2160, and from 4:3 to 21:9.
+    [Fact]
+    public void TheRowOnTrialStaysInViewInAnyWindow() =>
+        Gen.Select(Gen.Int[576, 2160], Gen.Float[4 / 3f, 21 / 9f]).Sample(
+            (height, aspect) => TryEveryRow(
+                new PixelSize(Math.Clamp((int)(height * aspect), 1024, 3840), height),
+                ["Garage", "Upgrades", "Conversions", "Category 24"],
+                "Engine Parts"),
+            iter: 12);
+
+    private static void TryEveryRow(PixelSize size, string[] way, string rows)
     {
-        using var player = new Player();
+        using var player = new Player(new PlayerOptions { Size = size });
         player.TakeCar("Kessara Shrike");
         player.PressEach(way);
         player.Wait(0.3f);
@@ -27,8 +42,8 @@ public sealed class PartTrialTests
             var list = row.Enclosing<ScrollList>()!;
             var question = player.Runtime.Scene.FindAll<Dialog>().Single(dialog => dialog.Name == "On trial");
             var card = question.Tree().OfType<Button>().First(button => button.Name == "Cancel").Container!.Enclosing<Panel>()!;
-            Assert.True(row.ScreenRect.Overlap(card.ScreenRect).IsEmpty, $"{row.Name} lies under the question.");
-            Assert.True(list.VisibleRect.Contains(row.ScreenRect), $"{row.Name} is scrolled out of its list.");
+            Assert.True(row.ScreenRect.Overlap(card.ScreenRect).IsEmpty, $"{row.Name} lies under the question at {size}.");
+            Assert.True(list.VisibleRect.Contains(row.ScreenRect), $"{row.Name} is scrolled out of its list at {size}.");
             player.Press("Cancel");
             player.Wait(0.3f);
             tried++;

@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Kerbside.Tests;
 
 public sealed class BrowserReportTests
@@ -52,6 +54,30 @@ public sealed class BrowserReportTests
         player.ExpectNo("Open in browser");
         player.Press(presses[^1]);
         player.Expect("This opens your web browser at");
+    }
+
+    // Every link the game is asked to open ends with the browser or with a reason; none is dropped without a word.
+    [Fact]
+    public void AnyLinkEndsOpenedOrWithAReason()
+    {
+        using var runtime = TestRuntime.Create();
+        var schemes = Gen.OneOf("http://", "https://", "HTTP://", "file://", "javascript:", "", "//", "-", "\\\\");
+        Gen.Select(schemes, Gen.String).Sample(
+            (scheme, rest) =>
+            {
+                Uri? launched = null;
+                Browser.Current.Launch = address =>
+                {
+                    launched = address;
+                    return Task.FromResult<string?>(null);
+                };
+                var opening = Browser.Current.Open(scheme + rest);
+                return opening.IsOver && (launched is { Scheme: "http" or "https", IsAbsoluteUri: true }
+                    ? opening.Problem is null
+                    : launched is null && opening.Problem == Browser.NotWebLink);
+            },
+            iter: 10_000,
+            threads: 1);
     }
 
     private static Player Reach(string[] presses)
