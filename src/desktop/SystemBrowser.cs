@@ -6,7 +6,7 @@ namespace Kerbside.Desktop;
 internal static class SystemBrowser
 {
     // An opener that finds no browser gives up at once; one still busy after this long has handed the page to one.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
 
     /// <summary>Passes the link as one argument to the system's opener; no shell ever sees it.</summary>
     /// <returns>Ends with null once a browser has the page, or with why none could be opened.</returns>
@@ -19,7 +19,8 @@ internal static class SystemBrowser
         }
         catch (Win32Exception problem)
         {
-            return Task.FromResult<string?>($"{opener} could not be started: {problem.Message}");
+            Log.Warning($"{opener} could not be started: {problem.Message}");
+            return Task.FromResult<string?>($"The system's opener for web pages ({opener}) could not be started.");
         }
     }
 
