@@ -16,7 +16,7 @@ internal sealed class PartTrial
     /// <summary>Called as a row is pressed, before the question opens.</summary>
     public void Begin(Button tried)
     {
-        (row, list, hasTurned) = (tried, tried.Parent?.Parent as ScrollList, false);
+        (row, list, hasTurned) = (tried, tried.Enclosing<ScrollList>(), false);
     }
 
     /// <summary>Each frame while a question about the part is open. The spot marks the row through the dimmed panel.</summary>
