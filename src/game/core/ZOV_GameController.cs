@@ -87,7 +87,7 @@ public sealed partial class ZOV_GameController : Component
 
     public void OpenURL(string url) => tempURL = url;
 
-    public void OpenCachedURL() => Browser.Current.Open(tempURL);
+    public LinkOpening OpenCachedURL() => Browser.Current.Open(tempURL);
 
     public void LoadAScene(string scene) => Scene.Load(scene);
 

@@ -4,6 +4,10 @@ namespace Kerbside.Game;
 public sealed class ZOV_Shop : Component, IAdvertListener
 {
     public const string SpinLabel = "Watch Ad For Prize!";
+    public const string Watching = "Watch it to the end for your spin";
+    public const string Spinning = "Spinning...";
+    public const string Skipped = "Advert skipped: no prize this time";
+    public const string NotShown = "No advert could be shown: no prize this time";
 
     private const int SpinFrames = 10;
     private const int DiscardedDraws = 3;
@@ -27,6 +31,9 @@ public sealed class ZOV_Shop : Component, IAdvertListener
     /// <summary>Raised with each prize, once it is paid and saved.</summary>
     public event Action<int>? Won;
 
+    /// <summary>Raised when the last prize is no longer the news, with what to say instead; the counter is back at 0.</summary>
+    public event Action<string>? Cleared;
+
     /// <summary>From 150 to 8999.</summary>
     public static int DrawPrize(RandomSource random)
     {
@@ -47,6 +54,7 @@ public sealed class ZOV_Shop : Component, IAdvertListener
     {
         hasClaimed = false;
         spinButton.Interactable = false;
+        Clear(Watching);
         AdvertService.Current.Show(_adUnitId, this);
     }
 
@@ -73,6 +81,11 @@ public sealed class ZOV_Shop : Component, IAdvertListener
         if (placement != _adUnitId || ending != AdvertEnding.Completed)
         {
             Log.Info("JFD");
+            if (placement == _adUnitId)
+            {
+                Clear(Skipped);
+            }
+
             return;
         }
 
@@ -89,8 +102,14 @@ public sealed class ZOV_Shop : Component, IAdvertListener
     public void OnAdvertNotLoaded(string placement, AdvertError error, string message) =>
         Log.Warning($"Error loading Ad Unit {placement}: {error} - {message}");
 
-    public void OnAdvertNotShown(string placement, AdvertError error, string message) =>
+    public void OnAdvertNotShown(string placement, AdvertError error, string message)
+    {
         Log.Warning($"Error showing Ad Unit {placement}: {error} - {message}");
+        if (placement == _adUnitId)
+        {
+            Clear(NotShown);
+        }
+    }
 
     public void OnAdvertBegan(string placement) => Log.Info("FFFF");
 
@@ -113,6 +132,7 @@ public sealed class ZOV_Shop : Component, IAdvertListener
     private IEnumerable<Wait> Spin()
     {
         spinButtonText.Text = "Please Wait...";
+        Clear(Spinning);
         for (int frame = 0; frame < SpinFrames; frame++)
         {
             foreach (var number in numbers)
@@ -125,6 +145,16 @@ public sealed class ZOV_Shop : Component, IAdvertListener
 
         spinButtonText.Text = SpinLabel;
         Pay(DrawPrize(Random));
+    }
+
+    private void Clear(string why)
+    {
+        foreach (var number in numbers)
+        {
+            number.Text = "0";
+        }
+
+        Cleared?.Invoke(why);
     }
 
     private void Pay(int prize)

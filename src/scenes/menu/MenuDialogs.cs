@@ -4,6 +4,7 @@ namespace Kerbside.Scenes;
 internal sealed class MenuDialogs
 {
     private readonly UMP_DialogUI?[] numbered = new UMP_DialogUI?[MenuDialog.Count];
+    private readonly List<(Dialog Dialog, Panel Card, Panel Spot)> trials = [];
 
     public MenuDialogs(MainMenuScene menu)
     {
@@ -31,6 +32,15 @@ internal sealed class MenuDialogs
 
     public Label LookConfirm { get; }
 
+    /// <summary>Leaves the row of the part on trial in view while it is asked about.</summary>
+    public void KeepInView(PartTrial trial)
+    {
+        foreach (var (dialog, card, spot) in trials)
+        {
+            dialog.Attach(new EachFrame(() => trial.KeepClear(card, spot)));
+        }
+    }
+
     /// <summary>Every answer closes the dialog. The first is the default, and Esc gives the last.</summary>
     private Dialog Add(int number, string title, params Button[] answers)
     {
@@ -50,9 +60,19 @@ internal sealed class MenuDialogs
         var dialog = Add(number, "On trial", confirm, Ui.Secondary("Cancel", putBack));
         var card = dialog.Card();
         (card.Anchor, card.Width, card.Padding, card.Border) = (Anchor.BottomEdge, null, Theme.PanelPadding, Theme.Accent);
-        var cover = new Panel { Fill = Theme.Scrim, Radius = card.Radius, Children = [card] };
+        var spot = new Panel("Part on trial")
+        {
+            Floats = true,
+            BlocksPointer = false,
+            Active = false,
+            Radius = Theme.Radius,
+            Border = Theme.Accent,
+            Fill = Theme.Accent with { A = 0.08f },
+        };
+        var cover = new Panel { Fill = Theme.Scrim, Radius = card.Radius, Children = [spot, card] };
         dialog.Fill = Colour.Clear;
         dialog.Add(StandLayout.Beside(cover, menu.Orbit.NewDragArea()));
+        trials.Add((dialog, card, spot));
         return confirm.Caption!;
     }
 }

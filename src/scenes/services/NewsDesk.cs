@@ -13,7 +13,7 @@ internal sealed class NewsDesk
     private readonly ScrollList page = new("News text") { MaxHeight = MostTextHeight };
     private readonly Dialog reader;
 
-    public NewsDesk(bool online, Action<string> openLink)
+    public NewsDesk(bool online, Func<string, LinkOpening> openLink)
     {
         Rules = new ZOV_WebNews { newsField = Ui.Paragraph("Fetching the news..."), onlineScene = online };
         var link = new LinkDialog(Rules.Path, openLink);

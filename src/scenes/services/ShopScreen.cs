@@ -30,6 +30,8 @@ internal sealed class ShopScreen
         };
         spin.Clicked = rules.ShowRewardedVideoShop;
         rules.Won += Celebrate;
+        var plain = outcome.Tint;
+        rules.Cleared += why => (outcome.Text, outcome.Tint) = (why, plain);
         rules.OpenShopWindow(0);
 
         var tabs = new Tabs([("Prize Spin", Icons.Spin), ("Odds", Icons.Trophy)], rules.OpenShopWindow);

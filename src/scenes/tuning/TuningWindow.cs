@@ -36,6 +36,7 @@ internal sealed class TuningWindow
         };
         var question = Ui.QuitQuestion(() => Menu!.QuitNetworkScene());
         TuningRow[] rows = [.. Tunable.All.Select(Row)];
+        help.subjects = [.. rows.Select(row => row.Row)];
         Widget[] pages = [.. Enum.GetValues<TuningPage>().Select(page => Page(page, rows))];
         Menu = new ZOV_TuningMenu { Windows = pages, Dialogs = new DialogList(question), rows = rows };
         Menu.ChangeWindow(0);
@@ -46,7 +47,8 @@ internal sealed class TuningWindow
         var overRace = new Panel { Fill = Theme.Scrim with { A = 0.3f } };
         var actions = Ui.Row(
             Ui.Secondary("Cancel", Cancel, Icons.Close).Growing(), Ui.Primary("Save", Save, Icons.Confirm).Growing());
-        var reading = Ui.Row(Ui.Spacer(), quit, Ui.Secondary("Read More", () => Menu.SocialButton(texts.Link), Icons.Online));
+        var link = new LinkDialog(() => texts.Link, Menu.SocialButton);
+        var reading = Ui.Row(Ui.Spacer(), quit, Ui.Secondary("Read More", link.Ask, Icons.Online));
         var helpPanel = Ui.TitledPanel(help.helpTextTitle, Ui.Row(help.helpText.Growing(), reading.At(Anchor.BottomRight)));
         helpPanel.Attach(help);
 
@@ -66,6 +68,7 @@ internal sealed class TuningWindow
                 new DragArea("Orbit") { Dragged = motion => Camera.Main?.Owner.FindAbove<StandOrbit>()?.Drag(motion) },
                 Ui.Screen("Tuning Pages", null, strip, StandLayout.Beside(panel, beside)),
                 question.Owner,
+                link.Root,
             ],
         };
     }

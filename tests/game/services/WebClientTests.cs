@@ -121,7 +121,11 @@ public sealed class WebClientTests
     {
         using var player = new Player();
         List<Uri> opened = [];
-        Browser.Current.Launch = opened.Add;
+        Browser.Current.Launch = address =>
+        {
+            opened.Add(address);
+            return Task.FromResult<string?>(null);
+        };
         Array.ForEach([.. presses, "Not Now", presses[^1]], player.Press);
         Assert.Empty(opened);
 

@@ -53,7 +53,11 @@ public sealed class OutsideInputTests : IDisposable
     {
         using var runtime = TestRuntime.Create();
         Uri? launched = null;
-        Browser.Current.Launch = address => launched = address;
+        Browser.Current.Launch = address =>
+        {
+            launched = address;
+            return Task.FromResult<string?>(null);
+        };
 
         Browser.Current.Open(link);
 

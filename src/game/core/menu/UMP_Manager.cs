@@ -76,7 +76,7 @@ public sealed partial class UMP_Manager : Component
 
     public void QuitApp() => Runtime.Quit();
 
-    public void SocialButton(string url) => Browser.Current.Open(url);
+    public LinkOpening SocialButton(string url) => Browser.Current.Open(url);
 
     protected override void OnCreated()
     {

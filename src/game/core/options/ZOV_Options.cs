@@ -71,7 +71,7 @@ public sealed partial class ZOV_Options : Component
 
     public void QuitNetworkScene() => ZOV_GameController.gameController.QuitToMainMenu();
 
-    public void SocialButton(string url) => Browser.Current.Open(url);
+    public LinkOpening SocialButton(string url) => Browser.Current.Open(url);
 
     public void NextControlScheme() => StepPicture(1);
 

@@ -51,7 +51,7 @@ public sealed partial class ZOV_TuningMenu : Component
 
     public void QuitNetworkScene() => gameController.QuitToMainMenu();
 
-    public void SocialButton(string url) => Browser.Current.Open(url);
+    public LinkOpening SocialButton(string url) => Browser.Current.Open(url);
 
     protected override void OnEnabled() => SetUpSliders();
 

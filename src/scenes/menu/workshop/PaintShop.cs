@@ -14,7 +14,7 @@ internal sealed class PaintShop
     private readonly MainMenuScene menu;
     private readonly Widget parts;
 
-    public PaintShop(MainMenuScene menu)
+    public PaintShop(MainMenuScene menu, PartTrial trial)
     {
         this.menu = menu;
         Colours = new ColourPicker(menu);
@@ -24,7 +24,7 @@ internal sealed class PaintShop
         [
             .. Swappable.Select(kind => PartWidgets.Cards(
                 $"{kind.Name} Styles", catalogue.Variants(0, kind.Part).Length, ModPartType.Visual,
-                row => menu.Garage.SelectedPartPurchase(row))),
+                row => menu.Garage.SelectedPartPurchase(row), trial)),
         ];
         parts = Ui.Column([new Grid { Columns = choices.Length, Gap = 5, Children = choices }, .. pages]);
         (parts.Grow, parts.Active) = (1, false);

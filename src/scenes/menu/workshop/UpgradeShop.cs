@@ -39,7 +39,7 @@ internal sealed class UpgradeShop
     private readonly MainMenuScene menu;
     private int openGroup;
 
-    public UpgradeShop(MainMenuScene menu)
+    public UpgradeShop(MainMenuScene menu, PartTrial trial)
     {
         this.menu = menu;
         var catalogue = menu.Content.Catalogue.NewDatabase();
@@ -48,7 +48,7 @@ internal sealed class UpgradeShop
         [
             .. UpgradeCategory.All.Select(kind => PartWidgets.Cards(
                 $"{kind.Title} Parts", catalogue.Parts(0, kind.Number).Length, ModPartType.Mechanical,
-                row => menu.Garage.ChosenUpgrade(row))),
+                row => menu.Garage.ChosenUpgrade(row), trial)),
         ];
         var groups = Ui.Column([.. Groups.Select(GroupEntry)]);
         Root = new Widget("Upgrade Shop")

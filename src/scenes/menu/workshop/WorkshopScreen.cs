@@ -11,6 +11,7 @@ internal sealed class WorkshopScreen
     private readonly GaragePanel garage;
     private readonly UpgradeShop upgrades;
     private readonly PaintShop paint;
+    private readonly PartTrial trial = new();
     private readonly Widget arrows;
     private readonly Widget browsing;
     private readonly Widget warning;
@@ -22,8 +23,8 @@ internal sealed class WorkshopScreen
     {
         this.menu = menu;
         garage = new GaragePanel(menu);
-        upgrades = new UpgradeShop(menu);
-        paint = new PaintShop(menu);
+        upgrades = new UpgradeShop(menu, trial);
+        paint = new PaintShop(menu, trial);
         arrows = StandLayout.Arrows(() => menu.Garage.PreviousCarUI(), () => menu.Garage.NextCarUI());
         browsing = new Widget { Children = [arrows] };
         warning = StandLayout.Pill(Icons.Warning, "Very high torque: this car needs tuning", Theme.AccentBright);
@@ -46,7 +47,13 @@ internal sealed class WorkshopScreen
 
     public Widget Paint => paint.Root;
 
-    public ZOV_GarageUI Bind(SceneObject stand, MenuDialogs dialogs) => new()
+    public ZOV_GarageUI Bind(SceneObject stand, MenuDialogs dialogs)
+    {
+        dialogs.KeepInView(trial);
+        return Rules(stand, dialogs);
+    }
+
+    private ZOV_GarageUI Rules(SceneObject stand, MenuDialogs dialogs) => new()
     {
         spawnLocation = stand,
         stats = stats.Figures,
