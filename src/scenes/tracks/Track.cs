@@ -14,7 +14,7 @@ public sealed class Track
         string landscape = $"landscapes/{Record.Landscape}.json";
         Landscape = File.Exists(folder.PathOf(landscape))
             ? folder.Read<Landscape>(landscape)
-            : throw Fault("landscape", $"there is no {landscape}");
+            : throw new ContentException(landscape, "file", $"it is missing, and {file} names it in $.landscape");
         var route = LayRoute();
         layout = new(() => new TrackLayout(Record, route));
         solids = new(() => new TrackSolids(Record.Road, Layout));
