@@ -76,7 +76,8 @@ public sealed class Track
         }
     }
 
-    private Texture ReadPreview(string path) => File.Exists(path) && Png.TryDecode(File.ReadAllBytes(path), out var picture)
+    private Texture ReadPreview(string path) => new FileInfo(path) is { Exists: true, Length: <= ContentFolder.LargestFile }
+        && Png.TryDecode(File.ReadAllBytes(path), out var picture)
         ? picture
         : Texture.Painted(16, 9, (_, y) => y < 5 ? Landscape.Sky.Horizon : Landscape.Ground.Cover);
 }
