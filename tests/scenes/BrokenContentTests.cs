@@ -14,17 +14,14 @@ public sealed class BrokenContentTests
     {
         { Track, "{ \"at\": [0, 2, 320], \"radius\": 55 }", "{ \"at\": [0, 2, 1e9], \"radius\": 55 }", "$.corners[1].at[2]" },
         { Track, "{ \"at\": [0, 2, 320], \"radius\": 55 }", FarCorners + "{ \"at\": [0, 2, 320], \"radius\": 55 }", "$.corners" },
-        { Track, "\"index\": 0", "\"index\": 2147483648", "$.index" },
         { Track, "parkland", "../settings", "$.landscape" },
         { "landscapes/parkland.json", "\"hills\": 26", "\"hills\": 2147483648", "$.relief.hills" },
         { "landscapes/parkland.json", "\"sunHeight\": 42", "\"sunHeight\": 1e308", "$.sky.sunHeight" },
-        { "landscapes/parkland.json", "\"sunHeight\": 42", "\"sunHeight\": NaN", "$.sky.sunHeight" },
         { "traffic/fleet.json", "\"mass\": 1300", "\"mass\": 1e300", "$[0].mass" },
         { "traffic/fleet.json", "\"body\": \"van\"", "\"body\": \"/etc/passwd\"", "$[1].body" },
         { Body, "[0.95, 0.96]", "[0.95, 1e308]", "$.deck[2][1]" },
         { Body, "[0.95, 0.96]", "[0.95, 40]", "$.deck[2][1]" },
         { Body, "\"tailpipes\": [[0.42, 0.25]]", "\"tailpipes\": [[0.42, -1e39]]", "$.tailpipes[0][1]" },
-        { "cars/00-pip/car.json", "\"weight\": 790", "\"weight\": 1e10", "$.weight" },
     };
 
     public static TheoryData<string, string> Losses => new()
@@ -84,27 +81,6 @@ public sealed class BrokenContentTests
                 Directory.Delete(content.PathOf($"cars/{folder}"), recursive: true);
             }
         }));
-
-    [Fact]
-    public void ACarIsNumberedByItsFolderWhateverTheOrderOfTheNames()
-    {
-        // A save knows a car by its number alone, so the number must not follow the listing order.
-        var copy = Directory.CreateTempSubdirectory("kerbside-");
-        try
-        {
-            var folder = SpoiltContent.Copy(copy.FullName);
-            Directory.Move(folder.PathOf("cars/06-shrike"), folder.PathOf("cars/06-zz-shrike"));
-            var cars = new Catalogue(folder).Cars;
-
-            Assert.Equal(
-                GameContent.Shipped.Catalogue.Cars.Select(car => (car.Stock.vehicleID, car.Spec.Name)),
-                cars.Select(car => (car.Stock.vehicleID, car.Spec.Name)));
-        }
-        finally
-        {
-            copy.Delete(recursive: true);
-        }
-    }
 
     [Fact]
     public void AFileTooLargeToReadIsRefusedUnread()

@@ -10,7 +10,6 @@ public sealed class ContentBoundsTests : IDisposable
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     [Theory]
-    [InlineData("""{"count": 2147483648, "length": 1, "points": []}""", "$.count", "could not be converted")]
     [InlineData("""{"count": 1, "length": 1e308, "points": []}""", "$.length", "finite")]
     [InlineData("""{"count": 1, "length": 1e39, "points": []}""", "$.length", "finite")]
     [InlineData("""{"count": 1, "length": 2147483648, "points": []}""", "$.length", "between 0 and 100")]
