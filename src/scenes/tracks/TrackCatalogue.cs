@@ -62,10 +62,11 @@ public sealed class TrackCatalogue
             throw track.Fault("scene", $"another track is called \"{record.Scene}\"");
         }
 
-        // The list is in the order of the indices, so one that is too low repeats another, and one that is too high leaves
-        // a gap, where a file may have been taken out: the lobby and the peers know a track by its index.
-        int place = Listed(record.Pack, record.RaceType).TakeWhile(other => other != track).Count();
-        if (record.Index < place)
+        // The list is in the order of the indices, so one that is too high and repeats no other leaves a gap, where a file
+        // may have been taken out: the lobby and the peers know a track by its index.
+        var list = Listed(record.Pack, record.RaceType);
+        int place = list.TakeWhile(other => other != track).Count();
+        if (record.Index != place && list.Any(other => other != track && other.Record.Index == record.Index))
         {
             throw track.Fault("index", $"another track in its list has the index {record.Index}");
         }

@@ -64,7 +64,6 @@ public sealed partial class ContentFolder(string root)
             .Order(StringComparer.Ordinal)
         : throw new ContentException(folder, "folder", "it is missing");
 
-    /// <exception cref="ContentException">The file is missing, or its record is broken.</exception>
     /// <summary>The folders directly in a folder, in name order.</summary>
     public IEnumerable<string> Folders(string folder) => Directory.Exists(PathOf(folder))
         ? Directory.EnumerateDirectories(PathOf(folder))
@@ -72,6 +71,7 @@ public sealed partial class ContentFolder(string root)
             .Order(StringComparer.Ordinal)
         : throw new ContentException(folder, "folder", "it is missing");
 
+    /// <exception cref="ContentException">The file is missing, or its record is broken.</exception>
     public T Read<T>(string file)
     {
         if (Unbounded.GetOrAdd(typeof(T), FindUnbounded) is { } field)
