@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Microsoft.Extensions.Logging;
 
 namespace Kerbside.Desktop;
 
@@ -14,8 +15,7 @@ internal static class Program
             try
             {
                 string folder = parsed.GetValue(dataDir) ?? CommandLine.DefaultDataFolder;
-                Play(folder, parsed.GetValue(server), parsed.GetValue(webPort), parsed.GetValue(size));
-                return 0;
+                return Play(folder, parsed.GetValue(server), parsed.GetValue(webPort), parsed.GetValue(size));
             }
             catch (Exception thrown) when (OneLineFor(thrown) is { } reason)
             {
@@ -33,7 +33,7 @@ internal static class Program
         _ => (thrown.GetBaseException() as ContentException)?.Message,
     };
 
-    private static void Play(string dataDir, RelayAddress? server, int? webPort, PixelSize size)
+    private static int Play(string dataDir, RelayAddress? server, int? webPort, PixelSize size)
     {
         using var folder = new DataFolder(dataDir);
         using var log = folder.CreateLog();
@@ -56,11 +56,26 @@ internal static class Program
         var rehearsal = Task.Run(Rehearsal.OfMenu);
         using var window = new GameWindow(size);
         window.Rehearse(Rehearsal.OfMenu, rehearsal);
-        using var game = loading.GetAwaiter().GetResult();
+        GameInstance started;
+        try
+        {
+            started = loading.GetAwaiter().GetResult();
+        }
+        catch (Exception thrown) when (OneLineFor(thrown) is { } reason)
+        {
+            // The same line as without a window, and in the window too, which would otherwise just close or stay blank.
+            Console.Error.WriteLine(reason);
+            logger.Log(LogLevel.Error, default, reason, null, static (line, _) => line);
+            window.ShowRefusal(reason);
+            return 1;
+        }
+
+        using var game = started;
         game.Runtime.MakeCurrent();
         Browser.Current.Launch = SystemBrowser.Open;
         using var interruptions = new Interruptions(game.Runtime);
         window.Run(game.Runtime);
+        return 0;
     }
 
     /// <summary>Builds the game and its first scene, which takes about as long as the window needs to get ready.</summary>

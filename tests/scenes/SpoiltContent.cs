@@ -4,24 +4,38 @@ namespace Kerbside.Tests;
 internal static class SpoiltContent
 {
     /// <returns>The message that the game would refuse to start with.</returns>
-    public static string Refusal(string file, string sound, string broken)
+    public static string Refusal(string file, string sound, string broken) => Refusal(folder =>
+    {
+        string path = folder.PathOf(file);
+        File.WriteAllText(path, File.ReadAllText(path).Replace(sound, broken));
+    });
+
+    /// <summary>The same, for a mistake such as a file or folder taken out, made in a copy of the content.</summary>
+    public static string Refusal(Action<ContentFolder> spoil)
     {
         var copy = Directory.CreateTempSubdirectory("kerbside-");
         try
         {
-            var folder = new ContentFolder(copy.FullName);
-            foreach (string each in ContentFolder.Shipped.Files(""))
-            {
-                string text = File.ReadAllText(ContentFolder.Shipped.PathOf(each));
-                Directory.CreateDirectory(Path.GetDirectoryName(folder.PathOf(each))!);
-                File.WriteAllText(folder.PathOf(each), each == file ? text.Replace(sound, broken) : text);
-            }
-
+            var folder = Copy(copy.FullName);
+            spoil(folder);
             return Assert.Throws<ContentException>(() => new GameContent(folder)).Message;
         }
         finally
         {
             copy.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Puts the shipped records into a folder.</summary>
+    public static ContentFolder Copy(string root)
+    {
+        var folder = new ContentFolder(root);
+        foreach (string each in ContentFolder.Shipped.Files(""))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(folder.PathOf(each))!);
+            File.Copy(ContentFolder.Shipped.PathOf(each), folder.PathOf(each), overwrite: true);
+        }
+
+        return folder;
     }
 }

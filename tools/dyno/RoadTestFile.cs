@@ -13,7 +13,7 @@ public sealed record RoadTestFile(
     [Range(20.0, 4000.0)] float TorqueNm,
     [Range(900.0, 15000.0)] float TorqueRpm,
     [Range(2000.0, 16000.0)] float LimiterRpm,
-    [Length(1, 12)] float[] Gears,
+    [Length(1, 12), Range(0.1, 10.0)] float[] Gears,
     [Range(0.5, 15.0)] float FinalDrive,
     [Range(0.2, 0.6)] float TyreRadiusM,
     [Range(0.1, 5.0)] float DragAreaM2,

@@ -78,7 +78,7 @@ public sealed record EngineSpec(
 public sealed record GearboxSpec(
     StockTransmission Type,
     [Range(0, 10_000_000)] int Price,
-    [Length(ZOV_VehicleInfo.GearCount, ZOV_VehicleInfo.GearCount)] float[] Ratios,
+    [Length(ZOV_VehicleInfo.GearCount, ZOV_VehicleInfo.GearCount), Range(0.0, 10)] float[] Ratios,
     [Range(2.0, 6)] float FinalDrive)
 {
     public int Speeds => ZOV_CarModRemapper.StockGearCount(Type);

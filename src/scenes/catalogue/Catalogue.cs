@@ -1,8 +1,12 @@
+using System.Globalization;
+
 namespace Kerbside.Scenes;
 
 /// <summary>The cars, parts and colours of the content folder. Each game gets its own components over this shared data.</summary>
 public sealed class Catalogue
 {
+    private const string CarsFolder = "cars";
+
     private readonly WheelsFile wheels;
     private readonly ZOV_CarsUpgrade[] parts;
 
@@ -12,7 +16,7 @@ public sealed class Catalogue
         Palette = folder.Read<PaletteFile>("palette.json");
         wheels = folder.Read<WheelsFile>(WheelsFile.Path);
         var rims = folder.Read<RimDesign[]>("rims.json");
-        Cars = [.. folder.Files("cars", "car.json").Select((file, id) => new CatalogueCar(id, file, folder, wheels, rims))];
+        Cars = [.. CarFolders(folder).Select(car => new CatalogueCar(car.Number, $"{car.Folder}/car.json", folder, wheels, rims))];
         if (Cars.DistinctBy(car => car.Spec.Type).Count() < 2)
         {
             throw new ContentException("cars", "type", "the dealer and the races need a Generic car and a DemoDerby car");
@@ -35,10 +39,37 @@ public sealed class Catalogue
         }
     }
 
-    /// <summary>In the order of their folders. Saves hold a car's place in this list, so new cars go at the end.</summary>
+    /// <summary>By the numbers that begin their folders' names. Saves and engine swaps hold a car by this number.</summary>
     public IReadOnlyList<CatalogueCar> Cars { get; }
 
     public PaletteFile Palette { get; }
+
+    /// <summary>The cars' folders, numbered from 0 without a gap, as "00-name", "01-name" and so on.</summary>
+    /// <remarks>A car that is taken out would hand each later car's saved upgrades to the one before it.</remarks>
+    private static IEnumerable<(int Number, string Folder)> CarFolders(ContentFolder folder)
+    {
+        var numbered = folder.Folders(CarsFolder).Select(path => (Number: NumberOf(path), Folder: path)).OrderBy(car => car.Number);
+        foreach (var (expected, (number, path)) in numbered.Index())
+        {
+            if (number < expected)
+            {
+                throw new ContentException(path, "folder", $"another car's folder is numbered {number:00}");
+            }
+
+            if (number > expected)
+            {
+                throw new ContentException(
+                    CarsFolder, "folder", $"no car is numbered {expected:00}; saves hold cars by number, so none may be taken out");
+            }
+
+            yield return (number, path);
+        }
+    }
+
+    private static int NumberOf(string path) =>
+        Path.GetFileName(path) is [>= '0' and <= '9', >= '0' and <= '9', '-', _, ..] name
+            ? int.Parse(name[..2], CultureInfo.InvariantCulture)
+            : throw new ContentException(path, "folder", "its name must begin with the car's number and a dash, such as 18-");
 
     public CatalogueCar? Find(string name) =>
         Cars.FirstOrDefault(car => car.Spec.Name.Equals(name, StringComparison.OrdinalIgnoreCase));

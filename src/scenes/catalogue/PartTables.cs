@@ -7,6 +7,9 @@ internal sealed class PartTables
     private const string VisualFile = "parts/visual.json";
     private const int PriceStep = 10;
 
+    /// <summary>The files that hold the common tables; others may add variants.</summary>
+    private static readonly string[] Shipped = ["conversions", "drivetrain", "engine", "handling"];
+
     private readonly Dictionary<(string Category, string Variant), PartTable> tables = [];
     private readonly VisualPartsFile visual;
 
@@ -16,6 +19,12 @@ internal sealed class PartTables
         if (visual.Wheels.Length != 1 + rimsOnSale)
         {
             throw new ContentException(VisualFile, "$.wheels", "it needs a row for stock, and one for each of rims.json");
+        }
+
+        // A file taken out would only show as the first of its categories that has no table.
+        if (Shipped.Select(name => $"{Folder}/{name}.json").FirstOrDefault(file => !File.Exists(folder.PathOf(file))) is { } gone)
+        {
+            throw new ContentException(gone, "file", "it is missing");
         }
 
         foreach (string file in folder.Files(Folder))
@@ -28,7 +37,7 @@ internal sealed class PartTables
 
         if (UpgradeCategory.All.FirstOrDefault(kind => !kind.TakesDonor && !tables.ContainsKey((kind.Title, ""))) is { } missing)
         {
-            throw new ContentException(Folder, missing.Title, "the category has no table");
+            throw new ContentException(Folder, "$.category", $"no file has a table of {missing.Title}");
         }
     }
 

@@ -14,7 +14,7 @@ public sealed class Track
         string landscape = $"landscapes/{Record.Landscape}.json";
         Landscape = File.Exists(folder.PathOf(landscape))
             ? folder.Read<Landscape>(landscape)
-            : throw Fault("landscape", $"there is no {landscape}");
+            : throw new ContentException(landscape, "file", $"it is missing, and {file} names it in $.landscape");
         var route = LayRoute();
         layout = new(() => new TrackLayout(Record, route));
         solids = new(() => new TrackSolids(Record.Road, Layout));
@@ -76,7 +76,8 @@ public sealed class Track
         }
     }
 
-    private Texture ReadPreview(string path) => File.Exists(path) && Png.TryDecode(File.ReadAllBytes(path), out var picture)
+    private Texture ReadPreview(string path) => new FileInfo(path) is { Exists: true, Length: <= ContentFolder.LargestFile }
+        && Png.TryDecode(File.ReadAllBytes(path), out var picture)
         ? picture
         : Texture.Painted(16, 9, (_, y) => y < 5 ? Landscape.Sky.Horizon : Landscape.Ground.Cover);
 }

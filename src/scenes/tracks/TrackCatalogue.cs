@@ -3,19 +3,37 @@ namespace Kerbside.Scenes;
 /// <summary>Every track in the content folder.</summary>
 public sealed class TrackCatalogue
 {
+    private const string Folder = "tracks";
+
     /// <exception cref="ContentException">A file is broken, or clashes with another.</exception>
     public TrackCatalogue(ContentFolder folder)
     {
         All =
         [
-            .. folder.Files("tracks").Select(file => new Track(folder, file))
+            .. folder.Files(Folder).Select(file => new Track(folder, file))
                 .OrderBy(track => (track.Record.Pack, track.Record.RaceType, track.Record.Index)),
         ];
         foreach (var track in All)
         {
             CheckPlace(track);
         }
+
+        foreach (var (pack, kind) in TrackPack.All.SelectMany((pack, number) => pack.RaceTypes.Select(kind => (number, kind))))
+        {
+            if (!Listed(pack, kind).Any())
+            {
+                throw new ContentException(Folder, "$.pack", $"{TrackPack.All[pack].Name} has no {Lower(kind)} track, and offers one");
+            }
+        }
+
+        if (Named.FirstOrDefault(scene => Find(scene) is null) is { } missing)
+        {
+            throw new ContentException(Folder, "$.scene", $"no track is the scene \"{missing}\", which the game names");
+        }
     }
+
+    /// <summary>The scenes that the game itself asks for by name.</summary>
+    public static IReadOnlyList<string> Named { get; } = [SceneNames.TestCircuit, SceneNames.DragStrip, SceneNames.Town];
 
     /// <summary>By pack, then race type, then index.</summary>
     public IReadOnlyList<Track> All { get; }
@@ -44,12 +62,23 @@ public sealed class TrackCatalogue
             throw track.Fault("scene", $"another track is called \"{record.Scene}\"");
         }
 
-        int place = Listed(record.Pack, record.RaceType).TakeWhile(other => other != track).Count();
-        if (record.Index != place)
+        // The list is in the order of the indices, so one that is too high and repeats no other leaves a gap, where a file
+        // may have been taken out: the lobby and the peers know a track by its index.
+        var list = Listed(record.Pack, record.RaceType);
+        int place = list.TakeWhile(other => other != track).Count();
+        if (record.Index != place && list.Any(other => other != track && other.Record.Index == record.Index))
         {
-            throw track.Fault("index", $"the next in its list is {place}");
+            throw track.Fault("index", $"another track in its list has the index {record.Index}");
+        }
+
+        if (record.Index > place)
+        {
+            throw new ContentException(Folder, "$.index", $"{TrackPack.All[record.Pack].Name} has no {Lower(record.RaceType)} track "
+                + $"with the index {place}, though {track.RecordFile} has {record.Index}");
         }
     }
+
+    private static string Lower(RaceType kind) => kind.ToString().ToLowerInvariant();
 
     private IEnumerable<Track> Listed(int pack, RaceType kind) =>
         All.Where(track => track.Record.Pack == pack && track.Record.RaceType == kind);

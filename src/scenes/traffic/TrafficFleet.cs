@@ -31,5 +31,5 @@ public sealed class TrafficFleet
 
     /// <param name="Body">Names a body file in the same folder.</param>
     /// <param name="Mass">In kg.</param>
-    private sealed record Kind(string Name, string Body, [Range(800, 4000)] float Mass, Colour[] Paints);
+    private sealed record Kind(string Name, [RegularExpression(ContentFolder.PlainName)] string Body, [Range(800, 4000)] float Mass, Colour[] Paints);
 }

@@ -66,7 +66,6 @@ public sealed class TrackLayoutTests
     [InlineData("\"style\": \"Circuit\"", "\"style\": \"Street\"", "$.town")]
     [InlineData("\"index\": 0", "\"index\": 1", "$.index")]
     [InlineData("\"pack\": 0", "\"pack\": 1", "$.raceType")]
-    [InlineData("parkland", "moon", "$.landscape")]
     public void ATrackThatCannotBeBuiltIsRefusedWithItsFileAndField(string sound, string broken, string field)
     {
         const string Spoilt = "tracks/ashcombe-park.json";

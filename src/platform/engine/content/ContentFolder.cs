@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -10,11 +11,27 @@ namespace Kerbside.Engine;
 public sealed class ContentException(string file, string field, string problem) : Exception($"{file}: {field}: {problem}");
 
 /// <summary>
-/// Reads records from the JSON files of a folder, strictly: an unknown or missing field, a null, or a value that fails its
-/// validation attribute (such as <see cref="RangeAttribute"/>) is an error. Vectors are arrays; colours are "#RRGGBB".
+/// Reads records from the JSON files of a folder, strictly: an unknown or missing field, a null, a number that is not
+/// finite, or a value that fails its validation attribute (such as <see cref="RangeAttribute"/>) is an error. Vectors are
+/// arrays; colours are "#RRGGBB". A range on a vector or a list of numbers holds for each number in it.
 /// </summary>
-public sealed class ContentFolder(string root)
+/// <remarks>
+/// Every number of a record must have a range, so that no file can ask the game for more than it can build: a record type
+/// with a number that has none is refused before any file is read.
+/// </remarks>
+public sealed partial class ContentFolder(string root)
 {
+    /// <summary>Bytes. The largest shipped file, a font, is about a tenth of it.</summary>
+    public const int LargestFile = 16 << 20;
+
+    /// <summary>Entries of any list or table, where its field sets no other bound.</summary>
+    public const int MostEntries = 4096;
+
+    /// <summary>A file's name, without its folder or its extension, as one record names another by.</summary>
+    public const string PlainName = "^[a-z0-9]+(-[a-z0-9]+)*$";
+
+    private static readonly ConcurrentDictionary<Type, string?> Unbounded = new();
+
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -47,11 +64,25 @@ public sealed class ContentFolder(string root)
             .Order(StringComparer.Ordinal)
         : throw new ContentException(folder, "folder", "it is missing");
 
+    /// <summary>The folders directly in a folder, in name order.</summary>
+    public IEnumerable<string> Folders(string folder) => Directory.Exists(PathOf(folder))
+        ? Directory.EnumerateDirectories(PathOf(folder))
+            .Select(path => Path.GetRelativePath(root, path).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)
+        : throw new ContentException(folder, "folder", "it is missing");
+
+    /// <exception cref="ContentException">The file is missing, or its record is broken.</exception>
     public T Read<T>(string file)
     {
+        if (Unbounded.GetOrAdd(typeof(T), FindUnbounded) is { } field)
+        {
+            throw new InvalidOperationException($"{field} is a number without a range, which no content record may have.");
+        }
+
+        byte[] bytes = Bytes(file);
         try
         {
-            var record = JsonSerializer.Deserialize<T>(Bytes(file), Options);
+            var record = JsonSerializer.Deserialize<T>(bytes, Options);
             Validate(record, file, "$");
             return record!;
         }
@@ -59,13 +90,29 @@ public sealed class ContentFolder(string root)
         {
             throw new ContentException(file, problem.Path ?? "$", problem.Message.Split(" Path: ")[0]);
         }
+        catch (Exception problem) when (problem is not ContentException)
+        {
+            // A record's constructor or a converter can refuse a value in its own way; it is still the file's fault.
+            throw new ContentException(file, "$", problem.Message);
+        }
     }
 
+    /// <exception cref="ContentException">The file is missing, unreadable or larger than <see cref="LargestFile"/>.</exception>
     public byte[] Bytes(string file)
     {
         try
         {
-            return File.ReadAllBytes(PathOf(file));
+            var info = new FileInfo(PathOf(file));
+            if (info.Exists && info.Length > LargestFile)
+            {
+                throw new ContentException(file, "file", $"it is larger than {LargestFile >> 20} MB");
+            }
+
+            return File.ReadAllBytes(info.FullName);
+        }
+        catch (IOException problem) when (problem is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ContentException(file, "file", "it is missing");
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
@@ -88,8 +135,13 @@ public sealed class ContentFolder(string root)
         {
             case null:
                 throw new ContentException(file, path, "it must not be null");
+            case float or double or Vector2 or Vector3 when Numbers(value, path).FirstOrDefault(
+                    number => !double.IsFinite(number.Value)) is { Path: { } at }:
+                throw new ContentException(file, at, "it must be a finite number");
             case string or ValueType:
                 break;
+            case ICollection { Count: > MostEntries }:
+                throw new ContentException(file, path, $"it may hold at most {MostEntries} entries");
             case IDictionary entries:
                 foreach (DictionaryEntry entry in entries)
                 {
@@ -119,17 +171,17 @@ public sealed class ContentFolder(string root)
                 continue;
             }
 
-            object[] attributes =
-            [
-                .. field.AttributeProvider?.GetCustomAttributes(inherit: false) ?? [],
-                .. field.AssociatedParameter?.AttributeProvider?.GetCustomAttributes(inherit: false) ?? [],
-            ];
-            if (attributes.OfType<ValidationAttribute>().FirstOrDefault(rule => !rule.IsValid(value)) is { } broken)
-            {
-                throw new ContentException(file, $"{path}.{field.Name}", broken.FormatErrorMessage(field.Name));
-            }
+            string at = $"{path}.{field.Name}";
 
-            Validate(value, file, $"{path}.{field.Name}");
+            // Numbers first, so that a rule over several of them sees each one finite.
+            Validate(value, file, at);
+            foreach (var rule in RulesOf(field))
+            {
+                if (Breach(rule, value, at) is { } broken)
+                {
+                    throw new ContentException(file, broken, rule.FormatErrorMessage(field.Name));
+                }
+            }
         }
     }
 

@@ -5,6 +5,9 @@ namespace Kerbside.Scenes;
 /// <summary>A vehicle's looks, in metres. The origin is on the ground midway between the axles; z is forward.</summary>
 public sealed record BodyShape
 {
+    /// <summary>Metres from the origin that no point of a body lies beyond.</summary>
+    internal const float MostReach = 5;
+
     [Range(1.5, 6)]
     public required float Wheelbase { get; init; }
 
@@ -18,6 +21,7 @@ public sealed record BodyShape
     public required RimDesign Rim { get; init; }
 
     /// <summary>Of the stock tyres, front and rear. The arches just cover them.</summary>
+    [Range(0.1, 0.5)]
     public required Vector2 TyreWidths { get; init; }
 
     [Range(0.08, 0.6)]
@@ -26,7 +30,7 @@ public sealed record BodyShape
     /// <summary>
     /// The centre line of boot, waist and bonnet as (z, y), from the tail forwards. Wings rise over the wheels unasked.
     /// </summary>
-    [RisingPoints]
+    [RisingPoints, Range(-MostReach, MostReach)]
     public required Vector2[] Deck { get; init; }
 
     /// <summary>How far the deck falls from its centre line to its sides.</summary>
@@ -46,6 +50,7 @@ public sealed record BodyShape
     public required CabinShape Cabin { get; init; }
 
     /// <summary>The z of the front wall of an open load bed, if there is one.</summary>
+    [Range(-MostReach, MostReach)]
     public float? Bed { get; init; }
 
     /// <summary>There is no engine under the bonnet.</summary>
@@ -57,7 +62,7 @@ public sealed record BodyShape
     public bool SpoilerOnRoof { get; init; }
 
     /// <summary>The stock tailpipes as (x, y). Other exhausts take the height of the first.</summary>
-    [MinLength(1)]
+    [Length(1, 8), Range(-2, 2)]
     public required Vector2[] Tailpipes { get; init; }
 
     /// <summary>The number on the plates or, on a stripped car, on the doors.</summary>
@@ -68,8 +73,10 @@ public sealed record BodyShape
     public bool Stripped { get; init; }
 
     /// <summary>Marks as seen from above, in (x, z).</summary>
+    [MaxLength(64)]
     public Mark[] TopMarks { get; init; } = [];
 
+    [MaxLength(64)]
     public Fitting[] Fittings { get; init; } = [];
 
     /// <summary>Over the front arches.</summary>

@@ -26,18 +26,22 @@ public sealed record EndShape
     public required float Lift { get; init; }
 
     /// <inheritdoc cref="FlankShape.Profile"/>
-    [RisingPoints]
+    [RisingPoints, MaxLength(64), Range(-1.0, 1.0)]
     public required Vector2[] Profile { get; init; }
 
     /// <summary>The length and height of the rounding between this end and the deck.</summary>
+    [Range(0.0, 0.5)]
     public required Vector2 Edge { get; init; }
 
     /// <summary>The height of the bumper's upper edge.</summary>
+    [Range(0.0, 2)]
     public required float Bumper { get; init; }
 
     /// <summary>The height of the number plate, if there is one.</summary>
+    [Range(0.0, 2)]
     public float? Plate { get; init; }
 
     /// <summary>In (x, y).</summary>
+    [MaxLength(64)]
     public required Mark[] Marks { get; init; }
 }

@@ -6,10 +6,11 @@ namespace Kerbside.Scenes;
 public sealed record FlankShape
 {
     /// <summary>(height from 0 at the sill to 1 at the shoulder, metres inwards). A point given twice is a crease.</summary>
-    [RisingPoints]
+    [RisingPoints, MaxLength(64), Range(-1.0, 1.0)]
     public required Vector2[] Profile { get; init; }
 
     /// <summary>The width and height of the rounding between flank and deck.</summary>
+    [Range(0.0, 0.5)]
     public required Vector2 Shoulder { get; init; }
 
     /// <summary>How far the wings swell around the wheels.</summary>
@@ -27,9 +28,10 @@ public sealed record FlankShape
     public CarLook Arches { get; init; } = CarLook.Paint;
 
     /// <summary>The z of the edges of the doors from the front backwards: two for one door a side, three for two.</summary>
-    [Length(2, 3)]
+    [Length(2, 3), Range(-BodyShape.MostReach, BodyShape.MostReach)]
     public required float[] Doors { get; init; }
 
     /// <summary>In (z, y).</summary>
+    [MaxLength(64)]
     public Mark[] Marks { get; init; } = [];
 }

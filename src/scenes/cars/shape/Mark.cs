@@ -10,5 +10,5 @@ namespace Kerbside.Scenes;
 /// <param name="Round">The radius of the corners.</param>
 /// <param name="Count">How many there are, each a <paramref name="Step"/> from the last.</param>
 public sealed record Mark(
-    MarkKind Kind, [ConvexOutline] float[] At, [Range(0, 0.5)] float Round =
-        0, [Range(1, 20)] int Count = 1, Vector2 Step = default);
+    MarkKind Kind, [ConvexOutline, MaxLength(64), Range(-BodyShape.MostReach, BodyShape.MostReach)] float[] At, [Range(0, 0.5)] float Round =
+        0, [Range(1, 20)] int Count = 1, [Range(-1, 1)] Vector2 Step = default);

@@ -13,17 +13,17 @@ public sealed record MusicFile(
     [Range(0.0, 0.4)] float Swing,
     Dictionary<string, string[]> Progressions,
     Dictionary<string, MusicPart> Parts,
-    [MinLength(1)] MusicSection[] Form);
+    [Length(1, 64)] MusicSection[] Form);
 
 /// <param name="Bars">
 /// Repeated to fill a section. The steps of a bar share it equally, and each is a note ("F#5"), a rest ("."), a tie ("-"),
 /// the chord or a drum hit ("x", softly "o"), one note of the chord ("1" upwards), or its root, fifth or octave in the
 /// bass ("r", "f", "u").
 /// </param>
-public sealed record MusicPart(Instrument Instrument, [Range(0.0, 1)] float Level, [MinLength(1)] string[] Bars);
+public sealed record MusicPart(Instrument Instrument, [Range(0.0, 1)] float Level, [Length(1, 64)] string[] Bars);
 
 /// <param name="Progression">It is played once, and sets the section's length.</param>
-public sealed record MusicSection(string Progression, string[] Parts);
+public sealed record MusicSection(string Progression, [MaxLength(16)] string[] Parts);
 
 /// <summary>The drums come first, then the bass, then those that are played with an echo.</summary>
 public enum Instrument

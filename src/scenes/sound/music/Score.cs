@@ -15,6 +15,10 @@ public sealed class Score
     private const int Octave = 12;
     private const string Scale = "C D EF G A B";
 
+    // Each piece is synthesised whole while the menu waits for it.
+    private const float LongestSeconds = 20 * 60;
+    private const int MostNotes = 100_000;
+
     private readonly string file;
     private readonly MusicFile music;
 
@@ -31,6 +35,11 @@ public sealed class Score
             }
 
             at += chords.Length * BarSeconds;
+            if (at > LongestSeconds)
+            {
+                throw new ContentException(
+                    file, "$.form", $"a piece may last at most {LongestSeconds / 60:F0} minutes");
+            }
         }
 
         Seconds = at + RingOutSeconds;
@@ -80,6 +89,11 @@ public sealed class Score
                 foreach (int key in Keys(step, chord, name, isDrum: part.Instrument < Instrument.Bass))
                 {
                     Notes.Add(new Note(part.Instrument, at, seconds, key, level));
+                }
+
+                if (Notes.Count > MostNotes)
+                {
+                    throw new ContentException(file, $"$.parts.{name}", $"a piece may have at most {MostNotes} notes");
                 }
             }
         }

@@ -117,6 +117,11 @@ internal static class CentreLine
     private static Vector3[] EvenlySpaced(List<Vector3> outline, bool closed)
     {
         float[] along = Distances(outline);
+        if (!(along[^1] <= TrackRecord.LongestRoad))
+        {
+            throw new ArgumentException($"The road would be {along[^1] / 1000:F0} km long; at most {TrackRecord.LongestRoad / 1000:F0} km can be built.");
+        }
+
         int steps = Math.Max(1, Scalars.Round(along[^1] / Step));
         var points = new Vector3[closed ? steps : steps + 1];
         for (int i = 0, from = 0; i < points.Length; i++)

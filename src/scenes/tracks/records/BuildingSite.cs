@@ -27,4 +27,4 @@ public enum BuildingKind
 }
 
 /// <summary>A row of buildings behind the barrier, the first of them <paramref name="At"/> metres past the start line.</summary>
-public sealed record BuildingSite(BuildingKind Kind, float At, RoadSide Side, [Range(1, 20)] int Count = 1);
+public sealed record BuildingSite(BuildingKind Kind, [Range(-TrackRecord.LongestRoad, TrackRecord.LongestRoad)] float At, RoadSide Side, [Range(1, 20)] int Count = 1);

@@ -3,7 +3,7 @@ using System.ComponentModel.DataAnnotations;
 namespace Kerbside.Scenes;
 
 /// <summary>A file in content/landscapes: the light, the land and what grows on it.</summary>
-public sealed record Landscape(SkyPlan Sky, GroundColours Ground, Relief Relief, Planting[] Plants)
+public sealed record Landscape(SkyPlan Sky, GroundColours Ground, Relief Relief, [MaxLength(16)] Planting[] Plants)
 {
     public Atmosphere BuildAtmosphere() => new()
     {
@@ -39,7 +39,7 @@ public sealed record GroundColours(Colour Cover, Colour Patches, Colour Verge, C
 public sealed record Relief(
     [Range(0, 200)] float Hills,
     [Range(50, 1500)] float Mountains,
-    float SnowLine = 10_000,
+    [Range(0, 10_000)] float SnowLine = 10_000,
     bool Terraces = false,
     bool Paved = false);
 

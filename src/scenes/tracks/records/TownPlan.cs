@@ -6,16 +6,18 @@ namespace Kerbside.Scenes;
 public sealed record TownPlan
 {
     internal const float LeastSpacing = 100;
+    private const int MostLines = 32;
 
     /// <summary>The x of each street that runs along z, rising.</summary>
-    [MinLength(3)]
+    [Length(3, MostLines), Range(-Corner.MostReach, Corner.MostReach)]
     public required float[] Avenues { get; init; }
 
     /// <summary>The z of each street that runs along x, rising.</summary>
-    [MinLength(3)]
+    [Length(3, MostLines), Range(-Corner.MostReach, Corner.MostReach)]
     public required float[] Streets { get; init; }
 
     /// <summary>The blocks that are not built on, by column and row.</summary>
+    [MaxLength(MostLines * MostLines), Range(0, MostLines)]
     public Vector2[] Parks { get; init; } = [];
 
     /// <summary>Metres from the middle of a street to the middle of each lane.</summary>
