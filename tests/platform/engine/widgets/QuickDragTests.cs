@@ -1,4 +1,5 @@
 using System.Globalization;
+using CsCheck;
 using static Kerbside.Tests.WidgetBench;
 
 namespace Kerbside.Tests;
@@ -72,6 +73,47 @@ public sealed class QuickDragTests
         mouse.Position = first.ScreenRect.Centre;
         bench.Frame();
         Assert.Equal(["second"], clicks);
+    }
+
+    // However a burst of moves, presses and releases falls into frames, the sliders and the button end as they would if
+    // each had had a frame of its own.
+    [Fact]
+    public void HowEventsFallIntoFramesChangesNothing() =>
+        Gen.Int.Array[1, 30].Sample(
+            steps => Play(steps, grouped: false) == Play(steps, grouped: true),
+            iter: 400);
+
+    private static (float Upper, float Lower, int Clicks) Play(int[] steps, bool grouped)
+    {
+        Slider upper = SliderAt(0), lower = SliderAt(60);
+        var clicks = new List<string>();
+        using var bench = new WidgetBench(upper, lower, ButtonAt("button", 500, 100, clicks));
+        var mouse = bench.Runtime.Input.Mouse;
+        foreach (int step in steps)
+        {
+            var random = new RandomSource(step);
+            float fraction = random.Whole(-10, 111) / 100f;
+            var point = random.Whole(0, 3) switch
+            {
+                0 => PointOn(upper, fraction),
+                1 => PointOn(lower, fraction),
+                _ => new Vector2(540, 100 + random.Whole(0, 60)),
+            };
+            mouse.Position = point;
+            if (random.Whole(0, 3) == 0)
+            {
+                mouse.Set(!mouse.Button.IsDown);
+            }
+
+            if (!grouped || random.Whole(0, 4) == 0)
+            {
+                bench.Frame();
+            }
+        }
+
+        mouse.Set(false);
+        bench.Frame();
+        return (upper.Value, lower.Value, clicks.Count);
     }
 
     private static Slider SliderAt(float y) => new()
