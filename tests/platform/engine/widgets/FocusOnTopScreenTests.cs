@@ -15,7 +15,9 @@ public sealed class FocusOnTopScreenTests
         Button card = ButtonAt("card", 1000, 60), opener = ButtonAt("opener", 0, 60);
         var over = new Widget("over")
         {
-            IsScreen = true, Active = false, Children = [ButtonAt("over first", 300, 300), ButtonAt("over second", 300, 360)],
+            IsScreen = true,
+            Active = false,
+            Children = [ButtonAt("over first", 300, 300), ButtonAt("over second", 300, 360)],
         };
         over.Back = () => over.Active = false;
         opener.Clicked = card.Clicked = () => over.Active = true;
