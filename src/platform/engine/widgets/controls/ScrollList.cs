@@ -16,6 +16,9 @@ public sealed class ScrollList : Widget
     private const float SolidEnough = 0.5f;
     private const float SolidShare = 0.3f;
 
+    // A short list fades less, so that its middle rows stay clear.
+    private const float MostFadeShare = 0.2f;
+
     // Behind a list that is on no filled panel.
     private static readonly Colour PlainBackdrop = Colour.Black with { A = 0.85f };
 
@@ -50,6 +53,8 @@ public sealed class ScrollList : Widget
     /// <summary>What the edges fade into; unset, the fill of the panel that the list is on.</summary>
     public Colour? Backdrop { get; set; }
 
+    private float FadeRoom => Math.Min(FadeHeight, Area.Height * MostFadeShare);
+
     /// <summary>The height in units that does not fit.</summary>
     public float Excess { get; private set; }
 
@@ -65,7 +70,7 @@ public sealed class ScrollList : Widget
     internal void Reveal(Widget row)
     {
         var place = row.ScreenRect;
-        float above = FromScreen(place.TopLeft).Y - FadeHeight, below = FromScreen(place.BottomRight).Y + FadeHeight - Area.Height;
+        float above = FromScreen(place.TopLeft).Y - FadeRoom, below = FromScreen(place.BottomRight).Y + FadeRoom - Area.Height;
         ScrollBy(above < 0 ? above : Math.Clamp(below, 0, above));
     }
 
@@ -79,7 +84,7 @@ public sealed class ScrollList : Widget
 
         var backdrop = Backdrop ?? BackdropOfPanel();
         float scrolled = Bar.Value * Excess, width = Content.Area.Width;
-        float top = Math.Min(FadeHeight, scrolled), bottom = Math.Min(FadeHeight, Excess - scrolled);
+        float top = Math.Min(FadeRoom, scrolled), bottom = Math.Min(FadeRoom, Excess - scrolled);
         Fade(painter, new Rect(Area.X, Area.Y, width, top), backdrop, towardsTop: true);
         Fade(painter, new Rect(Area.X, Area.Bottom - bottom, width, bottom), backdrop, towardsTop: false);
     }
