@@ -28,8 +28,8 @@ internal sealed class Devices
     // As last passed on.
     private readonly bool[] keysDown = new bool[Keys.Length];
     private readonly QuickClicks quickClicks = new();
-    private Vector2 mousePosition;
     private bool mouseIsDown;
+    private bool othersWereHeld;
     private bool hadPad;
 
     /// <summary>F11 has been pressed since this was last cleared.</summary>
@@ -105,24 +105,39 @@ internal sealed class Devices
         }
     }
 
+    // The pointer is given the moves, presses and releases in the order they most likely came in.
     private void ReadMouse(Pointer mouse)
     {
-        if (Raylib.GetMousePosition() != mousePosition)
+        bool sawButtons = quickClicks.Happened(), isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool othersHeld = QuickClicks.OthersHeld(), othersWereHeld = this.othersWereHeld;
+        this.othersWereHeld = othersHeld;
+        var now = Raylib.GetMousePosition();
+        if (isDown == mouseIsDown && sawButtons && !othersHeld && !othersWereHeld)
         {
-            mouse.Position = mousePosition = Raylib.GetMousePosition();
-        }
+            // Up and down again: one drag ended and the next began. Down and up again: a click, or a whole quick drag.
+            if (isDown)
+            {
+                mouse.Set(false);
+            }
 
-        if (quickClicks.Happened())
-        {
+            mouse.Position = isDown ? now : QuickClicks.PressPoint(now);
             mouse.Set(true);
-            mouse.Set(false);
+            mouse.Position = now;
+            mouse.Set(isDown);
         }
-
-        if (Raylib.IsMouseButtonDown(MouseButton.Left) != mouseIsDown)
+        else if (isDown && !mouseIsDown)
         {
-            mouse.Set(mouseIsDown = !mouseIsDown);
+            mouse.Position = QuickClicks.PressPoint(now);
+            mouse.Set(true);
+            mouse.Position = now;
+        }
+        else
+        {
+            mouse.Position = now;
+            mouse.Set(isDown);
         }
 
+        mouseIsDown = isDown;
         mouse.Scroll += Raylib.GetMouseWheelMoveV().Y;
     }
 }

@@ -57,6 +57,9 @@ public sealed partial class GameWindow : IDisposable
         while (!CloseRequested && !runtime.QuitRequested)
         {
             Advance(runtime, WaitForNextFrame(runtime));
+
+            // Between the game's work and the drawing, so that a slow frame still sees the pointer twice.
+            Poll(runtime);
             speakers.Hear();
             Show(runtime);
         }

@@ -48,6 +48,6 @@ public static class Theme
     public static readonly TextStyle Action = new(Typeface.Strong, 20) { Capitals = true, Tracking = 0.04f };
     public static readonly TextStyle Body = new(Typeface.Regular, 21) { Tracking = 0.01f };
     public static readonly TextStyle Small = new(Typeface.Regular, 18) { Tracking = 0.015f };
-    public static readonly TextStyle Caption = new(Typeface.Strong, 16) { Capitals = true, Tracking = 0.08f };
+    public static readonly TextStyle Caption = new(Typeface.Strong, TextStyle.SmallestSize) { Capitals = true, Tracking = 0.08f };
     public static readonly TextStyle Figure = new(Typeface.Strong, 22) { EvenDigits = true };
 }

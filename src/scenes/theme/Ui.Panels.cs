@@ -13,7 +13,7 @@ public static partial class Ui
 
     /// <summary>A whole screen inside the standard margins. Esc or the pad's east button calls <paramref name="back"/>.</summary>
     public static Widget Screen(string name, Action? back, params Widget[] children) =>
-        new(name) { Padding = Theme.ScreenMargin, Back = back, Children = children };
+        new(name) { Padding = Theme.ScreenMargin, Back = back, IsScreen = true, Children = children };
 
     /// <summary>Darkens the left of a screen, behind a menu that has no panel.</summary>
     public static Panel SideShade() => new()

@@ -41,6 +41,12 @@ public partial class Widget(string name = "") : SceneObject(name)
     /// <summary>While it shows, nothing drawn before it gets the pointer, the focus or a shortcut.</summary>
     public bool IsModal { get; init; }
 
+    /// <summary>
+    /// A whole screen, such as a menu's window. When the focus must find a new home, it looks only on the topmost screen or
+    /// modal widget, and leaves a control outside it when another screen comes to the top.
+    /// </summary>
+    public bool IsScreen { get; init; }
+
     /// <summary>What Esc or the pad's east button does while this is the topmost widget to offer anything.</summary>
     public Action? Back { get; set; }
 

@@ -12,6 +12,9 @@ public sealed partial class Focus
     // The focus is on the first control for want of a better, and leaves it when a preferred one turns up.
     private bool isStopgap;
 
+    // The screen that was on top when the focus last found a home.
+    private Widget? screenOnTop;
+
     internal Focus(WidgetSystem widgets) => this.widgets = widgets;
 
     public Control? Current { get; private set; }
@@ -38,11 +41,17 @@ public sealed partial class Focus
 
     internal void PointerMoved() => isShown = false;
 
-    /// <summary>Finds the focus a new home when its control has gone or been covered.</summary>
+    /// <summary>
+    /// Finds the focus a new home when its control has gone or been covered, or when another screen has come to the top
+    /// while the focus was outside it. The home is on the screen now on top.
+    /// </summary>
     internal void Refresh()
     {
         history.RemoveAll(static control => control.IsDestroyed || InClosedModal(control));
-        if (widgets.IsReachable(Current) && !isStopgap)
+        var screen = ScreenOnTop();
+        bool isLeftBehind = screen != screenOnTop && Current is not null && !Current.IsWithin(screen!) && HasAnyOn(screen);
+        screenOnTop = screen;
+        if (widgets.IsReachable(Current) && !isStopgap && !isLeftBehind)
         {
             return;
         }
@@ -128,13 +137,19 @@ public sealed partial class Focus
         return wasHidden;
     }
 
+    /// <summary>
+    /// On the screen on top: the control that was last focused there, as the one that opened a window that has closed, else
+    /// the preferred one, else the first. Outside that screen, as on a name card in a corner, only if it has none.
+    /// </summary>
     private Control? Home()
     {
+        var screen = ScreenOnTop();
+        bool isConfined = HasAnyOn(screen);
         Control? first = null, preferred = null;
         int latest = -1;
         foreach (var widget in widgets.Reachable)
         {
-            if (widget is Control control && CanTake(control))
+            if (widget is Control control && CanTake(control) && (!isConfined || control.IsWithin(screen!)))
             {
                 first ??= control;
                 preferred = control.PrefersFocus ? control : preferred;
@@ -143,5 +158,35 @@ public sealed partial class Focus
         }
 
         return latest >= 0 ? history[latest] : preferred ?? first;
+    }
+
+    /// <summary>The topmost modal widget or screen, or the outermost screen around it; null if there is neither.</summary>
+    private Widget? ScreenOnTop()
+    {
+        var top = widgets.Topmost<Widget>(static widget => widget.IsModal || widget.IsScreen);
+        for (var outer = top?.Container; top is { IsModal: false } && outer is not null; outer = outer.Container)
+        {
+            top = outer.IsModal || outer.IsScreen ? outer : top;
+        }
+
+        return top;
+    }
+
+    private bool HasAnyOn(Widget? screen)
+    {
+        if (screen is null)
+        {
+            return false;
+        }
+
+        foreach (var widget in widgets.Reachable)
+        {
+            if (widget is Control control && CanTake(control) && control.IsWithin(screen))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

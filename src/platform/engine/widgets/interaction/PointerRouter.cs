@@ -41,41 +41,51 @@ internal sealed class PointerRouter(WidgetSystem widgets, InputState input)
         }
     }
 
+    // Each change in the order it happened, so that a press, a move and a release within one frame make a whole drag.
     private void Route(Pointer pointer, Grip grip)
     {
-        var button = pointer.Button;
-        if (grip.Held is not null && pointer.Motion != Vector2.Zero)
+        var from = pointer.PositionLastFrame;
+        foreach (var change in pointer.Changes)
         {
-            grip.Drag(new PointerEvent(pointer.Position, pointer.Motion));
-        }
-
-        // Up and down again within one frame: the old press ends before the new one begins.
-        if (button is { WentUp: true, WentDown: true })
-        {
-            Release(pointer, grip);
-        }
-
-        if (button.WentDown)
-        {
-            var target = widgets.PressTargetAt(pointer.Position);
-            widgets.Focus.PointerPressed(target as Control);
-            if (target is not null)
+            switch (change.Action)
             {
-                grip.Press(target, new PointerEvent(pointer.Position));
+                case PointerAction.Move when grip.Held is not null:
+                    grip.Drag(new PointerEvent(change.Position, change.Position - from));
+                    break;
+                case PointerAction.Press:
+                    Press(change.Position, grip);
+                    break;
+                case PointerAction.Release:
+                    Release(change.Position, grip);
+                    break;
             }
+
+            from = change.Position;
         }
 
-        if (!button.IsDown || grip.Held is { IsActiveInScene: false })
+        if (!pointer.Button.IsDown || grip.Held is { IsActiveInScene: false })
         {
-            Release(pointer, grip);
+            Release(pointer.Position, grip);
         }
     }
 
-    private void Release(Pointer pointer, Grip grip)
+    private void Press(Vector2 at, Grip grip)
+    {
+        // A press that was not let go of, as when the release was dropped, ends before the new one begins.
+        Release(at, grip);
+        var target = widgets.PressTargetAt(at);
+        widgets.Focus.PointerPressed(target as Control);
+        if (target is not null)
+        {
+            grip.Press(target, new PointerEvent(at));
+        }
+    }
+
+    private void Release(Vector2 at, Grip grip)
     {
         if (grip.Held is { } held)
         {
-            grip.Release(completed: widgets.PressTargetAt(pointer.Position) == held);
+            grip.Release(completed: widgets.PressTargetAt(at) == held);
         }
     }
 

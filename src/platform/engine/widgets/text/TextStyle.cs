@@ -1,8 +1,16 @@
 namespace Kerbside.Engine;
 
-/// <summary>A typeface at a size in units.</summary>
+/// <summary>A typeface at a size in units, never below <see cref="SmallestSize"/>.</summary>
 public sealed record TextStyle(Typeface Face, float Size)
 {
+    /// <summary>
+    /// In units. The smallest window, 1024 by 576, shows a unit as 0.8 pixels (see <see cref="Canvas.SmallestSize"/>), so
+    /// that the smallest text there is 14.4 pixels high: smaller is hard to read.
+    /// </summary>
+    public const float SmallestSize = 18;
+
+    public float Size { get; init => field = Math.Max(value, SmallestSize); } = Math.Max(Size, SmallestSize);
+
     /// <summary>Extra room after each letter, in shares of the size.</summary>
     public float Tracking { get; init; }
 
