@@ -8,7 +8,11 @@ public sealed class StuckCarTests : IDisposable
 
     private readonly TestCircuit circuit = new();
 
-    public StuckCarTests() => circuit.Add(DriverKind.Player, 40);
+    private readonly Driver driver;
+
+    public StuckCarTests() => driver = circuit.Add(DriverKind.Player, 40);
+
+    private Car Car => driver.Car;
 
     private InputState Input => circuit.Runtime.Input;
 
@@ -31,6 +35,21 @@ public sealed class StuckCarTests : IDisposable
 
         Press(pedal, 2);
         circuit.RunUntil(() => circuit.Race.Respawns == 1, 6);
+    }
+
+    [Fact]
+    public void ACarHungUpWithItsWheelsOffTheGroundIsPutBackThoughNothingIsPressed()
+    {
+        // Narrower than the track and shorter than the wheelbase, so that the car sits on it with its wheels in the air.
+        circuit.Block("Barrier", 60, 0, new(1, 0.8f, 1.6f));
+        circuit.Race.Start();
+        Car.Body.Teleport(circuit.Race.Route.At(60).Across(0) + Vector3.UnitY * 1.2f, circuit.Race.Route.At(60).Rotation);
+        circuit.Runtime.Run(1);
+        Assert.Equal(0, Car.GroundedWheels);
+
+        circuit.RunUntil(() => circuit.Race.Respawns == 1, 8);
+        circuit.Runtime.Run(1);
+        Assert.Equal((4, true), (Car.GroundedWheels, driver.Place.Distance is > 30 and < 60));
     }
 
     [Fact]

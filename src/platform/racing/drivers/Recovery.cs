@@ -10,8 +10,9 @@ internal struct Recovery
     private const float WedgedSeconds = 5;
 
     // A player whose car has not moved while the pedal was held down for this long is stuck, and need not keep it down;
-    // a car that is free would have gone metres.
+    // a car that is free would have gone metres. So is one that stands hung up on fewer wheels than it can drive on.
     private const float LeastTrying = 1.5f;
+    private const int LeastWheelsDown = 2;
 
     // A computer driver gets time for a few tries at backing out.
     private const float LostSeconds = 12;
@@ -45,14 +46,15 @@ internal struct Recovery
         bool moves = driver.IsComputerDriven
             ? driver.Progress > progressMark + LeastHeadway
             : Vector3.Distance(body.Position, positionMark) > LeastMovement;
-        bool untried = !meansToGo && (driver.IsComputerDriven || tried <= LeastTrying);
+        bool tries = meansToGo || (!driver.IsComputerDriven && driver.Car.GroundedWheels < LeastWheelsDown);
+        bool untried = !tries && (driver.IsComputerDriven || tried <= LeastTrying);
         if (moves || untried || stalled == 0)
         {
             (stalled, tried, progressMark, positionMark) = (0, 0, driver.Progress, body.Position);
         }
 
         stalled += Clock.PhysicsStep;
-        tried += meansToGo ? Clock.PhysicsStep : 0;
+        tried += tries ? Clock.PhysicsStep : 0;
         bool fallen = body.Position.Y < driver.OnRoute.Road.Centre.Y - DeepestFall;
         bool wedged = driver.IsComputerDriven ? stalled > LostSeconds : tried > LeastTrying && stalled > WedgedSeconds;
         bool stuck = overturned > OverturnedSeconds || wedged;
