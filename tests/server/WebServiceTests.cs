@@ -98,6 +98,24 @@ public sealed class WebServiceTests : IDisposable
     }
 
     [Fact]
+    public async Task UploadsSentAllAtOnceAreEachRefusedOrStoredWhole()
+    {
+        var random = new Random(3);
+        byte[][] files =
+        [
+            .. PngCases.Damaged.Values, .. PngCases.Sound.Values,
+            .. Enumerable.Range(0, 200).Select(_ => Garbage.Mutate([.. Picture], random)),
+        ];
+        var replies = await Task.WhenAll(random.GetItems(files, 2 * files.Length).Select(file =>
+            client.PostAsync("upload-file.php", Form(file), TestContext.Current.CancellationToken)));
+
+        Assert.All(replies, reply => Assert.Contains((int)reply.StatusCode, (int[])[200, 422]));
+        byte[] stored = File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png"));
+        Assert.True(Png.TryDecode(stored, out _));
+        Assert.Contains(stored, PngCases.Sound.Values.Append(Picture));
+    }
+
+    [Fact]
     public void AGameSharesTheServiceOnItsPortAndStartsItsOwnWhenThatOneHasGone()
     {
         using var own = new LocalWebService(Path.Combine(root.FullName, "own"), new RecordedLog());

@@ -6,13 +6,18 @@ namespace Kerbside.Server;
 
 internal static partial class PictureCheck
 {
+    private const uint AdlerModulus = 65521;
+
+    // The most bytes that the checksum of the rows can take in before its larger sum could overflow.
+    private const int AdlerRun = 5552;
+
     // Where each pass of an interlaced file starts, and how far apart its pixels lie.
     private static readonly (int X, int Y, int Across, int Down)[] InterlacedPasses =
         [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
 
     /// <summary>
     /// True when the packed data unpacks to exactly the rows that the header promises, and ends with the checksum of
-    /// them. It unpacks no more than that, however much the data would make.
+    /// them. It unpacks no more than that, however much the data would make, and keeps none of it.
     /// </summary>
     private static bool Unpacks(MemoryStream packed, Layout layout)
     {
@@ -22,15 +27,22 @@ internal static partial class PictureCheck
             return false;
         }
 
-        byte[] rows = new byte[layout.RowBytes + 1];
+        var stated = BinaryPrimitives.ReadUInt32BigEndian(packed.GetBuffer().AsSpan((int)packed.Length - checksumBytes));
         packed.Position = 0;
         using var unpacker = new ZLibStream(packed, CompressionMode.Decompress, leaveOpen: true);
-        int length = 0;
+        Span<byte> rows = stackalloc byte[AdlerRun];
+        var (length, low, high) = (0L, 1u, 0u);
         try
         {
-            for (int read = -1; read != 0 && length < rows.Length; length += read)
+            for (int read; length <= layout.RowBytes && (read = unpacker.Read(rows)) > 0; length += read)
             {
-                read = unpacker.Read(rows, length, rows.Length - length);
+                foreach (byte next in rows[..read])
+                {
+                    low += next;
+                    high += low;
+                }
+
+                (low, high) = (low % AdlerModulus, high % AdlerModulus);
             }
         }
         catch (InvalidDataException)
@@ -38,8 +50,7 @@ internal static partial class PictureCheck
             return false;
         }
 
-        var stated = BinaryPrimitives.ReadUInt32BigEndian(packed.GetBuffer().AsSpan((int)packed.Length - checksumBytes));
-        return length == layout.RowBytes && Adler(rows.AsSpan(..length)) == stated;
+        return length == layout.RowBytes && (high << 16 | low) == stated;
     }
 
     /// <summary>
@@ -83,27 +94,6 @@ internal static partial class PictureCheck
             // The decoder reports damage by more than one kind of exception.
             return null;
         }
-    }
-
-    private static uint Adler(ReadOnlySpan<byte> bytes)
-    {
-        const uint modulus = 65521;
-
-        // The most bytes that can be summed before the larger sum could overflow.
-        const int run = 5552;
-        var (low, high) = (1u, 0u);
-        for (int start = 0; start < bytes.Length; start += run)
-        {
-            foreach (byte next in bytes.Slice(start, Math.Min(run, bytes.Length - start)))
-            {
-                low += next;
-                high += low;
-            }
-
-            (low, high) = (low % modulus, high % modulus);
-        }
-
-        return high << 16 | low;
     }
 
     /// <param name="Depth">Bits for each sample.</param>

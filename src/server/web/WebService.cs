@@ -32,6 +32,8 @@ public sealed class WebService : IDisposable
     // A request's body or a reply that trickles slower than this, after the first seconds, ends its connection.
     private static readonly MinDataRate LeastRate = new(bytesPerSecond: 1024, gracePeriod: TimeSpan.FromSeconds(5));
 
+    // Decoding the largest picture takes a quarter of a second and tens of megabytes, so uploads take turns.
+    private readonly SemaphoreSlim checking = new(2);
     private readonly WebApplication app;
     private readonly WebFolder folder;
     private readonly TimeProvider clock;
@@ -152,9 +154,17 @@ public sealed class WebService : IDisposable
         byte[] picture = new byte[file.Length];
         await using var sent = file.OpenReadStream();
         await sent.ReadExactlyAsync(picture);
-        return PictureCheck.Objection(picture) is { } objection
-            ? throw new BadHttpRequestException(objection, StatusCodes.Status422UnprocessableEntity)
-            : picture;
+        await checking.WaitAsync(request.HttpContext.RequestAborted);
+        try
+        {
+            return PictureCheck.Objection(picture) is { } objection
+                ? throw new BadHttpRequestException(objection, StatusCodes.Status422UnprocessableEntity)
+                : picture;
+        }
+        finally
+        {
+            checking.Release();
+        }
     }
 
     private void Store(byte[] picture)
