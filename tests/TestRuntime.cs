@@ -24,12 +24,16 @@ internal sealed class RecordedLog : ILogger
 {
     public List<string> Lines { get; } = [];
 
+    /// <summary>Of each line, in order.</summary>
+    public List<LogLevel> Levels { get; } = [];
+
     public void Log<TState>(
         LogLevel level, EventId id, TState state, Exception? exception, Func<TState, Exception?, string> format)
     {
         lock (Lines)
         {
             Lines.Add(format(state, exception));
+            Levels.Add(level);
         }
     }
 

@@ -74,6 +74,47 @@ public sealed class WebServiceTests : IDisposable
         Assert.Equal(Picture, File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png")));
     }
 
+    public static TheoryData<string> DamagedPictures => [.. PngCases.Damaged.Keys];
+
+    public static TheoryData<string> SoundPictures => [.. PngCases.Sound.Keys];
+
+    [Theory]
+    [MemberData(nameof(DamagedPictures))]
+    public void APictureThatDoesNotDecodeWholeIsRefusedAndTheOldOneStays(string damage)
+    {
+        Ask("upload-file.php", Form(Picture));
+        var reply = Ask("upload-file.php", Form(PngCases.Damaged[damage]));
+
+        Assert.Equal((422, "The PNG file is damaged.\n"), (reply.Status, reply.Text));
+        Assert.Equal(Picture, File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png")));
+    }
+
+    [Theory]
+    [MemberData(nameof(SoundPictures))]
+    public void ASoundPictureOfAnyLayoutIsStoredAndTheGameCanDrawIt(string layout)
+    {
+        Assert.Equal(200, Ask("upload-file.php", Form(PngCases.Sound[layout])).Status);
+        Assert.True(Png.TryDecode(Ask("upload/screenShot.png").Bytes, out _));
+    }
+
+    [Fact]
+    public async Task UploadsSentAllAtOnceAreEachRefusedOrStoredWhole()
+    {
+        var random = new Random(3);
+        byte[][] files =
+        [
+            .. PngCases.Damaged.Values, .. PngCases.Sound.Values,
+            .. Enumerable.Range(0, 200).Select(_ => Garbage.Mutate([.. Picture], random)),
+        ];
+        var replies = await Task.WhenAll(random.GetItems(files, 2 * files.Length).Select(file =>
+            client.PostAsync("upload-file.php", Form(file), TestContext.Current.CancellationToken)));
+
+        Assert.All(replies, reply => Assert.Contains((int)reply.StatusCode, (int[])[200, 422]));
+        byte[] stored = File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png"));
+        Assert.True(Png.TryDecode(stored, out _));
+        Assert.Contains(stored, PngCases.Sound.Values.Append(Picture));
+    }
+
     [Fact]
     public void AGameSharesTheServiceOnItsPortAndStartsItsOwnWhenThatOneHasGone()
     {
@@ -96,10 +137,17 @@ public sealed class WebServiceTests : IDisposable
     private static MultipartFormDataContent Form(byte[] file, string field = "file", string fileName = "a.png") =>
         new() { { new ByteArrayContent(file), field, fileName } };
 
-    private (int Status, string Text) Ask(string path, HttpContent? posted = null)
+    private Reply Ask(string path, HttpContent? posted = null)
     {
         using var reply =
             client.Send(new HttpRequestMessage(posted is null ? HttpMethod.Get : HttpMethod.Post, path) { Content = posted });
-        return ((int)reply.StatusCode, new StreamReader(reply.Content.ReadAsStream()).ReadToEnd());
+        var body = new MemoryStream();
+        reply.Content.ReadAsStream().CopyTo(body);
+        return new((int)reply.StatusCode, body.ToArray());
+    }
+
+    private sealed record Reply(int Status, byte[] Bytes)
+    {
+        public string Text => System.Text.Encoding.UTF8.GetString(Bytes);
     }
 }

@@ -23,7 +23,7 @@ public static class Utils
     {
         foreach (string piece in (tag + msg).Split('$'))
         {
-            Log.Info($"<color={color}>{piece}</color>");
+            Log.Debug($"<color={color}>{piece}</color>");
         }
     }
 

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
@@ -14,21 +15,35 @@ namespace Kerbside.Server;
 /// <summary>The game's web server: its clock, the news, and the one picture that the players share.</summary>
 public sealed class WebService : IDisposable
 {
-    private const int MostConnections = 64;
+    // Far more than the games that play at once: a client that says nothing is let go within a few seconds, so it takes
+    // hundreds of new connections a second to fill the slots.
+    private const int MostConnections = 4096;
     private const int MostFormBytes = WebProtocol.MostPictureBytes + 16 * 1024;
     private const string PlainText = "text/plain; charset=utf-8";
 
     private static readonly FormOptions InMemory = new() { MemoryBufferThreshold = MostFormBytes };
 
+    // For a request's headers, and between requests on one connection.
+    private static readonly TimeSpan HeaderTime = TimeSpan.FromSeconds(5);
+
+    // For the whole of an upload's form: the largest picture at 70 kB a second.
+    private static readonly TimeSpan UploadTime = TimeSpan.FromMinutes(1);
+
+    // A request's body or a reply that trickles slower than this, after the first seconds, ends its connection.
+    private static readonly MinDataRate LeastRate = new(bytesPerSecond: 1024, gracePeriod: TimeSpan.FromSeconds(5));
+
+    // Decoding the largest picture takes a quarter of a second and tens of megabytes, so uploads take turns.
+    private readonly SemaphoreSlim checking = new(2);
     private readonly WebApplication app;
     private readonly WebFolder folder;
+    private readonly TimeProvider clock;
     private readonly ILogger log;
 
     /// <summary>Returns once it is listening. Port 0 takes any free one.</summary>
     /// <exception cref="IOException">The address is taken, or is not this machine's.</exception>
     public WebService(IPEndPoint endpoint, WebFolder folder, TimeProvider clock, ILogger log)
     {
-        (this.folder, this.log) = (folder, log);
+        (this.folder, this.clock, this.log) = (folder, clock, log);
         app = NewApplication(endpoint);
         app.MapGet(WebProtocol.ClockPath, http => Say(
             http, StatusCodes.Status200OK, clock.GetLocalNow().ToString(WebProtocol.ClockFormat, CultureInfo.InvariantCulture)));
@@ -63,7 +78,10 @@ public sealed class WebService : IDisposable
             server.AddServerHeader = false;
             server.Limits.MaxRequestBodySize = MostFormBytes;
             server.Limits.MaxConcurrentConnections = MostConnections;
-            server.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(5);
+            server.Limits.KeepAliveTimeout = HeaderTime;
+            server.Limits.RequestHeadersTimeout = HeaderTime;
+            server.Limits.MinRequestBodyDataRate = LeastRate;
+            server.Limits.MinResponseDataRate = LeastRate;
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
         return builder.Build();
@@ -102,17 +120,24 @@ public sealed class WebService : IDisposable
         }
     }
 
-    private static async Task<byte[]> ReadPicture(HttpRequest request)
+    private async Task<byte[]> ReadPicture(HttpRequest request)
     {
         IFormFile? file;
+        using var timeLimit = new CancellationTokenSource(UploadTime, clock);
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(timeLimit.Token, request.HttpContext.RequestAborted);
         try
         {
             var form = new FormFeature(request, InMemory);
-            file = form.HasFormContentType ? (await form.ReadFormAsync()).Files.GetFile(WebProtocol.FileField) : null;
+            file = form.HasFormContentType ? (await form.ReadFormAsync(ended.Token)).Files.GetFile(WebProtocol.FileField) : null;
         }
         catch (Exception problem) when (problem is InvalidDataException or (IOException and not BadHttpRequestException))
         {
             throw new BadHttpRequestException("The form is damaged.");
+        }
+        catch (OperationCanceledException) when (timeLimit.IsCancellationRequested)
+        {
+            throw new BadHttpRequestException(
+                $"The upload took longer than {UploadTime.TotalSeconds} seconds.", StatusCodes.Status408RequestTimeout);
         }
 
         if (file is null)
@@ -129,9 +154,17 @@ public sealed class WebService : IDisposable
         byte[] picture = new byte[file.Length];
         await using var sent = file.OpenReadStream();
         await sent.ReadExactlyAsync(picture);
-        return PictureCheck.Objection(picture) is { } objection
-            ? throw new BadHttpRequestException(objection, StatusCodes.Status422UnprocessableEntity)
-            : picture;
+        await checking.WaitAsync(request.HttpContext.RequestAborted);
+        try
+        {
+            return PictureCheck.Objection(picture) is { } objection
+                ? throw new BadHttpRequestException(objection, StatusCodes.Status422UnprocessableEntity)
+                : picture;
+        }
+        finally
+        {
+            checking.Release();
+        }
     }
 
     private void Store(byte[] picture)

@@ -41,6 +41,26 @@ public sealed class DamageTests : IDisposable
         Assert.InRange(bumper.Position.Y - car.Owner.Position.Y, 0, 0.5f);
     }
 
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(4000, false)]
+    public void AHangingBumperTwistedHardIsTornOff(float torque, bool holds)
+    {
+        var car = player.StartRacing(Alone);
+        var bumper = car.Owner.FindNamed(nameof(CarPart.FrontBumper))!;
+        player.Crash(0, 20);
+        var hinge = bumper.Get<Hinge>();
+        Assert.True(hinge.Exists());
+
+        // Across the hinge line, about which it cannot swing.
+        var across = Vector3.Cross(bumper.DirectionToWorld(hinge.Axis), Vector3.UnitY).Direction();
+        bumper.Attach(new Twister { Torque = torque * across });
+        player.Wait(1);
+
+        Assert.Equal(holds, hinge.Exists());
+        Assert.Equal(holds, bumper.Parent is not null);
+    }
+
     [Fact]
     public void AScrapeMarksOneCarAndNoOtherOfItsModel()
     {

@@ -6,7 +6,7 @@ public sealed record HingeSystem(Vector3 hingeAnchor, Vector3 hingeAxis, bool us
 /// <summary>A body panel that swings on a hinge once it is hit, and falls off when the hinge breaks.</summary>
 public sealed class CarDamageComponent : Component
 {
-    // In N.
+    // In N, and in N·m for the twist that the hinge bears.
     private const float breakForce = 1500;
 
     public float partStrength = 0.1f;
@@ -42,6 +42,7 @@ public sealed class CarDamageComponent : Component
             Axis = way.hingeAxis,
             Limits = way.useLimits ? (way.minLimits, way.maxLimits) : null,
             BreakForce = breakForce,
+            BreakTorque = breakForce,
         });
         hingeActive = true;
         Run(Hang());

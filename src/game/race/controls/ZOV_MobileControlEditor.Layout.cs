@@ -12,7 +12,7 @@ public sealed partial class ZOV_MobileControlEditor
         {
             SetEditing(true);
             mobControls.Show((TouchLayout)controlIndexSelected);
-            Log.Info("Open");
+            Log.Debug("Open");
         }
     }
 
@@ -65,7 +65,7 @@ public sealed partial class ZOV_MobileControlEditor
             button.inEditMode = editing;
             if (editing)
             {
-                Log.Info("Button");
+                Log.Debug("Button");
             }
         }
     }

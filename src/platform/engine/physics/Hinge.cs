@@ -8,7 +8,7 @@ namespace Kerbside.Engine;
 /// </summary>
 public sealed class Hinge : ForceComponent
 {
-    // The load is averaged over about this many seconds, so that the solver's single-substep spikes do not count in full.
+    // The load and the twist are averaged over about this many seconds, so that the solver's single-substep spikes do not count in full.
     private const float LoadSmoothing = 0.04f;
 
     // In metres: joined points that are further apart than this have not been pulled apart, but put there.
@@ -18,6 +18,7 @@ public sealed class Hinge : ForceComponent
     private (Vector3 Position, Quaternion Rotation) seat;
     private HingeJoint? joint;
     private float load;
+    private float twist;
     private bool isBroken;
 
     public required Body ConnectedTo { get; init; }
@@ -31,8 +32,11 @@ public sealed class Hinge : ForceComponent
     /// <summary>How far it may swing about the axis from where it starts, in degrees from -180 to 180; null for freely.</summary>
     public (float Min, float Max)? Limits { get; init; }
 
-    /// <summary>In N.</summary>
+    /// <summary>In N: what the joint may bear between the bodies before it breaks.</summary>
     public float BreakForce { get; init; } = float.PositiveInfinity;
+
+    /// <summary>In N·m: what the joint may bear against turning other than about its axis, or past its limits.</summary>
+    public float BreakTorque { get; init; } = float.PositiveInfinity;
 
     private bool IsHeldAtBothEnds => body.IsSimulated && ConnectedTo.IsSimulated;
 
@@ -67,8 +71,10 @@ public sealed class Hinge : ForceComponent
         }
 
         float force = joint.BallSocket.Impulse.Length() / PhysicsWorld.Substep;
+        float torque = joint.HingeAngle.Impulse.Length() / PhysicsWorld.Substep;
         load = float.Lerp(load, force, PhysicsWorld.Substep / LoadSmoothing);
-        isBroken |= load > BreakForce;
+        twist = float.Lerp(twist, torque, PhysicsWorld.Substep / LoadSmoothing);
+        isBroken |= load > BreakForce || twist > BreakTorque;
     }
 
     protected internal override void OnDisabled()

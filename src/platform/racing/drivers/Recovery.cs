@@ -9,6 +9,11 @@ internal struct Recovery
     private const float OverturnedSeconds = 3;
     private const float WedgedSeconds = 5;
 
+    // A player whose car has not moved while the pedal was held down for this long is stuck, and need not keep it down;
+    // a car that is free would have gone metres. So is one that stands hung up on fewer wheels than it can drive on.
+    private const float LeastTrying = 1.5f;
+    private const int LeastWheelsDown = 2;
+
     // A computer driver gets time for a few tries at backing out.
     private const float LostSeconds = 12;
     private const float LongestWaitForRoom = 6;
@@ -20,6 +25,7 @@ internal struct Recovery
 
     private float overturned;
     private float stalled;
+    private float tried;
     private float due;
     private float progressMark;
     private Vector3 positionMark;
@@ -34,18 +40,24 @@ internal struct Recovery
         bool upright = body.Up.Y > LeastUpright;
         overturned = upright ? 0 : overturned + Clock.PhysicsStep;
 
-        // A player may go wherever they like, as long as the car answers.
+        // A player may go wherever they like, as long as the car answers. Once a player has held the pedal down long
+        // enough to show that it does not, the car is stuck whatever the pedals do next; a car that stands still otherwise is
+        // left alone.
         bool moves = driver.IsComputerDriven
             ? driver.Progress > progressMark + LeastHeadway
             : Vector3.Distance(body.Position, positionMark) > LeastMovement;
-        if (moves || !meansToGo || stalled == 0)
+        bool tries = meansToGo || (!driver.IsComputerDriven && driver.Car.GroundedWheels < LeastWheelsDown);
+        bool untried = !tries && (driver.IsComputerDriven || tried <= LeastTrying);
+        if (moves || untried || stalled == 0)
         {
-            (stalled, progressMark, positionMark) = (0, driver.Progress, body.Position);
+            (stalled, tried, progressMark, positionMark) = (0, 0, driver.Progress, body.Position);
         }
 
         stalled += Clock.PhysicsStep;
+        tried += tries ? Clock.PhysicsStep : 0;
         bool fallen = body.Position.Y < driver.OnRoute.Road.Centre.Y - DeepestFall;
-        bool stuck = overturned > OverturnedSeconds || stalled > (driver.IsComputerDriven ? LostSeconds : WedgedSeconds);
+        bool wedged = driver.IsComputerDriven ? stalled > LostSeconds : tried > LeastTrying && stalled > WedgedSeconds;
+        bool stuck = overturned > OverturnedSeconds || wedged;
         due = fallen ? float.MaxValue : stuck ? due + Clock.PhysicsStep : 0;
         return due > 0;
     }
