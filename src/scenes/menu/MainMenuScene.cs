@@ -19,8 +19,7 @@ internal sealed class MainMenuScene
     private MainMenuScene(GameContent content)
     {
         Content = content;
-        stand = new ShowStand(content.Catalogue);
-        stand.PrepareDisplayCar();
+        stand = new ShowStand();
         News = new NewsDesk(online: false, link => Manager!.SocialButton(link));
         News.AddSuspensionNotice(() => Manager!.CloseNewSuspensionDialogue());
         home = new HomeScreen(this);
@@ -113,7 +112,6 @@ internal sealed class MainMenuScene
             _ => null,
         };
         Orbit.Drifts = window is MenuWindow.Home or MenuWindow.Profile or MenuWindow.Shop;
-        stand.ShowDisplayCar(!Garage.HasCar && Orbit.Drifts);
         Orbit.TurnTo(StandOrbit.FrontQuarter);
     }
 
