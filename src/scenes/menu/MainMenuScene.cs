@@ -102,6 +102,8 @@ internal sealed class MainMenuScene
     {
         workshop.Follow(window);
         card.Root.Active = window != MenuWindow.Race;
+
+        // The race set-up covers the whole showroom with its shade, as a dialog does, and leaves the car framed as it was.
         stand.Framing.View = window switch
         {
             MenuWindow.Dealer => dealer.View,
@@ -109,7 +111,7 @@ internal sealed class MainMenuScene
             MenuWindow.Profile => profile.View,
             MenuWindow.Shop => shop.View,
             MenuWindow.Home => home.View,
-            _ => null,
+            _ => stand.Framing.View,
         };
         Orbit.Drifts = window is MenuWindow.Home or MenuWindow.Profile or MenuWindow.Shop;
         Orbit.TurnTo(StandOrbit.FrontQuarter);
