@@ -68,7 +68,7 @@ internal sealed class ControlSchemes
         return new()
         {
             controlName = TouchNames[(int)kind],
-            controlImage = new Template(kind.ToString(), () => SchemePictures.Touch(kind)),
+            controlImage = new Template(kind.ToString(), () => SchemePictures.Touch(kind, widgets)),
             layoutCanvas = canvas,
             buttons = [.. widgets.Select(widget => widget.Require<MobControlEditButton>())],
             defaultPositions = [.. widgets.Select(widget => widget.Offset)],

@@ -40,10 +40,17 @@ internal static class SchemePictures
     public static string OnPad(DrivingButton button) =>
         OnPad(DrivingBindings.Of(button), Driving.First(row => row.Button == button).Analogue).First();
 
-    public static Widget Touch(TouchLayout kind)
+    /// <summary>A miniature of the layout whose controls are <paramref name="onScreen"/>, with them where the player put them.</summary>
+    public static Widget Touch(TouchLayout kind, IReadOnlyList<Widget> onScreen)
     {
         var size = Canvas.SmallestSize * MiniatureScale;
         var miniature = new RoadSketch { Width = size.X, Height = size.Y };
+        var copies = TouchLayouts.Widgets(kind, new TouchControls());
+        foreach (var (copy, control) in copies.Zip(onScreen))
+        {
+            copy.Attach(new EachFrame(() => copy.Offset = control.Offset));
+        }
+
         miniature.Add(new Widget
         {
             Floats = true,
@@ -51,7 +58,7 @@ internal static class SchemePictures
             Width = Canvas.SmallestSize.X,
             Height = Canvas.SmallestSize.Y,
             Scale = MiniatureScale,
-            Children = TouchLayouts.Widgets(kind, new TouchControls()),
+            Children = copies,
         });
         var words = Ui.Column(
             new Icon(kind switch { TouchLayout.Tilt => Icons.Tilt, TouchLayout.Wheel => Icons.Steering, _ => Icons.Touch }, 56)

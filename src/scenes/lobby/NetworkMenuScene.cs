@@ -14,7 +14,7 @@ internal sealed class NetworkMenuScene
 
     private NetworkMenuScene(GameContent content)
     {
-        stand = new ShowStand(content.Catalogue);
+        stand = new ShowStand();
         News = new NewsDesk(online: true, link => Manager!.SocialButton(link));
         screens = new LobbyScreens(this);
         room = new OnlineRoomScreen(this);

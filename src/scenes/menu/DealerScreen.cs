@@ -13,6 +13,7 @@ internal sealed class DealerScreen
     private readonly Dropdown filter;
     private readonly Button testDrive;
     private readonly Button[] rows;
+    private readonly Widget arrows;
 
     public DealerScreen(MainMenuScene menu)
     {
@@ -23,7 +24,8 @@ internal sealed class DealerScreen
         buy.PrefersFocus = true;
         Actions = [buy.Growing(), testDrive.Growing()];
         rows = [.. menu.Content.Catalogue.Cars.Select(car => PriceRow(car.Stock))];
-        View = StandLayout.View(StandLayout.Arrows(() => menu.Dealer.PreviousCarUI(), () => menu.Dealer.NextCarUI()));
+        arrows = StandLayout.Arrows(() => menu.Dealer.PreviousCarUI(), () => menu.Dealer.NextCarUI());
+        View = StandLayout.View(arrows);
 
         var plate = new Column { Children = [Ui.Row(name.Growing(), price), Ui.Row(layout.Growing(), type)] };
         var panel = Ui.Panel(filter, StandLayout.List("Cars", rows), noTestDrive, Ui.Row(Actions));
@@ -70,6 +72,7 @@ internal sealed class DealerScreen
         }
 
         noTestDrive.Active = !testDrive.Interactable;
+        arrows.Active = onOffer.Count > 1;
         rows[shown].ScrollIntoView();
         var spec = cars[shown].Spec;
         layout.Text = $"{spec.Engine.Name}  ·  {spec.Engine.Position} engine  ·  {spec.Gearbox.Speeds}-speed";

@@ -19,8 +19,7 @@ internal sealed class MainMenuScene
     private MainMenuScene(GameContent content)
     {
         Content = content;
-        stand = new ShowStand(content.Catalogue);
-        stand.PrepareDisplayCar();
+        stand = new ShowStand();
         News = new NewsDesk(online: false, link => Manager!.SocialButton(link));
         News.AddSuspensionNotice(() => Manager!.CloseNewSuspensionDialogue());
         home = new HomeScreen(this);
@@ -103,6 +102,8 @@ internal sealed class MainMenuScene
     {
         workshop.Follow(window);
         card.Root.Active = window != MenuWindow.Race;
+
+        // The race set-up covers the whole showroom with its shade, as a dialog does, and leaves the car framed as it was.
         stand.Framing.View = window switch
         {
             MenuWindow.Dealer => dealer.View,
@@ -110,10 +111,9 @@ internal sealed class MainMenuScene
             MenuWindow.Profile => profile.View,
             MenuWindow.Shop => shop.View,
             MenuWindow.Home => home.View,
-            _ => null,
+            _ => stand.Framing.View,
         };
         Orbit.Drifts = window is MenuWindow.Home or MenuWindow.Profile or MenuWindow.Shop;
-        stand.ShowDisplayCar(!Garage.HasCar && Orbit.Drifts);
         Orbit.TurnTo(StandOrbit.FrontQuarter);
     }
 

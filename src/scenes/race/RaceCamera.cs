@@ -10,8 +10,13 @@ internal sealed class RaceCamera(CameraFade fade) : Component
     private const float ResultsField = 50;
 
     private readonly CarCamera riding = new() { IsRoadCamera = true };
-    private readonly VehicleCamera chasing =
-        new() { distance = 8, Angle = 12, smooth = 0.8f, lineOfSightMask = LayerSet.Of("Ground", "Barrier") };
+    private readonly VehicleCamera chasing = new()
+    {
+        distance = 8,
+        Angle = 12,
+        smooth = 0.8f,
+        lineOfSightMask = LayerSet.Of("Ground", "Barrier", "Vehicle", "Traffic"),
+    };
 
     public static SceneObject Build()
     {

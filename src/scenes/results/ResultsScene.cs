@@ -7,7 +7,7 @@ internal static class ResultsScene
 
     public static IEnumerable<SceneObject> Build(GameContent content)
     {
-        var stand = new ShowStand(content.Catalogue);
+        var stand = new ShowStand();
         var stats = new EndRaceStats
         {
             position = new Label("", Theme.Display with { Size = 120 }) { Tint = Theme.Accent, Height = 112 },

@@ -5,6 +5,9 @@ public sealed class VehicleCamera : Component
 {
     private const float TurnRate = 5;
 
+    /// <summary>Metres that the camera keeps from what blocks its line of sight, so that the lens stays out of it.</summary>
+    private const float Clearance = 0.35f;
+
     public SceneObject? target;
     public float smooth = 0.3f;
     public float distance = 5;
@@ -20,6 +23,10 @@ public sealed class VehicleCamera : Component
 
     private float xVelocity;
     private float yVelocity;
+
+    // The body of the target, through which the camera sees its own car's pivot.
+    private SceneObject? bodyOf;
+    private Body? targetBody;
 
     protected override void OnFrame()
     {
@@ -42,9 +49,16 @@ public sealed class VehicleCamera : Component
 
         Vector3 own = Owner.Rotation.Angles(), wanted = target.Rotation.Angles();
         Owner.Rotation = Rotations.FromAngles(Turn(own.X, wanted.X + Angle, ref xVelocity), Turn(own.Y, wanted.Y, ref yVelocity));
+        if (bodyOf != target)
+        {
+            (bodyOf, targetBody) = (target, target.Get<Body>());
+        }
+
         var pivot = target.Position + Vector3.UnitY * height;
-        bool isBlocked = PhysicsWorld.Current.CastRay(pivot, -Owner.Forward, distance, lineOfSightMask, out var hit);
-        Owner.Position = pivot - Owner.Forward * (isBlocked ? hit.Distance : distance);
+        float reach = distance + SightLine.MostBacking(Clearance);
+        bool isBlocked = PhysicsWorld.Current.CastRay(pivot, -Owner.Forward, reach, lineOfSightMask, targetBody, out var hit);
+        float clear = isBlocked ? Math.Clamp(hit.Distance - SightLine.Backing(hit, Owner.Forward, Clearance), 0, distance) : distance;
+        Owner.Position = pivot - Owner.Forward * clear;
     }
 
     private float Turn(float from, float to, ref float velocity) =>

@@ -13,7 +13,11 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The nearest solid along a ray within <paramref name="length"/> metres. One that the ray starts in is not seen.
     /// </summary>
-    public bool CastRay(Vector3 origin, Vector3 direction, float length, LayerSet layers, out RayHit hit)
+    public bool CastRay(Vector3 origin, Vector3 direction, float length, LayerSet layers, out RayHit hit) =>
+        CastRay(origin, direction, length, layers, null, out hit);
+
+    /// <summary>The same, looking through the solids that move with <paramref name="passedThrough"/>.</summary>
+    public bool CastRay(Vector3 origin, Vector3 direction, float length, LayerSet layers, Body? passedThrough, out RayHit hit)
     {
         direction = direction.Direction();
         var path = new BoundsTree.Along(origin, direction, length);
@@ -21,7 +25,7 @@ public sealed partial class PhysicsWorld
         bool found = Geometry.Cast(CollectionsMarshal.AsSpan(nearbyTriangles), origin, direction, length, layers, out hit);
         foreach (var solid in movingSolids)
         {
-            if (!layers.Contains(solid.Owner.Layer) || !path.Meets(solid.Reach))
+            if (!layers.Contains(solid.Owner.Layer) || solid.Body == passedThrough || !path.Meets(solid.Reach))
             {
                 continue;
             }

@@ -42,9 +42,13 @@ public sealed partial class CarCamera
     private const float RoofLookAhead = 1.8f;
     private const float RoofSearchHeight = 3;
 
+    // The camera tries this many places, each nearer its car, before it gives up on keeping clear of another car.
+    private const int ClearingSteps = 8;
+
     private static readonly LayerSet Followers = LayerSet.Of("Vehicle", "Traffic");
     private static readonly Vector3 LookedAt = new(0, 0.35f, 9);
 
+    private readonly Collider[] nearbyCars = new Collider[8];
     private Vector3 lastPosition;
     private float lastSpeed;
     private Eased yaw, pitch, height, surge, rise;
@@ -66,11 +70,41 @@ public sealed partial class CarCamera
         rise.Follow(Math.Max(RiseOverRoof(wanted), RiseOverRoof(ahead)), RiseLag, Clock.FrameTime);
         wanted.Y += rise.Value;
 
-        // In at once in front of a wall, and back out gently.
-        freedom = Math.Min(ClearShare(pivot, wanted), freedom + BackingRate * Clock.FrameTime);
+        // In at once in front of a wall or another car, and back out gently.
+        freedom = Math.Min(ClearShare(pivot, wanted, SceneryAndCars, car), freedom + BackingRate * Clock.FrameTime);
+        freedom = ShareClearOfCars(pivot, wanted, freedom, car);
         Owner.Position = Vector3.Lerp(pivot, wanted, freedom);
         Owner.Face(foot + Vector3.Transform(LookedAt, rig));
         Owner.Rotation *= Shake(car);
+    }
+
+    /// <summary>
+    /// The share of the way out, no more than <paramref name="share"/>, at which no car but the watched one comes within the
+    /// clearance. A line that only grazes a car's body does not meet it, yet would leave the lens in its paint.
+    /// </summary>
+    private float ShareClearOfCars(Vector3 pivot, Vector3 wanted, float share, Car watched)
+    {
+        float step = share / ClearingSteps;
+        while (share > 0 && TouchesCar(Vector3.Lerp(pivot, wanted, share), watched))
+        {
+            share = Math.Max(0, share - step);
+        }
+
+        return share;
+    }
+
+    private bool TouchesCar(Vector3 place, Car watched)
+    {
+        int count = PhysicsWorld.Current.FindInSphere(place, WallClearance, Followers, nearbyCars);
+        for (int i = 0; i < count; i++)
+        {
+            if (nearbyCars[i].Body != watched.Body)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static float RiseOverRoof(Vector3 place) => PhysicsWorld.Current.CastRay(

@@ -28,7 +28,7 @@ public sealed partial class CarCamera
             roadside = road.Across(watched.Place.Offset > 0 ? road.RightWidth : -road.LeftWidth) + Vector3.UnitY * StandHeight;
         }
 
-        Owner.Position = Vector3.Lerp(target, roadside, ClearShare(target, roadside));
+        Owner.Position = Vector3.Lerp(target, roadside, ClearShare(target, roadside, Scenery, watched.Car));
         Owner.Face(target);
 
         // Zoomed so that the car keeps its size in the picture.

@@ -24,7 +24,11 @@ public sealed partial class CarCamera : Component
     private const float SightHeight = 0.7f;
     private const float WallClearance = 0.35f;
 
-    private static readonly LayerSet Solid = LayerSet.Of("Default", "Ground", "Barrier");
+    private static readonly LayerSet Scenery = LayerSet.Of("Default", "Ground", "Barrier");
+
+    // Riding behind its car the camera keeps out of every other car too. By the roadside it stands clear of the road, and
+    // a car that goes by between it and the one it watches is only looked past.
+    private static readonly LayerSet SceneryAndCars = LayerSet.Of("Default", "Ground", "Barrier", "Vehicle", "Traffic");
 
     private Camera camera = null!;
     private Driver? driver;
@@ -104,13 +108,22 @@ public sealed partial class CarCamera : Component
         SceneObject Add(string name, Vector3 place) => car.Owner.Add(new SceneObject(name) { LocalPosition = place });
     }
 
-    /// <summary>How much of the way from one point to another the camera can go, 0 to 1, and stay clear of the scenery.</summary>
-    private static float ClearShare(Vector3 from, Vector3 to)
+    /// <summary>
+    /// How much of the way from one point to another the camera can go, 0 to 1, and stay clear of what is on the layers,
+    /// leaving out the <paramref name="watched"/> car.
+    /// </summary>
+    private static float ClearShare(Vector3 from, Vector3 to, LayerSet layers, Car watched)
     {
         float length = Vector3.Distance(from, to);
-        return PhysicsWorld.Current.CastRay(from, to - from, length + WallClearance, Solid, out var hit)
-            ? Scalars.Fraction(0, length, hit.Distance - WallClearance)
-            : 1;
+        var direction = to - from;
+        var world = PhysicsWorld.Current;
+        if (!world.CastRay(from, direction, length + SightLine.MostBacking(WallClearance), layers, watched.Body, out var hit))
+        {
+            return 1;
+        }
+
+        float backing = hit.Collider.Body is null ? WallClearance : SightLine.Backing(hit, direction, WallClearance);
+        return Scalars.Fraction(0, length, hit.Distance - backing);
     }
 
     /// <summary>Keeps the player's favourite view from one race to the next.</summary>

@@ -27,6 +27,10 @@ public sealed class TouchControls : ListedComponent<TouchControls>
     private bool wheelIsHeld;
     private float tilt;
 
+    // The tilt that the pointer last gave. A pointer that holds an on-screen control is not tilting, wherever it is.
+    private float pointerTilt;
+    private bool pointerHoldsControl;
+
     /// <summary>The controls that are on screen now, if any.</summary>
     public static TouchControls? Shown => Running.Count > 0 ? Running[0] : null;
 
@@ -106,8 +110,19 @@ public sealed class TouchControls : ListedComponent<TouchControls>
     protected override void OnFrame()
     {
         float stick = Input[PadAxis.LeftX];
-        float pointer = (Input.Mouse.Position.X / Runtime.Display.Size.Width - 0.5f) / PointerReach;
-        float wanted = Math.Abs(stick) > StickAtRest ? stick : Math.Clamp(pointer, -1, 1);
+        var mouse = Input.Mouse;
+        if (mouse.Button.WentDown)
+        {
+            pointerHoldsControl = WidgetSystem.Current.PressTargetAt(mouse.Position) is not null;
+        }
+
+        pointerHoldsControl &= mouse.Button.IsDown;
+        if (!pointerHoldsControl)
+        {
+            pointerTilt = Math.Clamp((mouse.Position.X / Runtime.Display.Size.Width - 0.5f) / PointerReach, -1, 1);
+        }
+
+        float wanted = Math.Abs(stick) > StickAtRest ? stick : pointerTilt;
         tilt = float.Lerp(tilt, wanted, TiltSmoothing > 0 ? 1 - MathF.Exp(-Clock.FrameTime / TiltSmoothing) : 1);
         if (!wheelIsHeld)
         {
@@ -124,6 +139,6 @@ public sealed class TouchControls : ListedComponent<TouchControls>
     private void Clear()
     {
         Array.Clear(held);
-        (shiftsAsked, wheelIsHeld, WheelAngle, tilt) = (0, false, 0, 0);
+        (shiftsAsked, wheelIsHeld, WheelAngle, tilt, pointerTilt) = (0, false, 0, 0, 0);
     }
 }

@@ -35,6 +35,10 @@ internal sealed class WorkshopScreen
             new Column { Children = [Ui.Marked(heading), description] },
             new Widget { Grow = 1, Children = [Garage, Upgrades, Paint] });
         Root = StandLayout.Screen(title, Back, panel, Ui.Column(View, stats.Root));
+
+        // The paint shop's tabs take the keys that would change car. A sale can leave one car, with nothing to change to.
+        Root.Attach(new EachFrame(
+            () => browsing.Active = !Paint.Active && ZOV_GameController.gameController.vehicleGarage.Vehicles.Count > 1));
     }
 
     public Widget Root { get; }
@@ -76,8 +80,6 @@ internal sealed class WorkshopScreen
         Root.Active = Garage.Active || Upgrades.Active || Paint.Active;
         title.Text = Upgrades.Active ? "Upgrades" : Paint.Active ? "Paint & Body" : "Garage";
 
-        // The paint shop's tabs take the keys that would change car.
-        browsing.Active = !Paint.Active && ZOV_GameController.gameController.vehicleGarage.Vehicles.Count > 1;
         cameFrom = window is MenuWindow.Home or MenuWindow.Garage ? window : cameFrom;
     }
 
