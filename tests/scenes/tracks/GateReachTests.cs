@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Kerbside.Tests;
 
 /// <summary>
@@ -90,7 +92,7 @@ public sealed class GateReachTests : IDisposable
         float from = route.Locate(start).Distance;
         float to = route.IsClosed ? from + route.Length + route.Gap(from, route.StartDistance) + 6 : route.FinishDistance + 4;
         float wall = route.At(from).RightWidth;
-        (float, Vector3)[] course = [.. Enumerable.Range(0, (int)route.Length).Select(at => (at * 1f, route.At(at).Centre))];
+        var course = Course(route);
         for (float distance = from; distance < to; distance += Step)
         {
             var road = route.At(distance);
@@ -110,8 +112,11 @@ public sealed class GateReachTests : IDisposable
         }
     }
 
+    internal static (float Distance, Vector3 Centre)[] Course(Route route) =>
+        [.. Enumerable.Range(0, (int)route.Length).Select(at => (at * 1f, route.At(at).Centre))];
+
     /// <summary>Whether no other stretch of the course is nearer, by a search of its own.</summary>
-    private static bool IsAbreast(Route route, (float Distance, Vector3 Centre)[] course, Vector3 point, float distance)
+    internal static bool IsAbreast(Route route, (float Distance, Vector3 Centre)[] course, Vector3 point, float distance)
     {
         var (nearest, least) = (distance, float.MaxValue);
         foreach (var (along, centre) in course)
@@ -121,5 +126,58 @@ public sealed class GateReachTests : IDisposable
         }
 
         return MathF.Abs(route.Gap(distance, nearest)) < SameStretch;
+    }
+}
+
+/// <summary>Places picked at random behind the barriers, in line with a gate, from the ground's edge far out into the air.</summary>
+public sealed class GateCoverTests : IDisposable
+{
+    private const int PlacesATrack = 2000;
+
+    private readonly Runtime runtime = TestRuntime.Create();
+
+    public static TheoryData<string> Scenes => TrackLayoutTests.Scenes;
+
+    public void Dispose() => runtime.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EveryPlaceBesideAGateOnItsOwnStretchIsInIt(string scene)
+    {
+        var track = new TrackScene(GameContent.Shipped.Tracks.Find(scene)!);
+        runtime.Scene.Add(track.Root);
+        runtime.Frame(TestRuntime.FrameTime);
+        var (route, gates) = (track.Layout.Route, runtime.Scene.FindAll<Checkpoint>().Select(gate => gate.Owner).ToList());
+        var course = GateReachTests.Course(route);
+        var found = new Collider[8];
+        int tried = 0;
+        Gen.Select(Gen.Int[0, gates.Count - 1], Gen.Int[0, 1], Gen.Float[0.5f, 40], Gen.Float[0.1f, 3.9f], Gen.Float[-1, 6])
+            .Sample(
+                (number, side, past, along, lift) =>
+                {
+                    var gate = gates[number];
+                    var outwards = side == 0 ? -gate.Right : gate.Right;
+                    var eye = gate.PointToWorld(new(0, 1, along));
+                    bool walled = PhysicsWorld.Current.CastRay(eye, outwards, 40, LayerSet.Of("Barrier"), out var wall);
+                    var foot = gate.PointToWorld(new(0, lift, along)) + outwards * (walled ? wall.Distance : 0);
+                    var place = foot + outwards * past;
+                    float at = route.Locate(gate.Position).Distance;
+                    for (float step = 0; walled && step < past + 1; step++)
+                    {
+                        walled = GateReachTests.IsAbreast(route, course, foot + outwards * Math.Min(step, past), at);
+                    }
+
+                    if (!walled)
+                    {
+                        return true;
+                    }
+
+                    tried++;
+                    int count = PhysicsWorld.Current.FindInSphere(place, 0.05f, LayerSet.Of("CheckPoints"), found);
+                    return found[..count].Any(volume => volume.Owner == gate);
+                },
+                iter: PlacesATrack,
+                threads: 1);
+        Assert.InRange(tried, PlacesATrack / 2, PlacesATrack);
     }
 }

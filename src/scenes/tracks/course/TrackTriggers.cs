@@ -62,31 +62,37 @@ internal static class TrackTriggers
     {
         var (outwards, ahead) = (Vector3.Transform(Vector3.UnitX * (int)side, rotation), Vector3.Transform(Vector3.UnitZ, rotation));
         float wall = Vector3.Dot(at.Wall(side) - at.Road.Centre, outwards);
+        var near = course.Around(at.Road.Centre, 2 * (wall + MostPastWalls + Thickness));
         float reach = wall + PastWalls;
-        for (float next = reach + ReachStep; next <= wall + MostPastWalls; next += ReachStep)
+        bool isOwn = true;
+        while (isOwn && reach < wall + MostPastWalls)
         {
-            // A car is in the gate anywhere from its front to its back.
-            var front = at.Road.Centre + outwards * next;
-            if (!course.IsAbreast(front, at.Distance) && !course.IsAbreast(front + ahead * Thickness, at.Distance))
+            // A car is in the gate anywhere from its front to its back. Where another stretch begins lies within a step.
+            reach += ReachStep;
+            var front = at.Road.Centre + outwards * reach;
+            isOwn = false;
+            for (float into = 0; into <= Thickness && !isOwn; into += ReachStep)
             {
-                break;
+                isOwn = near.IsAbreast(front + ahead * into, at.Distance);
             }
-
-            reach = next;
         }
 
         return reach;
     }
 
-    /// <summary>The middle of the road every few metres, to tell which stretch of the course a place lies beside.</summary>
-    private sealed class CourseLine(Route route)
+    /// <summary>The middle of the road every metre, to tell which stretch of the course a place lies beside.</summary>
+    private sealed class CourseLine(Route route, (float Distance, Vector3 Centre)[] points)
     {
-        private const float Spacing = 2;
+        private const float Spacing = 1;
 
-        private readonly (float Distance, Vector3 Centre)[] points =
-        [
-            .. Enumerable.Range(0, (int)(route.Length / Spacing)).Select(i => (i * Spacing, route.At(i * Spacing).Centre)),
-        ];
+        public CourseLine(Route route)
+            : this(route, [.. Enumerable.Range(0, (int)(route.Length / Spacing)).Select(i => (i * Spacing, route.At(i * Spacing).Centre))])
+        {
+        }
+
+        /// <summary>Enough of the course to find the nearest stretch to any place within half the radius.</summary>
+        public CourseLine Around(Vector3 centre, float radius) =>
+            new(route, [.. points.Where(point => Vector3.DistanceSquared(point.Centre, centre) < radius * radius)]);
 
         /// <summary>Whether the stretch at that distance along the course is the nearest to the place.</summary>
         public bool IsAbreast(Vector3 place, float distance)
