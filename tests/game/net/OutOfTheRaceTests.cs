@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Kerbside.Tests;
 
 /// <summary>A car whose engine has died is out: it takes no place and no prize, and its player is not kept waiting.</summary>
@@ -86,6 +88,29 @@ public sealed class OutOfTheRaceTests : IDisposable
         player.Expect("Winnings", 5);
         Assert.Equal("DNF", Text<EndRaceStats>(stats => stats.position));
         Assert.Equal("$0", Text<EndRaceStats>(stats => stats.totalWinnings));
+    }
+
+    [Fact]
+    public void TheStandingsPutEveryCarThatIsOutBehindEveryCarStillRunningHoweverFarItGot()
+    {
+        player.StartRace(new RacePlan("TD_C_0") { Opponents = 7 });
+        var cars = player.Runtime.Scene.FindAll<NetworkCar>().ToList();
+        var field = Gen.Select(Gen.Bool, Gen.Float[-500, 40000]).Array[cars.Count];
+        field.Sample(
+            draw =>
+            {
+                foreach (var (car, (isOut, distance)) in cars.Zip(draw))
+                {
+                    (car.state, car.dnf, car.distanceTraveled) = (RaceState.RACING, isOut, distance);
+                }
+
+                var order = cars.Order().ToList();
+                var running = order.TakeWhile(car => !car.dnf).ToList();
+                return order.Skip(running.Count).All(car => car.dnf)
+                    && running.Zip(running.Skip(1)).All(pair => pair.First.distanceTraveled >= pair.Second.distanceTraveled);
+            },
+            iter: 1000,
+            threads: 1);
     }
 
     private static CarDamageMechanicalComponent Engine(NetworkCar car) =>
