@@ -5,6 +5,9 @@ public sealed class EndRaceStats : Component
 {
     private const float QuitDelay = 0.1f;
 
+    /// <summary>The place of a car that did not finish, which the position prize pays nothing for.</summary>
+    public const int DidNotFinish = 0;
+
     public required Label position;
     public required Label positionCashText;
     public required Label carRankText;
@@ -59,7 +62,7 @@ public sealed class EndRaceStats : Component
         // Only shown: it is no part of the multiplier.
         int damageBonus = game.tempDamage >= DamageMode.Simulation ? 1 : 0;
 
-        position.Text = $"{prize.Position}";
+        position.Text = prize.Position == DidNotFinish ? "DNF" : $"{prize.Position}";
         positionCashText.Text = prize.IsSolo ? "$0 / $0" : $"${prize.positionCash} / ${prize.baseWinAIMultiplier}";
         (lapsText.Text, lapsBonusText.Text) = ($"{prize.Laps}", Number(prize.lapsBonus));
         (carRankText.Text, carRankBonus.Text) = (carClass, Number(prize.carRankBonusM));

@@ -6,6 +6,8 @@ internal sealed class FinishPanel
     private const float RowHeight = 27;
     private const float TimeWidth = 104;
     private const float CarAside = 0.42f;
+    private const string Finished = "Finish";
+    private const string DidNotFinish = "Did Not Finish";
 
     public FinishPanel()
     {
@@ -24,7 +26,9 @@ internal sealed class FinishPanel
         again.Attach(new ZOV_NetOfflineOnly { button = again, raceAgainButton = true });
         var proceed = Ui.Primary("Continue", Race.EndPlayerButton, Icons.Trophy).Focused();
         var heading = Line(Ui.Caption("Pos"), Ui.Caption("Driver"), Ui.Caption("Time"), best);
-        var panel = Ui.TitledPanel(Ui.Title("Finish"), heading, rows, Ui.Row(again.Growing(), proceed.Growing()));
+        var title = Ui.Title(Finished);
+        var panel = Ui.TitledPanel(title, heading, rows, Ui.Row(again.Growing(), proceed.Growing()));
+        panel.Attach(new EachFrame(() => title.Text = Race.localCar is { dnf: true } ? DidNotFinish : Finished));
         Root.Add(panel.At(Anchor.Left, Theme.ScreenMargin).With(sized => (sized.Width, sized.Gap, sized.Padding) = (540, 6, 16)));
     }
 

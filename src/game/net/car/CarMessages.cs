@@ -45,6 +45,9 @@ public static class CarMessages
 
     public static RemoteCall<ModCarBArgs> ModCarB { get; } = new(nameof(ModCarB), SentBy.Owner, Delivery.BufferedLatest);
 
+    /// <summary>The car is out of the race and will take no place: its engine is dead, or it is stranded.</summary>
+    public static RemoteCall DidNotFinish { get; } = new(nameof(DidNotFinish), SentBy.Owner, Delivery.Buffered);
+
     public static RemoteCall<FinishArgs> CorrectedTimeAndPosition { get; } = new(nameof(CorrectedTimeAndPosition), SentBy.Owner)
     {
         IsValid = finish => finish.position is >= 1 and <= byte.MaxValue

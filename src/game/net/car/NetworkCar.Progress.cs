@@ -25,6 +25,9 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
 
     private bool endRaceNow;
 
+    // Its owner has said that it is out, which nothing takes back.
+    private bool isOutForGood;
+
     internal FinishClaim finishClaim { get; private set; }
 
     /// <summary>Its owner has announced it, and it counts in the field.</summary>
@@ -33,24 +36,44 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
     /// <summary>No longer counted in the field, which can also happen after the finish.</summary>
     internal bool HasRetired { get; private set; }
 
-    /// <summary>The race order: finished cars by their places, then the others by how far they have come.</summary>
+    /// <summary>
+    /// The race order: finished cars by their places, then those still running by how far they have come, then those out.
+    /// </summary>
     public int CompareTo(NetworkCar? other) => (state == RaceState.FINISHED, other!.state == RaceState.FINISHED) switch
     {
         (true, true) => finishClaim.CompareTo(other.finishClaim),
         (true, false) => -1,
         (false, true) => 1,
+        _ when dnf != other.dnf => dnf ? 1 : -1,
         _ => other.distanceTraveled.CompareTo(distanceTraveled),
     };
 
+    /// <summary>
+    /// Takes the car out of the race for good, unless it has finished. Its owner tells the other peers, whose own damage may
+    /// have spared their copies.
+    /// </summary>
     internal void Retire()
     {
+        bool wasOut = dnf;
         dnf |= state != RaceState.FINISHED;
+        HasRetired = true;
+        if (view.IsOwn && dnf && !wasOut)
+        {
+            view.Send(CarMessages.DidNotFinish);
+        }
+    }
+
+    private void DidNotFinish()
+    {
+        isOutForGood = state != RaceState.FINISHED;
+        dnf |= isOutForGood;
         HasRetired = true;
     }
 
     void IOverlapListener.OnEntered(Collider other)
     {
-        if (other.Owner.Layer != checkpointLayer || other.Owner.Get<Checkpoint>() is not { } checkpoint)
+        // A car that is out counts no more, even if its engine is started again or it rolls on over the line.
+        if (dnf || other.Owner.Layer != checkpointLayer || other.Owner.Get<Checkpoint>() is not { } checkpoint)
         {
             return;
         }
@@ -97,7 +120,7 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
 
     private void FinishIfHome()
     {
-        if (state == RaceState.FINISHED || !(endRaceNow || lapsDone > gameController.tempLaps))
+        if (dnf || state == RaceState.FINISHED || !(endRaceNow || lapsDone > gameController.tempLaps))
         {
             return;
         }
@@ -114,7 +137,7 @@ public sealed partial class NetworkCar : IOverlapListener, IComparable<NetworkCa
 
     private void CorrectedTimeAndPosition(FinishArgs finish)
     {
-        if (state == RaceState.FINISHED)
+        if (state == RaceState.FINISHED || isOutForGood)
         {
             return;
         }

@@ -71,6 +71,7 @@ public sealed partial class NetworkCar : Component
         view.Handle(CarMessages.ModCarA, ModCarA, limits.Allow);
         view.Handle(CarMessages.ModCarB, ModCarB, SetupLimits.Allow);
         view.Handle(CarMessages.CorrectedTimeAndPosition, CorrectedTimeAndPosition);
+        view.Handle(CarMessages.DidNotFinish, DidNotFinish);
         view.Stream<CarState>(OnNetSerializeView, OnNetSerializeView, IsPossible);
     }
 

@@ -9,6 +9,9 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
     private const float LongestWaitForPeers = 5;
     private const double CountdownSeconds = 4;
 
+    // A player whose car is out sees why, the engine blowing or the message that says so, before the race ends for them.
+    private const float ShowsWhyFor = 3;
+
     public required SceneObject endRacePanel;
     public required SceneObject endPanelTransform;
     public required Template endPlayerTemplate;
@@ -28,6 +31,7 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
     private RaceDirector race = null!;
     private float raceTime;
     private double startTimestamp;
+    private float overFor;
 
     /// <summary>The size of the field: cars that have been announced and are still running.</summary>
     public int loadedPlayers => carsInScene.Count(static car => car is { IsConfirmed: true, HasRetired: false });
@@ -123,9 +127,13 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
             SortStandings();
         }
 
-        if (state == RaceState.RACING && localCar?.state == RaceState.FINISHED)
+        if (state == RaceState.RACING && localCar is { } own)
         {
-            ShowResults();
+            overFor = IsOverFor(own) ? overFor + Clock.FrameTime : 0;
+            if (own.state == RaceState.FINISHED || overFor >= ShowsWhyFor)
+            {
+                ShowResults();
+            }
         }
 
         if (state == RaceState.FINISHED)
@@ -212,8 +220,34 @@ public sealed partial class OnJoinedInstantiateCars : RoomListener
         }
     }
 
+    /// <summary>A car that is out has nothing to wait for once every other car is home or out too.</summary>
+    private bool IsOverFor(NetworkCar own)
+    {
+        if (!own.dnf)
+        {
+            return false;
+        }
+
+        foreach (var car in carControllers)
+        {
+            if (car.state != RaceState.FINISHED && !car.dnf)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private void ShowResults()
     {
+        if (localCar!.dnf)
+        {
+            // No place, so no position prize; whoever drives the car on, it counts for nothing now.
+            gameController.finalPlayerPosition = EndRaceStats.DidNotFinish;
+            localCar.carControllerAI.Finish();
+        }
+
         state = RaceState.FINISHED;
         gameController.ShowInRacePanels(false);
         gameController.mobControlEditor.HideDrivingControls();

@@ -8,6 +8,12 @@ internal static class TrackTriggers
     private const float Height = 40;
     private const float PastWalls = 2;
 
+    // Nothing is solid behind the barriers. A car that gets over one falls into the volumes underneath and is put back, but
+    // flies about this far first at racing speed, so a gate reaches out to here while its own stretch is the nearest.
+    private const float MostPastWalls = 60;
+    private const float ReachStep = 1;
+    private const float SameStretch = 15;
+
     /// <summary>Each checkpoint's object stands on its line, in the middle of the road; the volume begins there.</summary>
     public static SceneObject Checkpoints(TrackLayout layout)
     {
@@ -15,24 +21,30 @@ internal static class TrackTriggers
         chain[0].isStartFinish = true;
         chain[^1].isDragFinish = !layout.Route.IsClosed;
         chain[^1].next = layout.Route.IsClosed ? chain[0] : null;
+        var course = new CourseLine(layout.Route);
         return new SceneObject("Checkpoints")
         {
             Components = [new CheckpointSorter()],
-            Children = [.. chain.Select((checkpoint, i) => Gate(layout.Corridor.At(layout.Checkpoints[i]), checkpoint, i))],
+            Children = [.. chain.Select((checkpoint, i) => Gate(course, layout.Corridor.At(layout.Checkpoints[i]), checkpoint, i))],
         };
     }
 
     public static SceneObject[] OutOfBounds(TrackLayout layout) =>
         [.. Underneath(layout.Corridor), .. layout.Town is { } town ? SideStreets(town, layout.Route) : []];
 
-    private static SceneObject Gate(Station at, Checkpoint checkpoint, int number)
+    /// <summary>
+    /// From one side to the other of everywhere a car can be on this stretch, the run-off and what lies behind the barriers
+    /// included, so that no way round the course passes it by; but never over to another stretch, which would cut the lap.
+    /// </summary>
+    private static SceneObject Gate(CourseLine course, Station at, Checkpoint checkpoint, int number)
     {
+        var rotation = Rotations.Facing(at.Road.Forward.Flat());
+        var (left, right) = (Reach(course, at, rotation, RoadSide.Left), Reach(course, at, rotation, RoadSide.Right));
         var volume = new CollisionBox
         {
             IsTrigger = true,
-            Centre = new Vector3((at.Right.Width - at.Left.Width) / 2, Height / 4, Thickness / 2),
-            Size = new Vector3(
-                Vector3.Distance(at.Wall(RoadSide.Left), at.Wall(RoadSide.Right)) + 2 * PastWalls, Height, Thickness),
+            Centre = new Vector3((right - left) / 2, Height / 4, Thickness / 2),
+            Size = new Vector3(left + right, Height, Thickness),
         };
 
         // Named at once, because cars look for the first one before the sorter has had its first frame.
@@ -40,9 +52,60 @@ internal static class TrackTriggers
         {
             Layer = Layers.Named("CheckPoints"),
             LocalPosition = at.Road.Centre,
-            LocalRotation = Rotations.Facing(at.Road.Forward.Flat()),
+            LocalRotation = rotation,
             Components = [volume, checkpoint],
         };
+    }
+
+    /// <returns>Metres from the middle of the road, level and across the gate.</returns>
+    private static float Reach(CourseLine course, Station at, Quaternion rotation, RoadSide side)
+    {
+        var (outwards, ahead) = (Vector3.Transform(Vector3.UnitX * (int)side, rotation), Vector3.Transform(Vector3.UnitZ, rotation));
+        float wall = Vector3.Dot(at.Wall(side) - at.Road.Centre, outwards);
+        var near = course.Around(at.Road.Centre, 2 * (wall + MostPastWalls + Thickness));
+        float reach = wall + PastWalls;
+        bool isOwn = true;
+        while (isOwn && reach < wall + MostPastWalls)
+        {
+            // A car is in the gate anywhere from its front to its back. Where another stretch begins lies within a step.
+            reach += ReachStep;
+            var front = at.Road.Centre + outwards * reach;
+            isOwn = false;
+            for (float into = 0; into <= Thickness && !isOwn; into += ReachStep)
+            {
+                isOwn = near.IsAbreast(front + ahead * into, at.Distance);
+            }
+        }
+
+        return reach;
+    }
+
+    /// <summary>The middle of the road every metre, to tell which stretch of the course a place lies beside.</summary>
+    private sealed class CourseLine(Route route, (float Distance, Vector3 Centre)[] points)
+    {
+        private const float Spacing = 1;
+
+        public CourseLine(Route route)
+            : this(route, [.. Enumerable.Range(0, (int)(route.Length / Spacing)).Select(i => (i * Spacing, route.At(i * Spacing).Centre))])
+        {
+        }
+
+        /// <summary>Enough of the course to find the nearest stretch to any place within half the radius.</summary>
+        public CourseLine Around(Vector3 centre, float radius) =>
+            new(route, [.. points.Where(point => Vector3.DistanceSquared(point.Centre, centre) < radius * radius)]);
+
+        /// <summary>Whether the stretch at that distance along the course is the nearest to the place.</summary>
+        public bool IsAbreast(Vector3 place, float distance)
+        {
+            var (nearest, least) = (distance, float.MaxValue);
+            foreach (var point in points)
+            {
+                float away = Vector3.DistanceSquared(point.Centre, place);
+                (nearest, least) = away < least ? (point.Distance, away) : (nearest, least);
+            }
+
+            return MathF.Abs(route.Gap(distance, nearest)) <= SameStretch;
+        }
     }
 
     /// <summary>

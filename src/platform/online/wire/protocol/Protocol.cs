@@ -6,7 +6,7 @@ namespace Kerbside.Wire;
 public static class Protocol
 {
     /// <summary>Raise it with any change to a message, or to the game's remote calls and streams. A test sees to that.</summary>
-    public const int Version = 3;
+    public const int Version = 4;
 
     public const int DefaultPort = 7420;
 
