@@ -14,7 +14,11 @@ public sealed partial class Relay : IDisposable
 
     // In seconds.
     private const double HousekeepingInterval = 0.25;
-    private const double GreetingSeconds = 20;
+    private const double ComplaintInterval = 5;
+
+    // Until a client has shown its token, nothing says that it is where it claims to be, and all that goes there may be
+    // going to somebody else: the transport's keep-alives, at one a second.
+    private const double GreetingSeconds = 10;
 
     // A client that lets this many packets pile up for it is not reading them.
     private const int LongestBacklog = 20_000;
@@ -26,6 +30,8 @@ public sealed partial class Relay : IDisposable
     private readonly ILogger log;
     private double now;
     private double nextHousekeeping;
+    private double nextForgeryComplaint;
+    private long forgeriesComplainedOf;
 
     /// <summary>Port 0 takes any free one.</summary>
     /// <exception cref="IOException">The port cannot be had.</exception>
@@ -51,8 +57,11 @@ public sealed partial class Relay : IDisposable
 
     public int RoomCount => lobby.RoomCount;
 
-    /// <summary>Messages turned down as malformed, not allowed or too many.</summary>
+    /// <summary>Messages turned down as malformed, not allowed, too many or forged.</summary>
     public long DroppedMessages { get; private set; }
+
+    /// <summary>Messages from a client's address that did not begin with its token.</summary>
+    public long ForgedMessages { get; private set; }
 
     /// <summary>
     /// Handles all that has arrived and sends what follows from it. <paramref name="seconds"/> is the shared clock.
@@ -65,7 +74,18 @@ public sealed partial class Relay : IDisposable
         {
             nextHousekeeping = now + HousekeepingInterval;
             lobby.PublishChanges();
-            clients.Where(IsDeadWeight).ToList().ForEach(client => client.Peer.Disconnect());
+            foreach (var client in clients.Where(IsDeadWeight).ToList())
+            {
+                // One that never showed its token is let go without a word: its address may not be its own.
+                if (client.IsWelcome)
+                {
+                    client.Peer.Disconnect();
+                }
+                else
+                {
+                    endpoint.Manager.DisconnectPeerForce(client.Peer);
+                }
+            }
         }
 
         endpoint.Flush();
@@ -113,6 +133,14 @@ public sealed partial class Relay : IDisposable
             return;
         }
 
+        // Before the rate, so that forgeries cannot use up the allowance of the player whose address they bear.
+        bool isSigned = PlayerToken.Begins(message.Span, client.Token);
+        if (client.IsWelcome && !isSigned)
+        {
+            Forged(client);
+            return;
+        }
+
         if (!client.Admit(now))
         {
             Drop(client, "it sends too fast");
@@ -121,12 +149,30 @@ public sealed partial class Relay : IDisposable
 
         try
         {
-            BadMessageException.Unless(message.Length <= Limits.MessageBytes, "it is too long");
-            BadMessageException.Unless((client.IsWelcome ? messages : greeting).TryHandle(client, message), "it is out of place");
+            var body = isSigned ? message[PlayerToken.Length..] : message;
+            BadMessageException.Unless(body.Length <= Limits.MessageBytes, "it is too long");
+            client.IsWelcome |= isSigned;
+            BadMessageException.Unless((isSigned ? messages : greeting).TryHandle(client, body), "it is out of place");
         }
         catch (BadMessageException fault)
         {
             Drop(client, fault.Message);
+        }
+    }
+
+    // Forgeries may come under every client's name at once, so they are complained of for the whole relay.
+    private void Forged(Client client)
+    {
+        DroppedMessages++;
+        ForgedMessages++;
+        if (now >= nextForgeryComplaint)
+        {
+            nextForgeryComplaint = now + ComplaintInterval;
+            log.LogWarning(
+                "Dropped {Count} messages without their sender's token, the last from {Client}.",
+                ForgedMessages - forgeriesComplainedOf,
+                client.Peer);
+            forgeriesComplainedOf = ForgedMessages;
         }
     }
 
