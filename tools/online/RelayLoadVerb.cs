@@ -9,6 +9,10 @@ internal sealed class RelayLoadVerb : Verb
 {
     private const int ClientsPerThread = 256;
 
+    // How long the relay is given to see that everybody has gone, and to give back what they held: the transport keeps a
+    // peer that has gone for a while, to ignore its stragglers. In seconds.
+    private const double EmptyingSeconds = UdpEndpoint.LingerSeconds + 3;
+
     private readonly Option<int> clients;
     private readonly Option<int> seconds;
 
@@ -23,6 +27,7 @@ internal sealed class RelayLoadVerb : Verb
     {
         Protocol.Prepare();
         using var relay = new RelayProcess();
+        long startMb = relay.ResidentMb.Now;
         int count = arguments.GetValue(clients);
         Crowd[] crowds =
             [.. Enumerable.Range(0, count).Chunk(ClientsPerThread).Select(numbers => new Crowd(relay.Address, numbers))];
@@ -32,6 +37,9 @@ internal sealed class RelayLoadVerb : Verb
         Together(crowds, crowd => crowd.Race(start + arguments.GetValue(seconds)));
         double cores = (relay.ProcessorSeconds - spent) / (Crowd.Now - start);
         Together(crowds, crowd => crowd.Drain());
+        Thread.Sleep(TimeSpan.FromSeconds(EmptyingSeconds));
+        var (afterMb, peakMb) = relay.ResidentMb;
+
 
         double[] delays = [.. crowds.SelectMany(crowd => crowd.DelaysMs)];
         var report = new
@@ -43,6 +51,9 @@ internal sealed class RelayLoadVerb : Verb
             cpuCores = Math.Round(cores, 3),
             lost = crowds.Sum(crowd => crowd.CallsMissing),
             updatesLost = crowds.Sum(crowd => crowd.UpdatesMissing),
+            rssStartMb = startMb,
+            rssPeakMb = peakMb,
+            rssAfterMb = afterMb,
         };
         return report.lost == 0 ? report : throw new BenchFailure("Reliable messages were lost.") { Report = report };
     }

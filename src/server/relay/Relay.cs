@@ -11,6 +11,7 @@ namespace Kerbside.Server;
 public sealed partial class Relay : IDisposable
 {
     private const int MostClients = 4000;
+    private const int Crowd = 256;
 
     // In seconds.
     private const double HousekeepingInterval = 0.25;
@@ -23,6 +24,11 @@ public sealed partial class Relay : IDisposable
     // A client that lets this many packets pile up for it is not reading them.
     private const int LongestBacklog = 20_000;
 
+    // The transport reads 256 datagrams a poll unless told otherwise, which with 3,000 clients is less than arrives between
+    // two steps: the rest waited, and then overflowed the socket. This empties a full socket buffer in one step, and still
+    // leaves a flood no way to keep the relay from sending.
+    private const int MostDatagramsPerStep = 16_384;
+
     private readonly UdpEndpoint endpoint = new();
     private readonly HashSet<Client> clients = [];
     private readonly ValueWriter writer = new();
@@ -32,6 +38,8 @@ public sealed partial class Relay : IDisposable
     private double nextHousekeeping;
     private double nextForgeryComplaint;
     private long forgeriesComplainedOf;
+    private int mostClients;
+    private double collectionDue = double.PositiveInfinity;
 
     /// <summary>Port 0 takes any free one.</summary>
     /// <exception cref="IOException">The port cannot be had.</exception>
@@ -45,6 +53,7 @@ public sealed partial class Relay : IDisposable
         endpoint.Events.PeerDisconnectedEvent += (peer, _) => Forget(peer.Tag as Client);
         endpoint.Events.NetworkReceiveEvent += (peer, packet, _, _) =>
             Receive((Client)peer.Tag, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes));
+        endpoint.Manager.MaxPacketPerManualReceive = MostDatagramsPerStep;
         if (!endpoint.Bind(address, port))
         {
             throw new IOException($"The relay cannot listen on {address} port {port}: it is in use, or not this machine's.");
@@ -68,12 +77,15 @@ public sealed partial class Relay : IDisposable
     /// </summary>
     public void Step(double seconds)
     {
+        // What arrives is handled first and time passes after, so that one walk over the peers both keeps their clocks
+        // and sends all that this step has to say.
         now = seconds;
-        endpoint.Poll(now);
+        endpoint.Receive();
         if (now >= nextHousekeeping)
         {
             nextHousekeeping = now + HousekeepingInterval;
             lobby.PublishChanges();
+            GiveBackMemory();
             foreach (var client in clients.Where(IsDeadWeight).ToList())
             {
                 // One that never showed its token is let go without a word: its address may not be its own.
@@ -88,7 +100,7 @@ public sealed partial class Relay : IDisposable
             }
         }
 
-        endpoint.Flush();
+        endpoint.Pass(now);
     }
 
     public void Dispose() => endpoint.Dispose();
@@ -102,6 +114,25 @@ public sealed partial class Relay : IDisposable
         else
         {
             request.RejectForce();
+        }
+    }
+
+    // The collector keeps what a crowd of clients left behind until it next has work, which an emptied relay does not give
+    // it; and the transport keeps each peer that has gone for as long as it waits out a silence. So once most of a crowd
+    // has gone, the relay waits that long and has everything collected. A game's own relay never holds a crowd, and never
+    // stops for this.
+    private void GiveBackMemory()
+    {
+        mostClients = Math.Max(mostClients, clients.Count);
+        if (mostClients >= Crowd && clients.Count <= mostClients / 4)
+        {
+            (mostClients, collectionDue) = (clients.Count, now + UdpEndpoint.LingerSeconds + HousekeepingInterval);
+        }
+
+        if (now >= collectionDue)
+        {
+            collectionDue = double.PositiveInfinity;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
