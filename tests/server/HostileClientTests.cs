@@ -115,6 +115,9 @@ public sealed class HostileClientTests
         Assert.Equal("still here", guest.Board.Heard[^1]);
         Assert.Equal(Vector3.UnitZ, guest.Pucks[0].Owner.Position);
         Assert.InRange(room.Network.Relay.DroppedMessages, 30_000, 95_000);
+
+        // A mutation in the token makes a forgery of it, which is dropped before it is read.
+        Assert.InRange(room.Network.Relay.ForgedMessages, 20_000, 80_000);
     }
 
     private static (Peer Master, Peer Guest, BareClient Stranger) Gather(TestRoom room)

@@ -11,7 +11,7 @@ internal sealed class RelayLoadVerb : Verb
 
     // How long the relay is given to see that everybody has gone, and to give back what they held: the transport keeps a
     // peer that has gone for a while, to ignore its stragglers. In seconds.
-    private const double EmptyingSeconds = UdpEndpoint.LingerSeconds + 3;
+    private const double EmptyingSeconds = UdpEndpoint.LingerSeconds + 5;
 
     private readonly Option<int> clients;
     private readonly Option<int> seconds;

@@ -39,6 +39,7 @@ public sealed partial class Relay : IDisposable
     private double nextForgeryComplaint;
     private long forgeriesComplainedOf;
     private int mostClients;
+    private int lastCount;
     private double collectionDue = double.PositiveInfinity;
 
     /// <summary>Port 0 takes any free one.</summary>
@@ -123,15 +124,17 @@ public sealed partial class Relay : IDisposable
     // stops for this.
     private void GiveBackMemory()
     {
-        mostClients = Math.Max(mostClients, clients.Count);
-        if (mostClients >= Crowd && clients.Count <= mostClients / 4)
+        // Every departure puts it off, until the last of them has been let go.
+        bool departed = clients.Count < lastCount;
+        (mostClients, lastCount) = (Math.Max(mostClients, clients.Count), clients.Count);
+        if (departed && mostClients >= Crowd && clients.Count <= mostClients / 4)
         {
-            (mostClients, collectionDue) = (clients.Count, now + UdpEndpoint.LingerSeconds + HousekeepingInterval);
+            collectionDue = now + UdpEndpoint.LingerSeconds + HousekeepingInterval;
         }
 
         if (now >= collectionDue)
         {
-            collectionDue = double.PositiveInfinity;
+            (mostClients, collectionDue) = (clients.Count, double.PositiveInfinity);
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
