@@ -88,6 +88,28 @@ public sealed class ForgedSenderTests
         Assert.InRange(garage.Network.Relay.ForgedMessages, Forgeries / 8, Forgeries);
     }
 
+    [Fact]
+    public void AClientThatNeverGreetsIsLetGoWithinTenSeconds()
+    {
+        using var network = new SteppedNetwork(new RecordedLog());
+        using var silent = new UdpLink(network.Address);
+        int heard = 0;
+        void Wait(double seconds)
+        {
+            for (double end = network.Time + seconds; network.Time < end; network.Step())
+            {
+                silent.Poll(network.Time, (_, _) => heard++);
+                silent.Flush();
+            }
+        }
+
+        Wait(1);
+        Assert.Equal((LinkState.Open, 1), (silent.State, network.Relay.ClientCount));
+        Wait(10);
+        Assert.Equal(0, network.Relay.ClientCount);
+        Assert.Equal(0, heard);
+    }
+
     private static byte Unreliable(int connectionNumber) => (byte)(connectionNumber << ConnectionNumberShift);
 
     /// <summary>A host and a guest in one room, the guest's traffic on a path from which anyone may send.</summary>
@@ -110,7 +132,7 @@ public sealed class ForgedSenderTests
             Settle();
             Guest.Send(new JoinRoom("Garage"));
             Settle();
-            Assert.Equal((1, 2), (Host.Number, Guest.Number));
+            Assert.Equal((1, 2, 0L), (Host.Number, Guest.Number, Network.Relay.ForgedMessages));
         }
 
         public SteppedNetwork Network { get; } = new(new RecordedLog());

@@ -34,6 +34,7 @@ public sealed partial class Relay : IDisposable
     private readonly ValueWriter writer = new();
     private readonly Lobby lobby;
     private readonly ILogger log;
+    private readonly ReadOnlyMemory<byte> greetingAgain = new ValueWriter().Pack(new Hello(Protocol.Version)).ToArray();
     private double now;
     private double nextHousekeeping;
     private double nextForgeryComplaint;
@@ -171,7 +172,12 @@ public sealed partial class Relay : IDisposable
         bool isSigned = PlayerToken.Begins(message.Span, client.Token);
         if (client.IsWelcome && !isSigned)
         {
-            Forged(client);
+            // A greeting said again before the welcome arrived may trail in after the client's first signed message.
+            if (!message.Span.SequenceEqual(greetingAgain.Span))
+            {
+                Forged(client);
+            }
+
             return;
         }
 

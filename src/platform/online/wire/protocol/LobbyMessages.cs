@@ -1,6 +1,6 @@
 namespace Kerbside.Wire;
 
-/// <summary>A client's first message. The relay answers with its own, or refuses.</summary>
+/// <summary>A client's first message, said again until the relay answers with a <see cref="Welcome"/> or refuses.</summary>
 public readonly record struct Hello(int Version) : IMessage;
 
 /// <summary>
