@@ -24,10 +24,18 @@ public sealed partial class Relay : IDisposable
     // A client that lets this many packets pile up for it is not reading them.
     private const int LongestBacklog = 20_000;
 
+    // A walk over the peers, which keeps their clocks and sends what is queued for them, costs about 0.3 µs a peer: with
+    // thousands it is the most of a step, so it comes every few milliseconds while reading goes on every step. In seconds.
+    private const double PassInterval = 0.004;
+
     // The transport reads 256 datagrams a poll unless told otherwise, which with 3,000 clients is less than arrives between
     // two steps: the rest waited, and then overflowed the socket. This empties a full socket buffer in one step, and still
     // leaves a flood no way to keep the relay from sending.
     private const int MostDatagramsPerStep = 16_384;
+
+    // The transport keeps 1,000 spent packets for reuse; a relay with thousands of clients sends two hundred times that
+    // a second, and made a new one for almost every datagram.
+    private const int PooledPackets = 16_384;
 
     private readonly UdpEndpoint endpoint = new();
     private readonly HashSet<Client> clients = [];
@@ -37,6 +45,7 @@ public sealed partial class Relay : IDisposable
     private readonly ReadOnlyMemory<byte> greetingAgain = new ValueWriter().Pack(new Hello(Protocol.Version)).ToArray();
     private double now;
     private double nextHousekeeping;
+    private double nextPass;
     private double nextForgeryComplaint;
     private long forgeriesComplainedOf;
     private int mostClients;
@@ -56,6 +65,7 @@ public sealed partial class Relay : IDisposable
         endpoint.Events.NetworkReceiveEvent += (peer, packet, _, _) =>
             Receive((Client)peer.Tag, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes));
         endpoint.Manager.MaxPacketPerManualReceive = MostDatagramsPerStep;
+        endpoint.Manager.PacketPoolSize = PooledPackets;
         if (!endpoint.Bind(address, port))
         {
             throw new IOException($"The relay cannot listen on {address} port {port}: it is in use, or not this machine's.");
@@ -80,7 +90,7 @@ public sealed partial class Relay : IDisposable
     public void Step(double seconds)
     {
         // What arrives is handled first and time passes after, so that one walk over the peers both keeps their clocks
-        // and sends all that this step has to say.
+        // and sends all that the steps since the last one had to say.
         now = seconds;
         endpoint.Receive();
         if (now >= nextHousekeeping)
@@ -102,7 +112,11 @@ public sealed partial class Relay : IDisposable
             }
         }
 
-        endpoint.Pass(now);
+        if (now >= nextPass)
+        {
+            nextPass = now + PassInterval;
+            endpoint.Pass(now);
+        }
     }
 
     public void Dispose() => endpoint.Dispose();
