@@ -13,9 +13,11 @@ internal static class Garbage
         };
     }
 
-    public static byte[] Noise(Random random)
+    public static byte[] Noise(Random random) => Bytes(random.Next(1, 200), random);
+
+    public static byte[] Bytes(int length, Random random)
     {
-        byte[] bytes = new byte[random.Next(1, 200)];
+        byte[] bytes = new byte[length];
         random.NextBytes(bytes);
         return bytes;
     }

@@ -99,7 +99,7 @@ public sealed class HostileClientTests
             // Just within the rate limit, so that every one of them is really read.
             foreach (var stranger in strangers)
             {
-                foreach (byte[] message in Samples(stranger.Number, room.Network.Time))
+                foreach (byte[] message in Samples(stranger, room.Network.Time))
                 {
                     stranger.Link.Send(Garbage.Mutate(message, random), reliable: random.Next(4) > 0);
                 }
@@ -115,6 +115,9 @@ public sealed class HostileClientTests
         Assert.Equal("still here", guest.Board.Heard[^1]);
         Assert.Equal(Vector3.UnitZ, guest.Pucks[0].Owner.Position);
         Assert.InRange(room.Network.Relay.DroppedMessages, 30_000, 95_000);
+
+        // A mutation in the token makes a forgery of it, which is dropped before it is read.
+        Assert.InRange(room.Network.Relay.ForgedMessages, 20_000, 80_000);
     }
 
     private static (Peer Master, Peer Guest, BareClient Stranger) Gather(TestRoom room)
@@ -136,21 +139,22 @@ public sealed class HostileClientTests
         return new StreamBatch(claimedSender, now, new ValueWriter().Encode(new StreamUpdate(1, state)));
     }
 
-    private static byte[][] Samples(int number, double now)
+    private static byte[][] Samples(BareClient from, double now)
     {
+        var (number, token) = (from.Number, from.Token);
         var (writer, own) = (new ValueWriter(), new ViewId(number, 1));
         return
         [
-            writer.Pack(new CreateObject(own, "Puck", Vector3.One, Quaternion.Identity)).ToArray(),
-            writer.Pack(Call(own, "Retune", SentBy.Owner, new Probe.Tune(1, 1, Vector3.One))).ToArray(),
-            writer.Pack(Call(Board, "Note", SentBy.Anyone, "note") with { Delivery = Delivery.Buffered }).ToArray(),
-            writer.Pack(Move(number, now)).ToArray(),
-            writer.Pack(new SetRoomAccess(IsOpen: false, IsVisible: false)).ToArray(),
-            writer.Pack(new SetProperties(number, [new PlayerProperty("car", "Pip")])).ToArray(),
-            writer.Pack(new Rename(number, "Mallory")).ToArray(),
-            writer.Pack(new JoinRoom(TestRoom.Name)).ToArray(),
-            writer.Pack(new CreateRoom("Other", 2)).ToArray(),
-            writer.Pack(new Ping(now)).ToArray(),
+            writer.Pack(token, new CreateObject(own, "Puck", Vector3.One, Quaternion.Identity)).ToArray(),
+            writer.Pack(token, Call(own, "Retune", SentBy.Owner, new Probe.Tune(1, 1, Vector3.One))).ToArray(),
+            writer.Pack(token, Call(Board, "Note", SentBy.Anyone, "note") with { Delivery = Delivery.Buffered }).ToArray(),
+            writer.Pack(token, Move(number, now)).ToArray(),
+            writer.Pack(token, new SetRoomAccess(IsOpen: false, IsVisible: false)).ToArray(),
+            writer.Pack(token, new SetProperties(number, [new PlayerProperty("car", "Pip")])).ToArray(),
+            writer.Pack(token, new Rename(number, "Mallory")).ToArray(),
+            writer.Pack(token, new JoinRoom(TestRoom.Name)).ToArray(),
+            writer.Pack(token, new CreateRoom("Other", 2)).ToArray(),
+            writer.Pack(token, new Ping(now)).ToArray(),
         ];
     }
 }

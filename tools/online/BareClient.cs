@@ -3,17 +3,20 @@ namespace Kerbside.Tools;
 /// <summary>A client that speaks the protocol with no game behind it, and so can say anything.</summary>
 public sealed class BareClient : IDisposable
 {
+    // In seconds: how often the greeting is said again until the relay answers it.
+    private const double HelloInterval = 0.5;
+
     private readonly ValueWriter writer = new();
     private readonly MessageReceiver receive;
     private readonly int version;
-    private bool greeted;
+    private double nextHello;
 
     public BareClient(RelayAddress relay, int version = Protocol.Version)
     {
         Link = new UdpLink(relay);
         this.version = version;
         Messages
-            .On<Hello>((_, _) => IsWelcome = true)
+            .On<Welcome>((_, welcome) => Token = welcome.Token.ToArray())
             .On<Refused>((_, refused) => Refusal = refused.Reason)
             .On<RoomJoined>((_, room) => Number = room.Number);
         receive = (message, _) => Messages.TryHandle(this, message);
@@ -24,7 +27,10 @@ public sealed class BareClient : IDisposable
     /// <summary>Add handlers here for whatever else is of interest.</summary>
     public MessageTable<BareClient> Messages { get; } = new();
 
-    public bool IsWelcome { get; private set; }
+    /// <summary>What the relay gave it to put in front of its messages; empty until then.</summary>
+    public byte[] Token { get; private set; } = [];
+
+    public bool IsWelcome => Token.Length > 0;
 
     public Refusal? Refusal { get; private set; }
 
@@ -33,15 +39,15 @@ public sealed class BareClient : IDisposable
 
     public void Send<T>(T message, bool reliable = true)
         where T : struct, IMessage =>
-        Link.Send(writer.Pack(message), reliable);
+        Link.Send(writer.Pack(Token, message), reliable);
 
     public void Step(double now)
     {
         Link.Poll(now, receive);
-        if (!greeted && Link.State == LinkState.Open)
+        if (!IsWelcome && Refusal is null && Link.State == LinkState.Open && now >= nextHello)
         {
-            greeted = true;
-            Send(new Hello(version));
+            nextHello = now + HelloInterval;
+            Send(new Hello(version), reliable: false);
         }
 
         Link.Flush();

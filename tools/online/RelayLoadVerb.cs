@@ -9,6 +9,14 @@ internal sealed class RelayLoadVerb : Verb
 {
     private const int ClientsPerThread = 256;
 
+    // How long the relay is given to see that everybody has gone, and to give back what they held. The transport keeps a
+    // peer that has gone for a while, to ignore its stragglers, and one whose farewell was lost for as long again before it
+    // counts as gone. In seconds.
+    private const double LongestEmptying = 2 * UdpEndpoint.LingerSeconds + 5;
+
+    // Near enough to where the relay started: what it holds then is mostly compiled code.
+    private const double EmptiedShare = 1.5;
+
     private readonly Option<int> clients;
     private readonly Option<int> seconds;
 
@@ -23,6 +31,7 @@ internal sealed class RelayLoadVerb : Verb
     {
         Protocol.Prepare();
         using var relay = new RelayProcess();
+        long startMb = relay.ResidentMb.Now;
         int count = arguments.GetValue(clients);
         Crowd[] crowds =
             [.. Enumerable.Range(0, count).Chunk(ClientsPerThread).Select(numbers => new Crowd(relay.Address, numbers))];
@@ -32,6 +41,9 @@ internal sealed class RelayLoadVerb : Verb
         Together(crowds, crowd => crowd.Race(start + arguments.GetValue(seconds)));
         double cores = (relay.ProcessorSeconds - spent) / (Crowd.Now - start);
         Together(crowds, crowd => crowd.Drain());
+        var (afterMb, emptiedSeconds) = Emptied(relay, startMb);
+        long peakMb = relay.ResidentMb.Peak;
+
 
         double[] delays = [.. crowds.SelectMany(crowd => crowd.DelaysMs)];
         var report = new
@@ -43,8 +55,24 @@ internal sealed class RelayLoadVerb : Verb
             cpuCores = Math.Round(cores, 3),
             lost = crowds.Sum(crowd => crowd.CallsMissing),
             updatesLost = crowds.Sum(crowd => crowd.UpdatesMissing),
+            rssStartMb = startMb,
+            rssPeakMb = peakMb,
+            rssAfterMb = afterMb,
+            emptiedAfterS = emptiedSeconds,
         };
         return report.lost == 0 ? report : throw new BenchFailure("Reliable messages were lost.") { Report = report };
+    }
+
+    /// <summary>Waits for the relay to give its memory back, and says how much it holds then and how long that took.</summary>
+    private static (long Mb, double Seconds) Emptied(RelayProcess relay, long startMb)
+    {
+        double start = Crowd.Now;
+        while (relay.ResidentMb.Now > startMb * EmptiedShare && Crowd.Now < start + LongestEmptying)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+        }
+
+        return (relay.ResidentMb.Now, Math.Round(Crowd.Now - start, 1));
     }
 
     private static void Together(Crowd[] crowds, Action<Crowd> work) =>

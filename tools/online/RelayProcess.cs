@@ -30,6 +30,16 @@ internal sealed partial class RelayProcess : IDisposable
 
     public double ProcessorSeconds => process.TotalProcessorTime.TotalSeconds;
 
+    /// <summary>The memory that the relay holds now, and the most that it has held, in MiB.</summary>
+    public (long Now, long Peak) ResidentMb
+    {
+        get
+        {
+            process.Refresh();
+            return (process.WorkingSet64 >> 20, process.PeakWorkingSet64 >> 20);
+        }
+    }
+
     public void Dispose()
     {
         process.Kill();

@@ -19,6 +19,10 @@ internal sealed class Client(NetPeer peer, double connectedAt)
 
     public double ConnectedAt => connectedAt;
 
+    /// <summary>What every message from this client must begin with, once it has been sent it.</summary>
+    public byte[] Token { get; } = PlayerToken.Create();
+
+    /// <summary>It has sent a message behind its token, so the relay's messages reach it where it says it is.</summary>
     public bool IsWelcome { get; set; }
 
     public string Nickname { get; set; } = "";

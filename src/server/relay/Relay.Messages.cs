@@ -11,8 +11,14 @@ public sealed partial class Relay
     private MessageTable<Client> GreetingTable() => new MessageTable<Client>()
         .On<Hello>((client, hello) =>
         {
-            client.IsWelcome = hello.Version == Protocol.Version;
-            client.Send(client.IsWelcome ? writer.Pack(hello) : writer.Pack(new Refused(Refusal.DifferentVersion)));
+            if (hello.Version == Protocol.Version)
+            {
+                client.Send(writer.Pack(new Welcome(client.Token)), reliable: false);
+            }
+            else
+            {
+                client.Send(writer.Pack(new Refused(Refusal.DifferentVersion)));
+            }
         });
 
     private MessageTable<Client> MessageTable() => new MessageTable<Client>()

@@ -11,21 +11,46 @@ namespace Kerbside.Server;
 public sealed partial class Relay : IDisposable
 {
     private const int MostClients = 4000;
+    private const int Crowd = 256;
 
     // In seconds.
     private const double HousekeepingInterval = 0.25;
-    private const double GreetingSeconds = 20;
+    private const double ComplaintInterval = 5;
+
+    // Until a client has shown its token, nothing says that it is where it claims to be, and all that goes there may be
+    // going to somebody else: the transport's keep-alives, at one a second.
+    private const double GreetingSeconds = 10;
 
     // A client that lets this many packets pile up for it is not reading them.
     private const int LongestBacklog = 20_000;
+
+    // A walk over the peers, which keeps their clocks and sends what is queued for them, costs about 0.3 µs a peer: with
+    // thousands it is the most of a step, so it comes every few milliseconds while reading goes on every step. In seconds.
+    private const double PassInterval = 0.004;
+
+    // The transport reads 256 datagrams a poll unless told otherwise, which with 3,000 clients is less than arrives between
+    // two steps: the rest waited, and then overflowed the socket. This empties a full socket buffer in one step, and still
+    // leaves a flood no way to keep the relay from sending.
+    private const int MostDatagramsPerStep = 16_384;
+
+    // The transport keeps 1,000 spent packets for reuse; a relay with thousands of clients sends two hundred times that
+    // a second, and made a new one for almost every datagram.
+    private const int PooledPackets = 16_384;
 
     private readonly UdpEndpoint endpoint = new();
     private readonly HashSet<Client> clients = [];
     private readonly ValueWriter writer = new();
     private readonly Lobby lobby;
     private readonly ILogger log;
+    private readonly ReadOnlyMemory<byte> greetingAgain = new ValueWriter().Pack(new Hello(Protocol.Version)).ToArray();
     private double now;
     private double nextHousekeeping;
+    private double nextPass;
+    private double nextForgeryComplaint;
+    private long forgeriesComplainedOf;
+    private int mostClients;
+    private int lastCount;
+    private double collectionDue = double.PositiveInfinity;
 
     /// <summary>Port 0 takes any free one.</summary>
     /// <exception cref="IOException">The port cannot be had.</exception>
@@ -39,6 +64,8 @@ public sealed partial class Relay : IDisposable
         endpoint.Events.PeerDisconnectedEvent += (peer, _) => Forget(peer.Tag as Client);
         endpoint.Events.NetworkReceiveEvent += (peer, packet, _, _) =>
             Receive((Client)peer.Tag, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes));
+        endpoint.Manager.MaxPacketPerManualReceive = MostDatagramsPerStep;
+        endpoint.Manager.PacketPoolSize = PooledPackets;
         if (!endpoint.Bind(address, port))
         {
             throw new IOException($"The relay cannot listen on {address} port {port}: it is in use, or not this machine's.");
@@ -51,24 +78,45 @@ public sealed partial class Relay : IDisposable
 
     public int RoomCount => lobby.RoomCount;
 
-    /// <summary>Messages turned down as malformed, not allowed or too many.</summary>
+    /// <summary>Messages turned down as malformed, not allowed, too many or forged.</summary>
     public long DroppedMessages { get; private set; }
+
+    /// <summary>Messages from a client's address that did not begin with its token.</summary>
+    public long ForgedMessages { get; private set; }
 
     /// <summary>
     /// Handles all that has arrived and sends what follows from it. <paramref name="seconds"/> is the shared clock.
     /// </summary>
     public void Step(double seconds)
     {
+        // What arrives is handled first and time passes after, so that one walk over the peers both keeps their clocks
+        // and sends all that the steps since the last one had to say.
         now = seconds;
-        endpoint.Poll(now);
+        endpoint.Receive();
         if (now >= nextHousekeeping)
         {
             nextHousekeeping = now + HousekeepingInterval;
             lobby.PublishChanges();
-            clients.Where(IsDeadWeight).ToList().ForEach(client => client.Peer.Disconnect());
+            GiveBackMemory();
+            foreach (var client in clients.Where(IsDeadWeight).ToList())
+            {
+                // One that never showed its token is let go without a word: its address may not be its own.
+                if (client.IsWelcome)
+                {
+                    client.Peer.Disconnect();
+                }
+                else
+                {
+                    endpoint.Manager.DisconnectPeerForce(client.Peer);
+                }
+            }
         }
 
-        endpoint.Flush();
+        if (now >= nextPass)
+        {
+            nextPass = now + PassInterval;
+            endpoint.Pass(now);
+        }
     }
 
     public void Dispose() => endpoint.Dispose();
@@ -82,6 +130,27 @@ public sealed partial class Relay : IDisposable
         else
         {
             request.RejectForce();
+        }
+    }
+
+    // The collector keeps what a crowd of clients left behind until it next has work, which an emptied relay does not give
+    // it; and the transport keeps each peer that has gone for as long as it waits out a silence. So once most of a crowd
+    // has gone, the relay waits that long and has everything collected. A game's own relay never holds a crowd, and never
+    // stops for this.
+    private void GiveBackMemory()
+    {
+        // Every departure puts it off, until the last of them has been let go.
+        bool departed = clients.Count < lastCount;
+        (mostClients, lastCount) = (Math.Max(mostClients, clients.Count), clients.Count);
+        if (departed && mostClients >= Crowd && clients.Count <= mostClients / 4)
+        {
+            collectionDue = now + UdpEndpoint.LingerSeconds + HousekeepingInterval;
+        }
+
+        if (now >= collectionDue)
+        {
+            (mostClients, collectionDue) = (clients.Count, double.PositiveInfinity);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
@@ -113,6 +182,19 @@ public sealed partial class Relay : IDisposable
             return;
         }
 
+        // Before the rate, so that forgeries cannot use up the allowance of the player whose address they bear.
+        bool isSigned = PlayerToken.Begins(message.Span, client.Token);
+        if (client.IsWelcome && !isSigned)
+        {
+            // A greeting said again before the welcome arrived may trail in after the client's first signed message.
+            if (!message.Span.SequenceEqual(greetingAgain.Span))
+            {
+                Forged(client);
+            }
+
+            return;
+        }
+
         if (!client.Admit(now))
         {
             Drop(client, "it sends too fast");
@@ -121,12 +203,30 @@ public sealed partial class Relay : IDisposable
 
         try
         {
-            BadMessageException.Unless(message.Length <= Limits.MessageBytes, "it is too long");
-            BadMessageException.Unless((client.IsWelcome ? messages : greeting).TryHandle(client, message), "it is out of place");
+            var body = isSigned ? message[PlayerToken.Length..] : message;
+            BadMessageException.Unless(body.Length <= Limits.MessageBytes, "it is too long");
+            client.IsWelcome |= isSigned;
+            BadMessageException.Unless((isSigned ? messages : greeting).TryHandle(client, body), "it is out of place");
         }
         catch (BadMessageException fault)
         {
             Drop(client, fault.Message);
+        }
+    }
+
+    // Forgeries may come under every client's name at once, so they are complained of for the whole relay.
+    private void Forged(Client client)
+    {
+        DroppedMessages++;
+        ForgedMessages++;
+        if (now >= nextForgeryComplaint)
+        {
+            nextForgeryComplaint = now + ComplaintInterval;
+            log.LogWarning(
+                "Dropped {Count} messages without their sender's token, the last from {Client}.",
+                ForgedMessages - forgeriesComplainedOf,
+                client.Peer);
+            forgeriesComplainedOf = ForgedMessages;
         }
     }
 

@@ -6,7 +6,8 @@ namespace Kerbside.Server;
 /// <summary>Runs a relay in real time on a thread of its own, and closes it when disposed of.</summary>
 public sealed class RelayThread : IDisposable
 {
-    private const int BusyPauseMs = 2;
+    // Each millisecond of pause is a millisecond more on a message's way, but a step walks over every peer.
+    private const int BusyPauseMs = 1;
     private const int IdlePauseMs = 20;
 
     private readonly Thread thread;

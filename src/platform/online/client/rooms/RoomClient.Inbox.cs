@@ -11,11 +11,11 @@ public sealed partial class RoomClient
     private long dropped;
 
     private readonly MessageTable<RoomClient> timely = new MessageTable<RoomClient>()
+        .On<Welcome>((client, welcome) => client.OnWelcome(welcome.Token))
         .On<Pong>((client, pong) => client.OnPong(pong))
         .On<StreamBatch>((client, batch) => client.OnStreams(batch));
 
     private readonly MessageTable<RoomClient> anywhere = new MessageTable<RoomClient>()
-        .On<Hello>((client, _) => client.OnWelcome())
         .On<Refused>((client, refused) => client.OnRefused(refused.Reason))
         .On<RoomList>((client, list) => client.OnRoomList(list.Changed))
         .On<RoomJoined>((client, room) => client.OnRoomJoined(room));

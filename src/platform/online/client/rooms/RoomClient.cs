@@ -6,13 +6,19 @@ namespace Kerbside.Online;
 /// </summary>
 public sealed partial class RoomClient : EngineSystem, IDisposable
 {
+    // In seconds.
+    private const double HelloInterval = 0.5;
+
     private readonly Runtime runtime = Runtime.Current;
     private readonly ValueWriter writer = new();
     private ILink? link;
     private SharedClock sharedClock = new();
     private double offlineOffset;
     private bool isOffline;
-    private bool greeted;
+
+    // Empty until the relay's welcome.
+    private byte[] token = [];
+    private double nextHello;
 
     public static RoomClient Current => Runtime.Current.Service<RoomClient>();
 
@@ -64,7 +70,7 @@ public sealed partial class RoomClient : EngineSystem, IDisposable
 
         var region = Settings.Regions.FirstOrDefault(region => region.Name == ChosenRegion) ?? Settings.Regions[0];
         (Region, State) = (region.Name, ConnectionState.Connecting);
-        (sharedClock, greeted) = (new SharedClock(), false);
+        (sharedClock, token, nextHello) = (new SharedClock(), [], 0);
         link = Settings.Dial(region.Address);
     }
 
@@ -104,10 +110,11 @@ public sealed partial class RoomClient : EngineSystem, IDisposable
 
     private void KeepInTouch()
     {
-        if (!greeted)
+        // The welcome comes unreliably, so the greeting is said again until it does.
+        if (State == ConnectionState.Connecting && runtime.Clock.RealTime >= nextHello)
         {
-            greeted = true;
-            Send(new Hello(Protocol.Version));
+            nextHello = runtime.Clock.RealTime + HelloInterval;
+            Send(new Hello(Protocol.Version), reliable: false);
         }
 
         if (IsConnected && sharedClock.TakePing(runtime.Clock.RealTime))
@@ -117,8 +124,15 @@ public sealed partial class RoomClient : EngineSystem, IDisposable
         }
     }
 
-    private void OnWelcome()
+    private void OnWelcome(ReadOnlyMemory<byte> given)
     {
+        if (State != ConnectionState.Connecting)
+        {
+            return;
+        }
+
+        BadMessageException.Unless(given.Length == PlayerToken.Length, "the token is not of its length");
+        token = given.ToArray();
         State = ConnectionState.Connected;
         Send(new Rename(0, Nickname));
         Send(new SetProperties(0, LocalPlayer.Properties));
@@ -154,7 +168,7 @@ public sealed partial class RoomClient : EngineSystem, IDisposable
 
     private void Send<T>(T message, bool reliable = true)
         where T : struct, IMessage =>
-        link?.Send(writer.Pack(message), reliable);
+        link?.Send(writer.Pack(token, message), reliable);
 
     private void Tell(Action<RoomListener> news)
     {

@@ -22,6 +22,9 @@ public sealed class ValueWriter
         return Written;
     }
 
+    /// <summary>Bytes as they are, with no MessagePack around them.</summary>
+    internal void WriteRaw(ReadOnlySpan<byte> bytes) => buffer.Write(bytes);
+
     internal void Write(bool value) => Put(value, static (ref writer, value) => writer.Write(value));
 
     internal void Write(byte value) => Write((int)value);

@@ -14,6 +14,9 @@ public sealed class UdpEndpoint : IDisposable
     private const int SilenceLimitMs = 20_000;
     private const ushort MostFragments = 64;
 
+    /// <summary>How long the transport keeps a peer that has gone, to ignore what it may still send. In seconds.</summary>
+    public const double LingerSeconds = SilenceLimitMs / 1000.0;
+
     // In seconds: no more of a stall than this counts towards the other end's silence.
     private const double LongestStall = 1;
 
@@ -48,10 +51,22 @@ public sealed class UdpEndpoint : IDisposable
     public void Poll(double now)
     {
         // Time passes first: after a stall, what has piled up in the socket is proof enough that the other end is alive.
+        Pass(now);
+        Receive();
+    }
+
+    /// <summary>Raises the events of what has arrived, up to the manager's limit, and sends nothing.</summary>
+    public void Receive() => Manager.PollEvents();
+
+    /// <summary>
+    /// Lets the time since the last poll pass, in seconds, and sends what is due. It walks over every peer, which with
+    /// thousands of them costs the better part of a millisecond.
+    /// </summary>
+    public void Pass(double now)
+    {
         double seconds = Math.Min(now - (lastPoll ?? now), LongestStall);
         Manager.ManualUpdate((float)(seconds * 1000));
         lastPoll = now;
-        Manager.PollEvents();
     }
 
     public void Flush() => Manager.ManualUpdate(0);

@@ -1,7 +1,13 @@
 namespace Kerbside.Wire;
 
-/// <summary>A client's first message. The relay answers with its own, or refuses.</summary>
+/// <summary>A client's first message, said again until the relay answers with a <see cref="Welcome"/> or refuses.</summary>
 public readonly record struct Hello(int Version) : IMessage;
+
+/// <summary>
+/// The relay's answer to a <see cref="Hello"/> of its own version: the client is in once it has sent a message that begins
+/// with <paramref name="Token"/>. It goes unreliably, so that a forged greeting gets one datagram and no resends.
+/// </summary>
+public readonly record struct Welcome(ReadOnlyMemory<byte> Token) : IMessage;
 
 /// <summary>The relay's answer to a request that it cannot meet.</summary>
 public readonly record struct Refused(Refusal Reason) : IMessage;

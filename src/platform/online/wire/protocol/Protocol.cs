@@ -16,7 +16,7 @@ public static class Protocol
         typeof(Hello), typeof(Refused), typeof(Ping), typeof(Pong), typeof(Rename), typeof(SetProperties),
         typeof(WatchLobby), typeof(RoomList), typeof(CreateRoom), typeof(JoinRoom), typeof(JoinAnyRoom), typeof(LeaveRoom),
         typeof(RoomJoined), typeof(PlayerEntered), typeof(PlayerLeft), typeof(SetRoomAccess), typeof(LoadScene),
-        typeof(CreateObject), typeof(CallMessage), typeof(StreamBatch),
+        typeof(CreateObject), typeof(CallMessage), typeof(StreamBatch), typeof(Welcome),
     ];
 
     /// <summary>Compiles every message's codec now, so that no message has to wait for its own.</summary>
@@ -25,9 +25,18 @@ public static class Protocol
 
     /// <summary>Replaces the writer's contents with one whole message.</summary>
     public static ReadOnlyMemory<byte> Pack<T>(this ValueWriter writer, T message)
+        where T : struct, IMessage =>
+        writer.Pack([], message);
+
+    /// <summary>
+    /// Replaces the writer's contents with one whole message, behind the sender's <see cref="PlayerToken"/>; an empty
+    /// token puts nothing in front.
+    /// </summary>
+    public static ReadOnlyMemory<byte> Pack<T>(this ValueWriter writer, ReadOnlySpan<byte> token, T message)
         where T : struct, IMessage
     {
         writer.Clear();
+        writer.WriteRaw(token);
         writer.Write(KindOf<T>.Number);
         Codec<T>.Write(writer, message);
         return writer.Written;
