@@ -51,7 +51,7 @@ internal static class Program
     {
         using var logs = LoggerFactory.Create(setUp => setUp.AddSimpleConsole(format => format.SingleLine = true));
         var (log, webLog) = (logs.CreateLogger("Relay"), logs.CreateLogger("Web"));
-        var relay = new Relay(web.Address, relayPort, log);
+        var relay = new Relay(web.Address, relayPort, log, Relay.LanesForThisMachine);
         using var running = new RelayThread(relay, log);
         using var service = new WebService(web, folder, TimeProvider.System, webLog);
         log.LogInformation("Listening on {Address} port {Port} (UDP).", web.Address, relay.Port);

@@ -23,8 +23,12 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers)
 
     public long UpdatesMissing { get; private set; }
 
-    public void Gather()
+    /// <summary>Puts every member in a room, and makes room for the delays of a race of <paramref name="seconds"/>.</summary>
+    public void Gather(double seconds)
     {
+        // Grown as they came, the delays would be copied into ever larger arrays during the race, and the collections that
+        // this took would stop every client of the bench for longer than the relay takes to pass a message on.
+        DelaysMs.EnsureCapacity((int)(members.Length * (RoomSize - 1) * UpdatesPerSecond * (seconds + 1)));
         StepUntil(() => members.All(member => member.IsWelcome));
         var rooms = members.Chunk(RoomSize)
             .Select((room, place) => (Name: $"Room {numbers[place * RoomSize]}", Members: room)).ToList();

@@ -35,7 +35,11 @@ internal sealed class RelayLoadVerb : Verb
         int count = arguments.GetValue(clients);
         Crowd[] crowds =
             [.. Enumerable.Range(0, count).Chunk(ClientsPerThread).Select(numbers => new Crowd(relay.Address, numbers))];
-        Together(crowds, crowd => crowd.Gather());
+        Together(crowds, crowd => crowd.Gather(arguments.GetValue(seconds)));
+
+        // What joining the rooms left behind is not to be collected while the race is timed.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
 
         var (start, spent) = (Crowd.Now, relay.ProcessorSeconds);
         Together(crowds, crowd => crowd.Race(start + arguments.GetValue(seconds)));

@@ -3,7 +3,7 @@ using LiteNetLib;
 namespace Kerbside.Server;
 
 /// <summary>One connected game, as the relay knows it.</summary>
-internal sealed class Client(NetPeer peer, double connectedAt)
+internal sealed class Client(NetPeer peer, Lane lane, double connectedAt)
 {
     // A master that fills a road with traffic sends about a hundred messages at once; racing takes about thirty a second.
     private const double MessagesPerSecond = 100;
@@ -14,8 +14,12 @@ internal sealed class Client(NetPeer peer, double connectedAt)
     private double allowance = Burst;
     private double allowanceTime;
     private double nextComplaint;
+    private bool hasGone;
 
     public NetPeer Peer => peer;
+
+    /// <summary>The relay's socket that this client's traffic comes in by, and goes out by.</summary>
+    public Lane Lane => lane;
 
     public double ConnectedAt => connectedAt;
 
@@ -24,6 +28,13 @@ internal sealed class Client(NetPeer peer, double connectedAt)
 
     /// <summary>It has sent a message behind its token, so the relay's messages reach it where it says it is.</summary>
     public bool IsWelcome { get; set; }
+
+    /// <summary>The relay has let it go; what it sent before then may still be on its way in.</summary>
+    public bool HasGone
+    {
+        get => Volatile.Read(ref hasGone);
+        set => Volatile.Write(ref hasGone, value);
+    }
 
     public string Nickname { get; set; } = "";
 
@@ -37,7 +48,7 @@ internal sealed class Client(NetPeer peer, double connectedAt)
 
     public PlayerInfo Info => new(Number, Nickname, [.. properties.Values]);
 
-    public void Send(ReadOnlyMemory<byte> message, bool reliable = true) => peer.Send(message.Span, UdpEndpoint.Method(reliable));
+    public void Send(ReadOnlyMemory<byte> message, bool reliable = true) => lane.Post(peer, message.Span, reliable);
 
     public void Merge(PlayerProperty[] changed)
     {

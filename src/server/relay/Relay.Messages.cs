@@ -45,9 +45,5 @@ public sealed partial class Relay
         })
         .On<LoadScene>((client, load) => RoomOf(client).Load(client, load))
         .On<CreateObject>((client, order) => RoomOf(client).Create(client, order))
-        .On<CallMessage>((client, call) => RoomOf(client).Call(client, call))
-
-        // A batch names its objects by serial number alone, so with the sender stamped it can only move the sender's own.
-        // Being unreliable, one may also trail in after its sender has left the room.
-        .On<StreamBatch>((client, batch) => client.Room?.Pass(client, batch with { Sender = client.Number }, reliable: false));
+        .On<CallMessage>((client, call) => RoomOf(client).Call(client, call));
 }

@@ -6,11 +6,13 @@ namespace Kerbside.Server;
 
 /// <summary>
 /// The room relay on one UDP port. It knows players, rooms and who may say what, but nothing of the game. It has no
-/// thread and no clock of its own: <see cref="RelayThread"/> or a test calls <see cref="Step"/>.
+/// thread and no clock of its own: <see cref="RelayThread"/> steps each of its lanes on a thread, or a test steps them all
+/// in turn. The lanes pass racing updates on by themselves, and take turns over everything else.
 /// </summary>
 public sealed partial class Relay : IDisposable
 {
     private const int MostClients = 4000;
+    private const int MostLanes = 8;
     private const int Crowd = 256;
 
     // In seconds.
@@ -24,9 +26,10 @@ public sealed partial class Relay : IDisposable
     // A client that lets this many packets pile up for it is not reading them.
     private const int LongestBacklog = 20_000;
 
-    // A walk over the peers, which keeps their clocks and sends what is queued for them, costs about 0.3 µs a peer: with
-    // thousands it is the most of a step, so it comes every few milliseconds while reading goes on every step. In seconds.
-    private const double PassInterval = 0.004;
+    // A walk over a lane's peers, which keeps their clocks and sends what is queued for them, costs about 0.3 µs a peer:
+    // with thousands on one lane it would be the most of a step, so it comes at most every millisecond while reading goes
+    // on every step. In seconds.
+    private const double PassInterval = 0.001;
 
     // The transport reads 256 datagrams a poll unless told otherwise, which with 3,000 clients is less than arrives between
     // two steps: the rest waited, and then overflowed the socket. This empties a full socket buffer in one step, and still
@@ -37,7 +40,8 @@ public sealed partial class Relay : IDisposable
     // a second, and made a new one for almost every datagram.
     private const int PooledPackets = 16_384;
 
-    private readonly UdpEndpoint endpoint = new();
+    private readonly Lane[] lanes;
+    private readonly Lock gate = new();
     private readonly HashSet<Client> clients = [];
     private readonly ValueWriter writer = new();
     private readonly Lobby lobby;
@@ -45,34 +49,41 @@ public sealed partial class Relay : IDisposable
     private readonly ReadOnlyMemory<byte> greetingAgain = new ValueWriter().Pack(new Hello(Protocol.Version)).ToArray();
     private double now;
     private double nextHousekeeping;
-    private double nextPass;
     private double nextForgeryComplaint;
     private long forgeriesComplainedOf;
     private int mostClients;
     private int lastCount;
     private double collectionDue = double.PositiveInfinity;
 
-    /// <summary>Port 0 takes any free one.</summary>
+    /// <summary>
+    /// Port 0 takes any free one. Each of the <paramref name="laneCount"/> lanes is a socket on that port, which a thread
+    /// of its own may step: see <see cref="Step(int, double)"/>.
+    /// </summary>
     /// <exception cref="IOException">The port cannot be had.</exception>
-    public Relay(IPAddress address, int port, ILogger log)
+    public Relay(IPAddress address, int port, ILogger log, int laneCount = 1)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(laneCount, 1);
         this.log = log;
         lobby = new Lobby(writer);
         (greeting, messages) = (GreetingTable(), MessageTable());
-        endpoint.Events.ConnectionRequestEvent += Consider;
-        endpoint.Events.PeerConnectedEvent += Remember;
-        endpoint.Events.PeerDisconnectedEvent += (peer, _) => Forget(peer.Tag as Client);
-        endpoint.Events.NetworkReceiveEvent += (peer, packet, _, _) =>
-            Receive((Client)peer.Tag, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes));
-        endpoint.Manager.MaxPacketPerManualReceive = MostDatagramsPerStep;
-        endpoint.Manager.PacketPoolSize = PooledPackets;
-        if (!endpoint.Bind(address, port))
+        lanes = [.. Enumerable.Range(0, laneCount).Select(_ => Open())];
+
+        // Shared sockets may share a port with another relay of this user's, so a port asked for must be free first.
+        bool shared = laneCount > 1;
+        foreach (var lane in lanes)
         {
-            throw new IOException($"The relay cannot listen on {address} port {port}: it is in use, or not this machine's.");
+            bool isFirst = lane == lanes[0];
+            if ((shared && isFirst && !IsFree(address, port)) || !lane.Endpoint.Bind(address, isFirst ? port : Port, shared))
+            {
+                Dispose();
+                throw new IOException($"The relay cannot listen on {address} port {port}: it is in use, or not this machine's.");
+            }
         }
     }
 
-    public int Port => endpoint.Manager.LocalPort;
+    public int Port => lanes[0].Endpoint.Manager.LocalPort;
+
+    public int LaneCount => lanes.Length;
 
     public int ClientCount => clients.Count;
 
@@ -84,42 +95,7 @@ public sealed partial class Relay : IDisposable
     /// <summary>Messages from a client's address that did not begin with its token.</summary>
     public long ForgedMessages { get; private set; }
 
-    /// <summary>
-    /// Handles all that has arrived and sends what follows from it. <paramref name="seconds"/> is the shared clock.
-    /// </summary>
-    public void Step(double seconds)
-    {
-        // What arrives is handled first and time passes after, so that one walk over the peers both keeps their clocks
-        // and sends all that the steps since the last one had to say.
-        now = seconds;
-        endpoint.Receive();
-        if (now >= nextHousekeeping)
-        {
-            nextHousekeeping = now + HousekeepingInterval;
-            lobby.PublishChanges();
-            GiveBackMemory();
-            foreach (var client in clients.Where(IsDeadWeight).ToList())
-            {
-                // One that never showed its token is let go without a word: its address may not be its own.
-                if (client.IsWelcome)
-                {
-                    client.Peer.Disconnect();
-                }
-                else
-                {
-                    endpoint.Manager.DisconnectPeerForce(client.Peer);
-                }
-            }
-        }
-
-        if (now >= nextPass)
-        {
-            nextPass = now + PassInterval;
-            endpoint.Pass(now);
-        }
-    }
-
-    public void Dispose() => endpoint.Dispose();
+    public void Dispose() => Array.ForEach(lanes, lane => lane.Dispose());
 
     private void Consider(ConnectionRequest request)
     {
@@ -159,9 +135,9 @@ public sealed partial class Relay : IDisposable
             ? client.Peer.GetPacketsCountInReliableQueue(0, ordered: true) > LongestBacklog
             : now > client.ConnectedAt + GreetingSeconds;
 
-    private void Remember(NetPeer peer)
+    private void Remember(NetPeer peer, Lane lane)
     {
-        var client = new Client(peer, now);
+        var client = new Client(peer, lane, now);
         peer.Tag = client;
         clients.Add(client);
     }
@@ -170,14 +146,16 @@ public sealed partial class Relay : IDisposable
     {
         if (client is not null && clients.Remove(client))
         {
+            client.HasGone = true;
             lobby.Watch(client, false);
             lobby.Leave(client);
         }
     }
 
-    private void Receive(Client client, ReadOnlyMemory<byte> message)
+    // Called by the client's own lane, which alone reads its messages, and so alone keeps its rate and its welcome.
+    private void Receive(Lane lane, Client client, ReadOnlyMemory<byte> message)
     {
-        if (!clients.Contains(client))
+        if (client.HasGone)
         {
             return;
         }
@@ -195,7 +173,7 @@ public sealed partial class Relay : IDisposable
             return;
         }
 
-        if (!client.Admit(now))
+        if (!client.Admit(lane.Now))
         {
             Drop(client, "it sends too fast");
             return;
@@ -206,7 +184,15 @@ public sealed partial class Relay : IDisposable
             var body = isSigned ? message[PlayerToken.Length..] : message;
             BadMessageException.Unless(body.Length <= Limits.MessageBytes, "it is too long");
             client.IsWelcome |= isSigned;
-            BadMessageException.Unless((isSigned ? messages : greeting).TryHandle(client, body), "it is out of place");
+            if (isSigned && lane.Streams.TryHandle(client, body))
+            {
+                return;
+            }
+
+            lock (gate)
+            {
+                BadMessageException.Unless((isSigned ? messages : greeting).TryHandle(client, body), "it is out of place");
+            }
         }
         catch (BadMessageException fault)
         {
@@ -217,6 +203,7 @@ public sealed partial class Relay : IDisposable
     // Forgeries may come under every client's name at once, so they are complained of for the whole relay.
     private void Forged(Client client)
     {
+        using var _ = gate.EnterScope();
         DroppedMessages++;
         ForgedMessages++;
         if (now >= nextForgeryComplaint)
@@ -232,6 +219,7 @@ public sealed partial class Relay : IDisposable
 
     private void Drop(Client client, string reason)
     {
+        using var _ = gate.EnterScope();
         DroppedMessages++;
         if (client.NoteDropped(now))
         {

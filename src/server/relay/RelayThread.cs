@@ -3,37 +3,44 @@ using Microsoft.Extensions.Logging;
 
 namespace Kerbside.Server;
 
-/// <summary>Runs a relay in real time on a thread of its own, and closes it when disposed of.</summary>
+/// <summary>Runs a relay in real time, a thread to each of its lanes, and closes it when disposed of.</summary>
 public sealed class RelayThread : IDisposable
 {
     // Each millisecond of pause is a millisecond more on a message's way, but a step walks over every peer.
     private const int BusyPauseMs = 1;
     private const int IdlePauseMs = 20;
 
-    private readonly Thread thread;
+    private readonly Relay relay;
+    private readonly Thread[] threads;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
     private volatile bool stopping;
 
     public RelayThread(Relay relay, ILogger log)
     {
-        thread = new Thread(() => Run(relay, log)) { IsBackground = true, Name = "Relay" };
-        thread.Start();
+        this.relay = relay;
+        Protocol.Prepare();
+        threads =
+        [
+            .. Enumerable.Range(0, relay.LaneCount)
+                .Select(lane => new Thread(() => Run(lane, log)) { IsBackground = true, Name = $"Relay {lane}" }),
+        ];
+        Array.ForEach(threads, thread => thread.Start());
     }
 
     public void Dispose()
     {
         stopping = true;
-        thread.Join();
+        Array.ForEach(threads, thread => thread.Join());
+        relay.Dispose();
     }
 
-    private void Run(Relay relay, ILogger log)
+    private void Run(int lane, ILogger log)
     {
-        Protocol.Prepare();
-        var clock = Stopwatch.StartNew();
         while (!stopping)
         {
             try
             {
-                relay.Step(clock.Elapsed.TotalSeconds);
+                relay.Step(lane, clock.Elapsed.TotalSeconds);
             }
             catch (Exception fault)
             {
@@ -43,7 +50,5 @@ public sealed class RelayThread : IDisposable
 
             Thread.Sleep(relay.ClientCount > 0 ? BusyPauseMs : IdlePauseMs);
         }
-
-        relay.Dispose();
     }
 }

@@ -3,20 +3,21 @@ namespace Kerbside.Server;
 /// <summary>A room's members, and the rules on what each of them may tell the others.</summary>
 internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
 {
-    // In order of arrival: the member who has been here longest is the master.
-    private readonly List<Client> members = [];
+    // In order of arrival: the member who has been here longest is the master. The lanes pass racing updates on to
+    // whoever is here at the time, so the list is replaced when it changes, never changed in place.
+    private Client[] members = [];
     private readonly RoomStore store = new();
     private SetRoomAccess access = new(IsOpen: true, IsVisible: true);
     private LoadScene? scene;
 
     public string Name => name;
 
-    public bool IsEmpty => members.Count == 0;
+    public bool IsEmpty => members.Length == 0;
 
-    public RoomListing Info => new(name, (byte)members.Count, playerLimit, access.IsOpen, access.IsVisible, IsRemoved: IsEmpty);
+    public RoomListing Info => new(name, (byte)members.Length, playerLimit, access.IsOpen, access.IsVisible, IsRemoved: IsEmpty);
 
     /// <summary>Why nobody can join now, or null.</summary>
-    public Refusal? Obstacle => !access.IsOpen ? Refusal.RoomClosed : members.Count >= playerLimit ? Refusal.RoomFull : null;
+    public Refusal? Obstacle => !access.IsOpen ? Refusal.RoomClosed : members.Length >= playerLimit ? Refusal.RoomFull : null;
 
     private Client Master => members[0];
 
@@ -25,7 +26,7 @@ internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
         PlayerInfo[] others = [.. members.Select(member => member.Info)];
         newcomer.Number = Enumerable.Range(1, playerLimit).First(number => members.All(member => member.Number != number));
         newcomer.Room = this;
-        members.Add(newcomer);
+        members = [.. members, newcomer];
         Pass(newcomer, new PlayerEntered(newcomer.Info));
         newcomer.Send(writer.Pack(new RoomJoined(name, newcomer.Number, Master.Number, others)));
         if (scene is { } load)
@@ -42,7 +43,7 @@ internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
     public void Remove(Client leaver)
     {
         leaver.Room = null;
-        members.Remove(leaver);
+        members = [.. members.Where(member => member != leaver)];
         store.RemovePlayer(leaver.Number);
         if (!IsEmpty)
         {
@@ -88,6 +89,23 @@ internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
         }
 
         Pass(from, call);
+    }
+
+    /// <summary>
+    /// Passes a racing update to every member but its sender, packed by <paramref name="packer"/>. A batch names its
+    /// objects by serial number alone, so with the sender stamped it can only move the sender's own; being unreliable, one
+    /// may also trail in after its sender has left the room. Any lane may call this while the room changes.
+    /// </summary>
+    public void Stream(Client from, StreamBatch batch, ValueWriter packer)
+    {
+        var bytes = packer.Pack(batch);
+        foreach (var member in Volatile.Read(ref members))
+        {
+            if (member != from)
+            {
+                member.Send(bytes, reliable: false);
+            }
+        }
     }
 
     /// <summary>Sends a message to every member but one.</summary>

@@ -38,11 +38,15 @@ public sealed class UdpEndpoint : IDisposable
 
     public static DeliveryMethod Method(bool reliable) => reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable;
 
-    /// <summary>Port 0 takes any free one. False if the address or port cannot be had.</summary>
-    public bool Bind(IPAddress address, int port)
+    /// <summary>
+    /// Port 0 takes any free one. False if the address or port cannot be had. A <paramref name="shared"/> port may be bound
+    /// by other shared sockets of this user, and the system spreads what arrives among them by its sender.
+    /// </summary>
+    public bool Bind(IPAddress address, int port, bool shared = false)
     {
         bool isSix = address.AddressFamily == AddressFamily.InterNetworkV6;
         Manager.IPv6Enabled = isSix;
+        Manager.ReuseAddress = shared;
         var four = !isSix ? address : address.Equals(IPAddress.IPv6Any) ? IPAddress.Any : IPAddress.Loopback;
         return Manager.StartInManualMode(four, isSix ? address : IPAddress.IPv6Any, port);
     }

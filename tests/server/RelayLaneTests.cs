@@ -1,0 +1,184 @@
+using System.Diagnostics;
+using System.Net;
+using Microsoft.Extensions.Logging;
+
+namespace Kerbside.Tests;
+
+/// <summary>A relay whose lanes run on threads of their own, as the server's do, with rooms spread across them.</summary>
+public sealed class RelayLaneTests
+{
+    private const int Lanes = 4;
+    private const int RoomSize = 8;
+    private static readonly byte[] Payload = new byte[40];
+
+    [Fact]
+    public void RoomsSpreadOverTheLanesHearEveryMessage()
+    {
+        const int Rounds = 20;
+        using var crowd = new LaneCrowd(32);
+        crowd.Gather(Enumerable.Range(0, 32).Select(index => $"Room {index / RoomSize}").ToArray());
+        var (heardStreams, heardCalls) = (new HashSet<(int, int)>(), new int[crowd.Clients.Length]);
+        for (int index = 0; index < crowd.Clients.Length; index++)
+        {
+            int listener = index;
+            crowd.Clients[index].Messages
+                .On<StreamBatch>((_, batch) => heardStreams.Add((listener, batch.Sender)))
+                .On<CallMessage>((_, _) => heardCalls[listener]++);
+        }
+
+        for (int round = 0; round < Rounds; round++)
+        {
+            foreach (var client in crowd.Clients)
+            {
+                client.Send(new StreamBatch(0, 0, Payload), reliable: false);
+                client.Send(new CallMessage(0, default, "Load", SentBy.Anyone, Delivery.Once, Payload));
+            }
+
+            crowd.StepFor(0.01);
+        }
+
+        crowd.StepUntil(() => heardCalls.All(calls => calls == Rounds * (RoomSize - 1)), "every call");
+
+        Assert.Equal(crowd.Clients.Length * (RoomSize - 1), heardStreams.Count);
+        Assert.True(crowd.Relay.ClientsPerLane.Count(count => count > 0) > 1, "the clients all came in by one lane");
+        Assert.DoesNotContain(LogLevel.Error, crowd.Log.Levels);
+    }
+
+    [Fact]
+    public void LanesHoldWhileClientsComeAndGoAndSendAnything()
+    {
+        const int Actions = 6_000;
+        using var crowd = new LaneCrowd(24);
+        string[] rooms = ["North", "South", "East"];
+        crowd.Gather([.. Enumerable.Range(0, 24).Select(index => rooms[index % rooms.Length])]);
+        var random = new Random(5);
+        var writer = new ValueWriter();
+        Action<BareClient>[] actions =
+        [
+            client => client.Send(new StreamBatch(0, 0, Payload), reliable: false),
+            client => client.Send(new CallMessage(0, default, "Load", SentBy.Anyone, Delivery.BufferedLatest, Payload)),
+            client => client.Send(new LeaveRoom()),
+            client => client.Send(new JoinRoom(rooms[random.Next(rooms.Length)])),
+            client => client.Send(new CreateRoom(rooms[random.Next(rooms.Length)], RoomSize)),
+            client => client.Send(new Rename(0, $"Driver {random.Next(100)}")),
+            client => client.Send(new SetProperties(0, [new PlayerProperty("ready", random.Next(2) == 0)])),
+            client => client.Send(new WatchLobby(random.Next(2) == 0)),
+            client => client.Link.Send((byte[])[.. client.Token, .. Garbage.Bytes(random.Next(1, 200), random)], reliable: false),
+            client => client.Link.Send(Garbage.Bytes(random.Next(1, 200), random), reliable: random.Next(2) == 0),
+            client => client.Link.Send(writer.Pack(new LeaveRoom()), reliable: true),
+        ];
+        for (int done = 0; done < Actions; done++)
+        {
+            var client = crowd.Clients[random.Next(crowd.Clients.Length)];
+            actions[random.Next(actions.Length)](client);
+            if (done % 200 == 0)
+            {
+                // Half the crowd at a time leaves without a word, and others take their places.
+                crowd.Replace(random.Next(crowd.Clients.Length));
+            }
+
+            if (done % 50 == 0)
+            {
+                crowd.StepFor(0.002);
+            }
+        }
+
+        crowd.StepFor(0.5);
+        using var pair = new LaneCrowd(2, crowd);
+        pair.Gather(["After", "After"]);
+        int heard = 0;
+        pair.Clients[1].Messages.On<CallMessage>((_, _) => heard++);
+        pair.Clients[0].Send(new CallMessage(0, default, "Load", SentBy.Anyone, Delivery.Once, Payload));
+        pair.StepUntil(() => heard == 1, "a call in a new room");
+
+        Assert.DoesNotContain(LogLevel.Error, crowd.Log.Levels);
+        Assert.True(crowd.Relay.DroppedMessages > 0);
+    }
+
+    [Fact]
+    public void APortThatAnotherRelayHoldsIsNotShared()
+    {
+        var log = new RecordedLog();
+        using var plain = new Relay(IPAddress.Loopback, 0, log);
+        using var laned = new Relay(IPAddress.Loopback, 0, log, Lanes);
+
+        Assert.Throws<IOException>(() => new Relay(IPAddress.Loopback, plain.Port, log, Lanes));
+        Assert.Throws<IOException>(() => new Relay(IPAddress.Loopback, laned.Port, log, Lanes));
+        Assert.Throws<IOException>(() => new Relay(IPAddress.Loopback, laned.Port, log));
+    }
+
+    /// <summary>Bare clients of a relay with lanes on threads, stepped on this thread in real time.</summary>
+    private sealed class LaneCrowd : IDisposable
+    {
+        private readonly Stopwatch clock = Stopwatch.StartNew();
+        private readonly RelayThread? running;
+        private readonly RelayAddress address;
+
+        public LaneCrowd(int count, LaneCrowd? sharing = null)
+        {
+            Log = sharing?.Log ?? new RecordedLog();
+            Relay = sharing?.Relay ?? new Relay(IPAddress.Loopback, 0, Log, Lanes);
+            running = sharing is null ? new RelayThread(Relay, Log) : null;
+            address = RelayAddress.Local with { Port = Relay.Port };
+            Clients = [.. Enumerable.Range(0, count).Select(_ => new BareClient(address))];
+        }
+
+        public RecordedLog Log { get; }
+
+        public Relay Relay { get; }
+
+        public BareClient[] Clients { get; }
+
+        /// <summary>Welcomes everyone, and puts each in the room of its name: the first to ask makes it.</summary>
+        public void Gather(string[] roomOfEach)
+        {
+            StepUntil(() => Clients.All(client => client.IsWelcome), "every welcome");
+            for (int index = 0; index < Clients.Length; index++)
+            {
+                if (Array.IndexOf(roomOfEach, roomOfEach[index]) == index)
+                {
+                    Clients[index].Send(new CreateRoom(roomOfEach[index], RoomSize));
+                }
+            }
+
+            StepUntil(() => Clients.Where((_, index) => Array.IndexOf(roomOfEach, roomOfEach[index]) == index)
+                .All(client => client.Number > 0), "every room");
+            for (int index = 0; index < Clients.Length; index++)
+            {
+                if (Array.IndexOf(roomOfEach, roomOfEach[index]) != index)
+                {
+                    Clients[index].Send(new JoinRoom(roomOfEach[index]));
+                }
+            }
+
+            StepUntil(() => Clients.All(client => client.Number > 0), "everyone in a room");
+        }
+
+        public void Replace(int index)
+        {
+            Clients[index].Dispose();
+            Clients[index] = new BareClient(address);
+        }
+
+        public void StepFor(double seconds)
+        {
+            double end = clock.Elapsed.TotalSeconds + seconds;
+            StepUntil(() => clock.Elapsed.TotalSeconds >= end, "the time to pass");
+        }
+
+        public void StepUntil(Func<bool> reached, string what)
+        {
+            for (double end = clock.Elapsed.TotalSeconds + 20; !reached(); Thread.Sleep(1))
+            {
+                Assert.True(clock.Elapsed.TotalSeconds < end, $"Waited in vain for {what}.");
+                Array.ForEach(Clients, client => client.Step(clock.Elapsed.TotalSeconds));
+            }
+        }
+
+        public void Dispose()
+        {
+            Array.ForEach(Clients, client => client.Dispose());
+            running?.Dispose();
+        }
+    }
+}
