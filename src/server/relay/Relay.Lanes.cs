@@ -6,8 +6,12 @@ namespace Kerbside.Server;
 // The relay's sockets, and the steps that keep each of them.
 public sealed partial class Relay
 {
-    /// <summary>As many lanes as a relay with thousands of clients can keep busy on this machine.</summary>
-    public static int LanesForThisMachine => Math.Clamp(Environment.ProcessorCount / 2, 1, MostLanes);
+    /// <summary>
+    /// As many lanes as a relay with thousands of clients can keep busy on this machine. Only Linux spreads what arrives at
+    /// one port among its sockets by sender; elsewhere one of them would get it all, or any of them at random.
+    /// </summary>
+    public static int LanesForThisMachine =>
+        OperatingSystem.IsLinux() ? Math.Clamp(Environment.ProcessorCount / 2, 1, MostLanes) : 1;
 
     /// <summary>How many of the clients each lane carries.</summary>
     internal int[] ClientsPerLane
