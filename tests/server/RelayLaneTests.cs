@@ -66,14 +66,31 @@ public sealed class RelayLaneTests
             client => client.Link.Send((byte[])[.. client.Token, .. Garbage.Bytes(random.Next(1, 200), random)], reliable: false),
             client => client.Link.Send(Garbage.Bytes(random.Next(1, 200), random), reliable: random.Next(2) == 0),
             client => client.Link.Send(writer.Pack(new LeaveRoom()), reliable: true),
+            client => client.Link.Send(Mutated(client, new JoinRoom(rooms[0])), reliable: true),
+            client => client.Link.Send(Mutated(client, new StreamBatch(0, 0, Payload)), reliable: false),
+            client => client.Link.Send(Mutated(client, new SetProperties(0, [new PlayerProperty("ready", true)])), true),
         ];
+
+        // A real message behind its sender's token, with a few of its bytes changed.
+        byte[] Mutated<T>(BareClient sender, T message)
+            where T : struct, IMessage
+        {
+            byte[] bytes = writer.Pack(sender.Token, message).ToArray();
+            for (int changes = random.Next(1, 4); changes > 0; changes--)
+            {
+                bytes[random.Next(sender.Token.Length, bytes.Length)] = (byte)random.Next(256);
+            }
+
+            return bytes;
+        }
+
         for (int done = 0; done < Actions; done++)
         {
             var client = crowd.Clients[random.Next(crowd.Clients.Length)];
             actions[random.Next(actions.Length)](client);
             if (done % 200 == 0)
             {
-                // Half the crowd at a time leaves without a word, and others take their places.
+                // Now and then one leaves without a word, and another takes its place.
                 crowd.Replace(random.Next(crowd.Clients.Length));
             }
 

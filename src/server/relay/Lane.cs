@@ -9,9 +9,6 @@ namespace Kerbside.Server;
 /// </summary>
 internal sealed class Lane(MessageTable<Client> streams) : IDisposable
 {
-    // In seconds.
-    private const double HousekeepingInterval = 0.25;
-
     private readonly Lock door = new();
     private Outbox filling = new();
     private Outbox sending = new();
@@ -55,8 +52,8 @@ internal sealed class Lane(MessageTable<Client> streams) : IDisposable
         sending.SendAll(Endpoint.Manager);
     }
 
-    /// <summary>True once every housekeeping interval, on the lane's shared clock in seconds.</summary>
-    public bool IsHousekeepingDue(double now) => Due(ref nextHousekeeping, now, HousekeepingInterval);
+    /// <summary>True once every <paramref name="interval"/> seconds, for the look over the lane's clients.</summary>
+    public bool IsHousekeepingDue(double now, double interval) => Due(ref nextHousekeeping, now, interval);
 
     /// <summary>True once every <paramref name="interval"/> seconds, for the walk over the lane's peers.</summary>
     public bool IsPassDue(double now, double interval) => Due(ref nextPass, now, interval);

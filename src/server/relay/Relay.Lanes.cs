@@ -111,7 +111,7 @@ public sealed partial class Relay
             }
 
             // A lane's own thread is the one to read its peers' queues.
-            if (lane.IsHousekeepingDue(seconds))
+            if (lane.IsHousekeepingDue(seconds, HousekeepingInterval))
             {
                 foreach (var client in clients.Where(client => client.Lane == lane && IsDeadWeight(client)).ToList())
                 {
