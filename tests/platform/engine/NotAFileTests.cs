@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using CsCheck;
 
 namespace Kerbside.Tests;
 
@@ -34,6 +35,31 @@ public sealed class NotAFileTests : IDisposable
 
         Assert.Contains($"{name}: {(reader is "play script" ? "" : "file: ")}{BoundedFile.NotAFile}", problem?.Message);
         Assert.DoesNotContain('\n', problem!.Message);
+    }
+
+    [Fact]
+    public void AFileIsReadWholeUpToTheLimitAndRefusedPastIt()
+    {
+        int tried = 0;
+        Gen.Select(Gen.Int[0, 70_000], Gen.Int[0, 70_000]).Sample(
+            (size, limit) =>
+            {
+                // Samples may be tried side by side, and each is read through a link.
+                string path = Path.Combine(root, $"{Interlocked.Increment(ref tried)}"), link = path + ".link";
+                File.CreateSymbolicLink(link, path);
+                byte[] bytes = new byte[size];
+                Random.Shared.NextBytes(bytes);
+                File.WriteAllBytes(path, bytes);
+                if (size <= limit)
+                {
+                    Assert.Equal(bytes, BoundedFile.Read(link, limit));
+                }
+                else
+                {
+                    Assert.StartsWith("it is larger than", Assert.Throws<IOException>(() => BoundedFile.Read(link, limit)).Message);
+                }
+            },
+            iter: 500);
     }
 
     [Theory]
@@ -86,6 +112,18 @@ public sealed class NotAFileTests : IDisposable
         Assert.Equal(2, new PreferenceFile(root).Load().Values["funds"]);
         Assert.Contains("\"funds\": 2", File.ReadAllText(target));
         Assert.Equal(["kept.json"], Directory.GetFiles(elsewhere).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void ASaveThatLeadsNowhereIsReplaced()
+    {
+        var file = new PreferenceFile(root);
+        File.CreateSymbolicLink(file.CurrentPath, Path.Combine(root, "gone", "save.json"));
+
+        file.Save(new Dictionary<string, object> { ["funds"] = 3 });
+
+        Assert.Null(new FileInfo(file.CurrentPath).LinkTarget);
+        Assert.Equal(3, new PreferenceFile(root).Load().Values["funds"]);
     }
 
     [Fact]

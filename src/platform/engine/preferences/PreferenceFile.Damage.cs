@@ -32,11 +32,11 @@ public sealed partial class PreferenceFile
         }
     }
 
-    // A save that is a link is written where the link leads, and the link stays; one that leads to anything but a file,
-    // such as a device, is replaced as a plain file would be.
+    // A save that is a link is written where the link leads, and the link stays. One that leads to anything but a file,
+    // such as a device, or into a folder that is not there, is replaced as a plain file would be.
     private static string Destination(string path) =>
-        new FileInfo(path).LinkTarget is not null && File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target
-            && (!target.Exists || BoundedFile.IsRegular(target.FullName))
+        new FileInfo(path).LinkTarget is not null && File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo target
+            && (target.Exists ? BoundedFile.IsRegular(target.FullName) : target.Directory?.Exists == true)
             ? target.FullName
             : path;
 
