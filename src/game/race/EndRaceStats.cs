@@ -70,8 +70,8 @@ public sealed class EndRaceStats : Component
         (difficultyText.Text, difficutlyBonusText.Text) = ($"{prize.Difficulty}", Number(prize.difficutlyBonus));
         finalBonusMplier.Text = Number(prize.Multiplier);
         totalWinnings.Text = $"${totalWins}";
-        Log.Debug($"Num of player{prize.Cars}");
-        Log.Debug($"{totalWins}");
+        Log.Info($"Num of player{prize.Cars}");
+        Log.Info($"{totalWins}");
     }
 
     // Seven digits hide the rounding of single precision, which would show 2.3 as 2.3000002.

@@ -118,7 +118,7 @@ public sealed partial class ZOV_MobileControlEditor : Component
         if (IsTouchScheme)
         {
             gameController.OptionsRemap();
-            Log.Debug("Changed to mobile");
+            Log.Info("Changed to mobile");
         }
     }
 
