@@ -1,0 +1,36 @@
+namespace Kerbside.Tests;
+
+/// <summary>The mouse as a player works it, through the X server, on a machine that manages only a few frames a second.</summary>
+[Collection(nameof(RealTime))]
+public sealed class RealInputTests
+{
+    private const double DragSeconds = 0.4;
+
+    private static readonly double[] Gaps = [0, 0.05, 0.15];
+
+    // Each drag ends exactly where it was let go, and the next one takes the slider that it began on.
+    [Theory]
+    [InlineData(12)]
+    [InlineData(30)]
+    public void QuickDragsOneAfterAnotherEachEndWhereTheyWereLetGo(int framesPerSecond)
+    {
+        using var real = new RealInput(framesPerSecond);
+        PlayScript.Run(real.Game, Path.Combine(AppContext.BaseDirectory, "play", "steps", "own-a-shrike.play"));
+        real.Game.PressEach("Tuning", "Balance");
+        Slider height = real.Game.WidgetBeside<Slider>("Height"), foreAndAft = real.Game.WidgetBeside<Slider>("Fore and aft");
+        foreach (double gap in Gaps)
+        {
+            // From a quarter to most of the way, and back: the last moves are the longest, so a release read late shows.
+            var (heightTo, foreAndAftTo) = (0.35f + (float)gap, 0.2f + (float)gap);
+            real.Send(string.Join(
+                ' ',
+                RealInput.Drag(PointOn(height, 0.8f), PointOn(height, heightTo), DragSeconds),
+                RealInput.Pause(gap),
+                RealInput.Drag(PointOn(foreAndAft, 0.7f), PointOn(foreAndAft, foreAndAftTo), DragSeconds)));
+
+            Assert.Equal($"{heightTo:F2} {foreAndAftTo:F2} after {gap} s", $"{height.Fraction:F2} {foreAndAft.Fraction:F2} after {gap} s");
+        }
+    }
+
+    private static Vector2 PointOn(Slider slider, float fraction) => Vector2.Transform(slider.PointAt(fraction), slider.ToScreen);
+}
