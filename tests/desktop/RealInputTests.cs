@@ -32,5 +32,22 @@ public sealed class RealInputTests
         }
     }
 
+    // Save closes the tuning window over the home screen's Quit: the second click must not quit the game.
+    [Theory]
+    [InlineData(12, 1024, 576)]
+    [InlineData(30, 1280, 720)]
+    public void TheSecondClickOfADoubleClickDoesNotReachTheScreenBeneath(int framesPerSecond, int width, int height)
+    {
+        using var real = new RealInput(framesPerSecond, new PixelSize(width, height));
+        PlayScript.Run(real.Game, Path.Combine(AppContext.BaseDirectory, "play", "steps", "own-a-shrike.play"));
+        real.Game.PressEach("Tuning", "Balance");
+        var save = real.Game.PointOf("Save");
+        real.Send($"{RealInput.Click(save)} {RealInput.Pause(0.13)} {RealInput.Click(save)}");
+        real.Run(0.5);
+
+        Assert.False(real.HasQuit, "The game quit.");
+        Assert.True(real.Game.CanPress("Quit"));
+    }
+
     private static Vector2 PointOn(Slider slider, float fraction) => Vector2.Transform(slider.PointAt(fraction), slider.ToScreen);
 }
