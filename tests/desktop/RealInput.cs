@@ -46,16 +46,19 @@ public sealed class RealInput : IDisposable
         $"{MoveTo(at)} mousedown 1 {Pause(heldSeconds)} mouseup 1";
 
     /// <summary>xdotool steps that press at one point, move evenly to another in a number of moves, and let go there.</summary>
-    public static string Drag(Vector2 from, Vector2 to, double seconds, int moves = 20)
+    public static string Drag(Vector2 from, Vector2 to, double seconds, int moves = 20) =>
+        $"{MoveTo(from)} mousedown 1 {Travel(from, to, seconds, moves)} mouseup 1";
+
+    /// <summary>xdotool steps that move evenly from one point to another in a number of moves; none in no time.</summary>
+    public static string Travel(Vector2 from, Vector2 to, double seconds, int moves = 10)
     {
-        var steps = new List<string> { MoveTo(from), "mousedown 1" };
-        for (int i = 1; i <= moves; i++)
+        var steps = new List<string>();
+        for (int i = 1; i <= moves && seconds > 0; i++)
         {
             steps.Add(Pause(seconds / moves));
             steps.Add(MoveTo(Vector2.Lerp(from, to, i / (float)moves)));
         }
 
-        steps.Add("mouseup 1");
         return string.Join(' ', steps);
     }
 

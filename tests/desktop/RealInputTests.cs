@@ -18,18 +18,23 @@ public sealed class RealInputTests
         PlayScript.Run(real.Game, Path.Combine(AppContext.BaseDirectory, "play", "steps", "own-a-shrike.play"));
         real.Game.PressEach("Tuning", "Balance");
         Slider height = real.Game.WidgetBeside<Slider>("Height"), foreAndAft = real.Game.WidgetBeside<Slider>("Fore and aft");
+        List<string> wanted = [], got = [];
         foreach (double gap in Gaps)
         {
-            // From a quarter to most of the way, and back: the last moves are the longest, so a release read late shows.
+            // On the way from one to the other the pointer passes over more of the first slider's line.
             var (heightTo, foreAndAftTo) = (0.35f + (float)gap, 0.2f + (float)gap);
+            var (heightEnd, foreAndAftStart) = (PointOn(height, heightTo), PointOn(foreAndAft, 0.7f));
             real.Send(string.Join(
                 ' ',
-                RealInput.Drag(PointOn(height, 0.8f), PointOn(height, heightTo), DragSeconds),
-                RealInput.Pause(gap),
-                RealInput.Drag(PointOn(foreAndAft, 0.7f), PointOn(foreAndAft, foreAndAftTo), DragSeconds)));
+                RealInput.Drag(PointOn(height, 0.8f), heightEnd, DragSeconds),
+                RealInput.Travel(heightEnd, foreAndAftStart, gap),
+                RealInput.Drag(foreAndAftStart, PointOn(foreAndAft, foreAndAftTo), DragSeconds)));
 
-            Assert.Equal($"{heightTo:F2} {foreAndAftTo:F2} after {gap} s", $"{height.Fraction:F2} {foreAndAft.Fraction:F2} after {gap} s");
+            wanted.Add($"{heightTo:F2} {foreAndAftTo:F2} after {gap} s");
+            got.Add($"{height.Fraction:F2} {foreAndAft.Fraction:F2} after {gap} s");
         }
+
+        Assert.Equal(string.Join("; ", wanted), string.Join("; ", got));
     }
 
     // Save closes the tuning window over the home screen's Quit: the second click must not quit the game.
