@@ -6,6 +6,9 @@ public sealed class RealInputTests
 {
     private const double DragSeconds = 0.4;
 
+    // How far a list goes for a notch of the wheel.
+    private const float UnitsPerNotch = 56;
+
     private static readonly double[] Gaps = [0, 0.05, 0.15];
 
     // Each drag ends exactly where it was let go, and the next one takes the slider that it began on.
@@ -53,6 +56,25 @@ public sealed class RealInputTests
         Assert.False(real.HasQuit, "The game quit.");
         Assert.True(real.Game.CanPress("Quit"));
     }
+
+    // The desktop's pointer events carry the wheel too: each notch scrolls the list under the pointer.
+    [Fact]
+    public void TheWheelScrollsTheListUnderThePointer()
+    {
+        using var real = new RealInput(12);
+        real.Game.Press("Car Dealer");
+        real.RunUntil(() => List(real) is { Excess: > 0 }, "The dealer's list never filled.");
+        var list = List(real)!;
+        real.Send($"{RealInput.MoveTo(list.ScreenRect.Centre)} click --repeat 3 --delay 30 5");
+        float down = list.Bar.Value;
+        real.Send("click --repeat 3 --delay 30 4");
+
+        Assert.Equal(Math.Min(1, 3 * UnitsPerNotch / list.Excess), down, 1e-3f);
+        Assert.Equal(0, list.Bar.Value, 1e-3f);
+    }
+
+    private static ScrollList? List(RealInput real) =>
+        real.Game.Runtime.Service<WidgetSystem>().Reachable.ToArray().OfType<ScrollList>().FirstOrDefault();
 
     private static Vector2 PointOn(Slider slider, float fraction) => Vector2.Transform(slider.PointAt(fraction), slider.ToScreen);
 }

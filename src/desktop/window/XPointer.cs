@@ -70,7 +70,7 @@ internal sealed unsafe class XPointer : IDisposable
                 byte* data = *(byte**)(cookie + CookieDataAt);
                 if (data != null)
                 {
-                    Pass(mouse, *(int*)(cookie + CookieTypeAt), data);
+                    Pass(mouse, *(int*)(cookie + CookieTypeAt), *(int*)(data + DetailAt), *(double*)(data + XAt), *(double*)(data + YAt));
                 }
 
                 Native.FreeEventData(display, xEvent);
@@ -80,9 +80,14 @@ internal sealed unsafe class XPointer : IDisposable
 
     public void Dispose() => Native.CloseDisplay(display);
 
-    private static void Pass(Pointer mouse, int type, byte* data)
+    /// <summary>Gives the pointer one event: its kind, its button, and where it happened in window pixels.</summary>
+    internal static void Pass(Pointer mouse, int type, int button, double x, double y)
     {
-        int button = *(int*)(data + DetailAt);
+        if (type is not (ButtonPress or ButtonRelease or Motion))
+        {
+            return;
+        }
+
         if (type == ButtonPress && button is WheelAway or WheelToward)
         {
             mouse.Scroll += button == WheelAway ? 1 : -1;
@@ -91,7 +96,7 @@ internal sealed unsafe class XPointer : IDisposable
 
         if (type == Motion || button == Left)
         {
-            mouse.Position = new Vector2((float)*(double*)(data + XAt), (float)*(double*)(data + YAt));
+            mouse.Position = new Vector2((float)x, (float)y);
         }
 
         if (button == Left && type is ButtonPress or ButtonRelease)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CsCheck;
 using static Kerbside.Tests.WidgetBench;
 
 namespace Kerbside.Tests;
@@ -9,6 +10,9 @@ namespace Kerbside.Tests;
 /// </summary>
 public sealed class PressThroughTests
 {
+    // The bound of a double-click in time; in space it is a little more than 7 pixels.
+    private const float DoubleClickSeconds = 0.5f;
+
     private readonly List<string> clicks = [];
 
     // Each row is a gesture: a name clicks where that button is, a number waits so many seconds, and "|" ends a frame.
@@ -59,6 +63,32 @@ public sealed class PressThroughTests
         bench.Frame();
         Assert.Equal(clicked, clicks);
     }
+
+    // However far apart in time and place, up to the bounds of a double-click, the second of two clicks on Save does not
+    // quit; past them it does.
+    [Fact]
+    public void OnlyASlowerSecondClickReachesTheScreenBeneath() =>
+        Gen.Select(Gen.OneOf(Gen.Int[0, 23], Gen.Int[27, 40]), Gen.Float[-5, 5], Gen.Float[-5, 5]).Sample(
+            (frames, dx, dy) =>
+            {
+                var quits = new List<string>();
+                Button save = ButtonAt("Save", 10, 10), quit = ButtonAt("Quit", 10, 10, quits);
+                Panel upper = Window(save);
+                save.Clicked = () => upper.Active = false;
+                using var bench = new WidgetBench(quit, upper);
+                var mouse = bench.Runtime.Input.Mouse;
+                foreach (var at in (Vector2[])[save.ScreenRect.Centre, save.ScreenRect.Centre + new Vector2(dx, dy)])
+                {
+                    mouse.Position = at;
+                    mouse.Set(true);
+                    mouse.Set(false);
+                    bench.Runtime.Run(at == save.ScreenRect.Centre ? frames * TestRuntime.FrameTime : 0);
+                }
+
+                bench.Frame();
+                return quits.Count == (frames * TestRuntime.FrameTime > DoubleClickSeconds ? 1 : 0);
+            },
+            iter: 1000);
 
     private static Panel Window(Button button) =>
         new() { Anchor = Anchor.TopLeft, IsModal = true, IsScreen = true, Width = 400, Height = 300, Children = [button] };
