@@ -3,6 +3,12 @@ namespace Kerbside.Engine;
 /// <summary>A mouse or a finger. Positions are window pixels from the top left corner.</summary>
 public sealed class Pointer
 {
+    /// <summary>
+    /// Presses within this many seconds and window pixels of a first are one gesture with it, as in a double-click: they
+    /// work only what the first could reach.
+    /// </summary>
+    public const float DoubleClickSeconds = 0.5f, DoubleClickPixels = 8;
+
     // A frame holds a few presses at most; the rest of a burst beyond this is dropped, oldest first.
     private const int MostChanges = 32;
 

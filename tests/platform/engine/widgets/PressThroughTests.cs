@@ -10,9 +10,6 @@ namespace Kerbside.Tests;
 /// </summary>
 public sealed class PressThroughTests
 {
-    // The bound of a double-click in time; in space it is a little more than 7 pixels.
-    private const float DoubleClickSeconds = 0.5f;
-
     private readonly List<string> clicks = [];
 
     // Each row is a gesture: a name clicks where that button is, a number waits so many seconds, and "|" ends a frame.
@@ -68,7 +65,7 @@ public sealed class PressThroughTests
     // quit; past them it does.
     [Fact]
     public void OnlyASlowerSecondClickReachesTheScreenBeneath() =>
-        Gen.Select(Gen.OneOf(Gen.Int[0, 23], Gen.Int[27, 40]), Gen.Float[-5, 5], Gen.Float[-5, 5]).Sample(
+        Gen.Select(Gen.OneOf(Gen.Int[0, 23], Gen.Int[27, 40]), Gen.Float[-5.5f, 5.5f], Gen.Float[-5.5f, 5.5f]).Sample(
             (frames, dx, dy) =>
             {
                 var quits = new List<string>();
@@ -86,7 +83,7 @@ public sealed class PressThroughTests
                 }
 
                 bench.Frame();
-                return quits.Count == (frames * TestRuntime.FrameTime > DoubleClickSeconds ? 1 : 0);
+                return quits.Count == (frames * TestRuntime.FrameTime > Pointer.DoubleClickSeconds ? 1 : 0);
             },
             iter: 1000);
 
