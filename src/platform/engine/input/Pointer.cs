@@ -35,6 +35,12 @@ public sealed class Pointer
 
     public ButtonState Button { get; private set; }
 
+    /// <summary>
+    /// Set by a host while the frame that the game has just worked out is not yet on the screen. What the pointer does
+    /// meanwhile, the player did looking at the frame before.
+    /// </summary>
+    public bool PictureIsBehind { get; set; }
+
     /// <summary>Wheel notches this frame, positive away from the player.</summary>
     public float Scroll { get; set; }
 
@@ -49,7 +55,7 @@ public sealed class Pointer
     {
         if (down != Button.IsDown)
         {
-            Queue(new PointerChange(down ? PointerAction.Press : PointerAction.Release, Position));
+            Queue(new PointerChange(down ? PointerAction.Press : PointerAction.Release, Position, PictureIsBehind));
         }
 
         Button = Button.MovedTo(down);
@@ -86,5 +92,5 @@ public enum PointerAction
     Move, Press, Release,
 }
 
-/// <summary>What a pointer did, and where, in window pixels.</summary>
-public readonly record struct PointerChange(PointerAction Action, Vector2 Position);
+/// <summary>What a pointer did, and where, in window pixels; and whether the player had yet to see the last frame.</summary>
+public readonly record struct PointerChange(PointerAction Action, Vector2 Position, bool PictureWasBehind = false);

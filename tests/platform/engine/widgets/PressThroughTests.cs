@@ -12,7 +12,8 @@ public sealed class PressThroughTests
 {
     private readonly List<string> clicks = [];
 
-    // Each row is a gesture: a name clicks where that button is, a number waits so many seconds, and "|" ends a frame.
+    // Each row is a gesture: a name clicks where that button is, after "~" before the last frame was on the screen; a
+    // number waits so many seconds, and "|" ends a frame.
     // Save closes the upper window over Quit and Garage; Open opens a window with Inside over it.
     public static TheoryData<string, string[]> Gestures => new()
     {
@@ -22,6 +23,9 @@ public sealed class PressThroughTests
         { "Save Garage", [] },
         { "Save | 0.6 Quit", ["Quit"] },
         { "Save | Garage", ["Garage"] },
+        { "Save | ~Garage", [] },
+        { "Save | | ~Garage", ["Garage"] },
+        { "Save | ~Save", [] },
         { "Save | 0.6 Open | Open", [] },
         { "Save | 0.6 Open | 0.6 Inside", ["Inside"] },
     };
@@ -49,9 +53,11 @@ public sealed class PressThroughTests
                     continue;
                 }
 
-                mouse.Position = buttons[step].ScreenRect.Centre;
+                mouse.PictureIsBehind = step.StartsWith('~');
+                mouse.Position = buttons[step.TrimStart('~')].ScreenRect.Centre;
                 mouse.Set(true);
                 mouse.Set(false);
+                mouse.PictureIsBehind = false;
             }
 
             bench.Frame();
