@@ -13,11 +13,12 @@ public sealed class RealInputTests
 
     // Each drag ends exactly where it was let go, and the next one takes the slider that it began on.
     [Theory]
-    [InlineData(12)]
-    [InlineData(30)]
-    public void QuickDragsOneAfterAnotherEachEndWhereTheyWereLetGo(int framesPerSecond)
+    [InlineData(12, 1024, 576)]
+    [InlineData(30, 1024, 576)]
+    [InlineData(12, 1920, 1080)]
+    public void QuickDragsOneAfterAnotherEachEndWhereTheyWereLetGo(int framesPerSecond, int windowWidth, int windowHeight)
     {
-        using var real = new RealInput(framesPerSecond);
+        using var real = new RealInput(framesPerSecond, new PixelSize(windowWidth, windowHeight));
         PlayScript.Run(real.Game, Path.Combine(AppContext.BaseDirectory, "play", "steps", "own-a-shrike.play"));
         real.Game.PressEach("Tuning", "Balance");
         Slider height = real.Game.WidgetBeside<Slider>("Height"), foreAndAft = real.Game.WidgetBeside<Slider>("Fore and aft");
