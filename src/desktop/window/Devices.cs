@@ -28,10 +28,10 @@ internal sealed class Devices : IDisposable
     // As last passed on.
     private readonly bool[] keysDown = new bool[Keys.Length];
     private readonly QuickClicks quickClicks = new();
+    private readonly Pointer dropped = new();
     private bool mouseIsDown;
     private bool othersWereHeld;
     private bool hadPad;
-    private readonly Pointer dropped = new();
     private XPointer? xPointer;
 
     /// <summary>F11 has been pressed since this was last cleared.</summary>

@@ -32,7 +32,8 @@ internal sealed unsafe class XPointer : IDisposable
     /// <summary>For this process's window on the X desktop; null elsewhere, or where the server does not offer them.</summary>
     public static XPointer? Open()
     {
-        nint display = OperatingSystem.IsLinux() && Native.Found ? Native.OpenDisplay(null) : 0;
+        bool likely = OperatingSystem.IsLinux() && Environment.Is64BitProcess && Native.Found;
+        nint display = likely ? Native.OpenDisplay(null) : 0;
         if (display == 0)
         {
             return null;
