@@ -19,6 +19,10 @@ public sealed partial class Player
     /// <summary>The pixel at which a widget can be pressed.</summary>
     public Vector2 PointOf(string name) => Reach(name).ScreenRect.Centre;
 
+    /// <summary>The widget of a kind that a name marks, as a slider in a row is marked by its caption.</summary>
+    public T WidgetBeside<T>(string name)
+        where T : Widget => (T)Reach(name, Beside<T>);
+
     /// <summary>Moves a slider to a fraction, 0 to 1, of its range. The caption in its row names it too.</summary>
     public void Slide(string name, float fraction)
     {

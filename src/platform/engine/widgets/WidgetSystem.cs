@@ -10,15 +10,18 @@ public sealed class WidgetSystem : EngineSystem
     private readonly List<Widget> visible = [];
     private readonly List<Widget> reachable = [];
     private readonly List<ScrollList> lists = [];
+    private readonly HashSet<Widget> reachableAsInputBegan = [];
     private readonly PointerRouter pointers;
     private readonly KeyRouter keys;
     private bool treeIsListed;
     private bool focusIsStale;
+    private bool isRouting;
+    private bool changedWhileRouting;
 
     public WidgetSystem()
     {
         Focus = new Focus(this);
-        pointers = new PointerRouter(this, runtime.Input);
+        pointers = new PointerRouter(this, runtime.Input, runtime.Clock);
         keys = new KeyRouter(this, runtime.Input, runtime.Clock);
     }
 
@@ -111,16 +114,35 @@ public sealed class WidgetSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// Whether input could get to a widget when this frame's began to be delivered. What the player did in the last frame
+    /// was done to the screens as they were then, even after an earlier click in it has closed one or opened another.
+    /// </summary>
+    internal bool WasReachableAsInputBegan(Widget widget) => !changedWhileRouting || reachableAsInputBegan.Contains(widget);
+
     protected internal override void BeginFrame()
     {
         RefreshFocus();
+        (isRouting, changedWhileRouting) = (true, false);
         pointers.Route();
         keys.Route();
+        isRouting = false;
     }
 
     protected internal override void EndFrame() => RefreshFocus();
 
-    internal void TreeChanged() => treeIsListed = false;
+    internal void TreeChanged()
+    {
+        // The list is up to date as routing begins, and only the first change in it matters.
+        if (isRouting && !changedWhileRouting && treeIsListed)
+        {
+            changedWhileRouting = true;
+            reachableAsInputBegan.Clear();
+            reachableAsInputBegan.UnionWith(reachable);
+        }
+
+        treeIsListed = false;
+    }
 
     internal void CanvasSwitched(Canvas canvas)
     {
