@@ -13,11 +13,12 @@ public sealed class RealInputTests
 
     // Each drag ends exactly where it was let go, and the next one takes the slider that it began on.
     [Theory]
-    [InlineData(12)]
-    [InlineData(30)]
-    public void QuickDragsOneAfterAnotherEachEndWhereTheyWereLetGo(int framesPerSecond)
+    [InlineData(12, 1024, 576)]
+    [InlineData(30, 1024, 576)]
+    [InlineData(12, 1920, 1080)]
+    public void QuickDragsOneAfterAnotherEachEndWhereTheyWereLetGo(int framesPerSecond, int windowWidth, int windowHeight)
     {
-        using var real = new RealInput(framesPerSecond);
+        using var real = new RealInput(framesPerSecond, new PixelSize(windowWidth, windowHeight));
         PlayScript.Run(real.Game, Path.Combine(AppContext.BaseDirectory, "play", "steps", "own-a-shrike.play"));
         real.Game.PressEach("Tuning", "Balance");
         Slider height = real.Game.WidgetBeside<Slider>("Height"), foreAndAft = real.Game.WidgetBeside<Slider>("Fore and aft");
@@ -40,7 +41,7 @@ public sealed class RealInputTests
         Assert.Equal(string.Join("; ", wanted), string.Join("; ", got));
     }
 
-    // Save closes the tuning window over the home screen's Quit: the second click must not quit the game.
+    // Save closes the tuning window over the home screen's Quit: the second click of a double-click must not quit the game.
     [Theory]
     [InlineData(12, 1024, 576)]
     [InlineData(30, 1280, 720)]
@@ -48,13 +49,14 @@ public sealed class RealInputTests
     {
         using var real = new RealInput(framesPerSecond, new PixelSize(width, height));
         PlayScript.Run(real.Game, Path.Combine(AppContext.BaseDirectory, "play", "steps", "own-a-shrike.play"));
-        real.Game.PressEach("Tuning", "Balance");
+        real.Game.Press("Tuning");
         var save = real.Game.PointOf("Save");
+        Assert.False(real.Game.CanPress("Quit"), "The tuning window leaves Quit uncovered.");
         real.Send($"{RealInput.Click(save)} {RealInput.Pause(0.13)} {RealInput.Click(save)}");
         real.Run(0.5);
 
         Assert.False(real.HasQuit, "The game quit.");
-        Assert.True(real.Game.CanPress("Quit"));
+        Assert.True(real.Game.CanPress("Quit"), "The home screen is not on top.");
     }
 
     // The desktop's pointer events carry the wheel too: each notch scrolls the list under the pointer.

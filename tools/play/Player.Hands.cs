@@ -8,6 +8,9 @@ public sealed partial class Player
 
     private const int DragFrames = 5;
 
+    private Vector2 lastPress = new(float.NaN);
+    private double lastPressAt;
+
     private WidgetSystem Widgets => Runtime.Service<WidgetSystem>();
 
     private Pointer Mouse => Runtime.Input.Mouse;
@@ -166,6 +169,17 @@ public sealed partial class Player
 
     private void PointerAt(Vector2 pixels, bool down)
     {
+        // A player looks at what a press brought before pressing at the same place again, which would be a double-click.
+        if (down && !Mouse.Button.IsDown)
+        {
+            if (Vector2.Distance(pixels, lastPress) <= Pointer.DoubleClickPixels)
+            {
+                WaitUntil(() => Runtime.Clock.RealTime - lastPressAt >= Pointer.DoubleClickSeconds, 1, "");
+            }
+
+            (lastPress, lastPressAt) = (pixels, Runtime.Clock.RealTime);
+        }
+
         Mouse.Position = pixels;
         Mouse.Set(down);
         Frame();

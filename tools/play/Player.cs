@@ -122,6 +122,7 @@ public sealed partial class Player : IDisposable
     {
         game.Dispose();
         game = Start();
+        lastPress = new Vector2(float.NaN);
     }
 
     /// <summary>What is stored under a key, as text; null if nothing is.</summary>

@@ -159,7 +159,9 @@ public sealed partial class GameWindow : IDisposable
         Hold(0.5f);
 
         // Between the game's work and the drawing, so that a slow frame still sees the pointer twice.
+        runtime.Input.Mouse.PictureIsBehind = true;
         Poll(runtime);
+        runtime.Input.Mouse.PictureIsBehind = false;
         speakers?.Hear();
         Show(runtime);
         Hold(1);

@@ -10,13 +10,15 @@ public sealed class WidgetSystem : EngineSystem
     private readonly List<Widget> visible = [];
     private readonly List<Widget> reachable = [];
     private readonly List<ScrollList> lists = [];
-    private readonly HashSet<Widget> reachableAsInputBegan = [];
+    private HashSet<Widget> reachableAsFrameBegan = [];
+    private HashSet<Widget> reachableAsLastFrameBegan = [];
     private readonly PointerRouter pointers;
     private readonly KeyRouter keys;
     private bool treeIsListed;
     private bool focusIsStale;
-    private bool isRouting;
-    private bool changedWhileRouting;
+    private bool hasBegunFrame;
+    private bool changedThisFrame;
+    private bool changedLastFrame;
 
     public WidgetSystem()
     {
@@ -115,30 +117,36 @@ public sealed class WidgetSystem : EngineSystem
     }
 
     /// <summary>
-    /// Whether input could get to a widget when this frame's began to be delivered. What the player did in the last frame
-    /// was done to the screens as they were then, even after an earlier click in it has closed one or opened another.
+    /// Whether the player could have seen a widget, and reached it, when they did what this frame delivers. They did it to
+    /// the screens as this frame found them, even after an earlier click in it has closed one or opened another; and to the
+    /// screens as the last frame found them if they did it before that frame was shown.
     /// </summary>
-    internal bool WasReachableAsInputBegan(Widget widget) => !changedWhileRouting || reachableAsInputBegan.Contains(widget);
+    internal bool WasReachableAsSeen(Widget widget, bool pictureWasBehind) =>
+        (!changedThisFrame || reachableAsFrameBegan.Contains(widget))
+        && (!pictureWasBehind || !changedLastFrame || reachableAsLastFrameBegan.Contains(widget));
 
     protected internal override void BeginFrame()
     {
         RefreshFocus();
-        (isRouting, changedWhileRouting) = (true, false);
+        (reachableAsFrameBegan, reachableAsLastFrameBegan) = (reachableAsLastFrameBegan, reachableAsFrameBegan);
+        (changedLastFrame, changedThisFrame, hasBegunFrame) = (changedThisFrame, false, true);
         pointers.Route();
         keys.Route();
-        isRouting = false;
     }
 
     protected internal override void EndFrame() => RefreshFocus();
 
     internal void TreeChanged()
     {
-        // The list is up to date as routing begins, and only the first change in it matters.
-        if (isRouting && !changedWhileRouting && treeIsListed)
+        // The list is up to date as a frame begins, and only its first change matters.
+        if (hasBegunFrame && !changedThisFrame && treeIsListed)
         {
-            changedWhileRouting = true;
-            reachableAsInputBegan.Clear();
-            reachableAsInputBegan.UnionWith(reachable);
+            changedThisFrame = true;
+            reachableAsFrameBegan.Clear();
+            foreach (var widget in reachable)
+            {
+                reachableAsFrameBegan.Add(widget);
+            }
         }
 
         treeIsListed = false;

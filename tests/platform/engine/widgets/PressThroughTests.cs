@@ -10,12 +10,10 @@ namespace Kerbside.Tests;
 /// </summary>
 public sealed class PressThroughTests
 {
-    // The bound of a double-click in time; in space it is a little more than 7 pixels.
-    private const float DoubleClickSeconds = 0.5f;
-
     private readonly List<string> clicks = [];
 
-    // Each row is a gesture: a name clicks where that button is, a number waits so many seconds, and "|" ends a frame.
+    // Each row is a gesture: a name clicks where that button is, after "~" before the last frame was on the screen; a
+    // number waits so many seconds, and "|" ends a frame.
     // Save closes the upper window over Quit and Garage; Open opens a window with Inside over it.
     public static TheoryData<string, string[]> Gestures => new()
     {
@@ -25,6 +23,9 @@ public sealed class PressThroughTests
         { "Save Garage", [] },
         { "Save | 0.6 Quit", ["Quit"] },
         { "Save | Garage", ["Garage"] },
+        { "Save | ~Garage", [] },
+        { "Save | | ~Garage", ["Garage"] },
+        { "Save | ~Save", [] },
         { "Save | 0.6 Open | Open", [] },
         { "Save | 0.6 Open | 0.6 Inside", ["Inside"] },
     };
@@ -52,9 +53,11 @@ public sealed class PressThroughTests
                     continue;
                 }
 
-                mouse.Position = buttons[step].ScreenRect.Centre;
+                mouse.PictureIsBehind = step.StartsWith('~');
+                mouse.Position = buttons[step.TrimStart('~')].ScreenRect.Centre;
                 mouse.Set(true);
                 mouse.Set(false);
+                mouse.PictureIsBehind = false;
             }
 
             bench.Frame();
@@ -68,7 +71,7 @@ public sealed class PressThroughTests
     // quit; past them it does.
     [Fact]
     public void OnlyASlowerSecondClickReachesTheScreenBeneath() =>
-        Gen.Select(Gen.OneOf(Gen.Int[0, 23], Gen.Int[27, 40]), Gen.Float[-5, 5], Gen.Float[-5, 5]).Sample(
+        Gen.Select(Gen.OneOf(Gen.Int[0, 23], Gen.Int[27, 40]), Gen.Float[-5.5f, 5.5f], Gen.Float[-5.5f, 5.5f]).Sample(
             (frames, dx, dy) =>
             {
                 var quits = new List<string>();
@@ -86,7 +89,7 @@ public sealed class PressThroughTests
                 }
 
                 bench.Frame();
-                return quits.Count == (frames * TestRuntime.FrameTime > DoubleClickSeconds ? 1 : 0);
+                return quits.Count == (frames * TestRuntime.FrameTime > Pointer.DoubleClickSeconds ? 1 : 0);
             },
             iter: 1000);
 

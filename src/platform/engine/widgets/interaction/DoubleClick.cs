@@ -1,27 +1,25 @@
 namespace Kerbside.Engine;
 
 /// <summary>
-/// Keeps the quick presses of one pointer at one place, as in a double-click, to the widgets that the first of them could
-/// reach. A first click that closes a window or opens one must not let the next go through to what it uncovered or brought.
+/// Keeps the presses of one pointer that follow a first one quickly at its place, as in a double-click, to the widgets that
+/// the first could reach. A click that closes a window or opens one must not let the next go through to what it uncovered
+/// or brought. Presses after <see cref="Pointer.DoubleClickSeconds"/> begin afresh, however many came between.
 /// </summary>
 internal sealed class DoubleClick
 {
-    /// <summary>Presses this close together in seconds and window pixels are one gesture.</summary>
-    public const float Seconds = 0.5f, Pixels = 8;
-
     private readonly HashSet<Widget> reachableAtFirst = [];
-    private double lastAt = double.NegativeInfinity;
-    private Vector2 lastPoint;
+    private double firstAt = double.NegativeInfinity;
+    private Vector2 firstPoint;
 
     /// <summary>Whether a press at a point and time, in seconds, may go to its target.</summary>
     public bool Admits(Widget? target, Vector2 at, double now, ReadOnlySpan<Widget> reachable)
     {
-        bool follows = now - lastAt < Seconds && Vector2.Distance(at, lastPoint) <= Pixels;
-        (lastAt, lastPoint) = (now, at);
-        if (follows)
+        if (now - firstAt < Pointer.DoubleClickSeconds && Vector2.Distance(at, firstPoint) <= Pointer.DoubleClickPixels)
         {
             return target is null || reachableAtFirst.Contains(target);
         }
+
+        (firstAt, firstPoint) = (now, at);
 
         reachableAtFirst.Clear();
         foreach (var widget in reachable)

@@ -54,7 +54,7 @@ internal sealed class PointerRouter(WidgetSystem widgets, InputState input, Cloc
                     grip.Drag(new PointerEvent(change.Position, change.Position - from));
                     break;
                 case PointerAction.Press:
-                    Press(change.Position, grip, doubleClick);
+                    Press(change, grip, doubleClick);
                     break;
                 case PointerAction.Release:
                     Release(change.Position, grip);
@@ -70,13 +70,14 @@ internal sealed class PointerRouter(WidgetSystem widgets, InputState input, Cloc
         }
     }
 
-    private void Press(Vector2 at, Grip grip, DoubleClick doubleClick)
+    private void Press(PointerChange change, Grip grip, DoubleClick doubleClick)
     {
+        var at = change.Position;
         // A press that was not let go of, as when the release was dropped, ends before the new one begins.
         Release(at, grip);
         var target = widgets.PressTargetAt(at);
         if (!doubleClick.Admits(target, at, clock.RealTime, widgets.Reachable)
-            || (target is not null && !widgets.WasReachableAsInputBegan(target)))
+            || (target is not null && !widgets.WasReachableAsSeen(target, change.PictureWasBehind)))
         {
             return;
         }
