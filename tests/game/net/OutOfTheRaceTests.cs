@@ -44,7 +44,9 @@ public sealed class OutOfTheRaceTests : IDisposable
         player.Wait(1);
         Engine(own).DestroyPart();
         int passed = own.waypointsPassed;
-        player.Press("Start Engine");
+        // Nothing offers the player a start now, but whatever runs the engine again, the car stays out.
+        Assert.False(player.CanPress("Start Engine"), "A start is offered to a car that is out.");
+        own.damage.RestartEngine();
         player.SetAutopilot(true);
 
         player.Expect("Did Not Finish", 40);
