@@ -88,6 +88,8 @@ public sealed class OutOfTheRaceTests : IDisposable
 
         player.Press("Continue");
         player.Expect("Winnings", 5);
+        Assert.Equal("Did Not Finish", Text<EndRaceStats>(stats => stats.heading));
+        Assert.False(player.Sees("Race Complete"));
         Assert.Equal("DNF", Text<EndRaceStats>(stats => stats.position));
         Assert.Equal("$0", Text<EndRaceStats>(stats => stats.totalWinnings));
     }
