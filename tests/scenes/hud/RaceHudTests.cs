@@ -43,7 +43,7 @@ public sealed class RaceHudTests : IDisposable
             player.Frame();
             foreach (var row in player.Runtime.Scene.FindAll<CarPanelGUI>().Where(IsShown))
             {
-                Assert.True(row.playerName.Text.Length > 0, $"A row shows no name {seconds:0.00} s after the load: {row.car?.driverName}, {row.car == race.localCar}.");
+                Assert.True(row.playerName.Text.Length > 0, $"A row shows no name {seconds:0.00} s after the load.");
                 shown++;
             }
         }
