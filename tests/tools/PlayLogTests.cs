@@ -19,7 +19,7 @@ public sealed partial class PlayLogTests : IDisposable
     public void Dispose() => folder.Delete(recursive: true);
 
     [Fact]
-    public void ASessionLeavesALineForEachRaceAndPrizeAndNoneForEachFrame()
+    public void ASessionLeavesALineForEachPurchaseRaceAndPrizeAndRoomAndNoneForEachFrame()
     {
         var bench = new RootCommand { new PlayVerb() };
         Assert.Equal(0, bench.Parse(["play", Script, "--data-dir", folder.FullName]).Invoke());
@@ -32,6 +32,9 @@ public sealed partial class PlayLogTests : IDisposable
         Assert.Equal(Races, results.Length);
         Assert.All(results, at => Assert.Matches("^[0-9]+ [0-9]+$", $"{lines[at + 1]} {lines[at + 2]}"));
         Assert.Single(lines, line => line.StartsWith("You Win "));
+        Assert.Single(lines, line => line.StartsWith("Paid $"));
+        Assert.Single(lines, line => line == "Joined room Ada Generic Circuit Race as player 1 of 1");
+        Assert.Single(lines, line => line == "Left room Ada Generic Circuit Race");
         Assert.InRange(lines.Length, results.Length, MostLines);
     }
 
