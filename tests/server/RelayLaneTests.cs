@@ -113,6 +113,96 @@ public sealed class RelayLaneTests
     }
 
     [Fact]
+    public void MembersWhoComeAndGoOverTheLanesHearOnlyTheRoomTheyAreIn()
+    {
+        const double Seconds = 4;
+        const int Movers = 10;
+
+        // As fast as the relay lets a client send for that long: it allows a burst, and a hundred messages a second after.
+        const double UpdatesPerSecond = 210;
+        const double MovesPerSecond = 95;
+        string[] rooms = [.. Enumerable.Repeat("Track", 6), "Pit", "Pit", .. Enumerable.Repeat("Track", Movers)];
+        int streamers = rooms.Length - Movers;
+        using var crowd = new LaneCrowd(rooms.Length);
+        crowd.Gather(rooms, Limits.PlayersPerRoom);
+        var clients = crowd.Clients;
+        var heard = clients.Select(_ => new List<(string Room, int From, bool IsTrue)>()).ToArray();
+        var heardFrom = clients.Select(_ => new HashSet<int>()).ToArray();
+        for (int index = 0; index < clients.Length; index++)
+        {
+            int listener = index;
+            clients[index].Messages.On<StreamBatch>((_, batch) => heard[listener].Add(Unstamp(batch, clients)));
+        }
+
+        // A mover that has asked to go keeps hearing the room it is leaving until it is told of the next one, and may hear
+        // the next one's updates with that news, since the transport sends what is reliable first. Nothing else is right.
+        var (leaving, due) = (new string?[clients.Length], new double[clients.Length]);
+        var (faults, moves, end) = (new List<string>(), 0, crowd.Time + Seconds);
+        while (crowd.Time < end && faults.Count == 0)
+        {
+            for (int index = 0; index < clients.Length; index++)
+            {
+                var client = clients[index];
+                if (index < streamers && crowd.Time >= due[index])
+                {
+                    client.Send(new StreamBatch(0, 0, Stamp(index, rooms[index])), reliable: false);
+                    due[index] = Math.Max(due[index], crowd.Time - 1) + 1 / UpdatesPerSecond;
+                }
+
+                string before = client.RoomName;
+                heard[index].Clear();
+                client.Step(crowd.Time);
+                bool told = client.RoomName != before;
+                foreach (var (room, from, isTrue) in heard[index])
+                {
+                    bool expected = room == (leaving[index] ?? before) || (told && room == client.RoomName);
+                    if (!expected || !isTrue)
+                    {
+                        faults.Add($"Client {index} in {before}, leaving {leaving[index]}, heard {room} from {from}.");
+                    }
+
+                    heardFrom[index].Add(from);
+                }
+
+                leaving[index] = told ? null : leaving[index];
+                if (index >= streamers && leaving[index] is null && crowd.Time >= due[index])
+                {
+                    (leaving[index], due[index], moves) = (client.RoomName, crowd.Time + 1 / MovesPerSecond, moves + 1);
+                    client.Send(new LeaveRoom());
+                    client.Send(new JoinRoom(client.RoomName == "Track" ? "Pit" : "Track"));
+                }
+            }
+
+            Thread.Sleep(1);
+        }
+
+        Assert.Empty(faults);
+        Assert.DoesNotContain(LogLevel.Error, crowd.Log.Levels);
+        Assert.Equal(0, crowd.Relay.DroppedMessages);
+        Assert.InRange(moves, Movers * Seconds * MovesPerSecond / 2, double.MaxValue);
+        for (int index = 0; index < streamers; index++)
+        {
+            int[] mates = [.. Enumerable.Range(0, streamers).Where(mate => mate != index && rooms[mate] == rooms[index])];
+            Assert.Superset(mates.ToHashSet(), heardFrom[index]);
+        }
+
+        Assert.True(crowd.Relay.ClientsPerLane.Count(count => count > 0) > 1, "the clients all came in by one lane");
+    }
+
+    /// <summary>Which room and which streamer an update is from, and whether it came through whole and rightly stamped.</summary>
+    private static (string Room, int From, bool IsTrue) Unstamp(StreamBatch batch, BareClient[] clients)
+    {
+        var bytes = batch.Updates.Span;
+        int from = bytes.Length > 1 ? bytes[1] : 0;
+        string room = bytes.Length > 0 && bytes[0] == 1 ? "Track" : "Pit";
+        bool isTrue = bytes.SequenceEqual(Stamp(from, room)) && from < clients.Length && batch.Sender == clients[from].Number;
+        return (room, from, isTrue);
+    }
+
+    private static byte[] Stamp(int streamer, string room) =>
+        [room == "Track" ? (byte)1 : (byte)2, (byte)streamer, .. Enumerable.Range(0, 20).Select(at => (byte)(streamer * 31 + at))];
+
+    [Fact]
     public void APortThatAnotherRelayHoldsIsNotShared()
     {
         var log = new RecordedLog();
@@ -146,15 +236,18 @@ public sealed class RelayLaneTests
 
         public BareClient[] Clients { get; }
 
+        /// <summary>Seconds on the crowd's clock, which its relay shares.</summary>
+        public double Time => clock.Elapsed.TotalSeconds;
+
         /// <summary>Welcomes everyone, and puts each in the room of its name: the first to ask makes it.</summary>
-        public void Gather(string[] roomOfEach)
+        public void Gather(string[] roomOfEach, byte limit = RoomSize)
         {
             StepUntil(() => Clients.All(client => client.IsWelcome), "every welcome");
             for (int index = 0; index < Clients.Length; index++)
             {
                 if (Array.IndexOf(roomOfEach, roomOfEach[index]) == index)
                 {
-                    Clients[index].Send(new CreateRoom(roomOfEach[index], RoomSize));
+                    Clients[index].Send(new CreateRoom(roomOfEach[index], limit));
                 }
             }
 
