@@ -118,9 +118,11 @@ public sealed class RelayLaneTests
         const double Seconds = 4;
         const int Movers = 10;
 
-        // As fast as the relay lets a client send for that long: it allows a burst, and a hundred messages a second after.
-        const double UpdatesPerSecond = 210;
-        const double MovesPerSecond = 95;
+        // Within what the relay lets a client send: a burst of 500 messages, and a hundred a second after. Updates come in
+        // bursts, so that a lane is busy with them while others let members in and out.
+        const double BurstInterval = 0.2;
+        const int UpdatesPerBurst = 40;
+        const double MovesPerSecond = 60;
         string[] rooms = [.. Enumerable.Repeat("Track", 6), "Pit", "Pit", .. Enumerable.Repeat("Track", Movers)];
         int streamers = rooms.Length - Movers;
         using var crowd = new LaneCrowd(rooms.Length);
@@ -137,16 +139,17 @@ public sealed class RelayLaneTests
         // A mover that has asked to go keeps hearing the room it is leaving until it is told of the next one, and may hear
         // the next one's updates with that news, since the transport sends what is reliable first. Nothing else is right.
         var (leaving, due) = (new string?[clients.Length], new double[clients.Length]);
-        var (faults, moves, end) = (new List<string>(), 0, crowd.Time + Seconds);
+        var (faults, moves, nextBurst, end) = (new List<string>(), 0, 0.0, crowd.Time + Seconds);
         while (crowd.Time < end && faults.Count == 0)
         {
+            bool isBurst = crowd.Time >= nextBurst;
+            nextBurst += isBurst ? BurstInterval : 0;
             for (int index = 0; index < clients.Length; index++)
             {
                 var client = clients[index];
-                if (index < streamers && crowd.Time >= due[index])
+                for (int sent = 0; isBurst && index < streamers && sent < UpdatesPerBurst; sent++)
                 {
                     client.Send(new StreamBatch(0, 0, Stamp(index, rooms[index])), reliable: false);
-                    due[index] = Math.Max(due[index], crowd.Time - 1) + 1 / UpdatesPerSecond;
                 }
 
                 string before = client.RoomName;
@@ -165,7 +168,7 @@ public sealed class RelayLaneTests
                 }
 
                 leaving[index] = told ? null : leaving[index];
-                if (index >= streamers && leaving[index] is null && crowd.Time >= due[index])
+                if (index >= streamers && leaving[index] is null && (isBurst || crowd.Time >= due[index]))
                 {
                     (leaving[index], due[index], moves) = (client.RoomName, crowd.Time + 1 / MovesPerSecond, moves + 1);
                     client.Send(new LeaveRoom());
@@ -201,6 +204,49 @@ public sealed class RelayLaneTests
 
     private static byte[] Stamp(int streamer, string room) =>
         [room == "Track" ? (byte)1 : (byte)2, (byte)streamer, .. Enumerable.Range(0, 20).Select(at => (byte)(streamer * 31 + at))];
+
+    [Fact]
+    public void ASendThatFailsLeavesTheOutboxEmptyForTheNextStep()
+    {
+        using var lane = new Lane(new MessageTable<Client>());
+        Assert.True(lane.Endpoint.Bind(IPAddress.Loopback, 0));
+        LiteNetLib.NetPeer? peer = null;
+        lane.Endpoint.Events.ConnectionRequestEvent += request => request.AcceptIfKey(UdpEndpoint.Greeting);
+        lane.Endpoint.Events.PeerConnectedEvent += connected => peer = connected;
+        using var link = new UdpLink(RelayAddress.Local with { Port = lane.Endpoint.Manager.LocalPort });
+        var heard = new List<byte>();
+        var clock = Stopwatch.StartNew();
+        void Step()
+        {
+            lane.Endpoint.Poll(clock.Elapsed.TotalSeconds);
+            link.Poll(clock.Elapsed.TotalSeconds, (message, _) => heard.Add(message.Span[0]));
+            link.Flush();
+            Thread.Sleep(1);
+        }
+
+        for (double end = 10; peer is null; Step())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < end, "Waited in vain for the connection.");
+        }
+
+        // More than a datagram holds, unreliably: the transport throws.
+        lane.Post(peer!, [1], reliable: true);
+        lane.Post(peer!, new byte[2 * Limits.MessageBytes], reliable: false);
+        Assert.ThrowsAny<Exception>(lane.SendPosted);
+        for (byte message = 2; message < 5; message++)
+        {
+            lane.Post(peer!, [message], reliable: true);
+            lane.SendPosted();
+        }
+
+        for (double end = clock.Elapsed.TotalSeconds + 10; heard.Count < 4; Step())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < end, "Waited in vain for the messages.");
+        }
+
+        Step();
+        Assert.Equal([1, 2, 3, 4], heard);
+    }
 
     [Fact]
     public void APortThatAnotherRelayHoldsIsNotShared()
