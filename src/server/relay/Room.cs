@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Kerbside.Server;
 
 /// <summary>A room's members, and the rules on what each of them may tell the others.</summary>
@@ -11,6 +13,9 @@ internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
     private LoadScene? scene;
 
     public string Name => name;
+
+    /// <summary>Where the client that made the room came from.</summary>
+    public required IPAddress MadeFrom { get; init; }
 
     public bool IsEmpty => members.Length == 0;
 
