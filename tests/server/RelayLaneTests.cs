@@ -116,15 +116,20 @@ public sealed class RelayLaneTests
     public void MembersWhoComeAndGoOverTheLanesHearOnlyTheRoomTheyAreIn()
     {
         const double Seconds = 4;
-        const int Movers = 10;
+        const int Pairs = 3;
 
         // Within what the relay lets a client send: a burst of 500 messages, and a hundred a second after. Updates come in
-        // bursts, so that a lane is busy with them while others let members in and out.
+        // bursts, so that lanes are busy with them while churners, who never wait to be told of a room, go back and forth.
         const double BurstInterval = 0.2;
         const int UpdatesPerBurst = 40;
+        const int TripsPerBurst = 3;
         const double MovesPerSecond = 60;
-        string[] rooms = [.. Enumerable.Repeat("Track", 6), "Pit", "Pit", .. Enumerable.Repeat("Track", Movers)];
-        int streamers = rooms.Length - Movers;
+        string[] roles = [.. Enumerable.Repeat("streamer", 6), "pit streamer", "pit streamer", .. Enumerable.Repeat("mover", 5),
+            .. Enumerable.Repeat("churner", 5)];
+        string[] rooms = [.. Enumerable.Range(0, Pairs * roles.Length)
+            .Select(index => $"{(roles[index % roles.Length] == "pit streamer" ? "Pit" : "Track")} {index / roles.Length}")];
+        string Role(int index) => roles[index % roles.Length];
+        static string Other(string room) => room.StartsWith("Track") ? room.Replace("Track", "Pit") : room.Replace("Pit", "Track");
         using var crowd = new LaneCrowd(rooms.Length);
         crowd.Gather(rooms, Limits.PlayersPerRoom);
         var clients = crowd.Clients;
@@ -133,7 +138,17 @@ public sealed class RelayLaneTests
         for (int index = 0; index < clients.Length; index++)
         {
             int listener = index;
-            clients[index].Messages.On<StreamBatch>((_, batch) => heard[listener].Add(Unstamp(batch, clients)));
+            clients[index].Messages.On<StreamBatch>((_, batch) => heard[listener].Add(Unstamp(batch, clients, rooms)));
+        }
+
+        void Move(BareClient client, int trips)
+        {
+            for (string room = client.RoomName; trips > 0; trips--)
+            {
+                room = Other(room);
+                client.Send(new LeaveRoom());
+                client.Send(new JoinRoom(room));
+            }
         }
 
         // A mover that has asked to go keeps hearing the room it is leaving until it is told of the next one, and may hear
@@ -147,9 +162,9 @@ public sealed class RelayLaneTests
             for (int index = 0; index < clients.Length; index++)
             {
                 var client = clients[index];
-                for (int sent = 0; isBurst && index < streamers && sent < UpdatesPerBurst; sent++)
+                for (int sent = 0; isBurst && Role(index).EndsWith("streamer") && sent < UpdatesPerBurst; sent++)
                 {
-                    client.Send(new StreamBatch(0, 0, Stamp(index, rooms[index])), reliable: false);
+                    client.Send(new StreamBatch(0, 0, Stamp(index, Array.IndexOf(rooms, rooms[index]))), reliable: false);
                 }
 
                 string before = client.RoomName;
@@ -158,7 +173,7 @@ public sealed class RelayLaneTests
                 bool told = client.RoomName != before;
                 foreach (var (room, from, isTrue) in heard[index])
                 {
-                    bool expected = room == (leaving[index] ?? before) || (told && room == client.RoomName);
+                    bool expected = Role(index) == "churner" || room == (leaving[index] ?? before) || (told && room == client.RoomName);
                     if (!expected || !isTrue)
                     {
                         faults.Add($"Client {index} in {before}, leaving {leaving[index]}, heard {room} from {from}.");
@@ -168,11 +183,15 @@ public sealed class RelayLaneTests
                 }
 
                 leaving[index] = told ? null : leaving[index];
-                if (index >= streamers && leaving[index] is null && (isBurst || crowd.Time >= due[index]))
+                if (Role(index) == "churner" && (isBurst || crowd.Time >= due[index]))
+                {
+                    (due[index], moves) = (crowd.Time + 1 / MovesPerSecond, moves + 1);
+                    Move(client, isBurst ? TripsPerBurst : 1);
+                }
+                else if (Role(index) == "mover" && leaving[index] is null && (isBurst || crowd.Time >= due[index]))
                 {
                     (leaving[index], due[index], moves) = (client.RoomName, crowd.Time + 1 / MovesPerSecond, moves + 1);
-                    client.Send(new LeaveRoom());
-                    client.Send(new JoinRoom(client.RoomName == "Track" ? "Pit" : "Track"));
+                    Move(client, 1);
                 }
             }
 
@@ -182,28 +201,29 @@ public sealed class RelayLaneTests
         Assert.Empty(faults);
         Assert.DoesNotContain(LogLevel.Error, crowd.Log.Levels);
         Assert.Equal(0, crowd.Relay.DroppedMessages);
-        Assert.InRange(moves, Movers * Seconds * MovesPerSecond / 2, double.MaxValue);
-        for (int index = 0; index < streamers; index++)
+        Assert.InRange(moves, Pairs * 10 * Seconds * MovesPerSecond / 2, double.MaxValue);
+        for (int index = 0; index < clients.Length; index++)
         {
-            int[] mates = [.. Enumerable.Range(0, streamers).Where(mate => mate != index && rooms[mate] == rooms[index])];
-            Assert.Superset(mates.ToHashSet(), heardFrom[index]);
+            int listener = index;
+            int[] mates = [.. Enumerable.Range(0, clients.Length)
+                .Where(mate => mate != listener && rooms[mate] == rooms[listener] && Role(mate).EndsWith("streamer"))];
+            Assert.True(!Role(index).EndsWith("streamer") || heardFrom[index].IsSupersetOf(mates), $"Client {index} missed a mate.");
         }
 
         Assert.True(crowd.Relay.ClientsPerLane.Count(count => count > 0) > 1, "the clients all came in by one lane");
     }
 
     /// <summary>Which room and which streamer an update is from, and whether it came through whole and rightly stamped.</summary>
-    private static (string Room, int From, bool IsTrue) Unstamp(StreamBatch batch, BareClient[] clients)
+    private static (string Room, int From, bool IsTrue) Unstamp(StreamBatch batch, BareClient[] clients, string[] rooms)
     {
         var bytes = batch.Updates.Span;
-        int from = bytes.Length > 1 ? bytes[1] : 0;
-        string room = bytes.Length > 0 && bytes[0] == 1 ? "Track" : "Pit";
-        bool isTrue = bytes.SequenceEqual(Stamp(from, room)) && from < clients.Length && batch.Sender == clients[from].Number;
-        return (room, from, isTrue);
+        var (room, from) = bytes.Length > 1 && bytes[0] < rooms.Length && bytes[1] < clients.Length ? (bytes[0], bytes[1]) : (0, 0);
+        bool isTrue = bytes.SequenceEqual(Stamp(from, room)) && batch.Sender == clients[from].Number;
+        return (rooms[room], from, isTrue);
     }
 
-    private static byte[] Stamp(int streamer, string room) =>
-        [room == "Track" ? (byte)1 : (byte)2, (byte)streamer, .. Enumerable.Range(0, 20).Select(at => (byte)(streamer * 31 + at))];
+    private static byte[] Stamp(int streamer, int room) =>
+        [(byte)room, (byte)streamer, .. Enumerable.Range(0, 20).Select(at => (byte)(streamer * 31 + at))];
 
     [Fact]
     public void ASendThatFailsLeavesTheOutboxEmptyForTheNextStep()
