@@ -129,7 +129,8 @@ public sealed class RelayLaneTests
         string[] rooms = [.. Enumerable.Range(0, Pairs * roles.Length)
             .Select(index => $"{(roles[index % roles.Length] == "pit streamer" ? "Pit" : "Track")} {index / roles.Length}")];
         string Role(int index) => roles[index % roles.Length];
-        static string Other(string room) => room.StartsWith("Track") ? room.Replace("Track", "Pit") : room.Replace("Pit", "Track");
+        static string Other(string room) =>
+            room.StartsWith("Track") ? room.Replace("Track", "Pit") : room.Replace("Pit", "Track");
         using var crowd = new LaneCrowd(rooms.Length);
         crowd.Gather(rooms, Limits.PlayersPerRoom);
         var clients = crowd.Clients;
@@ -173,7 +174,9 @@ public sealed class RelayLaneTests
                 bool told = client.RoomName != before;
                 foreach (var (room, from, isTrue) in heard[index])
                 {
-                    bool expected = Role(index) == "churner" || room == (leaving[index] ?? before) || (told && room == client.RoomName);
+                    bool expected = Role(index) == "churner"
+                        || room == (leaving[index] ?? before)
+                        || (told && room == client.RoomName);
                     if (!expected || !isTrue)
                     {
                         faults.Add($"Client {index} in {before}, leaving {leaving[index]}, heard {room} from {from}.");
@@ -201,13 +204,15 @@ public sealed class RelayLaneTests
         Assert.Empty(faults);
         Assert.DoesNotContain(LogLevel.Error, crowd.Log.Levels);
         Assert.Equal(0, crowd.Relay.DroppedMessages);
-        Assert.InRange(moves, Pairs * 10 * Seconds * MovesPerSecond / 2, double.MaxValue);
+        int goers = Pairs * roles.Count(role => role is "mover" or "churner");
+        Assert.InRange(moves, goers * Seconds * MovesPerSecond / 2, double.MaxValue);
         for (int index = 0; index < clients.Length; index++)
         {
             int listener = index;
             int[] mates = [.. Enumerable.Range(0, clients.Length)
                 .Where(mate => mate != listener && rooms[mate] == rooms[listener] && Role(mate).EndsWith("streamer"))];
-            Assert.True(!Role(index).EndsWith("streamer") || heardFrom[index].IsSupersetOf(mates), $"Client {index} missed a mate.");
+            Assert.True(
+                !Role(index).EndsWith("streamer") || heardFrom[index].IsSupersetOf(mates), $"Client {index} missed a mate.");
         }
 
         Assert.True(crowd.Relay.ClientsPerLane.Count(count => count > 0) > 1, "the clients all came in by one lane");
@@ -217,7 +222,8 @@ public sealed class RelayLaneTests
     private static (string Room, int From, bool IsTrue) Unstamp(StreamBatch batch, BareClient[] clients, string[] rooms)
     {
         var bytes = batch.Updates.Span;
-        var (room, from) = bytes.Length > 1 && bytes[0] < rooms.Length && bytes[1] < clients.Length ? (bytes[0], bytes[1]) : (0, 0);
+        bool isNamed = bytes.Length > 1 && bytes[0] < rooms.Length && bytes[1] < clients.Length;
+        var (room, from) = isNamed ? (bytes[0], bytes[1]) : (0, 0);
         bool isTrue = bytes.SequenceEqual(Stamp(from, room)) && batch.Sender == clients[from].Number;
         return (rooms[room], from, isTrue);
     }

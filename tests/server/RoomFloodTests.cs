@@ -30,13 +30,13 @@ public sealed class RoomFloodTests
             }
 
             var flood = Enumerable.Range(0, Addresses * ClientsPerAddress)
-                .Select(index => Dial(new IPAddress([127, 2, (byte)(index / ClientsPerAddress >> 8), (byte)(index / ClientsPerAddress)])))
+                .Select(index => Dial(Crowded(index / ClientsPerAddress)))
                 .ToList();
             StepUntil(clients, () => clients.All(client => client.IsWelcome), "every welcome");
             flood.ForEach(client => client.Send(new CreateRoom($"Cheap {clients.IndexOf(client)}", 2)));
             StepUntil(clients, () => flood.All(IsAnswered), "every answer");
 
-            var (host, neighbour) = (Dial(IPAddress.Parse("127.3.0.1")), Dial(IPAddress.Parse("127.2.0.0")));
+            var (host, neighbour) = (Dial(IPAddress.Parse("127.3.0.1")), Dial(Crowded(0)));
             StepUntil(clients, () => host.IsWelcome && neighbour.IsWelcome, "the host's welcome");
             host.Send(new CreateRoom("Ada Generic Circuit Race", 8));
             neighbour.Send(new CreateRoom("Bo Drag Race", 2));
@@ -53,7 +53,7 @@ public sealed class RoomFloodTests
             flood.ForEach(client => client.Dispose());
             clients.RemoveAll(flood.Contains);
             StepUntil(clients, () => relay.RoomCount == 1, "the crowd's rooms to close");
-            var returning = Dial(IPAddress.Parse("127.2.0.0"));
+            var returning = Dial(Crowded(0));
             StepUntil(clients, () => returning.IsWelcome, "the welcome back");
             returning.Send(new CreateRoom("Cheap again", 2));
             StepUntil(clients, () => IsAnswered(returning), "the room again");
@@ -73,6 +73,8 @@ public sealed class RoomFloodTests
     [InlineData("2001:db8:1:2::5", "2001:db8:1:3::5", false)]
     public void AddressesThatOneHostMayHoldCountAsOne(string one, string other, bool isSame) =>
         Assert.Equal(isSame, Client.OriginOf(IPAddress.Parse(one)).Equals(Client.OriginOf(IPAddress.Parse(other))));
+
+    private static IPAddress Crowded(int address) => new([127, 2, (byte)(address >> 8), (byte)address]);
 
     private static bool IsAnswered(BareClient client) => client.Number > 0 || client.Refusal is not null;
 

@@ -14,7 +14,7 @@ public sealed class UdpLink : ILink
     private NetPeer? relay;
     private MessageReceiver? receiver;
 
-    /// <summary>Dials the relay at <paramref name="address"/>, from this machine's <paramref name="from"/> address if given.</summary>
+    /// <summary>Dials the relay at <paramref name="address"/>, from <paramref name="from"/> if given.</summary>
     public UdpLink(RelayAddress address, IPAddress? from = null)
     {
         (port, this.from) = (address.Port, from);
