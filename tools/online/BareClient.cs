@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Kerbside.Tools;
 
 /// <summary>A client that speaks the protocol with no game behind it, and so can say anything.</summary>
@@ -11,14 +13,15 @@ public sealed class BareClient : IDisposable
     private readonly int version;
     private double nextHello;
 
-    public BareClient(RelayAddress relay, int version = Protocol.Version)
+    /// <summary>Dials <paramref name="relay"/>, from this machine's <paramref name="from"/> address if given.</summary>
+    public BareClient(RelayAddress relay, int version = Protocol.Version, IPAddress? from = null)
     {
-        Link = new UdpLink(relay);
+        Link = new UdpLink(relay, from);
         this.version = version;
         Messages
             .On<Welcome>((_, welcome) => Token = welcome.Token.ToArray())
             .On<Refused>((_, refused) => Refusal = refused.Reason)
-            .On<RoomJoined>((_, room) => Number = room.Number);
+            .On<RoomJoined>((_, room) => (Number, RoomName) = (room.Number, room.Name));
         receive = (message, _) => Messages.TryHandle(this, message);
     }
 
@@ -36,6 +39,9 @@ public sealed class BareClient : IDisposable
 
     /// <summary>Its number in the room it joined last; 0 before that.</summary>
     public int Number { get; private set; }
+
+    /// <summary>The room it joined last; empty before that.</summary>
+    public string RoomName { get; private set; } = "";
 
     public void Send<T>(T message, bool reliable = true)
         where T : struct, IMessage =>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 
 namespace Kerbside.Tools;
 
@@ -11,7 +12,9 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers)
     private const double JoinSeconds = 30;
     private const double DrainSeconds = 2;
 
-    private readonly BareClient[] members = [.. numbers.Select(_ => new BareClient(relay))];
+    // The relay lets an address make only a few rooms, so each room's members come from a loopback address of its own.
+    private readonly BareClient[] members =
+        [.. numbers.Select(number => new BareClient(relay, from: LoopbackOf(number / RoomSize)))];
     private readonly byte[] payload = new byte[UpdateBytes];
 
     /// <summary>Real seconds, on a clock that all crowds share.</summary>
@@ -75,6 +78,8 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers)
         StepUntil(() => Now > end);
         Array.ForEach(members, member => member.Dispose());
     }
+
+    private static IPAddress LoopbackOf(int room) => new([127, 1, (byte)(room >> 8), (byte)room]);
 
     private void StepUntil(Func<bool> reached)
     {

@@ -10,12 +10,14 @@ public sealed class UdpLink : ILink
     private readonly UdpEndpoint endpoint = new();
     private readonly Task<IPAddress[]> lookUp;
     private readonly int port;
+    private readonly IPAddress? from;
     private NetPeer? relay;
     private MessageReceiver? receiver;
 
-    public UdpLink(RelayAddress address)
+    /// <summary>Dials the relay at <paramref name="address"/>, from <paramref name="from"/> if given.</summary>
+    public UdpLink(RelayAddress address, IPAddress? from = null)
     {
-        port = address.Port;
+        (port, this.from) = (address.Port, from);
         lookUp = Dns.GetHostAddressesAsync(address.Host);
         endpoint.Events.PeerConnectedEvent += _ => State = LinkState.Open;
         endpoint.Events.PeerDisconnectedEvent += (_, _) =>
@@ -64,7 +66,7 @@ public sealed class UdpLink : ILink
 
         // Staying on loopback for a local relay keeps the firewall from asking about it.
         var any = target.AddressFamily == AddressFamily.InterNetwork ? IPAddress.Any : IPAddress.IPv6Any;
-        return endpoint.Bind(IPAddress.IsLoopback(target) ? target : any, 0)
+        return endpoint.Bind(from ?? (IPAddress.IsLoopback(target) ? target : any), 0)
             ? endpoint.Manager.Connect(new IPEndPoint(target, port), UdpEndpoint.Greeting)
             : null;
     }
