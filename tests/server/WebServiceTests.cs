@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Logging;
 
 namespace Kerbside.Tests;
 
@@ -8,12 +9,13 @@ public sealed class WebServiceTests : IDisposable
 
     private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("kerbside-");
     private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly RecordedLog log = new();
     private readonly WebService service;
 
     public WebServiceTests()
     {
         var clock = new ServerClock("2026-03-04 05:06:07");
-        service = new(new(IPAddress.Loopback, 0), new WebFolder(Folder), clock, new RecordedLog());
+        service = new(new(IPAddress.Loopback, 0), new WebFolder(Folder), clock, log);
         client.BaseAddress = service.Address;
     }
 
@@ -116,6 +118,29 @@ public sealed class WebServiceTests : IDisposable
     }
 
     [Fact]
+    public async Task EveryMalformedUploadIsRefusedWithAReasonAndNeverFailsTheService()
+    {
+        const int Tries = 3000;
+        var random = new Random(7);
+        byte[][] seeds = [Picture, .. PngCases.Sound.Values];
+        var statuses = new Dictionary<int, int>();
+        for (int i = 0; i < Tries; i++)
+        {
+            byte[] file = PictureCheckTests.Mutated(random.GetItems(seeds, 1)[0], random);
+            using var reply = await client.PostAsync(
+                WebProtocol.UploadPath, random.Next(3) == 0 ? MalformedForm(file, random) : Form(file), TestContext.Current.CancellationToken);
+            string text = await reply.Content.ReadAsStringAsync(TestContext.Current.CancellationToken);
+            int status = (int)reply.StatusCode;
+            statuses[status] = statuses.GetValueOrDefault(status) + 1;
+            Assert.True(status is 200 or (>= 400 and < 500) && text.Length > 1, $"{status} \"{text}\" for {Convert.ToBase64String(file)}");
+        }
+
+        Assert.True(statuses.Keys.Count(status => status >= 400) > 1, string.Join(", ", statuses));
+        Assert.DoesNotContain(LogLevel.Error, log.Levels);
+        Assert.True(Png.TryDecode(File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png")), out _));
+    }
+
+    [Fact]
     public void AGameSharesTheServiceOnItsPortAndStartsItsOwnWhenThatOneHasGone()
     {
         using var own = new LocalWebService(Path.Combine(root.FullName, "own"), new RecordedLog());
@@ -132,6 +157,33 @@ public sealed class WebServiceTests : IDisposable
             web.WaitForReplies();
             return request.Result ?? request.Error;
         }
+    }
+
+    /// <summary>A form around the file with a byte of its framing or of its type changed, or cut short.</summary>
+    private static ByteArrayContent MalformedForm(byte[] file, Random random)
+    {
+        byte[] opening = [.. "--x\r\nContent-Disposition: form-data; name=\"file\"; filename=\"a.png\"\r\n\r\n"u8];
+        byte[] closing = [.. "\r\n--x--\r\n"u8];
+        char[] type = [.. "multipart/form-data; boundary=x"];
+        switch (random.Next(4))
+        {
+            case 0:
+                opening[random.Next(opening.Length)] = (byte)random.Next(256);
+                break;
+            case 1:
+                closing[random.Next(closing.Length)] = (byte)random.Next(256);
+                break;
+            case 2:
+                type[random.Next(type.Length)] = (char)random.Next(' ', '~' + 1);
+                break;
+            default:
+                closing = closing[..random.Next(closing.Length)];
+                break;
+        }
+
+        var form = new ByteArrayContent([.. opening, .. file, .. closing]);
+        form.Headers.TryAddWithoutValidation("Content-Type", new string(type));
+        return form;
     }
 
     private static MultipartFormDataContent Form(byte[] file, string field = "file", string fileName = "a.png") =>

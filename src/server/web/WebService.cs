@@ -157,13 +157,27 @@ public sealed class WebService : IDisposable
         await checking.WaitAsync(request.HttpContext.RequestAborted);
         try
         {
-            return PictureCheck.Objection(picture) is { } objection
+            return Objection(picture) is { } objection
                 ? throw new BadHttpRequestException(objection, StatusCodes.Status422UnprocessableEntity)
                 : picture;
         }
         finally
         {
             checking.Release();
+        }
+    }
+
+    /// <summary>Why the picture is refused. A fault in the check itself refuses it too, and is logged.</summary>
+    private string? Objection(byte[] picture)
+    {
+        try
+        {
+            return PictureCheck.Objection(picture);
+        }
+        catch (Exception problem) when (problem is not OutOfMemoryException)
+        {
+            log.LogError(problem, "The check of an uploaded picture failed.");
+            return PictureCheck.Damaged;
         }
     }
 
