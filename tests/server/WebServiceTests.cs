@@ -36,7 +36,7 @@ public sealed class WebServiceTests : IDisposable
 
         Assert.Equal(Picture, File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png")));
         Assert.Equal(
-            ["latestofflinenews.txt", "onlinenews.txt", "screenShot.png"],
+            ["in-use.lock", "latestofflinenews.txt", "onlinenews.txt", "screenShot.png"],
             root.EnumerateFiles("*", SearchOption.AllDirectories).Select(file => file.Name).Order());
     }
 
@@ -138,6 +138,40 @@ public sealed class WebServiceTests : IDisposable
         Assert.True(statuses.Keys.Count(status => status >= 400) > 1, string.Join(", ", statuses));
         Assert.DoesNotContain(LogLevel.Error, log.Levels);
         Assert.True(Png.TryDecode(File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png")), out _));
+    }
+
+    [Fact]
+    public void AStartRemovesTheDraftsThatAKilledServiceLeftAndNothingElse()
+    {
+        string killed = Path.Combine(root.FullName, "killed");
+        string Draft(string name, string number = "") => Path.Combine(killed, $"{name}.{number}{Guid.NewGuid():N}.part");
+        string[] drafts = [Draft("upload/screenShot.png"), Draft("upload/screenShot.png"), Draft("onlinenews.txt")];
+        string[] others =
+        [
+            .. ((string[])["upload/screenShot.png.part", "upload/screenShot.png.mine.part", "screenShot.png.0.part", "a.part"])
+                .Select(name => Path.Combine(killed, name)),
+            Draft("upload/other.png"), Draft("latestofflinenews.txt") + ".old", Draft("screenShot.png"),
+            Draft("upload/screenShot.png", "0"), Draft("upload/screenShot.png")[..^5], Draft("UPLOAD/screenShot.png"),
+        ];
+        foreach (string file in (string[])[.. drafts, .. others])
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, Picture);
+        }
+
+        using (new WebService(new(IPAddress.Loopback, 0), new WebFolder(killed), TimeProvider.System, log))
+        {
+            Assert.All(drafts, draft => Assert.False(File.Exists(draft), draft));
+            Assert.All(others, other => Assert.True(File.Exists(other), other));
+
+            // Another service on the same folder may find a draft of this one's in the making, and leaves it.
+            File.WriteAllBytes(drafts[0], Picture);
+            using var beside = new WebService(new(IPAddress.Loopback, 0), new WebFolder(killed), TimeProvider.System, log);
+            Assert.True(File.Exists(drafts[0]));
+        }
+
+        using var next = new WebService(new(IPAddress.Loopback, 0), new WebFolder(killed), TimeProvider.System, log);
+        Assert.False(File.Exists(drafts[0]));
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public sealed class WebService : IDisposable
     // Decoding the largest picture takes a quarter of a second and tens of megabytes, so uploads take turns.
     private readonly SemaphoreSlim checking = new(2);
     private readonly WebApplication app;
+    private readonly IDisposable? claim;
     private readonly WebFolder folder;
     private readonly TimeProvider clock;
     private readonly ILogger log;
@@ -44,6 +45,9 @@ public sealed class WebService : IDisposable
     public WebService(IPEndPoint endpoint, WebFolder folder, TimeProvider clock, ILogger log)
     {
         (this.folder, this.clock, this.log) = (folder, clock, log);
+
+        // Before the first upload, whose draft must not be taken for one that a killed service left.
+        claim = folder.Claim();
         app = NewApplication(endpoint);
         app.MapGet(WebProtocol.ClockPath, http => Say(
             http, StatusCodes.Status200OK, clock.GetLocalNow().ToString(WebProtocol.ClockFormat, CultureInfo.InvariantCulture)));
@@ -57,7 +61,7 @@ public sealed class WebService : IDisposable
         }
         catch (Exception problem) when (problem is IOException or SocketException)
         {
-            ((IDisposable)app).Dispose();
+            Dispose();
             throw new IOException($"The web service cannot listen on {endpoint} (TCP): {problem.GetBaseException().Message}");
         }
 
@@ -66,7 +70,11 @@ public sealed class WebService : IDisposable
 
     public Uri Address { get; }
 
-    public void Dispose() => ((IDisposable)app).Dispose();
+    public void Dispose()
+    {
+        ((IDisposable)app).Dispose();
+        claim?.Dispose();
+    }
 
     // The empty builder reads no configuration and watches no files, which matters inside the game.
     private static WebApplication NewApplication(IPEndPoint endpoint)
