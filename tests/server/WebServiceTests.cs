@@ -108,8 +108,14 @@ public sealed class WebServiceTests : IDisposable
             .. PngCases.Damaged.Values, .. PngCases.Sound.Values,
             .. Enumerable.Range(0, 200).Select(_ => Garbage.Mutate([.. Picture], random)),
         ];
+        // As many at once as the service takes from one address.
+        using var sender = new HttpClient(
+            new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = WebService.MostUploadsPerSource })
+        {
+            BaseAddress = service.Address,
+        };
         var replies = await Task.WhenAll(random.GetItems(files, 2 * files.Length).Select(file =>
-            client.PostAsync("upload-file.php", Form(file), TestContext.Current.CancellationToken)));
+            sender.PostAsync("upload-file.php", Form(file), TestContext.Current.CancellationToken)));
 
         Assert.All(replies, reply => Assert.Contains((int)reply.StatusCode, (int[])[200, 422]));
         byte[] stored = File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png"));
