@@ -41,6 +41,9 @@ public sealed class WebService : IDisposable
     // How long a client that finds every upload's place taken is asked to wait.
     private static readonly TimeSpan BusyFor = TimeSpan.FromSeconds(30);
 
+    // How long uploads must have been quiet, after some were turned away, before the memory that the crowd left is given back.
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(10);
+
     // A request's body or a reply that trickles slower than this, after the first seconds, ends its connection.
     private static readonly MinDataRate LeastRate = new(bytesPerSecond: 1024, gracePeriod: TimeSpan.FromSeconds(5));
 
@@ -48,11 +51,13 @@ public sealed class WebService : IDisposable
     private readonly SemaphoreSlim checking = new(2);
     private readonly Allowance connections = new(MostConnectionsPerSource);
     private readonly Allowance uploads = new(MostUploadsPerSource, MostUploads, MostUploadBytes);
+    private readonly ITimer settling;
     private readonly WebApplication app;
     private readonly IDisposable? claim;
     private readonly WebFolder folder;
     private readonly TimeProvider clock;
     private readonly ILogger log;
+    private int wasCrowded;
 
     /// <summary>Returns once it is listening. Port 0 takes any free one.</summary>
     /// <exception cref="IOException">The address is taken, or is not this machine's.</exception>
@@ -62,6 +67,7 @@ public sealed class WebService : IDisposable
 
         // Before the first upload, whose draft must not be taken for one that a killed service left.
         claim = folder.Claim();
+        settling = clock.CreateTimer(_ => GiveBackMemory(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         app = NewApplication(endpoint);
         app.MapGet(WebProtocol.ClockPath, http => Say(
             http, StatusCodes.Status200OK, clock.GetLocalNow().ToString(WebProtocol.ClockFormat, CultureInfo.InvariantCulture)));
@@ -87,6 +93,7 @@ public sealed class WebService : IDisposable
     public void Dispose()
     {
         ((IDisposable)app).Dispose();
+        settling.Dispose();
         claim?.Dispose();
     }
 
@@ -146,6 +153,8 @@ public sealed class WebService : IDisposable
         using var place = uploads.TryTake(http.Connection.RemoteIpAddress, bytes);
         if (place is null)
         {
+            Volatile.Write(ref wasCrowded, 1);
+            PutOffGivingBack();
             http.Response.Headers.RetryAfter = BusyFor.TotalSeconds.ToString(CultureInfo.InvariantCulture);
             await Say(http, StatusCodes.Status503ServiceUnavailable,
                 $"The service is busy with other uploads. Try again in {BusyFor.TotalSeconds} seconds.\n");
@@ -160,6 +169,10 @@ public sealed class WebService : IDisposable
         catch (BadHttpRequestException refusal)
         {
             await Say(http, refusal.StatusCode, $"{refusal.Message}\n");
+        }
+        finally
+        {
+            PutOffGivingBack();
         }
     }
 
@@ -250,6 +263,30 @@ public sealed class WebService : IDisposable
         {
             log.LogError("An uploaded picture could not be stored: {Problem}", problem.Message);
             throw;
+        }
+    }
+
+    private void PutOffGivingBack()
+    {
+        try
+        {
+            if (Volatile.Read(ref wasCrowded) == 1)
+            {
+                settling.Change(Settling, Timeout.InfiniteTimeSpan);
+            }
+        }
+        catch (ObjectDisposedException)
+        {
+            // An upload that ends as the service stops.
+        }
+    }
+
+    // The collector keeps what a crowd of uploads left until it next has work, which a quiet service does not give it.
+    private void GiveBackMemory()
+    {
+        if (Interlocked.Exchange(ref wasCrowded, 0) == 1)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
