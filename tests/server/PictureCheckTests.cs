@@ -33,11 +33,12 @@ public sealed class PictureCheckTests
         Assert.InRange(taken, Tries / 50, Tries / 2);
     }
 
-    private static byte[] Mutated(byte[] file, Random random)
+    public static byte[] Mutated(byte[] file, Random random)
     {
         var chunks = PngPieces.Chunks(file);
         int any = random.Next(chunks.Count);
-        switch (random.Next(8))
+        int pixels = chunks.FindIndex(chunk => chunk.Type == "IDAT");
+        switch (random.Next(9))
         {
             case 0:
                 byte[] bytes = [.. file];
@@ -49,7 +50,6 @@ public sealed class PictureCheckTests
                 chunks[any] = (chunks[any].Type, Changed(chunks[any].Data, random));
                 break;
             case 3:
-                int pixels = chunks.FindIndex(chunk => chunk.Type == "IDAT");
                 chunks[pixels] = ("IDAT", PngPieces.Packed(Changed(Unpacked(chunks[pixels].Data), random)));
                 break;
             case 4:
@@ -62,12 +62,30 @@ public sealed class PictureCheckTests
                 string name = new([.. Enumerable.Range(0, 4).Select(_ => (char)(random.Next(2) == 0 ? 'a' : 'A' + random.Next(26)))]);
                 chunks.Insert(random.Next(1, chunks.Count + 1), (name, Changed([1, 2, 3], random)));
                 break;
+            case 8:
+                chunks[pixels] = ("IDAT", Reframed(chunks[pixels].Data, random));
+                break;
             default:
                 (chunks[any], chunks[^1]) = (chunks[^1], chunks[any]);
                 break;
         }
 
         return PngPieces.File([.. chunks]);
+    }
+
+    /// <summary>
+    /// The packed rows under another header that passes its check: of another method, window or level, and asking for a
+    /// dictionary one time in two.
+    /// </summary>
+    private static byte[] Reframed(byte[] packed, Random random)
+    {
+        const int checkRange = 31;
+        const int asksForDictionary = 0x20;
+        int method = random.Next(2) == 0 ? 0x78 : random.Next(256);
+        int flags = random.Next(256) & ~(checkRange | asksForDictionary) | (random.Next(2) == 0 ? asksForDictionary : 0);
+        flags |= (checkRange - (method << 8 | flags) % checkRange) % checkRange;
+        byte[] dictionary = (flags & asksForDictionary) != 0 ? Garbage.Bytes(4, random) : [];
+        return [(byte)method, (byte)flags, .. dictionary, .. packed[Math.Min(2, packed.Length)..]];
     }
 
     /// <summary>A byte set anew, or one more or one fewer.</summary>

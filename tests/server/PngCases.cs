@@ -40,6 +40,7 @@ internal static class PngCases
         ["pixels with a wrong checksum"] = File(Grey, ("IDAT", [.. Packed(GreyRows)[..^1], (byte)~Packed(GreyRows)[^1]]), End),
         ["pixels cut short"] = File(Grey, ("IDAT", Packed(GreyRows)[..^6]), End),
         ["pixels not packed"] = File(Grey, ("IDAT", GreyRows), End),
+        ["pixels packed against a dictionary"] = File(Grey, ("IDAT", [0x78, 0xBB, 1, 2, 3, 4, .. Packed(GreyRows)[2..]]), End),
         ["a row short"] = File(Grey, Pixels(GreyRows[..3]), End),
         ["a row over"] = File(Grey, Pixels([.. GreyRows, 0, 50, 60]), End),
         ["interlaced without its passes"] = File(Header(2, 2, 8, 0, 1), Pixels(GreyRows), End),

@@ -38,10 +38,11 @@ public sealed class SlowClientTests : IDisposable
     [Fact]
     public async Task GamesAreAnsweredWhileHundredsOfClientsSayNothing()
     {
+        // From a few addresses, none of them with more than its share of connections.
         var silent = new List<Socket>();
         for (int i = 0; i < IdleClients; i++)
         {
-            silent.Add(await Connect());
+            silent.Add(await Connect(IPAddress.Parse($"127.0.0.{2 + i / WebService.MostConnectionsPerSource}")));
         }
 
         for (int i = 0; i < TricklingClients; i++)
@@ -81,7 +82,7 @@ public sealed class SlowClientTests : IDisposable
 
             // Half a kilobyte a second: too slow for a picture, though faster than the least that a bare server asks.
             Trickle(socket, start, 50, TimeSpan.FromMilliseconds(100));
-            closed.Add(Closed(socket));
+            closed.Add(Closed(socket, end.Token));
         }
 
         var all = Task.WhenAll(closed);
@@ -94,14 +95,15 @@ public sealed class SlowClientTests : IDisposable
         var socket = await Connect();
         Trickle(socket, UploadStart, 200, TimeSpan.FromMilliseconds(100));
 
-        var closed = Closed(socket);
+        var closed = Closed(socket, end.Token);
         Assert.Same(closed, await Task.WhenAny(closed, Task.Delay(CutOff, TestContext.Current.CancellationToken)));
     }
 
-    private async Task<Socket> Connect()
+    private async Task<Socket> Connect(IPAddress? from = null)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         sockets.Add(socket);
+        socket.Bind(new IPEndPoint(from ?? IPAddress.Loopback, 0));
         await socket.ConnectAsync(service.Address.Host, service.Address.Port);
         return socket;
     }
@@ -126,12 +128,12 @@ public sealed class SlowClientTests : IDisposable
     });
 
     /// <summary>Ends when the service has closed the connection, whatever it said first.</summary>
-    private async Task Closed(Socket socket)
+    internal static async Task Closed(Socket socket, CancellationToken end)
     {
         byte[] heard = new byte[4096];
         try
         {
-            while (await socket.ReceiveAsync(heard, end.Token) > 0)
+            while (await socket.ReceiveAsync(heard, end) > 0)
             {
             }
         }
@@ -141,12 +143,13 @@ public sealed class SlowClientTests : IDisposable
         }
     }
 
-    /// <summary>Lets a minute's timer go off in a second.</summary>
+    /// <summary>Lets a minute's timer go off in a second, and leaves shorter ones be.</summary>
     private sealed class HurriedClock : TimeProvider
     {
         public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
             base.CreateTimer(callback, state, Hurried(dueTime), Hurried(period));
 
-        private static TimeSpan Hurried(TimeSpan time) => time == Timeout.InfiniteTimeSpan ? time : time / 60;
+        private static TimeSpan Hurried(TimeSpan time) =>
+            time == Timeout.InfiniteTimeSpan || time < TimeSpan.FromMinutes(1) ? time : time / 60;
     }
 }

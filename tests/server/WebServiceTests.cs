@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Logging;
 
 namespace Kerbside.Tests;
 
@@ -8,12 +9,13 @@ public sealed class WebServiceTests : IDisposable
 
     private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("kerbside-");
     private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly RecordedLog log = new();
     private readonly WebService service;
 
     public WebServiceTests()
     {
         var clock = new ServerClock("2026-03-04 05:06:07");
-        service = new(new(IPAddress.Loopback, 0), new WebFolder(Folder), clock, new RecordedLog());
+        service = new(new(IPAddress.Loopback, 0), new WebFolder(Folder), clock, log);
         client.BaseAddress = service.Address;
     }
 
@@ -34,7 +36,7 @@ public sealed class WebServiceTests : IDisposable
 
         Assert.Equal(Picture, File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png")));
         Assert.Equal(
-            ["latestofflinenews.txt", "onlinenews.txt", "screenShot.png"],
+            ["in-use.lock", "latestofflinenews.txt", "onlinenews.txt", "screenShot.png"],
             root.EnumerateFiles("*", SearchOption.AllDirectories).Select(file => file.Name).Order());
     }
 
@@ -106,13 +108,76 @@ public sealed class WebServiceTests : IDisposable
             .. PngCases.Damaged.Values, .. PngCases.Sound.Values,
             .. Enumerable.Range(0, 200).Select(_ => Garbage.Mutate([.. Picture], random)),
         ];
+        // As many at once as the service takes from one address.
+        using var sender = new HttpClient(
+            new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = WebService.MostUploadsPerSource })
+        {
+            BaseAddress = service.Address,
+        };
         var replies = await Task.WhenAll(random.GetItems(files, 2 * files.Length).Select(file =>
-            client.PostAsync("upload-file.php", Form(file), TestContext.Current.CancellationToken)));
+            sender.PostAsync("upload-file.php", Form(file), TestContext.Current.CancellationToken)));
 
         Assert.All(replies, reply => Assert.Contains((int)reply.StatusCode, (int[])[200, 422]));
         byte[] stored = File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png"));
         Assert.True(Png.TryDecode(stored, out _));
         Assert.Contains(stored, PngCases.Sound.Values.Append(Picture));
+    }
+
+    [Fact]
+    public async Task EveryMalformedUploadIsRefusedWithAReasonAndNeverFailsTheService()
+    {
+        const int Tries = 3000;
+        var random = new Random(7);
+        byte[][] seeds = [Picture, .. PngCases.Sound.Values];
+        var statuses = new Dictionary<int, int>();
+        for (int i = 0; i < Tries; i++)
+        {
+            byte[] file = PictureCheckTests.Mutated(random.GetItems(seeds, 1)[0], random);
+            using var reply = await client.PostAsync(
+                WebProtocol.UploadPath, random.Next(3) == 0 ? MalformedForm(file, random) : Form(file), TestContext.Current.CancellationToken);
+            string text = await reply.Content.ReadAsStringAsync(TestContext.Current.CancellationToken);
+            int status = (int)reply.StatusCode;
+            statuses[status] = statuses.GetValueOrDefault(status) + 1;
+            Assert.True(status is 200 or (>= 400 and < 500) && text.Length > 1, $"{status} \"{text}\" for {Convert.ToBase64String(file)}");
+        }
+
+        Assert.True(statuses.Keys.Count(status => status >= 400) > 1, string.Join(", ", statuses));
+        Assert.DoesNotContain(LogLevel.Error, log.Levels);
+        Assert.True(Png.TryDecode(File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png")), out _));
+    }
+
+    [Fact]
+    public void AStartRemovesTheDraftsThatAKilledServiceLeftAndNothingElse()
+    {
+        string killed = Path.Combine(root.FullName, "killed");
+        string Draft(string name, string number = "") => Path.Combine(killed, $"{name}.{number}{Guid.NewGuid():N}.part");
+        string[] drafts = [Draft("upload/screenShot.png"), Draft("upload/screenShot.png"), Draft("onlinenews.txt")];
+        string[] others =
+        [
+            .. ((string[])["upload/screenShot.png.part", "upload/screenShot.png.mine.part", "screenShot.png.0.part", "a.part"])
+                .Select(name => Path.Combine(killed, name)),
+            Draft("upload/other.png"), Draft("latestofflinenews.txt") + ".old", Draft("screenShot.png"),
+            Draft("upload/screenShot.png", "0"), Draft("upload/screenShot.png")[..^5], Draft("UPLOAD/screenShot.png"),
+        ];
+        foreach (string file in (string[])[.. drafts, .. others])
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, Picture);
+        }
+
+        using (new WebService(new(IPAddress.Loopback, 0), new WebFolder(killed), TimeProvider.System, log))
+        {
+            Assert.All(drafts, draft => Assert.False(File.Exists(draft), draft));
+            Assert.All(others, other => Assert.True(File.Exists(other), other));
+
+            // Another service on the same folder may find a draft of this one's in the making, and leaves it.
+            File.WriteAllBytes(drafts[0], Picture);
+            using var beside = new WebService(new(IPAddress.Loopback, 0), new WebFolder(killed), TimeProvider.System, log);
+            Assert.True(File.Exists(drafts[0]));
+        }
+
+        using var next = new WebService(new(IPAddress.Loopback, 0), new WebFolder(killed), TimeProvider.System, log);
+        Assert.False(File.Exists(drafts[0]));
     }
 
     [Fact]
@@ -132,6 +197,33 @@ public sealed class WebServiceTests : IDisposable
             web.WaitForReplies();
             return request.Result ?? request.Error;
         }
+    }
+
+    /// <summary>A form around the file with a byte of its framing or of its type changed, or cut short.</summary>
+    private static ByteArrayContent MalformedForm(byte[] file, Random random)
+    {
+        byte[] opening = [.. "--x\r\nContent-Disposition: form-data; name=\"file\"; filename=\"a.png\"\r\n\r\n"u8];
+        byte[] closing = [.. "\r\n--x--\r\n"u8];
+        char[] type = [.. "multipart/form-data; boundary=x"];
+        switch (random.Next(4))
+        {
+            case 0:
+                opening[random.Next(opening.Length)] = (byte)random.Next(256);
+                break;
+            case 1:
+                closing[random.Next(closing.Length)] = (byte)random.Next(256);
+                break;
+            case 2:
+                type[random.Next(type.Length)] = (char)random.Next(' ', '~' + 1);
+                break;
+            default:
+                closing = closing[..random.Next(closing.Length)];
+                break;
+        }
+
+        var form = new ByteArrayContent([.. opening, .. file, .. closing]);
+        form.Headers.TryAddWithoutValidation("Content-Type", new string(type));
+        return form;
     }
 
     private static MultipartFormDataContent Form(byte[] file, string field = "file", string fileName = "a.png") =>

@@ -45,8 +45,9 @@ internal static partial class PictureCheck
                 (low, high) = (low % AdlerModulus, high % AdlerModulus);
             }
         }
-        catch (InvalidDataException)
+        catch (Exception problem) when (problem is InvalidDataException or IOException)
         {
+            // The unpacker reports damage as the one, and a stream that asks for a preset dictionary as the other.
             return false;
         }
 

@@ -8,7 +8,7 @@ namespace Kerbside.Server;
 /// </summary>
 internal static partial class PictureCheck
 {
-    private const string Damaged = "The PNG file is damaged.";
+    public const string Damaged = "The PNG file is damaged.";
     private const int ChunkFraming = 12;
     private const int Indexed = 3;
 

@@ -1,8 +1,16 @@
+using System.Text.RegularExpressions;
+
 namespace Kerbside.Server;
 
 /// <summary>The web service's files, each under its path: the news, for the operator to edit, and the shared picture.</summary>
-public sealed class WebFolder
+public sealed partial class WebFolder
 {
+    private const string ClaimName = "in-use.lock";
+    private const string DraftEnding = ".part";
+
+    private static readonly string[] News = [WebProtocol.OnlineNewsPath, WebProtocol.OfflineNewsPath];
+    private static readonly string[] Files = [.. News, WebProtocol.PicturePath];
+
     /// <summary>Of the folder, where it lies in a game's data folder.</summary>
     public const string UsualName = "web";
 
@@ -10,7 +18,7 @@ public sealed class WebFolder
     public WebFolder(string path)
     {
         Path = Directory.CreateDirectory(path).FullName;
-        foreach (string name in (string[])[WebProtocol.OnlineNewsPath, WebProtocol.OfflineNewsPath])
+        foreach (string name in News)
         {
             if (!File.Exists(PathOf(name)))
             {
@@ -35,10 +43,32 @@ public sealed class WebFolder
         }
     }
 
+    /// <summary>
+    /// Claims the folder for one service while the claim is held, and removes the drafts that a killed service left: only
+    /// those of our own files, under the names that <see cref="Replace"/> gives them. Null, and nothing removed, where another
+    /// service holds the folder, whose drafts may be in the making, or where it cannot be claimed.
+    /// </summary>
+    public IDisposable? Claim()
+    {
+        FileStream claim;
+        try
+        {
+            // The system drops the lock with the process, so a kill never leaves the folder held.
+            claim = new FileStream(PathOf(ClaimName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        RemoveDrafts();
+        return claim;
+    }
+
     /// <summary>A reader gets the whole old file or the whole new one, whatever happens meanwhile.</summary>
     public void Replace(string name, ReadOnlySpan<byte> bytes)
     {
-        string draft = $"{PathOf(name)}.{Guid.NewGuid():N}.part";
+        string draft = $"{PathOf(name)}.{Guid.NewGuid():N}{DraftEnding}";
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(draft)!);
         try
         {
@@ -56,5 +86,31 @@ public sealed class WebFolder
         }
     }
 
+    private void RemoveDrafts()
+    {
+        foreach (string own in Files.Select(PathOf))
+        {
+            string name = System.IO.Path.GetFileName(own);
+            try
+            {
+                foreach (string draft in Directory.EnumerateFiles(System.IO.Path.GetDirectoryName(own)!, $"{name}.*{DraftEnding}"))
+                {
+                    if (DraftName().IsMatch(System.IO.Path.GetFileName(draft)[name.Length..]))
+                    {
+                        File.Delete(draft);
+                    }
+                }
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+            {
+                // What is left goes at the next start.
+            }
+        }
+    }
+
     private string PathOf(string name) => System.IO.Path.Combine(Path, name);
+
+    // What a draft's name adds to its file's: a dot, the draft's number of 32 small hexadecimal digits, and the ending.
+    [GeneratedRegex(@"^\.[0-9a-f]{32}\.part$")]
+    private static partial Regex DraftName();
 }
