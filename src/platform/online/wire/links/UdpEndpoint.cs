@@ -24,17 +24,25 @@ public sealed class UdpEndpoint : IDisposable
 
     static UdpEndpoint() => NetDebug.Logger = new Silence();
 
-    public UdpEndpoint() =>
-        Manager = new NetManager(Events)
+    private readonly ConnectionGuard guard = new();
+
+    public UdpEndpoint()
+    {
+        Manager = new NetManager(Events, guard)
         {
             AutoRecycle = true,
             DisconnectTimeout = SilenceLimitMs,
             MaxFragmentsCount = MostFragments,
         };
+        guard.Manager = Manager;
+    }
 
     public EventBasedNetListener Events { get; } = new();
 
     public NetManager Manager { get; }
+
+    /// <summary>Datagrams dropped before the transport saw them, as attempts to end or take over a connection.</summary>
+    public long Intrusions => guard.Dropped;
 
     public static DeliveryMethod Method(bool reliable) => reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable;
 
