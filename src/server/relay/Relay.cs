@@ -17,7 +17,7 @@ public sealed partial class Relay : IDisposable
 
     // In seconds.
     private const double HousekeepingInterval = 0.25;
-    private const double ComplaintInterval = 5;
+    private const long ComplaintIntervalMs = 5000;
 
     // Until a client has shown its token, nothing says that it is where it claims to be, and all that goes there may be
     // going to somebody else: the transport's keep-alives, at one a second.
@@ -49,7 +49,11 @@ public sealed partial class Relay : IDisposable
     private readonly ReadOnlyMemory<byte> greetingAgain = new ValueWriter().Pack(new Hello(Protocol.Version)).ToArray();
     private double now;
     private double nextHousekeeping;
-    private double nextForgeryComplaint;
+    private long droppedMessages;
+    private long forgedMessages;
+
+    // Forgeries and floods are counted without the lock, which every lane would otherwise queue on: in milliseconds.
+    private long nextForgeryComplaintMs;
     private long forgeriesComplainedOf;
     private int mostClients;
     private int lastCount;
@@ -90,10 +94,10 @@ public sealed partial class Relay : IDisposable
     public int RoomCount => lobby.RoomCount;
 
     /// <summary>Messages turned down as malformed, not allowed, too many or forged.</summary>
-    public long DroppedMessages { get; private set; }
+    public long DroppedMessages => Interlocked.Read(ref droppedMessages);
 
     /// <summary>Messages from a client's address that did not begin with its token.</summary>
-    public long ForgedMessages { get; private set; }
+    public long ForgedMessages => Interlocked.Read(ref forgedMessages);
 
     public void Dispose() => Array.ForEach(lanes, lane => lane.Dispose());
 
@@ -167,7 +171,7 @@ public sealed partial class Relay : IDisposable
             // A greeting said again before the welcome arrived may trail in after the client's first signed message.
             if (!message.Span.SequenceEqual(greetingAgain.Span))
             {
-                Forged(client);
+                Forged(lane, client);
             }
 
             return;
@@ -175,7 +179,7 @@ public sealed partial class Relay : IDisposable
 
         if (!client.Admit(lane.Now))
         {
-            Drop(client, "it sends too fast");
+            Drop(lane, client, "it sends too fast");
             return;
         }
 
@@ -196,32 +200,32 @@ public sealed partial class Relay : IDisposable
         }
         catch (BadMessageException fault)
         {
-            Drop(client, fault.Message);
+            Drop(lane, client, fault.Message);
         }
     }
 
-    // Forgeries may come under every client's name at once, so they are complained of for the whole relay.
-    private void Forged(Client client)
+    // Forgeries may come under every client's name at once, so they are complained of for the whole relay, by whichever
+    // lane first finds a complaint due.
+    private void Forged(Lane lane, Client client)
     {
-        using var _ = gate.EnterScope();
-        DroppedMessages++;
-        ForgedMessages++;
-        if (now >= nextForgeryComplaint)
+        Interlocked.Increment(ref droppedMessages);
+        long forged = Interlocked.Increment(ref forgedMessages);
+        long due = Interlocked.Read(ref nextForgeryComplaintMs);
+        long nowMs = (long)(lane.Now * 1000);
+        if (nowMs >= due && Interlocked.CompareExchange(ref nextForgeryComplaintMs, nowMs + ComplaintIntervalMs, due) == due)
         {
-            nextForgeryComplaint = now + ComplaintInterval;
             log.LogWarning(
                 "Dropped {Count} messages without their sender's token, the last from {Client}.",
-                ForgedMessages - forgeriesComplainedOf,
+                forged - Interlocked.Exchange(ref forgeriesComplainedOf, forged),
                 client.Peer);
-            forgeriesComplainedOf = ForgedMessages;
         }
     }
 
-    private void Drop(Client client, string reason)
+    // Only the client's own lane reads its messages, so only that lane counts them.
+    private void Drop(Lane lane, Client client, string reason)
     {
-        using var _ = gate.EnterScope();
-        DroppedMessages++;
-        if (client.NoteDropped(now))
+        Interlocked.Increment(ref droppedMessages);
+        if (client.NoteDropped(lane.Now))
         {
             log.LogWarning("Dropped a message from {Client} ({Count} so far): {Reason}.", client.Peer, client.Dropped, reason);
         }
