@@ -2,10 +2,12 @@ using System.Diagnostics;
 
 namespace Kerbside.Tools;
 
-/// <summary>Whole rooms of bare clients that stream like racing cars. One thread drives them all.</summary>
-internal sealed class Crowd(RelayAddress relay, int[] numbers)
+/// <summary>
+/// Whole rooms of bare clients that stream like racing cars, eight to a room unless told otherwise. One thread drives them
+/// all.
+/// </summary>
+internal sealed class Crowd(RelayAddress relay, int[] numbers, byte roomSize = 8)
 {
-    private const int RoomSize = 8;
     private const int UpdatesPerSecond = 9;
     private const int UpdateBytes = 80;
     private const double JoinSeconds = 30;
@@ -28,11 +30,11 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers)
     {
         // Grown as they came, the delays would be copied into ever larger arrays during the race, and the collections that
         // this took would stop every client of the bench for longer than the relay takes to pass a message on.
-        DelaysMs.EnsureCapacity((int)(members.Length * (RoomSize - 1) * UpdatesPerSecond * (seconds + 1)));
+        DelaysMs.EnsureCapacity((int)(members.Length * (roomSize - 1) * UpdatesPerSecond * (seconds + 1)));
         StepUntil(() => members.All(member => member.IsWelcome));
-        var rooms = members.Chunk(RoomSize)
-            .Select((room, place) => (Name: $"Room {numbers[place * RoomSize]}", Members: room)).ToList();
-        rooms.ForEach(room => room.Members[0].Send(new CreateRoom(room.Name, RoomSize)));
+        var rooms = members.Chunk(roomSize)
+            .Select((room, place) => (Name: $"Room {numbers[place * roomSize]}", Members: room)).ToList();
+        rooms.ForEach(room => room.Members[0].Send(new CreateRoom(room.Name, roomSize)));
         StepUntil(() => rooms.All(room => room.Members[0].Number > 0));
         rooms.ForEach(room => Array.ForEach(room.Members[1..], guest => guest.Send(new JoinRoom(room.Name))));
         StepUntil(() => members.All(member => member.Number > 0));
@@ -55,7 +57,7 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers)
             for (; turn < (Now - start) * UpdatesPerSecond * members.Length; turn++)
             {
                 int place = (int)(turn % members.Length);
-                int listeners = Math.Min(RoomSize, members.Length - place / RoomSize * RoomSize) - 1;
+                int listeners = Math.Min(roomSize, members.Length - place / roomSize * roomSize) - 1;
                 members[place].Send(new StreamBatch(0, Now, payload), reliable: false);
                 UpdatesMissing += listeners;
                 if ((turn / members.Length + place) % UpdatesPerSecond == 0)
@@ -66,6 +68,15 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers)
 
                 members[place].Link.Flush();
             }
+        }
+    }
+
+    /// <summary>Keeps every member in touch with the relay, saying nothing, until then.</summary>
+    public void Idle(double end)
+    {
+        while (Now < end)
+        {
+            StepAll();
         }
     }
 

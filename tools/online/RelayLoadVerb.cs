@@ -12,7 +12,7 @@ internal sealed class RelayLoadVerb : Verb
     // How long the relay is given to see that everybody has gone, and to give back what they held. The transport keeps a
     // peer that has gone for a while, to ignore its stragglers, and one whose farewell was lost for as long again before it
     // counts as gone. In seconds.
-    private const double LongestEmptying = 2 * UdpEndpoint.LingerSeconds + 5;
+    public const double LongestEmptying = 2 * UdpEndpoint.LingerSeconds + 5;
 
     // Near enough to where the relay started: what it holds then is mostly compiled code.
     private const double EmptiedShare = 1.5;
@@ -68,7 +68,7 @@ internal sealed class RelayLoadVerb : Verb
     }
 
     /// <summary>Waits for the relay to give its memory back, and says how much it holds then and how long that took.</summary>
-    private static (long Mb, double Seconds) Emptied(RelayProcess relay, long startMb)
+    public static (long Mb, double Seconds) Emptied(RelayProcess relay, long startMb)
     {
         double start = Crowd.Now;
         while (relay.ResidentMb.Now > startMb * EmptiedShare && Crowd.Now < start + LongestEmptying)
@@ -79,7 +79,7 @@ internal sealed class RelayLoadVerb : Verb
         return (relay.ResidentMb.Now, Math.Round(Crowd.Now - start, 1));
     }
 
-    private static void Together(Crowd[] crowds, Action<Crowd> work) =>
+    public static void Together(Crowd[] crowds, Action<Crowd> work) =>
         Task.WhenAll(crowds.Select(crowd => Task.Factory.StartNew(() => work(crowd), TaskCreationOptions.LongRunning)))
             .GetAwaiter().GetResult();
 }
