@@ -23,8 +23,13 @@ public sealed partial class Relay : IDisposable
     // going to somebody else: the transport's keep-alives, at one a second.
     private const double GreetingSeconds = 10;
 
-    // A client that lets this many packets pile up for it is not reading them.
-    private const int LongestBacklog = 20_000;
+    // A client that lets this many packets pile up for it is not reading them: at most a kilobyte and a half each. A slow
+    // loader in a full room falls a few hundred behind; one that asks for the lobby's list without reading it, 500 a second
+    // with 1,500 rooms.
+    private const int LongestBacklog = 4096;
+
+    // One that leaves this many behind, however it goes, leaves a megabyte or more for the collector.
+    private const int LongBacklog = 1024;
 
     // A walk over a lane's peers, which keeps their clocks and sends what is queued for them, costs about 0.3 µs a peer:
     // with thousands on one lane it would be the most of a step, so it comes at most every millisecond while reading goes
@@ -57,6 +62,7 @@ public sealed partial class Relay : IDisposable
     private long forgeriesComplainedOf;
     private int mostClients;
     private int lastCount;
+    private int laggardsLetGo;
     private double collectionDue = double.PositiveInfinity;
 
     /// <summary>
@@ -115,29 +121,35 @@ public sealed partial class Relay : IDisposable
 
     // The collector keeps what a crowd of clients left behind until it next has work, which an emptied relay does not give
     // it; and the transport keeps each peer that has gone for as long as it waits out a silence. So once most of a crowd
-    // has gone, the relay waits that long and has everything collected. A game's own relay never holds a crowd, and never
-    // stops for this.
+    // has gone, or a client that let megabytes pile up for it, the relay waits that long and has everything collected. A
+    // game's own relay never holds a crowd, and never stops for one.
     private void GiveBackMemory()
     {
         // Every departure puts it off, until the last of them has been let go.
         bool departed = clients.Count < lastCount;
         (mostClients, lastCount) = (Math.Max(mostClients, clients.Count), clients.Count);
-        if (departed && mostClients >= Crowd && clients.Count <= mostClients / 4)
+        if (departed && (laggardsLetGo > 0 || (mostClients >= Crowd && clients.Count <= mostClients / 4)))
         {
             collectionDue = now + UdpEndpoint.LingerSeconds + HousekeepingInterval;
         }
 
         if (now >= collectionDue)
         {
-            (mostClients, collectionDue) = (clients.Count, double.PositiveInfinity);
+            (mostClients, collectionDue, laggardsLetGo) = (clients.Count, double.PositiveInfinity, 0);
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
-    private bool IsDeadWeight(Client client) =>
-        client.IsWelcome
-            ? client.Peer.GetPacketsCountInReliableQueue(0, ordered: true) > LongestBacklog
-            : now > client.ConnectedAt + GreetingSeconds;
+    private bool IsDeadWeight(Client client)
+    {
+        if (!client.IsWelcome)
+        {
+            return now > client.ConnectedAt + GreetingSeconds;
+        }
+
+        client.Backlog = client.Peer.GetPacketsCountInReliableQueue(0, ordered: true);
+        return client.Backlog > LongestBacklog;
+    }
 
     private void Remember(NetPeer peer, Lane lane)
     {
@@ -151,6 +163,7 @@ public sealed partial class Relay : IDisposable
         if (client is not null && clients.Remove(client))
         {
             client.HasGone = true;
+            laggardsLetGo += client.Backlog >= LongBacklog ? 1 : 0;
             lobby.Watch(client, false);
             lobby.Leave(client);
         }
