@@ -21,6 +21,9 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers, byte roomSize = 8
 
     public List<double> DelaysMs { get; } = [];
 
+    /// <summary>The loopback ports that the members send from.</summary>
+    public IEnumerable<int> Ports => members.Select(member => ((UdpLink)member.Link).LocalPort);
+
     public long CallsMissing { get; private set; }
 
     public long UpdatesMissing { get; private set; }
