@@ -63,6 +63,43 @@ public sealed class ForgedConnectionTests
     }
 
     [Fact]
+    public void TwentyThousandMutatedTransportForgeriesEndNoPlayer()
+    {
+        const int Forgeries = 20_000;
+        using var forger = OpenForger();
+        using var relay = new RelayProcess();
+        using var room = new RealTimeRoom(relay.Address);
+        var toRelay = Loopback(relay.Address.Port);
+        var fromGuest = Loopback(((UdpLink)room.Guest.Link).LocalPort);
+        var random = new Random(17);
+        for (int sent = 0; sent < Forgeries; sent++)
+        {
+            long time = DateTime.UtcNow.Ticks + random.NextInt64(-TimeSpan.TicksPerHour, TimeSpan.TicksPerHour);
+            int number = random.Next(ConnectionNumbers);
+            bool up = random.Next(2) == 0;
+            byte[] forgery = random.Next(3) switch
+            {
+                0 => Forger.ConnectionRequest(up ? toRelay : fromGuest, time, number),
+                1 => Forger.Farewell(time, number),
+                _ => Garbage.Noise(random),
+            };
+            if (random.Next(3) == 0)
+            {
+                forgery = Garbage.Mutate(forgery, random);
+            }
+
+            forger.Send(up ? fromGuest : toRelay, up ? toRelay : fromGuest, forgery);
+            if (sent % 500 == 0)
+            {
+                room.Run(0.02);
+            }
+        }
+
+        room.Run(1.5);
+        room.AssertUntouched();
+    }
+
+    [Fact]
     public void ARaceGoesOnWithBothPlayersThoughTheirConnectionsAreForged()
     {
         using var forger = OpenForger();
