@@ -4,7 +4,7 @@ namespace Kerbside.Tools;
 
 /// <summary>
 /// Fills a relay with rooms of one, and has clients that never acknowledge anything ask for their list over and over:
-/// says how much memory the relay took for them, and how much it holds once they have gone quiet.
+/// says how much memory the relay took for them, and how much it holds once they have gone quiet and been let go.
 /// </summary>
 internal sealed class LobbyFloodVerb : Verb
 {
@@ -45,7 +45,9 @@ internal sealed class LobbyFloodVerb : Verb
             TaskCreationOptions.LongRunning);
         flood.Flip(end, arguments.GetValue(flips));
         long floodedMb = relay.ResidentMb.Now;
-        var (afterMb, emptiedSeconds) = RelayLoadVerb.Emptied(relay, startMb);
+
+        // The watchers fall silent, and the relay has let them go by the time the holders stop.
+        idling.GetAwaiter().GetResult();
         var report = new
         {
             rooms = arguments.GetValue(rooms),
@@ -53,10 +55,9 @@ internal sealed class LobbyFloodVerb : Verb
             rssStartMb = startMb,
             rssAtEndOfFloodMb = floodedMb,
             rssPeakMb = relay.ResidentMb.Peak,
-            rssAfterMb = afterMb,
-            emptiedAfterS = emptiedSeconds,
+            rssAfterMb = relay.ResidentMb.Now,
+            afterS = RelayLoadVerb.LongestEmptying,
         };
-        idling.GetAwaiter().GetResult();
         RelayLoadVerb.Together(holders, holder => holder.Drain());
         return report;
     }

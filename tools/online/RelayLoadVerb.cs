@@ -97,7 +97,7 @@ internal sealed class RelayLoadVerb : Verb
     }
 
     /// <summary>Waits for the relay to give its memory back, and says how much it holds then and how long that took.</summary>
-    public static (long Mb, double Seconds) Emptied(RelayProcess relay, long startMb)
+    private static (long Mb, double Seconds) Emptied(RelayProcess relay, long startMb)
     {
         double start = Crowd.Now;
         while (relay.ResidentMb.Now > startMb * EmptiedShare && Crowd.Now < start + LongestEmptying)
