@@ -23,9 +23,8 @@ public sealed partial class Relay : IDisposable
     // going to somebody else: the transport's keep-alives, at one a second.
     private const double GreetingSeconds = 10;
 
-    // A client that lets this many packets pile up for it is not reading them: at most a kilobyte and a half each. A slow
-    // loader in a full room falls a few hundred behind; one that asks for the lobby's list without reading it, 500 a second
-    // with 1,500 rooms.
+    // A client that lets this many packets pile up for it is not reading them. Each is at most a kilobyte and a half, so
+    // this is all that the relay holds for one client: 6 MB.
     private const int LongestBacklog = 4096;
 
     // One that leaves this many behind, however it goes, leaves a megabyte or more for the collector.
