@@ -30,9 +30,6 @@ internal sealed class ConnectionGuard() : PacketLayerBase(0)
 
     public LiteNetManager? Manager { get; set; }
 
-    /// <summary>How many datagrams it has dropped.</summary>
-    public long Dropped { get; private set; }
-
     public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length)
     {
         if (length == 0 || Manager is null)
@@ -58,7 +55,6 @@ internal sealed class ConnectionGuard() : PacketLayerBase(0)
                 WrongFarewells(peer).Value++;
             }
 
-            Dropped++;
             length = 0;
         }
     }

@@ -41,9 +41,6 @@ public sealed class UdpEndpoint : IDisposable
 
     public NetManager Manager { get; }
 
-    /// <summary>Datagrams dropped before the transport saw them, as attempts to end or take over a connection.</summary>
-    public long Intrusions => guard.Dropped;
-
     public static DeliveryMethod Method(bool reliable) => reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable;
 
     /// <summary>
