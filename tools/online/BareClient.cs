@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Kerbside.Tools;
 
 /// <summary>A client that speaks the protocol with no game behind it, and so can say anything.</summary>
@@ -11,9 +13,10 @@ public sealed class BareClient : IDisposable
     private readonly int version;
     private double nextHello;
 
-    public BareClient(RelayAddress relay, int version = Protocol.Version)
+    /// <summary><paramref name="from"/> is the address to send from, if not the system's choice.</summary>
+    public BareClient(RelayAddress relay, int version = Protocol.Version, IPAddress? from = null)
     {
-        Link = new UdpLink(relay);
+        Link = new UdpLink(relay, from);
         this.version = version;
         Messages
             .On<Welcome>((_, welcome) => Token = welcome.Token.ToArray())

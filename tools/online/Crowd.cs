@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 
 namespace Kerbside.Tools;
 
@@ -13,7 +14,10 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers, byte roomSize = 8
     private const double JoinSeconds = 30;
     private const double DrainSeconds = 2;
 
-    private readonly BareClient[] members = [.. numbers.Select(_ => new BareClient(relay))];
+    // Each room's maker comes from a loopback address of its own, as players from their own homes would: a relay lets one
+    // address make only a few rooms.
+    private readonly BareClient[] members =
+        [.. numbers.Select((number, index) => new BareClient(relay, from: index % roomSize == 0 ? Origin(number) : null))];
     private readonly byte[] payload = new byte[UpdateBytes];
 
     /// <summary>Real seconds, on a clock that all crowds share.</summary>
@@ -21,8 +25,8 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers, byte roomSize = 8
 
     public List<double> DelaysMs { get; } = [];
 
-    /// <summary>The loopback ports that the members send from.</summary>
-    public IEnumerable<int> Ports => members.Select(member => ((UdpLink)member.Link).LocalPort);
+    /// <summary>Where the members send from.</summary>
+    public IEnumerable<IPEndPoint> Senders => members.Select(member => ((UdpLink)member.Link).LocalEndPoint!);
 
     public long CallsMissing { get; private set; }
 
@@ -89,6 +93,10 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers, byte roomSize = 8
         StepUntil(() => Now > end);
         Array.ForEach(members, member => member.Dispose());
     }
+
+    // 127.0.0.1 is the relay's; the rest of 127.0.0.0/8 is loopback too.
+    private static IPAddress Origin(int number) =>
+        new([127, (byte)(number / 250 / 256), (byte)(number / 250 % 256), (byte)(2 + (number % 250))]);
 
     private void StepUntil(Func<bool> reached)
     {

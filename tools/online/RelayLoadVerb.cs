@@ -83,7 +83,7 @@ internal sealed class RelayLoadVerb : Verb
         }
 
         var forger = Forger.TryOpen(out string refusal) ?? throw new BenchFailure($"No forgeries: {refusal}.");
-        var flood = new ForgeryFlood(forger, relay.Address, [.. crowds.SelectMany(crowd => crowd.Ports)]);
+        var flood = new ForgeryFlood(forger, relay.Address, [.. crowds.SelectMany(crowd => crowd.Senders)]);
         return Task.Factory.StartNew(
             () =>
             {

@@ -10,12 +10,14 @@ public sealed class UdpLink : ILink
     private readonly UdpEndpoint endpoint = new();
     private readonly Task<IPAddress[]> lookUp;
     private readonly int port;
+    private readonly IPAddress? from;
     private NetPeer? relay;
     private MessageReceiver? receiver;
 
-    public UdpLink(RelayAddress address)
+    /// <summary><paramref name="from"/> is the address to send from, if not the system's choice.</summary>
+    public UdpLink(RelayAddress address, IPAddress? from = null)
     {
-        port = address.Port;
+        (port, this.from) = (address.Port, from);
         lookUp = Dns.GetHostAddressesAsync(address.Host);
         endpoint.Events.PeerConnectedEvent += _ => State = LinkState.Open;
         endpoint.Events.PeerDisconnectedEvent += (_, _) =>
@@ -26,8 +28,8 @@ public sealed class UdpLink : ILink
 
     public LinkState State { get; private set; }
 
-    /// <summary>The port that the link sends from; 0 until it dials.</summary>
-    public int LocalPort => endpoint.Manager.IsRunning ? endpoint.Manager.LocalPort : 0;
+    /// <summary>Where the link sends from; null until it dials.</summary>
+    public IPEndPoint? LocalEndPoint { get; private set; }
 
     public void Send(ReadOnlyMemory<byte> message, bool reliable) => relay?.Send(message.Span, UdpEndpoint.Method(reliable));
 
@@ -67,8 +69,13 @@ public sealed class UdpLink : ILink
 
         // Staying on loopback for a local relay keeps the firewall from asking about it.
         var any = target.AddressFamily == AddressFamily.InterNetwork ? IPAddress.Any : IPAddress.IPv6Any;
-        return endpoint.Bind(IPAddress.IsLoopback(target) ? target : any, 0)
-            ? endpoint.Manager.Connect(new IPEndPoint(target, port), UdpEndpoint.Greeting)
-            : null;
+        var local = from ?? (IPAddress.IsLoopback(target) ? target : any);
+        if (!endpoint.Bind(local, 0))
+        {
+            return null;
+        }
+
+        LocalEndPoint = new IPEndPoint(local, endpoint.Manager.LocalPort);
+        return endpoint.Manager.Connect(new IPEndPoint(target, port), UdpEndpoint.Greeting);
     }
 }
