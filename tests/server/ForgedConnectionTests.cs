@@ -26,7 +26,7 @@ public sealed class ForgedConnectionTests
         using var relay = new RelayProcess();
         using var room = new RealTimeRoom(relay.Address);
         var (guest, toRelay) = (room.Guest.Link, Loopback(relay.Address.Port));
-        var fromGuest = ((UdpLink)guest).LocalEndPoint!;
+        var fromGuest = Loopback(((UdpLink)guest).LocalPort);
         var random = new Random(3);
         long now = DateTime.UtcNow.Ticks;
         long[] times = [now, now + 1, now + TimeSpan.TicksPerHour, long.MaxValue, 0, now - TimeSpan.TicksPerMinute];
@@ -70,7 +70,7 @@ public sealed class ForgedConnectionTests
         using var relay = new RelayProcess();
         using var room = new RealTimeRoom(relay.Address);
         var toRelay = Loopback(relay.Address.Port);
-        var fromGuest = ((UdpLink)room.Guest.Link).LocalEndPoint!;
+        var fromGuest = Loopback(((UdpLink)room.Guest.Link).LocalPort);
         var random = new Random(17);
         for (int sent = 0; sent < Forgeries; sent++)
         {
@@ -115,7 +115,7 @@ public sealed class ForgedConnectionTests
         var toRelay = Loopback(party.Network.Relay.Port);
         foreach (var player in party.Players)
         {
-            var from = ((UdpLink)party.LinkOf(player).Line).LocalEndPoint!;
+            var from = Loopback(((UdpLink)party.LinkOf(player).Line).LocalPort);
             for (int number = 0; number < ConnectionNumbers; number++)
             {
                 forger.Send(from, toRelay, Forger.ConnectionRequest(toRelay, DateTime.UtcNow.Ticks, number));

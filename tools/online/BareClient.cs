@@ -13,7 +13,7 @@ public sealed class BareClient : IDisposable
     private readonly int version;
     private double nextHello;
 
-    /// <summary><paramref name="from"/> is the address to send from, if not the system's choice.</summary>
+    /// <summary>Dials <paramref name="relay"/>, from this machine's <paramref name="from"/> address if given.</summary>
     public BareClient(RelayAddress relay, int version = Protocol.Version, IPAddress? from = null)
     {
         Link = new UdpLink(relay, from);

@@ -14,10 +14,9 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers, byte roomSize = 8
     private const double JoinSeconds = 30;
     private const double DrainSeconds = 2;
 
-    // Each room's maker comes from a loopback address of its own, as players from their own homes would: a relay lets one
-    // address make only a few rooms.
+    // The relay lets an address make only a few rooms, so each room's members come from a loopback address of its own.
     private readonly BareClient[] members =
-        [.. numbers.Select((number, index) => new BareClient(relay, from: index % roomSize == 0 ? Origin(number) : null))];
+        [.. numbers.Select(number => new BareClient(relay, from: LoopbackOf(number / roomSize)))];
     private readonly byte[] payload = new byte[UpdateBytes];
 
     /// <summary>Real seconds, on a clock that all crowds share.</summary>
@@ -26,7 +25,8 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers, byte roomSize = 8
     public List<double> DelaysMs { get; } = [];
 
     /// <summary>Where the members send from.</summary>
-    public IEnumerable<IPEndPoint> Senders => members.Select(member => ((UdpLink)member.Link).LocalEndPoint!);
+    public IEnumerable<IPEndPoint> Senders =>
+        members.Select((member, index) => new IPEndPoint(LoopbackOf(numbers[index] / roomSize), ((UdpLink)member.Link).LocalPort));
 
     public long CallsMissing { get; private set; }
 
@@ -94,9 +94,7 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers, byte roomSize = 8
         Array.ForEach(members, member => member.Dispose());
     }
 
-    // 127.0.0.1 is the relay's; the rest of 127.0.0.0/8 is loopback too.
-    private static IPAddress Origin(int number) =>
-        new([127, (byte)(number / 250 / 256), (byte)(number / 250 % 256), (byte)(2 + (number % 250))]);
+    private static IPAddress LoopbackOf(int room) => new([127, 1, (byte)(room >> 8), (byte)room]);
 
     private void StepUntil(Func<bool> reached)
     {

@@ -14,7 +14,7 @@ public sealed class UdpLink : ILink
     private NetPeer? relay;
     private MessageReceiver? receiver;
 
-    /// <summary><paramref name="from"/> is the address to send from, if not the system's choice.</summary>
+    /// <summary>Dials the relay at <paramref name="address"/>, from <paramref name="from"/> if given.</summary>
     public UdpLink(RelayAddress address, IPAddress? from = null)
     {
         (port, this.from) = (address.Port, from);
@@ -28,8 +28,8 @@ public sealed class UdpLink : ILink
 
     public LinkState State { get; private set; }
 
-    /// <summary>Where the link sends from; null until it dials.</summary>
-    public IPEndPoint? LocalEndPoint { get; private set; }
+    /// <summary>The port that the link sends from; 0 until it dials.</summary>
+    public int LocalPort => endpoint.Manager.IsRunning ? endpoint.Manager.LocalPort : 0;
 
     public void Send(ReadOnlyMemory<byte> message, bool reliable) => relay?.Send(message.Span, UdpEndpoint.Method(reliable));
 
@@ -69,13 +69,8 @@ public sealed class UdpLink : ILink
 
         // Staying on loopback for a local relay keeps the firewall from asking about it.
         var any = target.AddressFamily == AddressFamily.InterNetwork ? IPAddress.Any : IPAddress.IPv6Any;
-        var local = from ?? (IPAddress.IsLoopback(target) ? target : any);
-        if (!endpoint.Bind(local, 0))
-        {
-            return null;
-        }
-
-        LocalEndPoint = new IPEndPoint(local, endpoint.Manager.LocalPort);
-        return endpoint.Manager.Connect(new IPEndPoint(target, port), UdpEndpoint.Greeting);
+        return endpoint.Bind(from ?? (IPAddress.IsLoopback(target) ? target : any), 0)
+            ? endpoint.Manager.Connect(new IPEndPoint(target, port), UdpEndpoint.Greeting)
+            : null;
     }
 }
