@@ -29,7 +29,17 @@ public sealed class MutatedContentTests : IDisposable
 
     private readonly DirectoryInfo copy = Directory.CreateTempSubdirectory("kerbside-");
 
-    public void Dispose() => copy.Delete(recursive: true);
+    // A load cannot be stopped from outside, so one that overran is left the folder as it found it, and no later try
+    // changes a file under it.
+    private (Task Load, string Change)? overran;
+
+    public void Dispose()
+    {
+        if (overran is not { Load: var load } || load.Wait(LongestLoad))
+        {
+            copy.Delete(recursive: true);
+        }
+    }
 
     [Fact]
     public void AnyOneChangeToAFileStartsOrIsRefusedInOneLine()
@@ -38,28 +48,37 @@ public sealed class MutatedContentTests : IDisposable
         var mutation = Gen.Select(Gen.Int[0, Files.Length - 1], Gen.Int[0, 6], Gen.Int[0, int.MaxValue], Gen.Double);
         int refused = 0;
         mutation.Sample(
-            (file, kind, pick, number) => refused += StartsOrRefuses(folder, Files[file], kind, pick, number) ? 0 : 1,
+            (file, kind, pick, number) =>
+                refused += overran is null && !StartsOrRefuses(folder, Files[file], kind, pick, number) ? 1 : 0,
             iter: Tries,
             threads: 1);
+        Assert.True(overran is null, $"{overran?.Change} is still loading after {LongestLoad.TotalSeconds} s.");
         TestContext.Current.TestOutputHelper?.WriteLine($"{Tries} changes, {refused} refused.");
     }
 
-    /// <returns>Whether the game started.</returns>
-    private static bool StartsOrRefuses(ContentFolder folder, string file, int kind, int pick, double number)
+    /// <returns>Whether the game started, or is still loading.</returns>
+    private bool StartsOrRefuses(ContentFolder folder, string file, int kind, int pick, double number)
     {
         string path = folder.PathOf(file);
         byte[] original = File.ReadAllBytes(path);
         string change = Mutate(path, kind, pick, number);
+        var load = Task.Run(() => Build(new GameContent(folder), file));
         try
         {
-            var load = Task.Run(() => Build(new GameContent(folder), file));
-            Assert.True(load.Wait(LongestLoad), $"{file} ({change}) is still loading.");
+            if (!load.Wait(LongestLoad))
+            {
+                overran = (load, $"{file} ({change})");
+            }
+
             return true;
         }
         catch (AggregateException thrown) when (thrown.InnerException is ContentException refusal)
         {
             Assert.DoesNotContain('\n', refusal.Message);
             Assert.Contains(':', refusal.Message);
+            Assert.True(
+                Blames(folder, file, refusal.Message.Split(": ")[0]),
+                $"{file} ({change}) is refused as \"{refusal.Message}\", which does not name it.");
             return false;
         }
         catch (AggregateException thrown)
@@ -69,9 +88,21 @@ public sealed class MutatedContentTests : IDisposable
         }
         finally
         {
-            File.WriteAllBytes(path, original);
+            if (overran is null)
+            {
+                File.WriteAllBytes(path, original);
+            }
         }
     }
+
+    /// <summary>
+    /// Whether a refusal that begins with <paramref name="named"/> names the changed file, or a folder that holds it. A table
+    /// whose rows other files take may instead blame a file that it has left without its row or out of its class.
+    /// </summary>
+    private static bool Blames(ContentFolder folder, string file, string named) =>
+        named == file
+        || file.StartsWith(named + "/", StringComparison.Ordinal)
+        || (file.StartsWith("parts/", StringComparison.Ordinal) || file == "rims.json") && File.Exists(folder.PathOf(named));
 
     /// <returns>What was done, for the message of a failure.</returns>
     private static string Mutate(string path, int kind, int pick, double number)

@@ -113,6 +113,168 @@ public sealed class RelayLaneTests
     }
 
     [Fact]
+    public void MembersWhoComeAndGoOverTheLanesHearOnlyTheRoomTheyAreIn()
+    {
+        const double Seconds = 4;
+        const int Pairs = 3;
+
+        // Within what the relay lets a client send: a burst of 500 messages, and a hundred a second after. Updates come in
+        // bursts, so that lanes are busy with them while churners, who never wait to be told of a room, go back and forth.
+        const double BurstInterval = 0.2;
+        const int UpdatesPerBurst = 40;
+        const int TripsPerBurst = 3;
+        const double MovesPerSecond = 60;
+        string[] roles = [.. Enumerable.Repeat("streamer", 6), "pit streamer", "pit streamer", .. Enumerable.Repeat("mover", 5),
+            .. Enumerable.Repeat("churner", 5)];
+        string[] rooms = [.. Enumerable.Range(0, Pairs * roles.Length)
+            .Select(index => $"{(roles[index % roles.Length] == "pit streamer" ? "Pit" : "Track")} {index / roles.Length}")];
+        string Role(int index) => roles[index % roles.Length];
+        static string Other(string room) =>
+            room.StartsWith("Track") ? room.Replace("Track", "Pit") : room.Replace("Pit", "Track");
+        using var crowd = new LaneCrowd(rooms.Length);
+        crowd.Gather(rooms, Limits.PlayersPerRoom);
+        var clients = crowd.Clients;
+        var heard = clients.Select(_ => new List<(string Room, int From, bool IsTrue)>()).ToArray();
+        var heardFrom = clients.Select(_ => new HashSet<int>()).ToArray();
+        for (int index = 0; index < clients.Length; index++)
+        {
+            int listener = index;
+            clients[index].Messages.On<StreamBatch>((_, batch) => heard[listener].Add(Unstamp(batch, clients, rooms)));
+        }
+
+        void Move(BareClient client, int trips)
+        {
+            for (string room = client.RoomName; trips > 0; trips--)
+            {
+                room = Other(room);
+                client.Send(new LeaveRoom());
+                client.Send(new JoinRoom(room));
+            }
+        }
+
+        // A mover that has asked to go keeps hearing the room it is leaving until it is told of the next one, and may hear
+        // the next one's updates with that news, since the transport sends what is reliable first. Nothing else is right.
+        var (leaving, due) = (new string?[clients.Length], new double[clients.Length]);
+        var (faults, moves, nextBurst, end) = (new List<string>(), 0, 0.0, crowd.Time + Seconds);
+        while (crowd.Time < end && faults.Count == 0)
+        {
+            bool isBurst = crowd.Time >= nextBurst;
+            nextBurst += isBurst ? BurstInterval : 0;
+            for (int index = 0; index < clients.Length; index++)
+            {
+                var client = clients[index];
+                for (int sent = 0; isBurst && Role(index).EndsWith("streamer") && sent < UpdatesPerBurst; sent++)
+                {
+                    client.Send(new StreamBatch(0, 0, Stamp(index, Array.IndexOf(rooms, rooms[index]))), reliable: false);
+                }
+
+                string before = client.RoomName;
+                heard[index].Clear();
+                client.Step(crowd.Time);
+                bool told = client.RoomName != before;
+                foreach (var (room, from, isTrue) in heard[index])
+                {
+                    bool expected = Role(index) == "churner"
+                        || room == (leaving[index] ?? before)
+                        || (told && room == client.RoomName);
+                    if (!expected || !isTrue)
+                    {
+                        faults.Add($"Client {index} in {before}, leaving {leaving[index]}, heard {room} from {from}.");
+                    }
+
+                    heardFrom[index].Add(from);
+                }
+
+                leaving[index] = told ? null : leaving[index];
+                if (Role(index) == "churner" && (isBurst || crowd.Time >= due[index]))
+                {
+                    (due[index], moves) = (crowd.Time + 1 / MovesPerSecond, moves + 1);
+                    Move(client, isBurst ? TripsPerBurst : 1);
+                }
+                else if (Role(index) == "mover" && leaving[index] is null && (isBurst || crowd.Time >= due[index]))
+                {
+                    (leaving[index], due[index], moves) = (client.RoomName, crowd.Time + 1 / MovesPerSecond, moves + 1);
+                    Move(client, 1);
+                }
+            }
+
+            Thread.Sleep(1);
+        }
+
+        Assert.Empty(faults);
+        Assert.DoesNotContain(LogLevel.Error, crowd.Log.Levels);
+        Assert.Equal(0, crowd.Relay.DroppedMessages);
+        int goers = Pairs * roles.Count(role => role is "mover" or "churner");
+        Assert.InRange(moves, goers * Seconds * MovesPerSecond / 2, double.MaxValue);
+        for (int index = 0; index < clients.Length; index++)
+        {
+            int listener = index;
+            int[] mates = [.. Enumerable.Range(0, clients.Length)
+                .Where(mate => mate != listener && rooms[mate] == rooms[listener] && Role(mate).EndsWith("streamer"))];
+            Assert.True(
+                !Role(index).EndsWith("streamer") || heardFrom[index].IsSupersetOf(mates), $"Client {index} missed a mate.");
+        }
+
+        Assert.True(crowd.Relay.ClientsPerLane.Count(count => count > 0) > 1, "the clients all came in by one lane");
+    }
+
+    /// <summary>Which room and which streamer an update is from, and whether it came through whole and rightly stamped.</summary>
+    private static (string Room, int From, bool IsTrue) Unstamp(StreamBatch batch, BareClient[] clients, string[] rooms)
+    {
+        var bytes = batch.Updates.Span;
+        bool isNamed = bytes.Length > 1 && bytes[0] < rooms.Length && bytes[1] < clients.Length;
+        var (room, from) = isNamed ? (bytes[0], bytes[1]) : (0, 0);
+        bool isTrue = bytes.SequenceEqual(Stamp(from, room)) && batch.Sender == clients[from].Number;
+        return (rooms[room], from, isTrue);
+    }
+
+    private static byte[] Stamp(int streamer, int room) =>
+        [(byte)room, (byte)streamer, .. Enumerable.Range(0, 20).Select(at => (byte)(streamer * 31 + at))];
+
+    [Fact]
+    public void ASendThatFailsLeavesTheOutboxEmptyForTheNextStep()
+    {
+        using var lane = new Lane(new MessageTable<Client>());
+        Assert.True(lane.Endpoint.Bind(IPAddress.Loopback, 0));
+        LiteNetLib.NetPeer? peer = null;
+        lane.Endpoint.Events.ConnectionRequestEvent += request => request.AcceptIfKey(UdpEndpoint.Greeting);
+        lane.Endpoint.Events.PeerConnectedEvent += connected => peer = connected;
+        using var link = new UdpLink(RelayAddress.Local with { Port = lane.Endpoint.Manager.LocalPort });
+        var heard = new List<byte>();
+        var clock = Stopwatch.StartNew();
+        void Step()
+        {
+            lane.Endpoint.Poll(clock.Elapsed.TotalSeconds);
+            link.Poll(clock.Elapsed.TotalSeconds, (message, _) => heard.Add(message.Span[0]));
+            link.Flush();
+            Thread.Sleep(1);
+        }
+
+        for (double end = 10; peer is null; Step())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < end, "Waited in vain for the connection.");
+        }
+
+        // More than a datagram holds, unreliably: the transport throws.
+        lane.Post(peer!, [1], reliable: true);
+        lane.Post(peer!, new byte[2 * Limits.MessageBytes], reliable: false);
+        Assert.ThrowsAny<Exception>(lane.SendPosted);
+        for (byte message = 2; message < 5; message++)
+        {
+            lane.Post(peer!, [message], reliable: true);
+            lane.SendPosted();
+        }
+
+        for (double end = clock.Elapsed.TotalSeconds + 10; heard.Count < 4; Step())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < end, "Waited in vain for the messages.");
+        }
+
+        Step();
+        Assert.Equal([1, 2, 3, 4], heard);
+    }
+
+    [Fact]
     public void APortThatAnotherRelayHoldsIsNotShared()
     {
         var log = new RecordedLog();
@@ -146,15 +308,18 @@ public sealed class RelayLaneTests
 
         public BareClient[] Clients { get; }
 
+        /// <summary>Seconds on the crowd's clock, which its relay shares.</summary>
+        public double Time => clock.Elapsed.TotalSeconds;
+
         /// <summary>Welcomes everyone, and puts each in the room of its name: the first to ask makes it.</summary>
-        public void Gather(string[] roomOfEach)
+        public void Gather(string[] roomOfEach, byte limit = RoomSize)
         {
             StepUntil(() => Clients.All(client => client.IsWelcome), "every welcome");
             for (int index = 0; index < Clients.Length; index++)
             {
                 if (Array.IndexOf(roomOfEach, roomOfEach[index]) == index)
                 {
-                    Clients[index].Send(new CreateRoom(roomOfEach[index], RoomSize));
+                    Clients[index].Send(new CreateRoom(roomOfEach[index], limit));
                 }
             }
 

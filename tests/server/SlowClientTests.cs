@@ -38,9 +38,10 @@ public sealed class SlowClientTests : IDisposable
     [Fact]
     public async Task GamesAreAnsweredWhileHundredsOfClientsSayNothing()
     {
+        var silent = new List<Socket>();
         for (int i = 0; i < IdleClients; i++)
         {
-            await Connect();
+            silent.Add(await Connect());
         }
 
         for (int i = 0; i < TricklingClients; i++)
@@ -48,8 +49,8 @@ public sealed class SlowClientTests : IDisposable
             Trickle(await Connect(), "GET /onlinenews.txt HTTP/1.1\r\nHost: a\r\nX-Pad: "u8.ToArray(), 1, TimeSpan.FromMilliseconds(200));
         }
 
-        // Time for the service to take in every connection, and to turn away those past any limit.
-        await Task.Delay(300, TestContext.Current.CancellationToken);
+        // The service takes connections in the order they came, so it has taken in every silent one, or turned it away,
+        // before it reads a game's.
         using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false })
         {
             BaseAddress = service.Address,
@@ -58,6 +59,11 @@ public sealed class SlowClientTests : IDisposable
         var replies = await Task.WhenAll(Enumerable.Range(0, Games).Select(_ => client.GetAsync("datetime.php")));
 
         Assert.All(replies, reply => Assert.Equal(HttpStatusCode.OK, reply.StatusCode));
+
+        // A silent client that the service has hung up on reads as ready, with nothing to read. Had any been let go, the games
+        // would have had its slot.
+        int letGo = silent.Count(socket => socket.Poll(0, SelectMode.SelectRead));
+        Assert.True(letGo == 0, $"{letGo} of {IdleClients} silent clients were let go before the games had their answers.");
     }
 
     [Fact]

@@ -43,14 +43,27 @@ public sealed class VirtualDisplay : IDisposable
         }
 
         var display = new VirtualDisplay(size);
-        foreach (var (name, value) in display.Variables)
+        display.Use();
+        return display;
+    }
+
+    /// <summary>Makes this the display that windows of this process open on, and gives the variables it replaced.</summary>
+    public Dictionary<string, string?> Use() => Use(Variables.Select(pair => (pair.Key, (string?)pair.Value)));
+
+    /// <summary>Sets variables for this process and for the native libraries in it, and gives what they were.</summary>
+    public static Dictionary<string, string?> Use(IEnumerable<(string Name, string? Value)> variables)
+    {
+        var before = new Dictionary<string, string?>();
+        foreach (var (name, value) in variables)
         {
+            before[name] = Environment.GetEnvironmentVariable(name);
+
             // .NET keeps its own copy of the environment, which the native window library does not see.
             Environment.SetEnvironmentVariable(name, value);
-            _ = SetNativeVariable(name, value, overwrite: 1);
+            _ = SetNativeVariable(name, value ?? "", overwrite: 1);
         }
 
-        return display;
+        return before;
     }
 
     public void Dispose()

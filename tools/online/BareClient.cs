@@ -21,7 +21,7 @@ public sealed class BareClient : IDisposable
         Messages
             .On<Welcome>((_, welcome) => Token = welcome.Token.ToArray())
             .On<Refused>((_, refused) => Refusal = refused.Reason)
-            .On<RoomJoined>((_, room) => Number = room.Number);
+            .On<RoomJoined>((_, room) => (Number, RoomName) = (room.Number, room.Name));
         receive = (message, _) => Messages.TryHandle(this, message);
     }
 
@@ -39,6 +39,9 @@ public sealed class BareClient : IDisposable
 
     /// <summary>Its number in the room it joined last; 0 before that.</summary>
     public int Number { get; private set; }
+
+    /// <summary>The room it joined last; empty before that.</summary>
+    public string RoomName { get; private set; } = "";
 
     public void Send<T>(T message, bool reliable = true)
         where T : struct, IMessage =>

@@ -8,6 +8,7 @@ public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds =
     private const float Patience = 10;
 
     private readonly Dictionary<Runtime, PoorLink> links = [];
+    private readonly List<BareClient> neighbours = [];
 
     public SteppedNetwork Network { get; } = new(options.Game.Logger!) { RoundTripSeconds = roundTripSeconds, Loss = loss };
 
@@ -90,6 +91,20 @@ public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds =
         master.Press("Start Game");
     }
 
+    /// <summary>Bare clients from the players' own address make rooms until the relay will make no more for it.</summary>
+    public void FillRoomsFromHere()
+    {
+        for (bool isRefused = false; !isRefused;)
+        {
+            var neighbour = new BareClient(Network.Address);
+            neighbours.Add(neighbour);
+            RunNeighboursUntil(() => neighbour.IsWelcome, "a neighbour's welcome");
+            neighbour.Send(new CreateRoom($"Next Door {neighbours.Count}", 2));
+            RunNeighboursUntil(() => neighbour.Number > 0 || neighbour.Refusal is not null, "a neighbour's room");
+            isRefused = neighbour.Refusal is not null;
+        }
+    }
+
     /// <summary>Closes a player's game.</summary>
     public void Leave(Player player)
     {
@@ -100,7 +115,16 @@ public sealed class OnlineParty(PlayerOptions options, double roundTripSeconds =
 
     public void Dispose()
     {
+        neighbours.ForEach(neighbour => neighbour.Dispose());
         Players.ForEach(player => player.Dispose());
         Network.Dispose();
     }
+
+    private void RunNeighboursUntil(Func<bool> reached, string what) => Network.RunUntil(
+        () =>
+        {
+            neighbours.ForEach(neighbour => neighbour.Step(Network.Time));
+            return reached();
+        },
+        what);
 }

@@ -14,7 +14,7 @@ public static partial class PlayScript
     private static int Run(Player player, string file, int depth)
     {
         int steps = 0;
-        foreach (var (index, line) in File.ReadAllLines(file).Index())
+        foreach (var (index, line) in Lines(file).Index())
         {
             string[] words = Words(line);
             try
@@ -35,6 +35,28 @@ public static partial class PlayScript
         }
 
         return steps;
+    }
+
+    private static List<string> Lines(string file)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.Read(file, ContentFolder.LargestFile);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            throw new BenchFailure($"{file}: {(problem is FileNotFoundException ? "it is missing" : problem.Message)}");
+        }
+
+        using var reader = new StreamReader(new MemoryStream(bytes));
+        List<string> lines = [];
+        while (reader.ReadLine() is { } line)
+        {
+            lines.Add(line);
+        }
+
+        return lines;
     }
 
     private static string[] Words(string line) =>

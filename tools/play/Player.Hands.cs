@@ -8,6 +8,9 @@ public sealed partial class Player
 
     private const int DragFrames = 5;
 
+    private Vector2 lastPress = new(float.NaN);
+    private double lastPressAt;
+
     private WidgetSystem Widgets => Runtime.Service<WidgetSystem>();
 
     private Pointer Mouse => Runtime.Input.Mouse;
@@ -18,6 +21,10 @@ public sealed partial class Player
 
     /// <summary>The pixel at which a widget can be pressed.</summary>
     public Vector2 PointOf(string name) => Reach(name).ScreenRect.Centre;
+
+    /// <summary>The widget of a kind that a name marks, as a slider in a row is marked by its caption.</summary>
+    public T WidgetBeside<T>(string name)
+        where T : Widget => (T)Reach(name, Beside<T>);
 
     /// <summary>Moves a slider to a fraction, 0 to 1, of its range. The caption in its row names it too.</summary>
     public void Slide(string name, float fraction)
@@ -162,6 +169,17 @@ public sealed partial class Player
 
     private void PointerAt(Vector2 pixels, bool down)
     {
+        // A player looks at what a press brought before pressing at the same place again, which would be a double-click.
+        if (down && !Mouse.Button.IsDown)
+        {
+            if (Vector2.Distance(pixels, lastPress) <= Pointer.DoubleClickPixels)
+            {
+                WaitUntil(() => Runtime.Clock.RealTime - lastPressAt >= Pointer.DoubleClickSeconds, 1, "");
+            }
+
+            (lastPress, lastPressAt) = (pixels, Runtime.Clock.RealTime);
+        }
+
         Mouse.Position = pixels;
         Mouse.Set(down);
         Frame();

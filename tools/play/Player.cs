@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Net;
 using System.Runtime.InteropServices;
 using Kerbside.Desktop;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Kerbside.Tools;
 
@@ -18,6 +17,8 @@ public sealed partial class Player : IDisposable
     private readonly Stopwatch sinceDrawn = Stopwatch.StartNew();
     private readonly Microphone microphone = new();
     private readonly WebService? ownWeb;
+    private readonly StreamWriter logFile;
+    private readonly TextLog fileLog;
     private GameInstance game;
     private int starts;
     private double secondsAhead;
@@ -26,10 +27,14 @@ public sealed partial class Player : IDisposable
     {
         this.options = options ?? new PlayerOptions();
         folder = new DataFolder(this.options.DataDir ?? Directory.CreateTempSubdirectory("kerbside-").FullName);
+
+        // The game's own log file, at the game's own level, so that a script's run can be read back as a player's would.
+        logFile = folder.CreateLog();
+        fileLog = new TextLog(logFile);
         if (this.options.WebClock is { } clock)
         {
             var files = new WebFolder(Path.Combine(folder.Path, WebFolder.UsualName));
-            ownWeb = new WebService(new IPEndPoint(IPAddress.Loopback, 0), files, clock, NullLogger.Instance);
+            ownWeb = new WebService(new IPEndPoint(IPAddress.Loopback, 0), files, clock, fileLog);
         }
 
         game = Start();
@@ -122,6 +127,7 @@ public sealed partial class Player : IDisposable
     {
         game.Dispose();
         game = Start();
+        lastPress = new Vector2(float.NaN);
     }
 
     /// <summary>What is stored under a key, as text; null if nothing is.</summary>
@@ -141,6 +147,7 @@ public sealed partial class Player : IDisposable
         game.Dispose();
         OwnRelay?.Dispose();
         ownWeb?.Dispose();
+        logFile.Dispose();
         folder.Dispose();
         if (options.DataDir is null)
         {
@@ -154,6 +161,7 @@ public sealed partial class Player : IDisposable
         {
             DataFolder = folder,
             Seed = options.Game.Seed + starts++,
+            Logger = options.Game.Logger is { } given ? new PairedLog(given, fileLog) : fileLog,
             Dial = Dial,
             Web = ownWeb is null ? options.Game.Web : _ => new WebSettings(ownWeb.Address),
         });

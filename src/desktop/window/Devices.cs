@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Kerbside.Desktop;
 
 /// <summary>Passes the keyboard, the mouse and the first gamepad on to the game.</summary>
-internal sealed class Devices
+internal sealed class Devices : IDisposable
 {
     private const float StickDeadZone = 0.12f;
 
@@ -28,9 +28,11 @@ internal sealed class Devices
     // As last passed on.
     private readonly bool[] keysDown = new bool[Keys.Length];
     private readonly QuickClicks quickClicks = new();
+    private readonly Pointer dropped = new();
     private bool mouseIsDown;
     private bool othersWereHeld;
     private bool hadPad;
+    private XPointer? xPointer;
 
     /// <summary>F11 has been pressed since this was last cleared.</summary>
     public bool WantsFullScreenToggled { get; set; }
@@ -47,6 +49,34 @@ internal sealed class Devices
             ReadPad(input, hadPad = hasPad);
         }
     }
+
+    /// <summary>
+    /// Gives the mouse what it has done since the last call, in order where the desktop tells it, and otherwise as Raylib's
+    /// polling last saw it. Call after Raylib has polled.
+    /// </summary>
+    public void ReadMouse(Pointer mouse)
+    {
+        if (xPointer is not null)
+        {
+            xPointer.Read(mouse);
+        }
+        else
+        {
+            Guess(mouse);
+        }
+    }
+
+    /// <summary>Takes the mouse's events from the desktop from now on, where it offers them. Call once the window is open.</summary>
+    public void Watch() => xPointer ??= XPointer.Open();
+
+    /// <summary>Throws away what the devices have done since the last poll.</summary>
+    public void Drop()
+    {
+        Raylib.PollInputEvents();
+        xPointer?.Read(dropped);
+    }
+
+    public void Dispose() => xPointer?.Dispose();
 
     private static KeyboardKey[] SourcesOf(Key key) => key switch
     {
@@ -106,7 +136,7 @@ internal sealed class Devices
     }
 
     // The pointer is given the moves, presses and releases in the order they most likely came in.
-    private void ReadMouse(Pointer mouse)
+    private void Guess(Pointer mouse)
     {
         bool sawButtons = quickClicks.Happened(), isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         bool othersHeld = QuickClicks.OthersHeld(), othersWereHeld = this.othersWereHeld;

@@ -19,6 +19,8 @@ public sealed partial class GameWindow
     public void ShowRefusal(string reason)
     {
         string[] lines = [.. Wrapped(reason)];
+        // Never settled, so that a press stays seen.
+        var mouse = new Pointer();
         long shownAt = Stopwatch.GetTimestamp();
         while (!CloseRequested && Stopwatch.GetElapsedTime(shownAt) < RefusalShown)
         {
@@ -51,7 +53,8 @@ public sealed partial class GameWindow
             bool answered = Raylib.GetKeyPressed() != 0;
             Thread.Sleep(30);
             Raylib.PollInputEvents();
-            answered |= Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonDown(MouseButton.Left)
+            devices.ReadMouse(mouse);
+            answered |= Raylib.GetKeyPressed() != 0 || mouse.Button.WentDown
                 || AnswerKeys.Any(key => Raylib.IsKeyDown(key));
             CloseRequested |= Raylib.WindowShouldClose() || answered;
         }

@@ -25,6 +25,7 @@ public sealed partial class GameWindow : IDisposable
     public GameWindow(PixelSize size)
     {
         Open(size);
+        devices.Watch();
         textures = new TextureCache();
         renderer = new Renderer(textures, shaders);
         overlay = new WidgetOverlay(textures);
@@ -39,6 +40,12 @@ public sealed partial class GameWindow : IDisposable
 
     /// <summary>Ignores the display's frame cap, for measuring.</summary>
     public bool Uncapped { get; set; }
+
+    /// <summary>
+    /// Frames a second, 0 for as many as the cap allows. Each frame of <see cref="Run"/> then lasts as long as on a slow
+    /// machine, which reads the devices only between its work and its drawing and while it waits: for checks and benches.
+    /// </summary>
+    public int HeldFrameRate { get; set; }
 
     private float SecondsIntoFrame => (float)Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
 
@@ -56,14 +63,12 @@ public sealed partial class GameWindow : IDisposable
         frameStart = Stopwatch.GetTimestamp();
         while (!CloseRequested && !runtime.QuitRequested)
         {
-            Advance(runtime, WaitForNextFrame(runtime));
-
-            // Between the game's work and the drawing, so that a slow frame still sees the pointer twice.
-            Poll(runtime);
-            speakers.Hear();
-            Show(runtime);
+            Frame(runtime, speakers);
         }
     }
+
+    /// <summary>Plays one frame of a game whose first scene has loaded, reading the devices as <see cref="Run"/> does.</summary>
+    public void Frame(Runtime runtime) => Frame(runtime, null);
 
     /// <summary>Sleeps out the frame cap while feeding the game its input, and gives the seconds since the last call.</summary>
     public float WaitForNextFrame(Runtime runtime)
@@ -88,7 +93,7 @@ public sealed partial class GameWindow : IDisposable
     /// </summary>
     public void KeepAlive()
     {
-        Raylib.PollInputEvents();
+        devices.Drop();
         CloseRequested |= Raylib.WindowShouldClose();
     }
 
@@ -132,6 +137,7 @@ public sealed partial class GameWindow : IDisposable
 
     public void Dispose()
     {
+        devices.Dispose();
         overlay.Dispose();
         renderer.Dispose();
 
@@ -145,6 +151,29 @@ public sealed partial class GameWindow : IDisposable
         easel.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void Frame(Runtime runtime, Speakers? speakers)
+    {
+        Advance(runtime, WaitForNextFrame(runtime));
+        Hold(0.5f);
+
+        // Between the game's work and the drawing, so that a slow frame still sees the pointer twice.
+        runtime.Input.Mouse.PictureIsBehind = true;
+        Poll(runtime);
+        runtime.Input.Mouse.PictureIsBehind = false;
+        speakers?.Hear();
+        Show(runtime);
+        Hold(1);
+    }
+
+    // Works out a share of the held frame without reading the devices.
+    private void Hold(float share)
+    {
+        while (HeldFrameRate > 0 && SecondsIntoFrame < share / HeldFrameRate)
+        {
+            Thread.Sleep(1);
+        }
     }
 
     private void Poll(Runtime runtime)

@@ -23,7 +23,7 @@ public static class Utils
     {
         foreach (string piece in (tag + msg).Split('$'))
         {
-            Log.Debug($"<color={color}>{piece}</color>");
+            Log.Info($"<color={color}>{piece}</color>");
         }
     }
 

@@ -82,7 +82,7 @@ public sealed partial class ZOV_GameController : Component
     public void AddCompletionFunds(long amount)
     {
         vehicleGarage.AddFunds(amount);
-        Log.Debug(vehicleGarage.pCurs.ToString());
+        Log.Info(vehicleGarage.pCurs.ToString());
     }
 
     public void OpenURL(string url) => tempURL = url;

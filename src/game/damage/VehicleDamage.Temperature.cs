@@ -18,14 +18,20 @@ public sealed partial class VehicleDamage
     protected override void OnFrame()
     {
         // Frames go on behind the pause window, with the engine frozen wherever it was: on the limiter, perhaps.
-        if (Clock.Paused || damageGUI is null || gameController.tempDamage != DamageMode.Simulation)
+        if (Clock.Paused || damageGUI is null)
         {
             return;
         }
 
+        // Heat or blows, in whatever race: the player is told why the car is out.
         if (netCar.dnf && IsEngineDestroyed)
         {
             damageGUI.ShowMessage("Engine Blown...");
+        }
+
+        if (gameController.tempDamage != DamageMode.Simulation)
+        {
+            return;
         }
 
         if (!engineHasWarmedUp)

@@ -17,6 +17,7 @@ public sealed partial class ZOV_GarageUI
         if (!gameController.testMode)
         {
             vehicleGarage.AddFunds(Payout);
+            Log.Info($"Sold the {StockEntry.vehicleName} for ${Payout}; funds ${vehicleGarage.pCurs}");
             RemoveInstalledUpgradeParts();
         }
 

@@ -12,7 +12,7 @@ public sealed partial class ZOV_GarageUI
     public void CalculateAllEngineUpgrades()
     {
         CarFigures.Recalculate(ShownCar, Database);
-        Log.Debug($"{(int)Database.Fitted(ShownCar, Category.Drivetype).upgradeValue1}");
+        Log.Info($"{(int)Database.Fitted(ShownCar, Category.Drivetype).upgradeValue1}");
     }
 
     public float CalcTRQPerTon() => CarFigures.CalcTRQPerTon(ShownCar, spawnedCarDrivetrain!.MaxTorqueWithBoost);

@@ -8,6 +8,8 @@ public sealed class EndRaceStats : Component
     /// <summary>The place of a car that did not finish, which the position prize pays nothing for.</summary>
     public const int DidNotFinish = 0;
 
+    /// <summary>The screen's title, which says whether the car got home.</summary>
+    public required Label heading;
     public required Label position;
     public required Label positionCashText;
     public required Label carRankText;
@@ -62,7 +64,9 @@ public sealed class EndRaceStats : Component
         // Only shown: it is no part of the multiplier.
         int damageBonus = game.tempDamage >= DamageMode.Simulation ? 1 : 0;
 
-        position.Text = prize.Position == DidNotFinish ? "DNF" : $"{prize.Position}";
+        bool isOut = prize.Position == DidNotFinish;
+        heading.Text = isOut ? "Did Not Finish" : "Race Complete";
+        position.Text = isOut ? CarPanelGUI.DidNotFinish : $"{prize.Position}";
         positionCashText.Text = prize.IsSolo ? "$0 / $0" : $"${prize.positionCash} / ${prize.baseWinAIMultiplier}";
         (lapsText.Text, lapsBonusText.Text) = ($"{prize.Laps}", Number(prize.lapsBonus));
         (carRankText.Text, carRankBonus.Text) = (carClass, Number(prize.carRankBonusM));
@@ -70,8 +74,8 @@ public sealed class EndRaceStats : Component
         (difficultyText.Text, difficutlyBonusText.Text) = ($"{prize.Difficulty}", Number(prize.difficutlyBonus));
         finalBonusMplier.Text = Number(prize.Multiplier);
         totalWinnings.Text = $"${totalWins}";
-        Log.Debug($"Num of player{prize.Cars}");
-        Log.Debug($"{totalWins}");
+        Log.Info($"Num of player{prize.Cars}");
+        Log.Info($"{totalWins}");
     }
 
     // Seven digits hide the rounding of single precision, which would show 2.3 as 2.3000002.

@@ -12,7 +12,7 @@ public sealed class AdInitialize : Component, IAdvertStartListener
 
     public void InitializeAds() => AdvertService.Current.Start(_gameId, _testMode, _enablePerPlacementMode, this);
 
-    public void OnAdvertsStarted() => Log.Debug("The advert service is initialised.");
+    public void OnAdvertsStarted() => Log.Info("The advert service is initialised.");
 
     public void OnAdvertsFailed(AdvertError error, string message) =>
         Log.Warning($"Adverts failed to initialise: {error} - {message}");

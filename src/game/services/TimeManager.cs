@@ -51,7 +51,7 @@ public sealed class TimeManager : Component
 
     protected override void OnFirstFrame()
     {
-        Log.Debug("TimeManager script is Ready.");
+        Log.Info("TimeManager script is Ready.");
         Run(GetTime());
     }
 

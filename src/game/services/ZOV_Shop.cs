@@ -72,7 +72,7 @@ public sealed class ZOV_Shop : Component, IAdvertListener
 
     public void OnAdvertLoaded(string placement)
     {
-        Log.Debug($"Ad Loaded: {placement}");
+        Log.Info($"Ad Loaded: {placement}");
         spinButton.Interactable |= placement == _adUnitId;
     }
 
@@ -80,7 +80,7 @@ public sealed class ZOV_Shop : Component, IAdvertListener
     {
         if (placement != _adUnitId || ending != AdvertEnding.Completed)
         {
-            Log.Debug("JFD");
+            Log.Info("JFD");
             if (placement == _adUnitId)
             {
                 Clear(Skipped);
@@ -111,9 +111,9 @@ public sealed class ZOV_Shop : Component, IAdvertListener
         }
     }
 
-    public void OnAdvertBegan(string placement) => Log.Debug("FFFF");
+    public void OnAdvertBegan(string placement) => Log.Info("FFFF");
 
-    public void OnAdvertClicked(string placement) => Log.Debug("CLICK");
+    public void OnAdvertClicked(string placement) => Log.Info("CLICK");
 
     protected override void OnCreated()
     {
@@ -125,7 +125,7 @@ public sealed class ZOV_Shop : Component, IAdvertListener
 
     private void LoadAd()
     {
-        Log.Debug($"Loading Ad: {_adUnitId}");
+        Log.Info($"Loading Ad: {_adUnitId}");
         AdvertService.Current.Load(_adUnitId, this);
     }
 

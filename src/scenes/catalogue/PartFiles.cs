@@ -24,8 +24,13 @@ public enum StockFigure
 public sealed record PartTable(
     string Category, [Length(1, 256)] PartRow[] Rows, string Variant = "", StockFigure[]? TimesStock = null);
 
-/// <param name="Values">Up to five; <see cref="Game.Category"/> says what they mean.</param>
-public sealed record PartRow(string Name, [Range(0, 1_000_000)] int Price, string Info, [MaxLength(5), Range(-1000, 1000)] float[]? Values = null);
+/// <param name="Values">Up to five; <see cref="Game.Category"/> says what they mean, and <see cref="PartColumns"/> how large
+/// each may be.</param>
+public sealed record PartRow(
+    string Name,
+    [Range(0, 1_000_000)] int Price,
+    string Info,
+    [MaxLength(5), Range(-PartColumns.Widest, PartColumns.Widest)] float[]? Values = null);
 
 /// <summary>A row for each variant that the car models have: content/parts/visual.json.</summary>
 public sealed record VisualPartsFile(

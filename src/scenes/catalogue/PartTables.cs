@@ -87,10 +87,34 @@ internal sealed class PartTables
         _ => 1,
     };
 
+    /// <summary>The field of a car's file that picks its stock row of a category.</summary>
+    private static string StockField(UpgradeCategory kind) => kind.Number switch
+    {
+        Category.ForcedInduction => "engine.induction",
+        Category.Drivetype => "drive",
+        Category.FrontSuspension => "front.suspension",
+        Category.RearSuspension => "rear.suspension",
+        Category.EngineMounts => "engine.position",
+        _ => $"tables.{kind.Title}",
+    };
+
     private void Admit(PartTable table, Func<string, string, ContentException> fault)
     {
         var kind = UpgradeCategory.All.FirstOrDefault(kind => kind.Title == table.Category && !kind.TakesDonor)
             ?? throw fault("category", $"there is no category of parts called '{table.Category}'");
+        foreach (var (row, part) in table.Rows.Index())
+        {
+            foreach (var (index, value) in (part.Values ?? []).Index())
+            {
+                bool isTimesStock = table.TimesStock?.ElementAtOrDefault(index) is { } figure && figure != StockFigure.None;
+                var (least, most) = PartColumns.Of(kind.Number, index, isTimesStock);
+                if (!(value >= least && value <= most))
+                {
+                    throw fault($"rows[{row}].values[{index}]", $"it must be from {least:0.###} to {most:0.###}");
+                }
+            }
+        }
+
         if (kind.TakesLayout && table.Rows.Length != 3)
         {
             throw fault("rows", "this category needs exactly three rows");
@@ -114,7 +138,7 @@ internal sealed class PartTables
         int stock = kind.Level(car.Stock);
         if (stock >= table.Rows.Length)
         {
-            throw car.Fault("engine.induction", $"the {kind.Title} table has no row {stock}");
+            throw car.Fault(StockField(kind), $"the {kind.Title} table has no row {stock}");
         }
 
         return table.Rows.Select((row, level) =>

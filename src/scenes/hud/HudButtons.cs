@@ -71,7 +71,7 @@ internal static class HudButtons
         return new Widget { Components = [showWithPedals], Children = [slider] };
     }
 
-    /// <summary>Shows while the engine stands and there is fuel to start it with.</summary>
+    /// <summary>Shows while the engine stands, there is fuel to start it with and the car is still in the race.</summary>
     public static Widget StartEngine()
     {
         var button = Ui.TextButton("Start Engine", null, Icons.Engine, Quiet);
@@ -80,7 +80,9 @@ internal static class HudButtons
         button.Add(Hint(RaceKeys.StartEngine));
         return new Widget { Children = [button], Components = [new EachFrame(ShowIfOfUse)] };
 
-        void ShowIfOfUse() => button.Active = Controller.OfLocalCar<Drivetrain>() is { IsEngineRunning: false, Fuel: > 0 };
+        // Once the car is out, nothing it does counts: a running engine would only drive a wreck about.
+        void ShowIfOfUse() => button.Active = Controller.OfLocalCar<Drivetrain>() is { IsEngineRunning: false, Fuel: > 0 }
+            && Controller.LocalNetworkCar is { dnf: false };
     }
 
     private static void BurnNitrous(bool burns) => Controller.OfLocalCar<PlayerControls>()?.HoldsNitrous = burns;

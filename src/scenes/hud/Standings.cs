@@ -85,7 +85,7 @@ internal sealed class Standings
         {
             var (plate, row) = rows[i];
             row.SetCar(i < count ? race!.carControllers[i] : null);
-            plate.Active = i < count && i >= first && i < first + shown;
+            plate.Active = i < count && i >= first && i < first + shown && row.playerName.Text.Length > 0;
             (plate.Fill, plate.Tint) = row.car == race?.localCar ? (Own, Theme.OnAccent) : (Plain, Theme.Text);
         }
     }

@@ -8,8 +8,10 @@ internal static class ResultsScene
     public static IEnumerable<SceneObject> Build(GameContent content)
     {
         var stand = new ShowStand();
+        var title = Ui.Title("Race Complete").At(Anchor.TopLeft);
         var stats = new EndRaceStats
         {
+            heading = title,
             position = new Label("", Theme.Display with { Size = 120 }) { Tint = Theme.Accent, Height = 112 },
             positionCashText = Ui.Figure(),
             carRankText = Ui.Text(),
@@ -39,7 +41,6 @@ internal static class ResultsScene
             Ui.Primary("Collect", () => stats.QuitToMenu(CollectFactor), Icons.Money).Focused());
 
         (stand.Framing.View, stand.Orbit.Drifts) = (StandLayout.View(), true);
-        var title = Ui.Title("Race Complete").At(Anchor.TopLeft);
         var screen = Ui.Screen("Results", null, title, StandLayout.Beside(panel, stand.Framing.View));
         return [stand.Root, new Canvas("Results") { Components = [stats], Children = [stand.Orbit.NewDragArea(), screen] }];
     }

@@ -1,6 +1,9 @@
 namespace Kerbside.Scenes;
 
-/// <summary>A strip of tabs with one of them current. Q and E, or the pad's shoulder buttons, step through them.</summary>
+/// <summary>
+/// A strip of tabs with one of them current, where the focus starts. Q and E, or the pad's shoulder buttons, step through
+/// them, and take the focus along when it is on the strip.
+/// </summary>
 public sealed class Tabs : Widget
 {
     private const int IconAndPaddingInLetters = 5;
@@ -30,7 +33,7 @@ public sealed class Tabs : Widget
             field = value;
             for (int i = 0; i < tabs.Length; i++)
             {
-                tabs[i].Selected = i == value;
+                tabs[i].Selected = tabs[i].PrefersFocus = i == value;
             }
         }
     }
@@ -39,6 +42,17 @@ public sealed class Tabs : Widget
     {
         Current = index;
         chosen(index);
+    }
+
+    private void Step(int step)
+    {
+        var focus = WidgetSystem.Current.Focus;
+        bool isOnStrip = focus.Current is { } focused && focused.IsWithin(this);
+        Choose(Scalars.Cycle(Current, step, tabs.Length));
+        if (isOnStrip)
+        {
+            focus.MoveTo(tabs[Current]);
+        }
     }
 
     // Longer captions get wider tabs, or a crowded strip would shrink them to fit.
@@ -51,7 +65,7 @@ public sealed class Tabs : Widget
         Focusable = false,
         Shortcut = keys,
         Width = 34,
-        Pressed = () => Choose(Scalars.Cycle(Current, step, tabs.Length)),
+        Pressed = () => Step(step),
         Children = [Ui.KeyCap(key)],
     };
 }

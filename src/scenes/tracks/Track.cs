@@ -18,7 +18,7 @@ public sealed class Track
         var route = LayRoute();
         layout = new(() => new TrackLayout(Record, route));
         solids = new(() => new TrackSolids(Record.Road, Layout));
-        Preview = new(() => ReadPreview(folder.PathOf(PreviewFile)));
+        Preview = new(() => ReadPreview(folder));
     }
 
     /// <summary>Where the record is kept, within the content folder.</summary>
@@ -76,8 +76,20 @@ public sealed class Track
         }
     }
 
-    private Texture ReadPreview(string path) => new FileInfo(path) is { Exists: true, Length: <= ContentFolder.LargestFile }
-        && Png.TryDecode(File.ReadAllBytes(path), out var picture)
-        ? picture
-        : Texture.Painted(16, 9, (_, y) => y < 5 ? Landscape.Sky.Horizon : Landscape.Ground.Cover);
+    private Texture ReadPreview(ContentFolder folder)
+    {
+        try
+        {
+            if (Png.TryDecode(folder.Bytes(PreviewFile), out var picture))
+            {
+                return picture;
+            }
+        }
+        catch (ContentException)
+        {
+            // A track without a picture of its own still shows its sky over its ground.
+        }
+
+        return Texture.Painted(16, 9, (_, y) => y < 5 ? Landscape.Sky.Horizon : Landscape.Ground.Cover);
+    }
 }

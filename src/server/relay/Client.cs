@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using LiteNetLib;
 
 namespace Kerbside.Server;
@@ -22,6 +24,12 @@ internal sealed class Client(NetPeer peer, Lane lane, double connectedAt)
     public Lane Lane => lane;
 
     public double ConnectedAt => connectedAt;
+
+    /// <summary>
+    /// Who the client's traffic comes from, as far as the relay can tell: its IPv4 address, or the first half of its IPv6
+    /// one, since one host may be handed all the addresses that share it.
+    /// </summary>
+    public IPAddress Origin { get; } = OriginOf(peer.Address);
 
     /// <summary>What every message from this client must begin with, once it has been sent it.</summary>
     public byte[] Token { get; } = PlayerToken.Create();
@@ -61,6 +69,18 @@ internal sealed class Client(NetPeer peer, Lane lane, double connectedAt)
         {
             properties[property.Key] = property;
         }
+    }
+
+    internal static IPAddress OriginOf(IPAddress address)
+    {
+        if (address.IsIPv4MappedToIPv6 || address.AddressFamily != AddressFamily.InterNetworkV6)
+        {
+            return address.MapToIPv4();
+        }
+
+        byte[] network = address.GetAddressBytes();
+        Array.Clear(network, 8, 8);
+        return new IPAddress(network);
     }
 
     /// <summary>Counts a message against the client's rate; false if it is one too many.</summary>

@@ -32,6 +32,22 @@ internal sealed class Lane(MessageTable<Client> streams) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Queues a racing update of <paramref name="room"/> for one of this lane's clients, if it is still in that room. The
+    /// client's lane changes its room, and posts what it is told of the next one, before its next step: checked in turn
+    /// with those posts, an update of a room that it has left can never follow them.
+    /// </summary>
+    public void PostUpdate(Client member, Room room, ReadOnlySpan<byte> message)
+    {
+        lock (door)
+        {
+            if (member.Room == room)
+            {
+                filling.Add(member.Peer, message, Order.Unreliable);
+            }
+        }
+    }
+
     /// <summary>Lets a client go once what was posted for it before has gone; <paramref name="silently"/> says no farewell.</summary>
     public void Dismiss(NetPeer peer, bool silently)
     {
@@ -99,27 +115,33 @@ internal sealed class Lane(MessageTable<Client> streams) : IDisposable
             used += message.Length;
         }
 
+        // Emptied even if the transport throws, or the same entries would be sent again, and again fail, at every step.
         public void SendAll(NetManager manager)
         {
-            foreach (var (peer, start, length, order) in entries)
+            try
             {
-                var message = bytes.AsSpan(start, length);
-                switch (order)
+                foreach (var (peer, start, length, order) in entries)
                 {
-                    case Order.Reliable or Order.Unreliable:
-                        peer.Send(message, UdpEndpoint.Method(order == Order.Reliable));
-                        break;
-                    case Order.Disconnect:
-                        peer.Disconnect();
-                        break;
-                    default:
-                        manager.DisconnectPeerForce(peer);
-                        break;
+                    var message = bytes.AsSpan(start, length);
+                    switch (order)
+                    {
+                        case Order.Reliable or Order.Unreliable:
+                            peer.Send(message, UdpEndpoint.Method(order == Order.Reliable));
+                            break;
+                        case Order.Disconnect:
+                            peer.Disconnect();
+                            break;
+                        default:
+                            manager.DisconnectPeerForce(peer);
+                            break;
+                    }
                 }
             }
-
-            entries.Clear();
-            used = 0;
+            finally
+            {
+                entries.Clear();
+                used = 0;
+            }
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Kerbside.Server;
 
 /// <summary>
@@ -6,10 +8,17 @@ namespace Kerbside.Server;
 /// </summary>
 internal sealed class Lobby(ValueWriter writer)
 {
-    private const int MostRooms = 2000;
+    internal const int MostRooms = 2000;
     private const int RoomsPerMessage = 100;
 
+    // A host wants a room, and a crowd of cheap clients wants them all. So one address may make only a few, and the last
+    // quarter go only to addresses that have made none: a few addresses cannot fill the relay, and a host who has no
+    // room yet still finds one while many of them try.
+    internal const int RoomsPerOrigin = 8;
+    internal const int RoomsForAnyOrigin = MostRooms * 3 / 4;
+
     private readonly Dictionary<string, Room> rooms = [];
+    private readonly Dictionary<IPAddress, int> roomsMadeFrom = [];
     private readonly Dictionary<string, RoomListing> changes = [];
     private readonly HashSet<Client> watchers = [];
 
@@ -36,10 +45,14 @@ internal sealed class Lobby(ValueWriter writer)
         BadMessageException.Unless(
             request is { Name.Length: > 0, PlayerLimit: > 0 and <= Limits.PlayersPerRoom },
             "the room has no name or a bad limit");
-        Refusal? obstacle = rooms.ContainsKey(request.Name) ? Refusal.NameTaken
-            : rooms.Count >= MostRooms ? Refusal.TooManyRooms
-            : null;
-        Enter(client, new Room(request.Name, request.PlayerLimit, writer), obstacle);
+        int made = roomsMadeFrom.GetValueOrDefault(client.Origin);
+        bool isFull = rooms.Count >= (made == 0 ? MostRooms : RoomsForAnyOrigin) || made >= RoomsPerOrigin;
+        Refusal? obstacle = rooms.ContainsKey(request.Name) ? Refusal.NameTaken : isFull ? Refusal.TooManyRooms : null;
+        Enter(client, new Room(request.Name, request.PlayerLimit, writer) { MadeFrom = client.Origin }, obstacle);
+        if (obstacle is null)
+        {
+            roomsMadeFrom[client.Origin] = made + 1;
+        }
     }
 
     public void Join(Client client, string name)
@@ -63,6 +76,10 @@ internal sealed class Lobby(ValueWriter writer)
             if (room.IsEmpty)
             {
                 rooms.Remove(room.Name);
+                if (--roomsMadeFrom[room.MadeFrom] == 0)
+                {
+                    roomsMadeFrom.Remove(room.MadeFrom);
+                }
             }
         }
     }

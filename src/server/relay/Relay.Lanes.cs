@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Extensions.Logging;
 
 namespace Kerbside.Server;
 
@@ -84,7 +85,17 @@ public sealed partial class Relay
             }
         };
         events.NetworkReceiveEvent += (peer, packet, _, _) =>
-            Receive(lane, (Client)peer.Tag, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes));
+        {
+            // The transport would swallow a fault here without a word, and the rest of the datagram with it.
+            try
+            {
+                Receive(lane, (Client)peer.Tag, packet.RawData.AsMemory(packet.Position, packet.AvailableBytes));
+            }
+            catch (Exception fault)
+            {
+                log.LogError(fault, "The relay failed to handle a message from {Client}", peer);
+            }
+        };
         lane.Endpoint.Manager.MaxPacketPerManualReceive = MostDatagramsPerStep;
         lane.Endpoint.Manager.PacketPoolSize = PooledPackets;
         return lane;

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Kerbside.Server;
 
 /// <summary>A room's members, and the rules on what each of them may tell the others.</summary>
@@ -12,6 +14,9 @@ internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
 
     public string Name => name;
 
+    /// <summary>Where the client that made the room came from.</summary>
+    public required IPAddress MadeFrom { get; init; }
+
     public bool IsEmpty => members.Length == 0;
 
     public RoomListing Info => new(name, (byte)members.Length, playerLimit, access.IsOpen, access.IsVisible, IsRemoved: IsEmpty);
@@ -21,14 +26,16 @@ internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
 
     private Client Master => members[0];
 
+    /// <summary>
+    /// Lets a player in. The newcomer is told of the room before it is among the members, so that no racing update can
+    /// reach it ahead of the room it belongs to.
+    /// </summary>
     public void Add(Client newcomer)
     {
         PlayerInfo[] others = [.. members.Select(member => member.Info)];
         newcomer.Number = Enumerable.Range(1, playerLimit).First(number => members.All(member => member.Number != number));
-        newcomer.Room = this;
-        members = [.. members, newcomer];
-        Pass(newcomer, new PlayerEntered(newcomer.Info));
-        newcomer.Send(writer.Pack(new RoomJoined(name, newcomer.Number, Master.Number, others)));
+        int master = IsEmpty ? newcomer.Number : Master.Number;
+        newcomer.Send(writer.Pack(new RoomJoined(name, newcomer.Number, master, others)));
         if (scene is { } load)
         {
             newcomer.Send(writer.Pack(load));
@@ -38,6 +45,10 @@ internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
         {
             newcomer.Send(message);
         }
+
+        Pass(newcomer, new PlayerEntered(newcomer.Info));
+        newcomer.Room = this;
+        members = [.. members, newcomer];
     }
 
     public void Remove(Client leaver)
@@ -94,7 +105,8 @@ internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
     /// <summary>
     /// Passes a racing update to every member but its sender, packed by <paramref name="packer"/>. A batch names its
     /// objects by serial number alone, so with the sender stamped it can only move the sender's own; being unreliable, one
-    /// may also trail in after its sender has left the room. Any lane may call this while the room changes.
+    /// may also trail in after its sender has left the room. Any lane may call this while the room changes: the members
+    /// read here may have left since, and their lanes pass it on only to those who are still here.
     /// </summary>
     public void Stream(Client from, StreamBatch batch, ValueWriter packer)
     {
@@ -103,7 +115,7 @@ internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
         {
             if (member != from)
             {
-                member.Send(bytes, reliable: false);
+                member.Lane.PostUpdate(member, this, bytes.Span);
             }
         }
     }

@@ -2,7 +2,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Kerbside.Tests;
 
-/// <summary>The log keeps what helps to find a fault, and going about the menus writes nothing to it.</summary>
+/// <summary>The log keeps what helps to find a fault: a line for a thing done, none for each widget it touches.</summary>
 public sealed class QuietLogTests : IDisposable
 {
     private readonly RecordedLog log = new();
@@ -13,16 +13,18 @@ public sealed class QuietLogTests : IDisposable
     public void Dispose() => player.Dispose();
 
     [Fact]
-    public void OpeningWindowsLogsNothingAtTheLevelThatTheGameKeeps()
+    public void GoingAboutTheMenusKeepsNoLineForEachWidget()
     {
+        string[] presses =
+            ["Next scheme", "Edit layout", "Done", "Cancel", "Garage", "Back", "Car Dealer", "Back", "Profile", "Back"];
         player.Expect("Player #");
         int start = log.Lines.Count;
         player.Controller.OpenOptionsWindow(true);
-        player.PressEach("Next scheme", "Edit layout", "Done", "Cancel");
-        player.PressEach("Garage", "Back", "Car Dealer", "Back", "Profile", "Back");
+        player.PressEach(presses);
 
-        var kept = log.Lines.Index().Skip(start).Where(line => log.Levels[line.Index] >= LogLevel.Information);
-        Assert.Empty(kept.Select(line => line.Item));
+        var kept = log.Lines.Index().Skip(start).Where(line => log.Levels[line.Index] >= LogLevel.Information).ToList();
+        Assert.DoesNotContain("Button", kept.Select(line => line.Item));
+        Assert.InRange(kept.Count, 0, presses.Length);
         Assert.Contains("Button", log.Lines.Skip(start));
     }
 }

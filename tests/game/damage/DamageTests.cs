@@ -138,7 +138,7 @@ public sealed class DamageTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AnEngineHeldOnTheLimiterBlowsOnceAndTheRaceCanBeRestartedOrLeft(bool leaves)
+    public void AnEngineHeldOnTheLimiterBlowsOnceOffersNoStartAndTheRaceCanBeRestartedOrLeft(bool leaves)
     {
         var car = player.StartRacing(Alone with { Damage = DamageMode.Simulation });
         player.Set(Key.Space, true);
@@ -150,8 +150,8 @@ public sealed class DamageTests : IDisposable
         Assert.Equal((temperature, 0, false), (car.damage.engineTemp, player.Race.loadedPlayers, car.drivetrain.IsEngineRunning));
         player.ExpectNo("1/0");
 
-        player.Press("Start Engine");
-        Assert.True(car.drivetrain.IsEngineRunning);
+        // The car is out, which no start would change.
+        Assert.False(player.CanPress("Start Engine"), "A start is offered to a car that is out.");
         player.Tap(Key.Escape);
         player.Wait(0.5f);
         if (leaves)

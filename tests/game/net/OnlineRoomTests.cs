@@ -119,13 +119,31 @@ public sealed class OnlineRoomTests
 
         // The full room turns the watcher away, and the list is still there afterwards.
         watcher.Press("Join");
-        watcher.Wait(1);
+        watcher.Expect("That room is full.");
+        watcher.Press("OK");
         watcher.Expect("2 / 2");
         Array.ForEach([host, guest], player => player.Press("Leave Game"));
         watcher.Expect("No room is open yet.");
 
         guest.Press("Join Random Room");
         watcher.Expect("1 / 2");
+    }
+
+    [Fact]
+    public void ARoomThatTheServerWillNotMakeIsExplainedAndAnotherMayBeJoined()
+    {
+        using var party = new OnlineParty(new PlayerOptions());
+        var player = party.Arrive();
+        party.FillRoomsFromHere();
+
+        player.PressEach("Create Room", "Create");
+        player.Expect("The server cannot open another room now. Try again later, or join a room.");
+        player.ExpectSoundLayout();
+        player.Press("OK");
+        Assert.True(player.CanPress("Create"));
+
+        player.PressEach("Back", "Room List", "Join");
+        player.Expect("Leave Game");
     }
 
     [Fact]

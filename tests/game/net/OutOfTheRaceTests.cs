@@ -44,7 +44,9 @@ public sealed class OutOfTheRaceTests : IDisposable
         player.Wait(1);
         Engine(own).DestroyPart();
         int passed = own.waypointsPassed;
-        player.Press("Start Engine");
+        // Nothing offers the player a start now, but whatever runs the engine again, the car stays out.
+        Assert.False(player.CanPress("Start Engine"), "A start is offered to a car that is out.");
+        own.damage.RestartEngine();
         player.SetAutopilot(true);
 
         player.Expect("Did Not Finish", 40);
@@ -86,6 +88,8 @@ public sealed class OutOfTheRaceTests : IDisposable
 
         player.Press("Continue");
         player.Expect("Winnings", 5);
+        Assert.Equal("Did Not Finish", Text<EndRaceStats>(stats => stats.heading));
+        Assert.False(player.Sees("Race Complete"));
         Assert.Equal("DNF", Text<EndRaceStats>(stats => stats.position));
         Assert.Equal("$0", Text<EndRaceStats>(stats => stats.totalWinnings));
     }

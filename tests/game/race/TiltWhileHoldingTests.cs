@@ -1,6 +1,8 @@
 namespace Kerbside.Tests;
 
-/// <summary>In the touch-and-tilt layout the pointer tilts only while it holds none of the screen's controls.</summary>
+/// <summary>
+/// In the touch-and-tilt layout the pointer tilts only while it is over none of the screen's controls and holds none.
+/// </summary>
 public sealed class TiltWhileHoldingTests : IDisposable
 {
     private readonly Player player = new();
@@ -8,35 +10,42 @@ public sealed class TiltWhileHoldingTests : IDisposable
 
     public void Dispose() => player.Dispose();
 
+    // A mouse goes to a button the long way, over the road, and rests on it before it presses: the button's place, on one
+    // side, must not steer while it is held. The keys steer beside it.
     [Theory]
     [InlineData(DrivingButton.Throttle)]
     [InlineData(DrivingButton.Brake)]
     [InlineData(DrivingButton.Handbrake)]
-    public void HoldingAButtonKeepsTheTiltItHad(DrivingButton button)
+    public void APointerOnAButtonGivesNoTiltAndTheKeysSteerBesideIt(DrivingButton button)
     {
         StartWithTilt();
         var mouse = player.Runtime.Input.Mouse;
+        float width = player.Runtime.Display.Size.Width;
+        mouse.Position = new Vector2(width / 2, 300);
+        player.Wait(1.3f);
+        mouse.Position = new Vector2(width * 0.3f, 300);
+        player.Wait(0.8f);
+        Assert.True(car.Steer < -0.3f, $"The pointer steers to {car.Steer}.");
 
-        // Level, the button's place would steer hard one way or the other.
-        mouse.Position = new Vector2(player.Runtime.Display.Size.Width / 2f, 300);
-        player.Wait(0.5f);
+        mouse.Position = Place(button);
+        player.Wait(0.8f);
+        Assert.InRange(car.Steer, -0.1f, 0.1f);
         Press(mouse, Place(button));
         player.Wait(0.8f);
         Assert.InRange(car.Steer, -0.1f, 0.1f);
+        Assert.True(player.Controller.mobControlEditor.mobControls.IsHeld(button));
 
-        // Tilted, then holding the button: it stays tilted where it was.
-        Release(mouse);
-        mouse.Position = new Vector2(player.Runtime.Display.Size.Width * 0.3f, 300);
-        player.Wait(0.8f);
-        float tilted = car.Steer;
-        Assert.True(tilted < -0.3f, $"The pointer steers to {tilted}.");
-        Press(mouse, Place(button));
-        player.Wait(0.8f);
-        Assert.Equal(tilted, car.Steer, 0.1f);
+        player.Set(Key.D, true);
+        player.Wait(0.5f);
+        Assert.True(car.Steer > 0.3f, $"The key steers to {car.Steer}.");
+        player.Set(Key.D, false);
 
-        // Let go, it tilts again.
+        // Dragged off the button, it still holds it; let go off the buttons, it tilts again.
+        mouse.Position = new Vector2(width * 0.3f, 300);
+        player.Wait(0.8f);
+        Assert.InRange(car.Steer, -0.1f, 0.1f);
         Release(mouse);
-        mouse.Position = new Vector2(player.Runtime.Display.Size.Width * 0.7f, 300);
+        mouse.Position = new Vector2(width * 0.7f, 300);
         player.Wait(0.8f);
         Assert.True(car.Steer > 0.3f, $"The pointer steers to {car.Steer}.");
     }

@@ -58,7 +58,10 @@ public sealed class StalePrizeTests : IDisposable
     [InlineData("watch", ZOV_Shop.Spinning)]
     public void AnAdvertThatPaysNothingLeavesNoOldPrizeOnShow(string advert, string said)
     {
+        string won = Counter;
         player.Press(ZOV_Shop.SpinLabel);
+        player.Expect(ZOV_Shop.Watching);
+        Assert.Equal("0000000", Counter);
         switch (advert)
         {
             case "skip":
@@ -75,7 +78,15 @@ public sealed class StalePrizeTests : IDisposable
 
         player.Expect(said);
         Assert.False(player.Sees("You Win"));
-        Assert.Equal(advert == "watch" ? Counter : "0000000", Counter);
+        if (advert == "watch")
+        {
+            // The wheel is turning: its digits are whatever it shows this frame, but not the last prize.
+            Assert.NotEqual(won, Counter);
+        }
+        else
+        {
+            Assert.Equal("0000000", Counter);
+        }
     }
 
     // Whatever adverts come and go, a prize shows only as the outcome of the last showing, and only if it was watched.

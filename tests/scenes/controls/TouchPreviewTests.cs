@@ -17,16 +17,7 @@ public sealed class TouchPreviewTests : IDisposable
     [InlineData(TouchLayout.Wheel, DrivingButton.SteerLeft)]
     public void ThePictureFollowsAnEditAndTheSavedLayoutAfterARestart(TouchLayout layout, DrivingButton button)
     {
-        player.Expect("Player #");
-        player.Wait(1);
-        player.Controller.OpenOptionsWindow(true);
-        player.PressEach([.. Enumerable.Repeat("Next scheme", (int)layout + 1)]);
-        var shown = Editor.mobLayouts[(int)layout].buttons[(int)button].Widget;
-        var before = Pictured(shown).Offset;
-
-        player.Press("Edit layout");
-        player.Drag(shown.ScreenRect.Centre, DraggedTo);
-        player.Press("Done");
+        var shown = ChooseAndEdit(layout, button, out var before, saveFirst: false);
         player.Wait(0.1f);
         var edited = shown.Offset;
         Assert.NotEqual(before, edited);
@@ -38,6 +29,44 @@ public sealed class TouchPreviewTests : IDisposable
         player.Controller.OpenOptionsWindow(true);
         player.Wait(0.1f);
         Assert.Equal(edited, Pictured(Editor.mobLayouts[(int)layout].buttons[(int)button].Widget).Offset);
+    }
+
+    // Cancel puts back the layout, in the controls and in the picture, and the scheme that was chosen when it opened.
+    [Theory]
+    [InlineData(TouchLayout.Buttons, DrivingButton.Throttle)]
+    [InlineData(TouchLayout.Tilt, DrivingButton.Brake)]
+    [InlineData(TouchLayout.Wheel, DrivingButton.SteerLeft)]
+    public void CancelPutsBackTheLayoutThatThePictureShows(TouchLayout layout, DrivingButton button)
+    {
+        var shown = ChooseAndEdit(layout, button, out var before, saveFirst: true);
+        player.Press("Next scheme");
+        player.Press("Cancel");
+        player.Controller.OpenOptionsWindow(true);
+        player.Wait(0.1f);
+        Assert.Equal(before, shown.Offset);
+        Assert.Equal(before, Pictured(shown).Offset);
+        Assert.Equal((int)layout, Editor.controlIndexSelected);
+    }
+
+    /// <summary>Chooses a touch scheme in the options, saved or not, and drags one of its buttons in the editor.</summary>
+    private Widget ChooseAndEdit(TouchLayout layout, DrivingButton button, out Vector2 before, bool saveFirst)
+    {
+        player.Expect("Player #");
+        player.Wait(1);
+        player.Controller.OpenOptionsWindow(true);
+        player.PressEach([.. Enumerable.Repeat("Next scheme", (int)layout + 1)]);
+        if (saveFirst)
+        {
+            player.Press("Save");
+            player.Controller.OpenOptionsWindow(true);
+        }
+
+        var shown = Editor.mobLayouts[(int)layout].buttons[(int)button].Widget;
+        before = Pictured(shown).Offset;
+        player.Press("Edit layout");
+        player.Drag(shown.ScreenRect.Centre, DraggedTo);
+        player.Press("Done");
+        return shown;
     }
 
     /// <summary>The copy of an on-screen control in the chooser's card.</summary>

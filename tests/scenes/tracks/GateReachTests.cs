@@ -14,9 +14,6 @@ public sealed class GateReachTests : IDisposable
     // Metres of road a step, two physics steps through the thinnest part of a gate.
     private const float Step = 1.5f;
 
-    // Within this many metres along the course, a place still belongs to the stretch abreast of it.
-    private const float SameStretch = 5;
-
     private readonly Player player = new();
 
     public static TheoryData<string> Scenes => TrackLayoutTests.Scenes;
@@ -84,49 +81,60 @@ public sealed class GateReachTests : IDisposable
         }
     }
 
-    /// <summary>From the grid to just past the finish, that far behind the barrier or as far as this stretch reaches.</summary>
+    /// <summary>
+    /// From the grid to just past the finish, that far behind the barrier, or as far as the race still places a car on this
+    /// stretch.
+    /// </summary>
     private static IEnumerable<(Vector3, Quaternion)> Outside(Route route, int side, float past, Vector3 start)
     {
-        var barrier = LayerSet.Of("Barrier");
         var ground = LayerSet.Of("Ground");
         float from = route.Locate(start).Distance;
         float to = route.IsClosed ? from + route.Length + route.Gap(from, route.StartDistance) + 6 : route.FinishDistance + 4;
         float wall = route.At(from).RightWidth;
-        var course = Course(route);
         for (float distance = from; distance < to; distance += Step)
         {
             var road = route.At(distance);
             var outwards = road.Right.Flat().Direction() * side;
             var eye = road.Centre + Vector3.UnitY;
-            wall = PhysicsWorld.Current.CastRay(eye, outwards, 40, barrier, out var hit) ? hit.Distance : wall;
-            float reach = wall;
-            while (reach < wall + past && IsAbreast(route, course, road.Centre + outwards * (reach + 1), distance))
-            {
-                reach += 1;
-            }
-
-            var point = road.Centre + outwards * reach;
+            wall = BehindTheWall.Wall(eye, outwards) ?? wall;
+            var point = road.Centre + outwards * BehindTheWall.Reach(route, distance, eye, outwards, wall, past);
             var up = 20 * Vector3.UnitY;
             point = PhysicsWorld.Current.CastRay(point + up, -Vector3.UnitY, 40, ground, out var floor) ? floor.Point : point;
             yield return (point, Rotations.Facing(road.Forward.Flat()));
         }
     }
+}
 
-    internal static (float Distance, Vector3 Centre)[] Course(Route route) =>
-        [.. Enumerable.Range(0, (int)route.Length).Select(at => (at * 1f, route.At(at).Centre))];
+/// <summary>
+/// Where a car can be behind a barrier and still be going round its own stretch of the course: as far out as the race, which
+/// places a car on the course by the route, still puts it there.
+/// </summary>
+internal static class BehindTheWall
+{
+    // Metres along the course by which the race may place a car off its stretch; the gaps between the route's points.
+    private const float Along = 5;
 
-    /// <summary>Whether no other stretch of the course is nearer, by a search of its own.</summary>
-    internal static bool IsAbreast(Route route, (float Distance, Vector3 Centre)[] course, Vector3 point, float distance)
+    /// <returns>Metres from <paramref name="eye"/>, over the middle of the road, to the barrier that way; null if none.</returns>
+    public static float? Wall(Vector3 eye, Vector3 outwards) =>
+        PhysicsWorld.Current.CastRay(eye, outwards, 40, LayerSet.Of("Barrier"), out var hit) ? hit.Distance : null;
+
+    /// <returns>
+    /// Metres from the middle of the road: <paramref name="past"/> beyond the wall, or less where the race would place a car
+    /// on another stretch; never less than the wall.
+    /// </returns>
+    public static float Reach(Route route, float distance, Vector3 eye, Vector3 outwards, float wall, float past)
     {
-        var (nearest, least) = (distance, float.MaxValue);
-        foreach (var (along, centre) in course)
+        float reach = wall;
+        while (reach < wall + past && IsOnItsStretch(route, distance, eye + outwards * (reach + 1)))
         {
-            float away = Vector3.DistanceSquared(centre, point);
-            (nearest, least) = away < least ? (along, away) : (nearest, least);
+            reach = Math.Min(reach + 1, wall + past);
         }
 
-        return MathF.Abs(route.Gap(distance, nearest)) < SameStretch;
+        return reach;
     }
+
+    private static bool IsOnItsStretch(Route route, float distance, Vector3 place) =>
+        MathF.Abs(route.Gap(distance, route.Locate(place).Distance)) <= Along;
 }
 
 /// <summary>Places picked at random behind the barriers, in line with a gate, from the ground's edge far out into the air.</summary>
@@ -148,7 +156,6 @@ public sealed class GateCoverTests : IDisposable
         runtime.Scene.Add(track.Root);
         runtime.Frame(TestRuntime.FrameTime);
         var (route, gates) = (track.Layout.Route, runtime.Scene.FindAll<Checkpoint>().Select(gate => gate.Owner).ToList());
-        var course = GateReachTests.Course(route);
         var found = new Collider[8];
         int tried = 0;
         Gen.Select(Gen.Int[0, gates.Count - 1], Gen.Int[0, 1], Gen.Float[0.5f, 40], Gen.Float[0.1f, 3.9f], Gen.Float[-1, 6])
@@ -158,19 +165,14 @@ public sealed class GateCoverTests : IDisposable
                     var gate = gates[number];
                     var outwards = side == 0 ? -gate.Right : gate.Right;
                     var eye = gate.PointToWorld(new(0, 1, along));
-                    bool walled = PhysicsWorld.Current.CastRay(eye, outwards, 40, LayerSet.Of("Barrier"), out var wall);
-                    var foot = gate.PointToWorld(new(0, lift, along)) + outwards * (walled ? wall.Distance : 0);
-                    var place = foot + outwards * past;
                     float at = route.Locate(gate.Position).Distance;
-                    for (float step = 0; walled && step < past + 1; step++)
-                    {
-                        walled = GateReachTests.IsAbreast(route, course, foot + outwards * Math.Min(step, past), at);
-                    }
-
-                    if (!walled)
+                    if (BehindTheWall.Wall(eye, outwards) is not { } wall
+                        || BehindTheWall.Reach(route, at, eye, outwards, wall, past) < wall + past)
                     {
                         return true;
                     }
+
+                    var place = gate.PointToWorld(new(0, lift, along)) + outwards * (wall + past);
 
                     tried++;
                     int count = PhysicsWorld.Current.FindInSphere(place, 0.05f, LayerSet.Of("CheckPoints"), found);

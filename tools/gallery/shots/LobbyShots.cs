@@ -12,6 +12,7 @@ internal static class LobbyShots
         SetUp("setup-illegal", "Demolition Derby"),
         Online("online", party => party.Arrive()),
         Online("online-create", party => party.Arrive(), "Create Room"),
+        Online("online-refused", Crowded, "Create Room", "Create"),
         Online("online-no-rooms", party => party.Arrive(), "Room List"),
         Online("online-rooms", AmongHosts, "Room List"),
         Online("online-room", WithGuests, "Ready?"),
@@ -34,6 +35,13 @@ internal static class LobbyShots
         party.Join().Press("Ready?");
         party.Join(OtherCar);
         return host;
+    }
+
+    private static Player Crowded(OnlineParty party)
+    {
+        var player = party.Arrive();
+        party.FillRoomsFromHere();
+        return player;
     }
 
     private static Player CutOff(OnlineParty party)

@@ -51,6 +51,7 @@ public sealed partial class UMP_Manager
         }
 
         gameController.vehicleGarage.pCurs -= price;
+        Log.Info($"Paid ${price}; funds ${gameController.vehicleGarage.pCurs}");
         Owner.Get<SoundSource>()?.Play();
         return true;
     }

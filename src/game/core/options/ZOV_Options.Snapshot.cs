@@ -4,6 +4,7 @@ namespace Kerbside.Game;
 public sealed partial class ZOV_Options
 {
     private ControlValues steeringTempValues;
+    private ControlsSaveData? layoutTempValue;
     private bool absEnabledTempValue, tclEnabledTempValue, escEnabledTempValue, steerAssistEnabledTempValue;
     private bool transmissionTempValue, adaptiveResTempValue;
     private float resolutionTempValue, dashboardTempValue, musicTempValue, masterVolTempVal;
@@ -14,6 +15,11 @@ public sealed partial class ZOV_Options
     public void CancelAndClose()
     {
         mobEditor.values = steeringTempValues.WithAssistsOf(mobEditor.values);
+        if (layoutTempValue is { } layout)
+        {
+            mobEditor.PutBack(layout);
+        }
+
         var player = PlayerSettings.Current;
         player.AntiLock = absEnabledTempValue;
         player.TractionControl = tclEnabledTempValue;
@@ -37,6 +43,7 @@ public sealed partial class ZOV_Options
     private void TakeSnapshot()
     {
         steeringTempValues = mobEditor.values;
+        layoutTempValue = mobEditor.Layout();
         var player = PlayerSettings.Current;
         absEnabledTempValue = player.AntiLock;
         tclEnabledTempValue = player.TractionControl;

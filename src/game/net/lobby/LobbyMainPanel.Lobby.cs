@@ -109,6 +109,8 @@ public sealed partial class LobbyMainPanel
         {
             OnBackButtonClicked();
         }
+
+        Explain(reason);
     }
 
     protected override void OnEntryRefused(Refusal reason)
@@ -117,11 +119,23 @@ public sealed partial class LobbyMainPanel
 
         // Trying to join has left the lobby and emptied the list that is still on the screen.
         Client.JoinLobby();
+        Explain(reason);
     }
 
     protected override void OnNoRoomOpen(Refusal reason) => Client.CreateRoom(RandomRoomName(), DragPlayers);
 
     private string RandomRoomName() => $"Room {Random.Whole(1000, 10_000)}";
+
+    // Without a word the player would be left on the same screen, pressing the same button.
+    private void Explain(Refusal reason) => Owner.FindAbove<UMP_Manager>()?.ShowDialog(MenuDialog.Notice, reason switch
+    {
+        Refusal.NameTaken => "A room of that name is open already. Choose another name.",
+        Refusal.TooManyRooms => "The server cannot open another room now. Try again later, or join a room.",
+        Refusal.RoomFull => "That room is full.",
+        Refusal.RoomClosed => "That room's race has started.",
+        Refusal.NoSuchRoom => "That room has closed.",
+        _ => "No room can be entered now.",
+    });
 
     private void ReturnToOptions(string status)
     {

@@ -19,7 +19,7 @@ public sealed partial class OnJoinedInstantiateCars
     {
         if (IsDerby)
         {
-            Log.Debug("Derby Mode...Change Settings For AI");
+            Log.Info("Derby Mode...Change Settings For AI");
         }
 
         var drivers = race.DriverSettings;

@@ -12,7 +12,7 @@ public sealed partial class ZOV_MobileControlEditor
         {
             SetEditing(true);
             mobControls.Show((TouchLayout)controlIndexSelected);
-            Log.Debug("Open");
+            Log.Info("Open");
         }
     }
 

@@ -74,6 +74,25 @@ public sealed partial class ZOV_MobileControlEditor : Component
         }
     }
 
+    /// <summary>The chosen scheme and where each touch layout's buttons are, for <see cref="PutBack"/>.</summary>
+    public ControlsSaveData Layout()
+    {
+        var layout = new ControlsSaveData();
+        CopyInto(layout);
+        return layout;
+    }
+
+    /// <summary>Chooses the scheme again and moves the buttons back, in the controls and in the scheme's card alike.</summary>
+    public void PutBack(ControlsSaveData layout)
+    {
+        PlaceButtons(layout.buttonPositions);
+        if (layout.preferredControlIndex != controlIndexSelected)
+        {
+            controlIndexSelected = layout.preferredControlIndex;
+            SpawnControlImage();
+        }
+    }
+
     public void SetDriverVars()
     {
         mobControls.TiltSensitivity = values.tiltSteerXSensitivity;
@@ -118,7 +137,7 @@ public sealed partial class ZOV_MobileControlEditor : Component
         if (IsTouchScheme)
         {
             gameController.OptionsRemap();
-            Log.Debug("Changed to mobile");
+            Log.Info("Changed to mobile");
         }
     }
 

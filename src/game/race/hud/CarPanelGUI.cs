@@ -3,7 +3,8 @@ namespace Kerbside.Game;
 /// <summary>One row of the standings.</summary>
 public sealed class CarPanelGUI : Component
 {
-    private const string DidNotFinish = "DNF";
+    /// <summary>What a car that is out shows in place of its place and times.</summary>
+    public const string DidNotFinish = "DNF";
 
     public required Label playerPos;
     public required Label playerName;
@@ -13,7 +14,15 @@ public sealed class CarPanelGUI : Component
 
     public static string FormatTime(float seconds) => LapTimer.Format(seconds);
 
-    public void SetCar(NetworkCar? shown) => car = shown;
+    /// <summary>A row given another car shows it at once, so that it is never drawn with a name that is not yet there.</summary>
+    public void SetCar(NetworkCar? shown)
+    {
+        if (shown != car)
+        {
+            car = shown;
+            OnFrame();
+        }
+    }
 
     protected override void OnFrame()
     {

@@ -15,11 +15,20 @@ public sealed class ZOV_PositionUI : Component
         }
 
         raceManager = raceManager.Exists() ? raceManager : Scene.Find<OnJoinedInstantiateCars>();
-        if (raceManager is not null)
+        if (raceManager is null)
         {
-            // A car with a blown engine is no longer counted, but still has its place.
-            int own = localCar.currentPosition;
-            posText.Show((Own: own, Of: Math.Max(own, raceManager.loadedPlayers)), static at => $"{at.Own}/{at.Of}");
+            return;
         }
+
+        if (localCar.dnf)
+        {
+            // As its row of the standings says: a car that is out takes no place.
+            posText.Text = CarPanelGUI.DidNotFinish;
+            return;
+        }
+
+        // A car whose engine blows after the finish is no longer counted, but keeps its place.
+        int own = localCar.currentPosition;
+        posText.Show((Own: own, Of: Math.Max(own, raceManager.loadedPlayers)), static at => $"{at.Own}/{at.Of}");
     }
 }

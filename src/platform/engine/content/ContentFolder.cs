@@ -43,7 +43,7 @@ public sealed partial class ContentFolder(string root)
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropComputedProperties } },
         Converters =
         {
-            new JsonStringEnumConverter(allowIntegerValues: false),
+            new NameConverters(),
             new TextConverter<Colour>(Colour.TryParse, "a colour such as \"#FF8800\""),
             new NumbersConverter<Vector2>(2, n => new(n[0], n[1])),
             new NumbersConverter<Vector3>(3, n => new(n[0], n[1], n[2])),
@@ -97,18 +97,13 @@ public sealed partial class ContentFolder(string root)
         }
     }
 
-    /// <exception cref="ContentException">The file is missing, unreadable or larger than <see cref="LargestFile"/>.</exception>
+    /// <exception cref="ContentException">The file is missing, unreadable, not a regular file or larger than
+    /// <see cref="LargestFile"/>.</exception>
     public byte[] Bytes(string file)
     {
         try
         {
-            var info = new FileInfo(PathOf(file));
-            if (info.Exists && info.Length > LargestFile)
-            {
-                throw new ContentException(file, "file", $"it is larger than {LargestFile >> 20} MB");
-            }
-
-            return File.ReadAllBytes(info.FullName);
+            return BoundedFile.Read(PathOf(file), LargestFile);
         }
         catch (IOException problem) when (problem is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -195,6 +190,26 @@ public sealed partial class ContentFolder(string root)
     {
         public override T Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
             parse(reader.GetString(), out var value) ? value : throw new JsonException($"Expected {expected}.");
+    }
+
+    // The system's own reading of a name takes a list such as "Wood, Plastic" for a value that no name has.
+    private sealed class NameConverters : JsonConverterFactory
+    {
+        public override bool CanConvert(Type type) => type.IsEnum;
+
+        public override JsonConverter CreateConverter(Type type, JsonSerializerOptions options) =>
+            (JsonConverter)Activator.CreateInstance(typeof(NameConverter<>).MakeGenericType(type))!;
+    }
+
+    /// <summary>One of the names that the enumeration defines, in any case, and nothing else.</summary>
+    private sealed class NameConverter<T> : ReadOnlyConverter<T>
+        where T : struct, Enum
+    {
+        public override T Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            reader.TokenType == JsonTokenType.String && reader.GetString() is { } text
+                && Enum.GetNames<T>().FirstOrDefault(name => name.Equals(text, StringComparison.OrdinalIgnoreCase)) is { } name
+                ? Enum.Parse<T>(name)
+                : throw new JsonException($"Expected one of {string.Join(", ", Enum.GetNames<T>())}.");
     }
 
     private sealed class NumbersConverter<T>(int count, Func<float[], T> make) : ReadOnlyConverter<T>

@@ -3,6 +3,12 @@ namespace Kerbside.Engine;
 /// <summary>A mouse or a finger. Positions are window pixels from the top left corner.</summary>
 public sealed class Pointer
 {
+    /// <summary>
+    /// Presses within this many seconds and window pixels of a first are one gesture with it, as in a double-click: they
+    /// work only what the first could reach.
+    /// </summary>
+    public const float DoubleClickSeconds = 0.5f, DoubleClickPixels = 8;
+
     // A frame holds a few presses at most; the rest of a burst beyond this is dropped, oldest first.
     private const int MostChanges = 32;
 
@@ -29,6 +35,12 @@ public sealed class Pointer
 
     public ButtonState Button { get; private set; }
 
+    /// <summary>
+    /// Set by a host while the frame that the game has just worked out is not yet on the screen. What the pointer does
+    /// meanwhile, the player did looking at the frame before.
+    /// </summary>
+    public bool PictureIsBehind { get; set; }
+
     /// <summary>Wheel notches this frame, positive away from the player.</summary>
     public float Scroll { get; set; }
 
@@ -43,7 +55,7 @@ public sealed class Pointer
     {
         if (down != Button.IsDown)
         {
-            Queue(new PointerChange(down ? PointerAction.Press : PointerAction.Release, Position));
+            Queue(new PointerChange(down ? PointerAction.Press : PointerAction.Release, Position, PictureIsBehind));
         }
 
         Button = Button.MovedTo(down);
@@ -80,5 +92,5 @@ public enum PointerAction
     Move, Press, Release,
 }
 
-/// <summary>What a pointer did, and where, in window pixels.</summary>
-public readonly record struct PointerChange(PointerAction Action, Vector2 Position);
+/// <summary>What a pointer did, and where, in window pixels; and whether the player had yet to see the last frame.</summary>
+public readonly record struct PointerChange(PointerAction Action, Vector2 Position, bool PictureWasBehind = false);

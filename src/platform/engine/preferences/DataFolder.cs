@@ -19,7 +19,7 @@ public sealed class DataFolder : IDisposable
             // The system drops the lock with the process, so a crash never leaves the folder blocked.
             claim = new FileStream(claimPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException problem) when (File.Exists(claimPath))
+        catch (IOException problem) when (File.Exists(claimPath) && IsClaimedElsewhere(problem))
         {
             throw new IOException($"Another game is already using {Path}. Close it, or choose another --data-dir.", problem);
         }
@@ -31,10 +31,24 @@ public sealed class DataFolder : IDisposable
 
     public string Path { get; }
 
+    // A folder that cannot be written fails to open the claim too, and with the claim already there it would pass for a
+    // game. Only the error of a lock that another process holds says that one does: a sharing violation on Windows,
+    // and "it would block" elsewhere, which the runtime gives as the error's number.
+    private static bool IsClaimedElsewhere(IOException problem) => problem.HResult == (
+        OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35);
+
     /// <summary>Starts the log file afresh. It keeps no bytes back, so closing it on a full disk cannot fail.</summary>
-    public StreamWriter CreateLog() => new(
-        System.IO.Path.Combine(Path, "log.txt"),
-        new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, BufferSize = 0 });
+    public StreamWriter CreateLog()
+    {
+        // A pipe in its place would hold the start until something read it, and a device would take the log nowhere.
+        string log = System.IO.Path.Combine(Path, "log.txt");
+        if (File.Exists(log) && !BoundedFile.IsRegular(log))
+        {
+            File.Delete(log);
+        }
+
+        return new(log, new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, BufferSize = 0 });
+    }
 
     public void Dispose() => claim.Dispose();
 }

@@ -12,6 +12,7 @@ public sealed partial class PreferenceFile
     // The rename is the only step that touches the real name, so a kill or a full disk leaves the old file whole.
     private static void Replace(string path, byte[] bytes)
     {
+        path = Destination(path);
         string temporary = path + Draft;
         try
         {
@@ -30,6 +31,14 @@ public sealed partial class PreferenceFile
             throw;
         }
     }
+
+    // A save that is a link is written where the link leads, and the link stays. One that leads to anything but a file,
+    // such as a device, or into a folder that is not there, is replaced as a plain file would be.
+    private static string Destination(string path) =>
+        new FileInfo(path).LinkTarget is not null && File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo target
+            && (target.Exists ? BoundedFile.IsRegular(target.FullName) : target.Directory?.Exists == true)
+            ? target.FullName
+            : path;
 
     private static void TryDelete(string path)
     {
@@ -58,7 +67,7 @@ public sealed partial class PreferenceFile
 
         try
         {
-            if (CopyOf(File.ReadAllBytes(path)) is { } copy)
+            if (CopyOf(BoundedFile.Read(path, LargestSave)) is { } copy)
             {
                 File.Delete(path);
                 return new Kept(WhereKept(copy), IsNew: false);
@@ -101,7 +110,7 @@ public sealed partial class PreferenceFile
     {
         try
         {
-            return new FileInfo(copy).Length == bytes.Length && File.ReadAllBytes(copy).AsSpan().SequenceEqual(bytes);
+            return new FileInfo(copy).Length == bytes.Length && BoundedFile.Read(copy, LargestSave).AsSpan().SequenceEqual(bytes);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {

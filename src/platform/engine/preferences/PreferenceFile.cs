@@ -10,6 +10,9 @@ public sealed partial class PreferenceFile(string folder)
     private const string LatestUnreadable = "Your latest save could not be read, so the one before it was loaded.";
     private const string PartUnreadable = "Part of your save could not be read and was left out.";
 
+    /// <summary>Bytes: a save with every car and part bought is a small share of it.</summary>
+    private const int LargestSave = ContentFolder.LargestFile;
+
     private static readonly JsonSerializerOptions Format = new()
     {
         WriteIndented = true,
@@ -119,7 +122,7 @@ public sealed partial class PreferenceFile(string folder)
     {
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
+            byte[] bytes = BoundedFile.Read(path, LargestSave);
             if (JsonSerializer.Deserialize<Contents>(bytes, Format) is not { } contents || contents.Strings.ContainsValue(null!))
             {
                 return null;

@@ -5,7 +5,9 @@ namespace Kerbside.Engine;
 /// <summary>Writes to the log of the runtime on this thread.</summary>
 public static class Log
 {
-    /// <summary>For what goes on as it should, and helps only while one looks into it. The game's own log leaves it out.</summary>
+    /// <summary>
+    /// For a line that comes with every frame or every widget, which would bury the rest. The game's own log leaves it out.
+    /// </summary>
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     /// <summary>For an event that helps to find a fault later: a start, a failure that the game gets over, a result.</summary>

@@ -10,15 +10,20 @@ public sealed class WidgetSystem : EngineSystem
     private readonly List<Widget> visible = [];
     private readonly List<Widget> reachable = [];
     private readonly List<ScrollList> lists = [];
+    private HashSet<Widget> reachableAsFrameBegan = [];
+    private HashSet<Widget> reachableAsLastFrameBegan = [];
     private readonly PointerRouter pointers;
     private readonly KeyRouter keys;
     private bool treeIsListed;
     private bool focusIsStale;
+    private bool hasBegunFrame;
+    private bool changedThisFrame;
+    private bool changedLastFrame;
 
     public WidgetSystem()
     {
         Focus = new Focus(this);
-        pointers = new PointerRouter(this, runtime.Input);
+        pointers = new PointerRouter(this, runtime.Input, runtime.Clock);
         keys = new KeyRouter(this, runtime.Input, runtime.Clock);
     }
 
@@ -111,16 +116,41 @@ public sealed class WidgetSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// Whether the player could have seen a widget, and reached it, when they did what this frame delivers. They did it to
+    /// the screens as this frame found them, even after an earlier click in it has closed one or opened another; and to the
+    /// screens as the last frame found them if they did it before that frame was shown.
+    /// </summary>
+    internal bool WasReachableAsSeen(Widget widget, bool pictureWasBehind) =>
+        (!changedThisFrame || reachableAsFrameBegan.Contains(widget))
+        && (!pictureWasBehind || !changedLastFrame || reachableAsLastFrameBegan.Contains(widget));
+
     protected internal override void BeginFrame()
     {
         RefreshFocus();
+        (reachableAsFrameBegan, reachableAsLastFrameBegan) = (reachableAsLastFrameBegan, reachableAsFrameBegan);
+        (changedLastFrame, changedThisFrame, hasBegunFrame) = (changedThisFrame, false, true);
         pointers.Route();
         keys.Route();
     }
 
     protected internal override void EndFrame() => RefreshFocus();
 
-    internal void TreeChanged() => treeIsListed = false;
+    internal void TreeChanged()
+    {
+        // The list is up to date as a frame begins, and only its first change matters.
+        if (hasBegunFrame && !changedThisFrame && treeIsListed)
+        {
+            changedThisFrame = true;
+            reachableAsFrameBegan.Clear();
+            foreach (var widget in reachable)
+            {
+                reachableAsFrameBegan.Add(widget);
+            }
+        }
+
+        treeIsListed = false;
+    }
 
     internal void CanvasSwitched(Canvas canvas)
     {

@@ -10,6 +10,8 @@ public sealed partial class CarCamera : Component
     public const string FarView = "ExteriorViewF";
 
     private const int ExteriorViews = 2;
+    private const int BonnetView = 2;
+    private const int BumperView = 3;
 
     // The picture widens with speed, which does more than anything else to make it felt. In degrees, and m/s.
     private const float NarrowestField = 54;
@@ -33,6 +35,9 @@ public sealed partial class CarCamera : Component
     private Camera camera = null!;
     private Driver? driver;
     private SceneObject[] views = [];
+
+    // The watched car's collision hull, in its own frame.
+    private Bounds hull;
     private Eased fieldOfView = new(NarrowestField);
     private bool isPlaced;
 
@@ -71,7 +76,8 @@ public sealed partial class CarCamera : Component
 
         if (watched != driver)
         {
-            (driver, views, isPlaced) = (watched, AddViews(watched.Car), false);
+            hull = Bounds.Around([.. watched.Car.Owner.Require<CollisionHull>().Points]);
+            (driver, views, isPlaced) = (watched, AddViews(watched.Car, hull), false);
             Listener.Current.Subject = watched.Owner;
         }
 
@@ -89,13 +95,16 @@ public sealed partial class CarCamera : Component
         }
         else
         {
-            Owner.SetPose(views[Choice.View].Position, views[Choice.View].Rotation);
+            // A view fixed on the car's nose gives way to the one over its bonnet while another car is pressed against it.
+            var fixedView = views[Choice.View];
+            bool isPressed = Choice.View == BumperView && TouchesCar(fixedView.Position, WallClearance, car);
+            fixedView = isPressed ? views[BonnetView] : fixedView;
+            Owner.SetPose(fixedView.Position, fixedView.Rotation);
         }
     }
 
-    private static SceneObject[] AddViews(Car car)
+    private static SceneObject[] AddViews(Car car, Bounds hull)
     {
-        var hull = Bounds.Around([.. car.Owner.Require<CollisionHull>().Points]);
         var (tail, nose, roof) = (hull.Min.Z, hull.Max.Z, hull.Max.Y);
         return
         [

@@ -5,7 +5,10 @@ public enum TouchLayout
 {
     Buttons,
 
-    /// <summary>By the pad's stick or, while that rests, the pointer's distance from the middle of the window.</summary>
+    /// <summary>
+    /// By the pad's stick or, while that rests, the pointer's distance from the middle of the window, while it is off the
+    /// on-screen controls.
+    /// </summary>
     Tilt,
     Wheel,
 }
@@ -27,8 +30,8 @@ public sealed class TouchControls : ListedComponent<TouchControls>
     private bool wheelIsHeld;
     private float tilt;
 
-    // The tilt that the pointer last gave. A pointer that holds an on-screen control is not tilting, wherever it is.
-    private float pointerTilt;
+    // A pointer that holds an on-screen control, wherever it has got to, or that is over one, gives no tilt: a mouse that
+    // goes to the throttle on the right must not steer right all the while it holds it.
     private bool pointerHoldsControl;
 
     /// <summary>The controls that are on screen now, if any.</summary>
@@ -113,16 +116,12 @@ public sealed class TouchControls : ListedComponent<TouchControls>
         var mouse = Input.Mouse;
         if (mouse.Button.WentDown)
         {
-            pointerHoldsControl = WidgetSystem.Current.PressTargetAt(mouse.Position) is not null;
+            pointerHoldsControl = IsOverControl(mouse.Position);
         }
 
         pointerHoldsControl &= mouse.Button.IsDown;
-        if (!pointerHoldsControl)
-        {
-            pointerTilt = Math.Clamp((mouse.Position.X / Runtime.Display.Size.Width - 0.5f) / PointerReach, -1, 1);
-        }
-
-        float wanted = Math.Abs(stick) > StickAtRest ? stick : pointerTilt;
+        bool isOnControl = pointerHoldsControl || (Layout == TouchLayout.Tilt && IsOverControl(mouse.Position));
+        float wanted = Math.Abs(stick) > StickAtRest ? stick : isOnControl ? 0 : PointerTilt(mouse.Position);
         tilt = float.Lerp(tilt, wanted, TiltSmoothing > 0 ? 1 - MathF.Exp(-Clock.FrameTime / TiltSmoothing) : 1);
         if (!wheelIsHeld)
         {
@@ -139,6 +138,10 @@ public sealed class TouchControls : ListedComponent<TouchControls>
     private void Clear()
     {
         Array.Clear(held);
-        (shiftsAsked, wheelIsHeld, WheelAngle, tilt, pointerTilt) = (0, false, 0, 0, 0);
+        (shiftsAsked, wheelIsHeld, WheelAngle, tilt) = (0, false, 0, 0);
     }
+
+    private static bool IsOverControl(Vector2 pixels) => WidgetSystem.Current.PressTargetAt(pixels) is not null;
+
+    private float PointerTilt(Vector2 pixels) => Math.Clamp((pixels.X / Runtime.Display.Size.Width - 0.5f) / PointerReach, -1, 1);
 }

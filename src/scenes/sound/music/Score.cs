@@ -19,6 +19,10 @@ public sealed class Score
     private const float LongestSeconds = 20 * 60;
     private const int MostNotes = 100_000;
 
+    // Sixty-fourth notes, and a chord of every key in an octave and then some: each step and tie costs one pass.
+    private const int MostSteps = 64;
+    private const int MostChordNotes = 16;
+
     private readonly string file;
     private readonly MusicFile music;
 
@@ -29,17 +33,18 @@ public sealed class Score
         foreach (var section in music.Form)
         {
             int[][] chords = [.. Named(music.Progressions, section.Progression).Select(Chord)];
+            if (at + chords.Length * BarSeconds > LongestSeconds)
+            {
+                throw new ContentException(
+                    file, "$.form", $"a piece may last at most {LongestSeconds / 60:F0} minutes");
+            }
+
             foreach (string part in section.Parts)
             {
                 Write(part, chords, at);
             }
 
             at += chords.Length * BarSeconds;
-            if (at > LongestSeconds)
-            {
-                throw new ContentException(
-                    file, "$.form", $"a piece may last at most {LongestSeconds / 60:F0} minutes");
-            }
         }
 
         Seconds = at + RingOutSeconds;
@@ -65,23 +70,27 @@ public sealed class Score
     private void Write(string name, int[][] chords, float start)
     {
         var part = Named(music.Parts, name);
+        string[][] bars = [.. part.Bars.Select((bar, index) => Words(bar) is { Length: <= MostSteps } steps
+            ? steps
+            : throw new ContentException(file, $"$.parts.{name}.bars[{index}]", $"a bar may have at most {MostSteps} steps"))];
+
+        // Ties add up and lengthen the notes that sound once the next step comes, so each costs the same however many sound.
         int sounding = Notes.Count;
+        float tied = 0;
         foreach (var (bar, chord) in chords.Index())
         {
-            string[] steps = Words(part.Bars[bar % part.Bars.Length]);
+            string[] steps = bars[bar % bars.Length];
             float seconds = BarSeconds / steps.Length;
             foreach (var (index, step) in steps.Index())
             {
                 if (step == "-")
                 {
-                    for (int i = sounding; i < Notes.Count; i++)
-                    {
-                        Notes[i] = Notes[i] with { Seconds = Notes[i].Seconds + seconds };
-                    }
-
+                    tied += seconds;
                     continue;
                 }
 
+                Tie(sounding, tied);
+                tied = 0;
                 float swing = steps.Length == 16 && index % 2 == 1 ? music.Swing : 0;
                 float at = start + bar * BarSeconds + (index + swing) * seconds;
                 float level = part.Level * (step == "o" ? SoftLevel : 1);
@@ -96,6 +105,16 @@ public sealed class Score
                     throw new ContentException(file, $"$.parts.{name}", $"a piece may have at most {MostNotes} notes");
                 }
             }
+        }
+
+        Tie(sounding, tied);
+    }
+
+    private void Tie(int sounding, float seconds)
+    {
+        for (int i = sounding; i < Notes.Count && seconds > 0; i++)
+        {
+            Notes[i] = Notes[i] with { Seconds = Notes[i].Seconds + seconds };
         }
     }
 
@@ -114,9 +133,14 @@ public sealed class Score
     private static int KeyAbove(int[] chord, int count) =>
         chord[1 + count % (chord.Length - 1)] + count / (chord.Length - 1) * Octave;
 
-    private int[] Chord(string text) => Words(text) is { Length: > 1 } notes
-        ? [.. notes.Select(note => Key(note, "progressions"))]
-        : throw new ContentException(file, "$.progressions", $"the chord '{text}' needs a bass note and at least one more");
+    private int[] Chord(string text) => Words(text) switch
+    {
+        { Length: <= 1 } => throw new ContentException(
+            file, "$.progressions", $"the chord '{text}' needs a bass note and at least one more"),
+        { Length: > MostChordNotes } => throw new ContentException(
+            file, "$.progressions", $"a chord may have at most {MostChordNotes} notes"),
+        var notes => [.. notes.Select(note => Key(note, "progressions"))],
+    };
 
     private int Key(string note, string field) => note switch
     {

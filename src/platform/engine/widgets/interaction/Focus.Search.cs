@@ -14,7 +14,9 @@ public sealed partial class Focus
         var gap = Vector2.Abs(apart) - (here.Size + there.Size) / 2;
         var along = Vector2.Abs(direction);
         var sideways = Vector2.One - along;
-        bool isAhead = Vector2.Dot(apart, direction) > 0 && Vector2.Dot(gap, along) >= -1;
+        // Left and right keep to the line: past its end there is nothing, not a tab bar above it.
+        bool isLevel = direction.Y != 0 || gap.Y < 0;
+        bool isAhead = Vector2.Dot(apart, direction) > 0 && Vector2.Dot(gap, along) >= -1 && isLevel;
         float distance = Vector2.Dot(Vector2.Max(gap, Vector2.Zero), along + sidewaysCost * sideways);
         return isAhead ? distance + OffCentreCost * Math.Abs(Vector2.Dot(apart, sideways)) : float.MaxValue;
     }
@@ -22,20 +24,24 @@ public sealed partial class Focus
     private Control? Neighbour(Control from, Vector2 direction)
     {
         var crossing = direction.X == 0 ? Flow.Row : Flow.Column;
+        bool leavesStrip = false;
         for (var scope = from.Container; scope is not null; scope = scope.Container)
         {
-            if (scope.Flow != crossing && Nearest(from, direction, scope) is { } found)
+            if (scope.Flow != crossing && Nearest(from, direction, scope, leavesStrip) is { } found)
             {
                 return found;
             }
+
+            leavesStrip |= scope.Flow == crossing;
         }
 
-        return Nearest(from, direction, null);
+        return Nearest(from, direction, null, leavesStrip);
     }
 
-    private Control? Nearest(Control from, Vector2 direction, Widget? scope)
+    // Out of a strip, such as a row of tabs, whatever lies nearest ahead is next, however far along the strip it is.
+    private Control? Nearest(Control from, Vector2 direction, Widget? scope, bool leavesStrip)
     {
-        float sidewaysCost = scope?.Flow == Flow.Column ? SidewaysCostInColumn : SidewaysCost;
+        float sidewaysCost = scope?.Flow == Flow.Column || leavesStrip ? SidewaysCostInColumn : SidewaysCost;
         var (here, list) = (from.ScreenRect, scope?.Enclosing<ScrollList>());
         Control? best = null;
         float bestCost = float.MaxValue;

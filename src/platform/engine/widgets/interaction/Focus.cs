@@ -5,7 +5,7 @@ public sealed partial class Focus
 {
     private readonly WidgetSystem widgets;
 
-    // The latest is last. When a dialog or window closes, the focus goes back to where it was before.
+    // The latest is last. Only controls that still show are kept: a screen that closes starts afresh when it opens again.
     private readonly List<Control> history = [];
     private bool isShown;
 
@@ -22,6 +22,7 @@ public sealed partial class Focus
     /// <summary>The focused control while its ring shows.</summary>
     public Control? Shown => isShown ? Current : null;
 
+    /// <summary>Puts the focus on a control, as a screen does on the choice that it has just made for the player.</summary>
     public void MoveTo(Control control)
     {
         (Current, isStopgap) = (control, false);
@@ -32,7 +33,7 @@ public sealed partial class Focus
 
     internal void PointerPressed(Control? control)
     {
-        (isShown, isStopgap, Current) = (false, false, null);
+        (isShown, isStopgap, Current, worked, lastStep) = (false, false, null, null, null);
         if (control is not null && CanTake(control))
         {
             Current = control;
@@ -42,15 +43,23 @@ public sealed partial class Focus
     internal void PointerMoved() => isShown = false;
 
     /// <summary>
-    /// Finds the focus a new home when its control has gone or been covered, or when another screen has come to the top
-    /// while the focus was outside it. The home is on the screen now on top.
+    /// Finds the focus a new home when its control has gone or been covered, when another screen has come to the top while
+    /// the focus was outside it, or when the control that opened what has just closed is back. The home is on the screen
+    /// now on top.
     /// </summary>
     internal void Refresh()
     {
-        history.RemoveAll(static control => control.IsDestroyed || InClosedModal(control));
         var screen = ScreenOnTop();
         bool isLeftBehind = screen != screenOnTop && Current is not null && !Current.IsWithin(screen!) && HasAnyOn(screen);
         screenOnTop = screen;
+        KeepOpeners(isLeftBehind);
+        history.RemoveAll(static control => control.IsDestroyed || !control.IsActiveInScene);
+        if (ReturnedOpener(screen) is { } opener)
+        {
+            Return(opener);
+            return;
+        }
+
         if (widgets.IsReachable(Current) && !isStopgap && !isLeftBehind)
         {
             return;
@@ -77,11 +86,14 @@ public sealed partial class Focus
         }
 
         bool isPlain = Current is { PrefersFocus: true } or InputField;
-        return Current is { Interactable: true } && (!wasHidden || isPlain) ? Current : null;
+        lastStep = null;
+        worked = Current is { Interactable: true } && (!wasHidden || isPlain) ? Current : null;
+        return worked;
     }
 
     internal void Move(Vector2 direction)
     {
+        worked = null;
         if ((Reveal() && Current is not (InputField or Slider)) || Current is not { } from)
         {
             return;
@@ -92,15 +104,17 @@ public sealed partial class Focus
             return;
         }
 
-        if (Neighbour(from, direction) is { } next)
+        if ((StepBack(from, direction) ?? Neighbour(from, direction)) is { } next)
         {
             MoveTo(next);
+            lastStep = (from, next, direction);
         }
     }
 
     /// <summary>Steps through the controls in drawing order.</summary>
     internal void Cycle(int step)
     {
+        (worked, lastStep) = (null, null);
         if (Reveal() && Current is not InputField)
         {
             return;
@@ -118,8 +132,11 @@ public sealed partial class Focus
         }
     }
 
-    private static bool CanTake(Control control) =>
-        control is { Focusable: true, Interactable: true } && control.Enclosing<Canvas>() is { TakesFocus: true };
+    private static bool CanTake(Control control) => control.Interactable && CanHold(control);
+
+    /// <summary>A disabled control can hold the focus that a screen puts on it, as on the part that is fitted.</summary>
+    private static bool CanHold(Control control) =>
+        control.Focusable && control.Enclosing<Canvas>() is { TakesFocus: true };
 
     private static bool InClosedModal(Widget? widget) =>
         widget is { IsActiveInScene: false } && (widget.IsModal || InClosedModal(widget.Container));
@@ -138,8 +155,8 @@ public sealed partial class Focus
     }
 
     /// <summary>
-    /// On the screen on top: the control that was last focused there, as the one that opened a window that has closed, else
-    /// the preferred one, else the first. Outside that screen, as on a name card in a corner, only if it has none.
+    /// On the screen on top: the preferred control, else the one that was last focused there while it stayed open, else
+    /// the first. Outside that screen, as on a name card in a corner, only if it has none.
     /// </summary>
     private Control? Home()
     {
@@ -149,15 +166,18 @@ public sealed partial class Focus
         int latest = -1;
         foreach (var widget in widgets.Reachable)
         {
-            if (widget is Control control && CanTake(control) && (!isConfined || control.IsWithin(screen!)))
+            if (widget is Control control && CanHold(control) && (!isConfined || control.IsWithin(screen!)))
             {
-                first ??= control;
                 preferred = control.PrefersFocus ? control : preferred;
-                latest = Math.Max(latest, history.IndexOf(control));
+                if (control.Interactable)
+                {
+                    first ??= control;
+                    latest = Math.Max(latest, history.IndexOf(control));
+                }
             }
         }
 
-        return latest >= 0 ? history[latest] : preferred ?? first;
+        return preferred ?? (latest >= 0 ? history[latest] : first);
     }
 
     /// <summary>The topmost modal widget or screen, or the outermost screen around it; null if there is neither.</summary>

@@ -36,6 +36,7 @@ internal sealed class KeyRouter(WidgetSystem widgets, InputState input, Clock cl
         if (input.Button(BackKeys).WentDown && widgets.Topmost<Widget>(static widget => widget.Back is not null) is { } top)
         {
             input.Swallow(BackKeys);
+            widgets.Focus.KeyActed();
             top.Back!();
         }
 
@@ -56,6 +57,7 @@ internal sealed class KeyRouter(WidgetSystem widgets, InputState input, Clock cl
         {
             if (reachable[i] is Button { Shortcut: { } keys, Interactable: true } button && input.Button(keys).WentDown)
             {
+                widgets.Focus.KeyActed();
                 Hold(button, keys);
                 return;
             }

@@ -1,19 +1,20 @@
 namespace Kerbside.Engine;
 
 /// <summary>Takes each pointer's presses, drags, wheel and hovering to the widgets.</summary>
-internal sealed class PointerRouter(WidgetSystem widgets, InputState input)
+internal sealed class PointerRouter(WidgetSystem widgets, InputState input, Clock clock)
 {
     private const float UnitsPerNotch = 56;
     private const float JitterPixels = 2;
 
     private readonly Grip[] grips = [.. input.Pointers.ToArray().Select(_ => new Grip())];
+    private readonly DoubleClick[] doubleClicks = [.. input.Pointers.ToArray().Select(_ => new DoubleClick())];
     private Widget? hovered;
 
     public void Route()
     {
         for (int i = 0; i < grips.Length; i++)
         {
-            Route(input.Pointers[i], grips[i]);
+            Route(input.Pointers[i], grips[i], doubleClicks[i]);
         }
 
         if (input.Mouse.Motion.Length() > JitterPixels)
@@ -42,7 +43,7 @@ internal sealed class PointerRouter(WidgetSystem widgets, InputState input)
     }
 
     // Each change in the order it happened, so that a press, a move and a release within one frame make a whole drag.
-    private void Route(Pointer pointer, Grip grip)
+    private void Route(Pointer pointer, Grip grip, DoubleClick doubleClick)
     {
         var from = pointer.PositionLastFrame;
         foreach (var change in pointer.Changes)
@@ -53,7 +54,7 @@ internal sealed class PointerRouter(WidgetSystem widgets, InputState input)
                     grip.Drag(new PointerEvent(change.Position, change.Position - from));
                     break;
                 case PointerAction.Press:
-                    Press(change.Position, grip);
+                    Press(change, grip, doubleClick);
                     break;
                 case PointerAction.Release:
                     Release(change.Position, grip);
@@ -69,11 +70,18 @@ internal sealed class PointerRouter(WidgetSystem widgets, InputState input)
         }
     }
 
-    private void Press(Vector2 at, Grip grip)
+    private void Press(PointerChange change, Grip grip, DoubleClick doubleClick)
     {
+        var at = change.Position;
         // A press that was not let go of, as when the release was dropped, ends before the new one begins.
         Release(at, grip);
         var target = widgets.PressTargetAt(at);
+        if (!doubleClick.Admits(target, at, clock.RealTime, widgets.Reachable)
+            || (target is not null && !widgets.WasReachableAsSeen(target, change.PictureWasBehind)))
+        {
+            return;
+        }
+
         widgets.Focus.PointerPressed(target as Control);
         if (target is not null)
         {

@@ -11,6 +11,9 @@ public sealed class Typeface
     private static readonly Lazy<Typeface> TitleFace = Shipped("BarlowCondensed-BoldItalic.ttf");
     private static readonly Lazy<Typeface> SymbolFace = Shipped("MaterialDesignIcons.ttf");
 
+    /// <summary>The last character of Unicode.</summary>
+    private const int LastCharacter = 0x10FFFF;
+
     private readonly byte[] file;
     private readonly Dictionary<int, float> advances = [];
     private readonly float unitsPerEm;
@@ -112,28 +115,46 @@ public sealed class Typeface
         return wide > 0 ? WideMap(wide) : NarrowMap(maps.First(map => Word(map) == 4));
     }
 
+    // The groups and segments of both formats come in order and apart, so that a font asks for each character once, and for
+    // none beyond the last of Unicode, which is the most the game can draw.
+    private static void CheckOrder(int first, int last, int next)
+    {
+        if (first < next || last < first || last > LastCharacter)
+        {
+            throw new InvalidOperationException("The character map is out of order.");
+        }
+    }
+
     private IEnumerable<(int Code, int Glyph)> WideMap(int map)
     {
+        int next = 0;
         for (int group = map + 16; group < map + 16 + 12 * Long(map + 12); group += 12)
         {
-            for (int code = Long(group); code <= Long(group + 4); code++)
+            int first = Long(group), last = Long(group + 4);
+            CheckOrder(first, last, next);
+            for (int code = first; code <= last; code++)
             {
-                yield return (code, Long(group + 8) + code - Long(group));
+                yield return (code, Long(group + 8) + code - first);
             }
+
+            next = last + 1;
         }
     }
 
     private IEnumerable<(int Code, int Glyph)> NarrowMap(int map)
     {
-        int stride = Word(map + 6);
+        int stride = Word(map + 6), next = 0;
         for (int end = map + 14; end < map + 14 + stride; end += 2)
         {
-            int first = Word(end + stride + 2), delta = Word(end + 2 * stride + 2), range = end + 3 * stride + 2;
-            for (int code = first; code <= Word(end) && code < ushort.MaxValue; code++)
+            int first = Word(end + stride + 2), last = Word(end), delta = Word(end + 2 * stride + 2), range = end + 3 * stride + 2;
+            CheckOrder(first, last, next);
+            for (int code = first; code <= last && code < ushort.MaxValue; code++)
             {
                 int glyph = Word(range) == 0 ? code : Word(range + Word(range) + 2 * (code - first));
                 yield return (code, (glyph + delta) & ushort.MaxValue);
             }
+
+            next = last + 1;
         }
     }
 }

@@ -99,11 +99,19 @@ public sealed partial class RoomClient
         }
 
         Send(new LeaveRoom());
+        if (!IsOffline)
+        {
+            Log.Info($"Left room {Printable(RoomName)}");
+        }
+
         (State, RoomName, LocalPlayer.Number) = (ConnectionState.Connected, "", 1);
         players.Clear();
         DestroyViews(view => !view.IsOwn && !view.Id.IsSceneObject);
         Tell(listener => listener.OnLeftRoom());
     }
+
+    // A room's name comes from another player: it must not break a line of the log.
+    private static string Printable(string name) => string.Concat(name.Where(character => !char.IsControl(character)));
 
     private static RoomPlayer Meet(PlayerInfo info)
     {
@@ -128,6 +136,11 @@ public sealed partial class RoomClient
         (State, RoomName, LocalPlayer.Number, MasterNumber) = (ConnectionState.InRoom, room.Name, room.Number, room.Master);
         inRoomScene = true;
         players.AddRange(room.Others.Select(Meet).Append(LocalPlayer).OrderBy(player => player.Number));
+        if (!IsOffline)
+        {
+            Log.Info($"Joined room {Printable(room.Name)} as player {room.Number} of {players.Count}");
+        }
+
         Tell(listener => listener.OnJoinedRoom());
         Tell(listener => listener.OnPlayersChanged());
     }
