@@ -21,6 +21,7 @@ internal static class Program
             new DynoVerb(),
             new OnlineVerb(),
             new RelayLoadVerb(),
+            new LobbyFloodVerb(),
         ];
         var root = new RootCommand("The developer's bench. Each verb drives the real game and prints one JSON value last.");
         foreach (var verb in verbs)

@@ -3,10 +3,12 @@ using System.Net;
 
 namespace Kerbside.Tools;
 
-/// <summary>Whole rooms of bare clients that stream like racing cars. One thread drives them all.</summary>
-internal sealed class Crowd(RelayAddress relay, int[] numbers)
+/// <summary>
+/// Whole rooms of bare clients that stream like racing cars, eight to a room unless told otherwise. One thread drives them
+/// all.
+/// </summary>
+internal sealed class Crowd(RelayAddress relay, int[] numbers, byte roomSize = 8)
 {
-    private const int RoomSize = 8;
     private const int UpdatesPerSecond = 9;
     private const int UpdateBytes = 80;
     private const double JoinSeconds = 30;
@@ -14,13 +16,17 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers)
 
     // The relay lets an address make only a few rooms, so each room's members come from a loopback address of its own.
     private readonly BareClient[] members =
-        [.. numbers.Select(number => new BareClient(relay, from: LoopbackOf(number / RoomSize)))];
+        [.. numbers.Select(number => new BareClient(relay, from: LoopbackOf(number / roomSize)))];
     private readonly byte[] payload = new byte[UpdateBytes];
 
     /// <summary>Real seconds, on a clock that all crowds share.</summary>
     public static double Now => Stopwatch.GetElapsedTime(0).TotalSeconds;
 
     public List<double> DelaysMs { get; } = [];
+
+    /// <summary>Where the members send from.</summary>
+    public IEnumerable<IPEndPoint> Senders =>
+        members.Select((member, index) => new IPEndPoint(LoopbackOf(numbers[index] / roomSize), ((UdpLink)member.Link).LocalPort));
 
     public long CallsMissing { get; private set; }
 
@@ -31,11 +37,11 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers)
     {
         // Grown as they came, the delays would be copied into ever larger arrays during the race, and the collections that
         // this took would stop every client of the bench for longer than the relay takes to pass a message on.
-        DelaysMs.EnsureCapacity((int)(members.Length * (RoomSize - 1) * UpdatesPerSecond * (seconds + 1)));
+        DelaysMs.EnsureCapacity((int)(members.Length * (roomSize - 1) * UpdatesPerSecond * (seconds + 1)));
         StepUntil(() => members.All(member => member.IsWelcome));
-        var rooms = members.Chunk(RoomSize)
-            .Select((room, place) => (Name: $"Room {numbers[place * RoomSize]}", Members: room)).ToList();
-        rooms.ForEach(room => room.Members[0].Send(new CreateRoom(room.Name, RoomSize)));
+        var rooms = members.Chunk(roomSize)
+            .Select((room, place) => (Name: $"Room {numbers[place * roomSize]}", Members: room)).ToList();
+        rooms.ForEach(room => room.Members[0].Send(new CreateRoom(room.Name, roomSize)));
         StepUntil(() => rooms.All(room => room.Members[0].Number > 0));
         rooms.ForEach(room => Array.ForEach(room.Members[1..], guest => guest.Send(new JoinRoom(room.Name))));
         StepUntil(() => members.All(member => member.Number > 0));
@@ -58,7 +64,7 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers)
             for (; turn < (Now - start) * UpdatesPerSecond * members.Length; turn++)
             {
                 int place = (int)(turn % members.Length);
-                int listeners = Math.Min(RoomSize, members.Length - place / RoomSize * RoomSize) - 1;
+                int listeners = Math.Min(roomSize, members.Length - place / roomSize * roomSize) - 1;
                 members[place].Send(new StreamBatch(0, Now, payload), reliable: false);
                 UpdatesMissing += listeners;
                 if ((turn / members.Length + place) % UpdatesPerSecond == 0)
@@ -69,6 +75,15 @@ internal sealed class Crowd(RelayAddress relay, int[] numbers)
 
                 members[place].Link.Flush();
             }
+        }
+    }
+
+    /// <summary>Keeps every member in touch with the relay, saying nothing, until then.</summary>
+    public void Idle(double end)
+    {
+        while (Now < end)
+        {
+            StepAll();
         }
     }
 

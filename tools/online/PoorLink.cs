@@ -16,6 +16,9 @@ public sealed class PoorLink(ILink line, double roundTripSeconds, double loss, i
 
     public LinkState State => line.State;
 
+    /// <summary>The link that it puts the lag and loss into.</summary>
+    public ILink Line => line;
+
     /// <summary>The payload handed over for sending so far.</summary>
     public long BytesSent { get; private set; }
 

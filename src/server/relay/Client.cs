@@ -51,6 +51,9 @@ internal sealed class Client(NetPeer peer, Lane lane, double connectedAt)
     /// <summary>The player's number in their room.</summary>
     public int Number { get; set; }
 
+    /// <summary>How many packets it had not acknowledged when the relay last looked.</summary>
+    public int Backlog { get; set; }
+
     /// <summary>How many of its messages have been dropped.</summary>
     public int Dropped { get; private set; }
 

@@ -2,7 +2,10 @@ using System.Net;
 
 namespace Kerbside.Server;
 
-/// <summary>All rooms by name, the ways in and out of them, and the list that the lobby's members are sent.</summary>
+/// <summary>
+/// All rooms by name, the ways in and out of them, and the list that the lobby's members are sent. The list goes out with
+/// the changes, however often a member asks for it: whoever comes and goes all the time gets it no more often than that.
+/// </summary>
 internal sealed class Lobby(ValueWriter writer)
 {
     internal const int MostRooms = 2000;
@@ -19,6 +22,9 @@ internal sealed class Lobby(ValueWriter writer)
     private readonly Dictionary<string, RoomListing> changes = [];
     private readonly HashSet<Client> watchers = [];
 
+    // Those who have come in since the changes were last published, and are owed the whole list.
+    private readonly HashSet<Client> newcomers = [];
+
     public int RoomCount => rooms.Count;
 
     public void Watch(Client client, bool watching)
@@ -26,11 +32,11 @@ internal sealed class Lobby(ValueWriter writer)
         if (!watching)
         {
             watchers.Remove(client);
+            newcomers.Remove(client);
         }
         else if (watchers.Add(client))
         {
-            SendList(
-                [client], [.. rooms.Values.Select(room => room.Info).Where(info => info is { IsOpen: true, IsVisible: true })]);
+            newcomers.Add(client);
         }
     }
 
@@ -80,13 +86,20 @@ internal sealed class Lobby(ValueWriter writer)
 
     public void NoteChange(Room room) => changes[room.Name] = room.Info;
 
-    /// <summary>Tells the lobby's members what has changed since the last time.</summary>
+    /// <summary>Tells the lobby's members what has changed since the last time, and newcomers all that is open.</summary>
     public void PublishChanges()
     {
         if (changes.Count > 0)
         {
-            SendList(watchers, [.. changes.Values]);
+            SendList(watchers.Where(watcher => !newcomers.Contains(watcher)), [.. changes.Values]);
             changes.Clear();
+        }
+
+        if (newcomers.Count > 0)
+        {
+            SendList(
+                newcomers, [.. rooms.Values.Select(room => room.Info).Where(info => info is { IsOpen: true, IsVisible: true })]);
+            newcomers.Clear();
         }
     }
 
@@ -100,7 +113,7 @@ internal sealed class Lobby(ValueWriter writer)
         }
 
         rooms[room!.Name] = room;
-        watchers.Remove(client);
+        Watch(client, false);
         room.Add(client);
         NoteChange(room);
     }

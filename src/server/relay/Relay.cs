@@ -17,14 +17,18 @@ public sealed partial class Relay : IDisposable
 
     // In seconds.
     private const double HousekeepingInterval = 0.25;
-    private const double ComplaintInterval = 5;
+    private const long ComplaintIntervalMs = 5000;
 
     // Until a client has shown its token, nothing says that it is where it claims to be, and all that goes there may be
     // going to somebody else: the transport's keep-alives, at one a second.
     private const double GreetingSeconds = 10;
 
-    // A client that lets this many packets pile up for it is not reading them.
-    private const int LongestBacklog = 20_000;
+    // A client that lets this many packets pile up for it is not reading them. Each is at most a kilobyte and a half, so
+    // this is all that the relay holds for one client: 6 MB.
+    private const int LongestBacklog = 4096;
+
+    // One that leaves this many behind, however it goes, leaves a megabyte or more for the collector.
+    private const int LongBacklog = 1024;
 
     // A walk over a lane's peers, which keeps their clocks and sends what is queued for them, costs about 0.3 µs a peer:
     // with thousands on one lane it would be the most of a step, so it comes at most every millisecond while reading goes
@@ -49,10 +53,15 @@ public sealed partial class Relay : IDisposable
     private readonly ReadOnlyMemory<byte> greetingAgain = new ValueWriter().Pack(new Hello(Protocol.Version)).ToArray();
     private double now;
     private double nextHousekeeping;
-    private double nextForgeryComplaint;
+    private long droppedMessages;
+    private long forgedMessages;
+
+    // Forgeries and floods are counted without the lock, which every lane would otherwise queue on: in milliseconds.
+    private long nextForgeryComplaintMs;
     private long forgeriesComplainedOf;
     private int mostClients;
     private int lastCount;
+    private int laggardsLetGo;
     private double collectionDue = double.PositiveInfinity;
 
     /// <summary>
@@ -90,10 +99,10 @@ public sealed partial class Relay : IDisposable
     public int RoomCount => lobby.RoomCount;
 
     /// <summary>Messages turned down as malformed, not allowed, too many or forged.</summary>
-    public long DroppedMessages { get; private set; }
+    public long DroppedMessages => Interlocked.Read(ref droppedMessages);
 
     /// <summary>Messages from a client's address that did not begin with its token.</summary>
-    public long ForgedMessages { get; private set; }
+    public long ForgedMessages => Interlocked.Read(ref forgedMessages);
 
     public void Dispose() => Array.ForEach(lanes, lane => lane.Dispose());
 
@@ -111,29 +120,35 @@ public sealed partial class Relay : IDisposable
 
     // The collector keeps what a crowd of clients left behind until it next has work, which an emptied relay does not give
     // it; and the transport keeps each peer that has gone for as long as it waits out a silence. So once most of a crowd
-    // has gone, the relay waits that long and has everything collected. A game's own relay never holds a crowd, and never
-    // stops for this.
+    // has gone, or a client that let megabytes pile up for it, the relay waits that long and has everything collected. A
+    // game's own relay never holds a crowd, and never stops for one.
     private void GiveBackMemory()
     {
         // Every departure puts it off, until the last of them has been let go.
         bool departed = clients.Count < lastCount;
         (mostClients, lastCount) = (Math.Max(mostClients, clients.Count), clients.Count);
-        if (departed && mostClients >= Crowd && clients.Count <= mostClients / 4)
+        if (departed && (laggardsLetGo > 0 || (mostClients >= Crowd && clients.Count <= mostClients / 4)))
         {
             collectionDue = now + UdpEndpoint.LingerSeconds + HousekeepingInterval;
         }
 
         if (now >= collectionDue)
         {
-            (mostClients, collectionDue) = (clients.Count, double.PositiveInfinity);
+            (mostClients, collectionDue, laggardsLetGo) = (clients.Count, double.PositiveInfinity, 0);
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
-    private bool IsDeadWeight(Client client) =>
-        client.IsWelcome
-            ? client.Peer.GetPacketsCountInReliableQueue(0, ordered: true) > LongestBacklog
-            : now > client.ConnectedAt + GreetingSeconds;
+    private bool IsDeadWeight(Client client)
+    {
+        if (!client.IsWelcome)
+        {
+            return now > client.ConnectedAt + GreetingSeconds;
+        }
+
+        client.Backlog = client.Peer.GetPacketsCountInReliableQueue(0, ordered: true);
+        return client.Backlog > LongestBacklog;
+    }
 
     private void Remember(NetPeer peer, Lane lane)
     {
@@ -147,6 +162,7 @@ public sealed partial class Relay : IDisposable
         if (client is not null && clients.Remove(client))
         {
             client.HasGone = true;
+            laggardsLetGo += client.Backlog >= LongBacklog ? 1 : 0;
             lobby.Watch(client, false);
             lobby.Leave(client);
         }
@@ -167,7 +183,7 @@ public sealed partial class Relay : IDisposable
             // A greeting said again before the welcome arrived may trail in after the client's first signed message.
             if (!message.Span.SequenceEqual(greetingAgain.Span))
             {
-                Forged(client);
+                Forged(lane, client);
             }
 
             return;
@@ -175,7 +191,7 @@ public sealed partial class Relay : IDisposable
 
         if (!client.Admit(lane.Now))
         {
-            Drop(client, "it sends too fast");
+            Drop(lane, client, "it sends too fast");
             return;
         }
 
@@ -196,32 +212,32 @@ public sealed partial class Relay : IDisposable
         }
         catch (BadMessageException fault)
         {
-            Drop(client, fault.Message);
+            Drop(lane, client, fault.Message);
         }
     }
 
-    // Forgeries may come under every client's name at once, so they are complained of for the whole relay.
-    private void Forged(Client client)
+    // Forgeries may come under every client's name at once, so they are complained of for the whole relay, by whichever
+    // lane first finds a complaint due.
+    private void Forged(Lane lane, Client client)
     {
-        using var _ = gate.EnterScope();
-        DroppedMessages++;
-        ForgedMessages++;
-        if (now >= nextForgeryComplaint)
+        Interlocked.Increment(ref droppedMessages);
+        long forged = Interlocked.Increment(ref forgedMessages);
+        long due = Interlocked.Read(ref nextForgeryComplaintMs);
+        long nowMs = (long)(lane.Now * 1000);
+        if (nowMs >= due && Interlocked.CompareExchange(ref nextForgeryComplaintMs, nowMs + ComplaintIntervalMs, due) == due)
         {
-            nextForgeryComplaint = now + ComplaintInterval;
             log.LogWarning(
                 "Dropped {Count} messages without their sender's token, the last from {Client}.",
-                ForgedMessages - forgeriesComplainedOf,
+                forged - Interlocked.Exchange(ref forgeriesComplainedOf, forged),
                 client.Peer);
-            forgeriesComplainedOf = ForgedMessages;
         }
     }
 
-    private void Drop(Client client, string reason)
+    // Only the client's own lane reads its messages, so only that lane counts them.
+    private void Drop(Lane lane, Client client, string reason)
     {
-        using var _ = gate.EnterScope();
-        DroppedMessages++;
-        if (client.NoteDropped(now))
+        Interlocked.Increment(ref droppedMessages);
+        if (client.NoteDropped(lane.Now))
         {
             log.LogWarning("Dropped a message from {Client} ({Count} so far): {Reason}.", client.Peer, client.Dropped, reason);
         }

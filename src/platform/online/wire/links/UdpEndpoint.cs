@@ -24,13 +24,18 @@ public sealed class UdpEndpoint : IDisposable
 
     static UdpEndpoint() => NetDebug.Logger = new Silence();
 
-    public UdpEndpoint() =>
-        Manager = new NetManager(Events)
+    private readonly ConnectionGuard guard = new();
+
+    public UdpEndpoint()
+    {
+        Manager = new NetManager(Events, guard)
         {
             AutoRecycle = true,
             DisconnectTimeout = SilenceLimitMs,
             MaxFragmentsCount = MostFragments,
         };
+        guard.Manager = Manager;
+    }
 
     public EventBasedNetListener Events { get; } = new();
 

@@ -28,6 +28,9 @@ public sealed class UdpLink : ILink
 
     public LinkState State { get; private set; }
 
+    /// <summary>The port that the link sends from; 0 until it dials.</summary>
+    public int LocalPort => endpoint.Manager.IsRunning ? endpoint.Manager.LocalPort : 0;
+
     public void Send(ReadOnlyMemory<byte> message, bool reliable) => relay?.Send(message.Span, UdpEndpoint.Method(reliable));
 
     public void Poll(double now, MessageReceiver receive)
