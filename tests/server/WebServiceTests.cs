@@ -146,6 +146,46 @@ public sealed class WebServiceTests : IDisposable
         Assert.True(Png.TryDecode(File.ReadAllBytes(Path.Combine(Folder, "upload", "screenShot.png")), out _));
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    public async Task NewsThatIsNotAFileIsRefusedWithAReasonAndTheOtherNewsIsServed(string kind)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Pipes and devices under a file's name are the Unix systems'.");
+        string news = Path.Combine(Folder, WebProtocol.OnlineNewsPath);
+        File.Delete(news);
+        if (kind == "pipe")
+        {
+            NotAFileTests.MakePipe(news);
+        }
+        else
+        {
+            File.CreateSymbolicLink(news, kind);
+        }
+
+        try
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+            using var reply = await client.GetAsync(WebProtocol.OnlineNewsPath, patience.Token);
+
+            Assert.Equal(HttpStatusCode.InternalServerError, reply.StatusCode);
+            Assert.Contains("cannot read", await reply.Content.ReadAsStringAsync(patience.Token));
+            Assert.Contains(log.Lines, line => line.Contains(BoundedFile.NotAFile));
+            Assert.Equal(200, Ask(WebProtocol.OfflineNewsPath).Status);
+        }
+        finally
+        {
+            if (kind == "pipe")
+            {
+                // Lets go of a reader that waits for a writer, so that the service can stop.
+                using (new FileStream(news, FileMode.Open, FileAccess.ReadWrite))
+                {
+                }
+            }
+        }
+    }
+
     [Fact]
     public void AStartRemovesTheDraftsThatAKilledServiceLeftAndNothingElse()
     {

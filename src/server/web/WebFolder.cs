@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Kerbside.Server.Files;
 
 namespace Kerbside.Server;
 
@@ -31,11 +32,14 @@ public sealed partial class WebFolder
     public string Path { get; }
 
     /// <summary>Null if there is no such file.</summary>
+    /// <exception cref="IOException">What stands under the name is not a regular file (the operator's news may be a link
+    /// to anything), or the system would not open it.</exception>
+    /// <exception cref="UnauthorizedAccessException">The service may not read it.</exception>
     public FileStream? Open(string name)
     {
         try
         {
-            return new FileStream(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new FileStream(BoundedFile.OpenRegular(PathOf(name)), FileAccess.Read);
         }
         catch (IOException missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -134,7 +134,19 @@ public sealed class WebService : IDisposable
 
     private async Task SendFile(HttpContext http, string name, string contentType)
     {
-        await using var file = folder.Open(name);
+        FileStream? opened;
+        try
+        {
+            opened = folder.Open(name);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            log.LogWarning("{Name} cannot be sent: {Problem}", name, problem.Message);
+            await Say(http, StatusCodes.Status500InternalServerError, $"The service cannot read its {name}.");
+            return;
+        }
+
+        await using var file = opened;
         if (file is null)
         {
             await Say(http, StatusCodes.Status404NotFound, $"There is no {name} yet.");

@@ -204,7 +204,7 @@ public sealed class NotAFileTests : IDisposable
         return path;
     }
 
-    private static void MakePipe(string path) => Assert.Equal(0, MakeFifo(path, Convert.ToInt32("600", 8)));
+    internal static void MakePipe(string path) => Assert.Equal(0, MakeFifo(path, Convert.ToInt32("600", 8)));
 
     [DllImport("libc", EntryPoint = "mkfifo")]
     private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);

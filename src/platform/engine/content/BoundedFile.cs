@@ -1,7 +1,12 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
+// The server builds this same file into itself, for its own files, since it stands on none of the game's projects.
+#if WEB_SERVICE
+namespace Kerbside.Server.Files;
+#else
 namespace Kerbside.Engine;
+#endif
 
 /// <summary>
 /// Reads a named file whole, if it is a regular file (a link to one is followed), and never past a limit, whatever the
@@ -18,7 +23,7 @@ public static class BoundedFile
     /// <exception cref="UnauthorizedAccessException">The player may not read it.</exception>
     public static byte[] Read(string path, int limit)
     {
-        using var handle = Open(path);
+        using var handle = OpenRegular(path);
         long length = RandomAccess.GetLength(handle);
         byte[] bytes = new byte[Math.Clamp(length, 0, limit) + 1];
         int count = 0;
@@ -50,12 +55,17 @@ public static class BoundedFile
 
     private static string Size(int bytes) => bytes >= 1 << 20 ? $"{bytes >> 20} MB" : $"{bytes >> 10} kB";
 
-    private static SafeFileHandle Open(string path)
+    /// <summary>Opens a regular file to read, as <see cref="Read"/> does, for a caller that reads it bit by bit.</summary>
+    /// <exception cref="FileNotFoundException">It is not there.</exception>
+    /// <exception cref="IOException">It is not a regular file, or the system would not open it.</exception>
+    /// <exception cref="UnauthorizedAccessException">The player may not read it.</exception>
+    public static SafeFileHandle OpenRegular(string path)
     {
         if (OperatingSystem.IsWindows())
         {
-            // The system has no pipes or devices under a plain file's name, and the limit bounds the rest.
-            return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // The system has no pipes or devices under a plain file's name, and the limit bounds the rest. A file being
+            // read may still be replaced by a rename.
+            return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         }
 
         // Opening without blocking, and then asking what was opened, leaves no moment in which a pipe put in the file's
