@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using Microsoft.Extensions.Logging;
@@ -218,6 +219,87 @@ public sealed class RelayLaneTests
         Assert.True(crowd.Relay.ClientsPerLane.Count(count => count > 0) > 1, "the clients all came in by one lane");
     }
 
+    [Fact]
+    public void ALaneHeldBetweenReadingARoomAndPostingToItSendsNothingOutOfTurn()
+    {
+        string[] rooms = ["Track", "Pit"];
+        using var crowd = new LaneCrowd(12);
+        var clients = crowd.Clients;
+        crowd.Gather([.. clients.Select(_ => rooms[0])], Limits.PlayersPerRoom);
+        using var lanes = new HeldLanes(crowd.Relay);
+        var pongs = new int[clients.Length];
+        for (int index = 0; index < clients.Length; index++)
+        {
+            int listener = index;
+            clients[index].Messages.On<Pong>((_, _) => pongs[listener]++);
+            clients[index].Send(new StreamBatch(0, 0, Stamp(index, 0)), reliable: false);
+        }
+
+        // An update from each shows the relay's side of it, and so its lane: the streamer and the mover come in by two.
+        crowd.StepUntil(() => lanes.Senders.Count == clients.Length, "an update from everyone");
+        var relayed = clients.Select(client => lanes.Senders[client.Number]).ToArray();
+        int mover = Array.FindIndex(relayed, client => client.Lane != relayed[0].Lane);
+        Assert.True(mover > 0, "the clients all came in by one lane");
+        var (streamer, goer) = (clients[0], clients[mover]);
+
+        // Whatever the mover hears of a room other than the one it was last told of is out of turn.
+        var (outOfTurn, calls) = (new List<string>(), 0);
+        void Hear(string what, string room)
+        {
+            if (room != goer.RoomName)
+            {
+                outOfTurn.Add($"{what} of {room} after the news of {goer.RoomName}");
+            }
+        }
+
+        goer.Messages
+            .On<StreamBatch>((_, batch) => Hear("An update", Unstamp(batch, clients, rooms).Room))
+            .On<CallMessage>((_, _) => Hear($"Call {++calls}", rooms[0]));
+
+        // An answered ping shows that the client's lane has finished the step it was in, and that what it sent the client
+        // before has arrived.
+        void Settle(BareClient client)
+        {
+            int index = Array.IndexOf(clients, client);
+            int before = pongs[index];
+            client.Send(new Ping(0));
+            crowd.StepUntil(() => pongs[index] > before, "a ping to be answered");
+        }
+
+        // Lanes cross only in the moment between reading a room's members and posting to them, so each crossing is made to
+        // happen here. The streamer's lane reads the track's members and is held there, while the mover's own lane takes
+        // it to the pit and tells it so. Let go, the streamer's lane must pass the mover nothing of the track.
+        lanes.HoldNext(relayed[0], rooms[0]);
+        streamer.Send(new StreamBatch(0, 0, Stamp(0, 0)), reliable: false);
+        crowd.StepUntil(() => lanes.IsHolding, "the streamer's lane to be held");
+        goer.Send(new LeaveRoom());
+        goer.Send(new CreateRoom(rooms[1], RoomSize));
+        crowd.StepUntil(() => goer.RoomName == rooms[1], "the news of the pit");
+        lanes.Release();
+        Settle(streamer);
+        Settle(goer);
+
+        // The mover's lane takes it back, and is held in the update that came with it, the news still in its outbox, while
+        // the streamer's lane passes the track a call. That must wait in the outbox too, where nothing but the held lane
+        // can take it to the mover's transport; let go, the news must reach the mover first.
+        lanes.HoldNext(relayed[mover], rooms[0]);
+        goer.Send(new LeaveRoom());
+        goer.Send(new JoinRoom(rooms[0]));
+        goer.Send(new StreamBatch(0, 0, Stamp(mover, 0)), reliable: false);
+        crowd.StepUntil(() => lanes.IsHolding, "the mover's lane to be held");
+        var transport = relayed[mover].Peer;
+        int queued = transport.GetPacketsCountInReliableQueue(0, ordered: true);
+        streamer.Send(new CallMessage(0, default, "Load", SentBy.Anyone, Delivery.Once, Payload));
+        Settle(streamer);
+        int queuedWhileHeld = transport.GetPacketsCountInReliableQueue(0, ordered: true) - queued;
+        lanes.Release();
+        crowd.StepUntil(() => calls == 1, "the call");
+
+        Assert.Empty(outOfTurn);
+        Assert.True(queuedWhileHeld == 0, "Another lane sent on the mover's transport while the mover's lane was held.");
+        Assert.DoesNotContain(LogLevel.Error, crowd.Log.Levels);
+    }
+
     /// <summary>Which room and which streamer an update is from, and whether it came through whole and rightly stamped.</summary>
     private static (string Room, int From, bool IsTrue) Unstamp(StreamBatch batch, BareClient[] clients, string[] rooms)
     {
@@ -284,6 +366,74 @@ public sealed class RelayLaneTests
         Assert.Throws<IOException>(() => new Relay(IPAddress.Loopback, plain.Port, log, Lanes));
         Assert.Throws<IOException>(() => new Relay(IPAddress.Loopback, laned.Port, log, Lanes));
         Assert.Throws<IOException>(() => new Relay(IPAddress.Loopback, laned.Port, log));
+    }
+
+    /// <summary>
+    /// Holds the step of a relay's lane that has read a room's members for one sender's update, until let go; and keeps the
+    /// relay's side of each sender it sees, by number.
+    /// </summary>
+    private sealed class HeldLanes : IDisposable
+    {
+        private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(20);
+        private readonly IReadOnlyList<Lane> lanes;
+        private readonly Lock door = new();
+        private readonly ManualResetEventSlim holding = new();
+        private readonly ManualResetEventSlim released = new();
+        private (Client Sender, string Room)? next;
+
+        public HeldLanes(Relay relay)
+        {
+            lanes = relay.Lanes;
+            foreach (var lane in lanes)
+            {
+                lane.MembersRead = Read;
+            }
+        }
+
+        public ConcurrentDictionary<int, Client> Senders { get; } = [];
+
+        public bool IsHolding => holding.IsSet;
+
+        /// <summary>Holds the next update of <paramref name="sender"/>'s in <paramref name="room"/>.</summary>
+        public void HoldNext(Client sender, string room)
+        {
+            holding.Reset();
+            released.Reset();
+            lock (door)
+            {
+                next = (sender, room);
+            }
+        }
+
+        public void Release() => released.Set();
+
+        // A lane still held when a check fails must not keep the relay from closing.
+        public void Dispose()
+        {
+            foreach (var lane in lanes)
+            {
+                lane.MembersRead = null;
+            }
+
+            released.Set();
+        }
+
+        private void Read(Client sender)
+        {
+            Senders.TryAdd(sender.Number, sender);
+            lock (door)
+            {
+                if (next is not { } wanted || wanted.Sender != sender || sender.Room?.Name != wanted.Room)
+                {
+                    return;
+                }
+
+                next = null;
+            }
+
+            holding.Set();
+            released.Wait(LongestHold);
+        }
     }
 
     /// <summary>Bare clients of a relay with lanes on threads, stepped on this thread in real time.</summary>

@@ -23,6 +23,12 @@ internal sealed class Lane(MessageTable<Client> streams) : IDisposable
     /// <summary>The time of the lane's step, in seconds on the relay's clock.</summary>
     public double Now { get; set; }
 
+    /// <summary>
+    /// Called on this lane's thread with the sender of a racing update, once its room's members have been read and before
+    /// anything is posted to them: the point where the lanes cross. Null unless a step is to be held there.
+    /// </summary>
+    public Action<Client>? MembersRead { get; set; }
+
     /// <summary>Queues a message for one of this lane's clients. Any thread may post.</summary>
     public void Post(NetPeer peer, ReadOnlySpan<byte> message, bool reliable)
     {

@@ -14,6 +14,9 @@ public sealed partial class Relay
     public static int LanesForThisMachine =>
         OperatingSystem.IsLinux() ? Math.Clamp(Environment.ProcessorCount / 2, 1, MostLanes) : 1;
 
+    /// <summary>The relay's sockets, numbered as in <see cref="Step(int, double)"/>.</summary>
+    internal IReadOnlyList<Lane> Lanes => lanes;
+
     /// <summary>How many of the clients each lane carries.</summary>
     internal int[] ClientsPerLane
     {

@@ -111,7 +111,9 @@ internal sealed class Room(string name, byte playerLimit, ValueWriter writer)
     public void Stream(Client from, StreamBatch batch, ValueWriter packer)
     {
         var bytes = packer.Pack(batch);
-        foreach (var member in Volatile.Read(ref members))
+        var present = Volatile.Read(ref members);
+        from.Lane.MembersRead?.Invoke(from);
+        foreach (var member in present)
         {
             if (member != from)
             {
