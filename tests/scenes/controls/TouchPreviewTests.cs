@@ -9,12 +9,18 @@ public sealed class TouchPreviewTests : IDisposable
 
     private ZOV_MobileControlEditor Editor => player.Controller.mobControlEditor;
 
+    // A button of each layout, which the tests drag elsewhere.
+    public static TheoryData<TouchLayout, DrivingButton> EditedButtons => new()
+    {
+        { TouchLayout.Buttons, DrivingButton.Throttle },
+        { TouchLayout.Tilt, DrivingButton.Brake },
+        { TouchLayout.Wheel, DrivingButton.SteerLeft },
+    };
+
     public void Dispose() => player.Dispose();
 
     [Theory]
-    [InlineData(TouchLayout.Buttons, DrivingButton.Throttle)]
-    [InlineData(TouchLayout.Tilt, DrivingButton.Brake)]
-    [InlineData(TouchLayout.Wheel, DrivingButton.SteerLeft)]
+    [MemberData(nameof(EditedButtons))]
     public void ThePictureFollowsAnEditAndTheSavedLayoutAfterARestart(TouchLayout layout, DrivingButton button)
     {
         var shown = ChooseAndEdit(layout, button, out var before, saveFirst: false);
@@ -33,9 +39,7 @@ public sealed class TouchPreviewTests : IDisposable
 
     // Cancel puts back the layout, in the controls and in the picture, and the scheme that was chosen when it opened.
     [Theory]
-    [InlineData(TouchLayout.Buttons, DrivingButton.Throttle)]
-    [InlineData(TouchLayout.Tilt, DrivingButton.Brake)]
-    [InlineData(TouchLayout.Wheel, DrivingButton.SteerLeft)]
+    [MemberData(nameof(EditedButtons))]
     public void CancelPutsBackTheLayoutThatThePictureShows(TouchLayout layout, DrivingButton button)
     {
         var shown = ChooseAndEdit(layout, button, out var before, saveFirst: true);
